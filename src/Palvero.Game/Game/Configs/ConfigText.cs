@@ -1,0 +1,29 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Palvero.Game;
+
+/// <summary>Reads a table that arrives as text. Both calls throw <see cref="JsonException"/> to refuse it.</summary>
+public static class ConfigText
+{
+    private static readonly JsonSerializerOptions Options = new()
+    {
+        IncludeFields = true,
+        PropertyNameCaseInsensitive = true,
+        NumberHandling = JsonNumberHandling.AllowReadingFromString,
+        Converters = { new JsonStringEnumConverter() },
+    };
+
+    public static T Parse<T>(string text) =>
+        JsonSerializer.Deserialize<T>(text, Options) ?? throw new JsonException("The table is null.");
+
+    public static void Require([DoesNotReturnIf(false)] bool condition, string complaint)
+    {
+        if (!condition)
+            throw new JsonException(complaint);
+    }
+
+    /// <summary>Whether a number can serve as a price, a rate or a duration.</summary>
+    public static bool IsAmount(float value) => float.IsFinite(value) && value >= 0;
+}

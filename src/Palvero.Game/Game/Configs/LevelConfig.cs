@@ -1,0 +1,25 @@
+namespace Palvero.Game;
+
+/// <summary>What each player level needs and pays.</summary>
+public sealed class LevelConfig
+{
+    public Dictionary<int, LevelData> _levelsDict = [];
+    public float _expForOverLevelConfig;
+    public LevelReward _rewardForOverLevelConfig = [];
+
+    public Dictionary<int, LevelData> LevelsDict => _levelsDict;
+    public float ExpForOverLevelConfig => _expForOverLevelConfig;
+    public LevelReward RewardForOverLevelConfig => _rewardForOverLevelConfig;
+
+    public static LevelConfig Load() => ConfigAsset.Load<LevelConfig>("Configs/LevelConfig");
+
+    /// <summary>The amounts paid at one level-up.</summary>
+    public sealed class LevelReward : Dictionary<ResourceType, int>;
+}
+
+/// <summary>The experience needed to leave a level, and the pay for leaving it.</summary>
+public sealed class LevelData
+{
+    public float ExpValue;
+    public LevelConfig.LevelReward Rewards = [];
+}

@@ -1,0 +1,73 @@
+namespace Palvero.Game;
+
+/// <summary>What lies buried at which depth.</summary>
+public sealed class SpawnConfig
+{
+    private const string TemplateFolder = "Prefabs/BuriedItems/";
+
+    public List<SpawnAreaConfig> areaConfigs = [];
+
+    public List<SpawnAreaConfig> SpawnAreaConfigData => areaConfigs;
+
+    public static SpawnConfig Load() => ConfigAsset.Load<SpawnConfig>("Config/SpawnConfig");
+
+    public static Template? LoadSpawnableObject(string name) => Templates.Find(TemplateFolder + name);
+
+    /// <summary>The band at a depth (positive downwards). The last band has no floor.</summary>
+    public SpawnAreaConfig? GetSpawnRateForDepth(float depth)
+    {
+        foreach (var band in areaConfigs)
+        {
+            if (band.minDepth <= depth && depth < band.maxDepth)
+                return band;
+        }
+        return depth > 0 && areaConfigs.Count > 0 ? areaConfigs[^1] : null;
+    }
+
+    /// <summary>Replaces the bands, or throws and keeps them.</summary>
+    public void LoadDataFromString(string? text)
+    {
+        if (string.IsNullOrWhiteSpace(text))
+            return;
+
+        var bands = ConfigText.Parse<List<SpawnAreaConfig>>(text);
+        ValidateData(bands);
+        areaConfigs = bands;
+    }
+
+    public static void ValidateData(List<SpawnAreaConfig> bands)
+    {
+        ConfigText.Require(bands.Count > 0, "There is no band.");
+        foreach (var band in bands)
+        {
+            ConfigText.Require(band?.spawnObjects is not null, "A band has no objects.");
+            foreach (var item in band.spawnObjects)
+            {
+                ConfigText.Require(
+                    item?.itemPrefab is not null,
+                    "Can't find object name or prefab for area: " + band.areaName
+                );
+                ConfigText.Require(ConfigText.IsAmount(item.spawnRatePerBlock), $"{item.itemName} has no usable rate.");
+            }
+        }
+    }
+}
+
+/// <summary>One depth band, in metres below the surface.</summary>
+public sealed class SpawnAreaConfig
+{
+    public string areaName = "";
+    public List<SpawnObjectConfig> spawnObjects = [];
+    public float minDepth;
+    public float maxDepth;
+}
+
+/// <summary>How often one thing turns up in a band.</summary>
+public sealed class SpawnObjectConfig
+{
+    public string itemName = "";
+    public float spawnRatePerBlock;
+
+    [System.Text.Json.Serialization.JsonIgnore]
+    public Template? itemPrefab => field ??= SpawnConfig.LoadSpawnableObject(itemName);
+}

@@ -1,0 +1,13 @@
+namespace Palvero.Game;
+
+/// <summary>Where the tutorial hides its ores, in metres from the dig, and their template paths.</summary>
+public sealed class SpawnHighlightOreConfig
+{
+    public float depthSpawn = 0.5f;
+    public float radiusSpawn = 1;
+    public string rockPrefab = "";
+    public string bronzePrefab = "";
+
+    public static SpawnHighlightOreConfig Load() =>
+        ConfigAsset.Load<SpawnHighlightOreConfig>("Configs/SpawnHighlightOreConfig");
+}

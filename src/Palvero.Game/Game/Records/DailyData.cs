@@ -1,0 +1,18 @@
+using System.Text.Json.Serialization;
+
+namespace Palvero.Game;
+
+/// <summary>Progress through the gift calendar.</summary>
+public sealed class DailyData
+{
+    /// <summary>Days already claimed.</summary>
+    public int ProgressIndex;
+
+    /// <summary>UTC.</summary>
+    public DateTime LastTimeCheckIn;
+    public string? ConfigUsing;
+
+    /// <summary>The calendar that <see cref="ConfigUsing"/> names, looked up at every start.</summary>
+    [JsonIgnore]
+    public DailyConfig? Config;
+}
