@@ -1,0 +1,52 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Palvero.Platform.Storage;
+
+/// <summary>Designer-tuned JSON by resource path. Each host reads an asset once and may change its copy.</summary>
+public static class ConfigAsset
+{
+    private const string Extension = ".json";
+
+    private static readonly HostLocal<Dictionary<string, object>> Loaded = new(() => []);
+
+    // A misspelt key in a shipped asset is a mistake, not something to skip.
+    private static readonly JsonSerializerOptions Strict = new(Json.ReadOptions)
+    {
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+    };
+
+    public static bool Exists(string path) => Assets.Exists(path + Extension);
+
+    /// <exception cref="InvalidDataException">The asset does not parse; the message names its file and key.</exception>
+    public static T Load<T>(string path)
+        where T : class
+    {
+        if (!Loaded.Value.TryGetValue(path, out var asset))
+            Loaded.Value[path] = asset = Parse<T>(path + Extension, Assets.ReadText(path + Extension));
+        return (T)asset;
+    }
+
+    /// <summary>The resource paths of the assets directly in a folder, in order.</summary>
+    public static IEnumerable<string> PathsIn(string folder) =>
+        Assets
+            .List(folder)
+            .Where(file => file.EndsWith(Extension, StringComparison.Ordinal) && file.LastIndexOf('/') == folder.Length)
+            .Select(file => file[..^Extension.Length]);
+
+    internal static T Parse<T>(string file, string text)
+        where T : class
+    {
+        try
+        {
+            return JsonSerializer.Deserialize<T>(text, Strict) ?? throw new JsonException("It holds null.");
+        }
+        catch (JsonException exception)
+        {
+            throw new InvalidDataException(
+                $"{file} does not parse at {exception.Path}: {exception.Message}",
+                exception
+            );
+        }
+    }
+}

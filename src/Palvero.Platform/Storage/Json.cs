@@ -1,0 +1,37 @@
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Palvero.Platform.Storage;
+
+/// <summary>
+/// JSON in the save file's conventions: public fields and properties under their own names, enums as integers (by
+/// name as dictionary keys), ISO 8601 times. Reading ignores unknown keys and also takes enum names.
+/// </summary>
+public static class Json
+{
+    private static readonly JsonSerializerOptions Compact = new()
+    {
+        IncludeFields = true,
+        NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+    };
+
+    private static readonly JsonSerializerOptions Indented = new(Compact) { WriteIndented = true };
+
+    public static JsonSerializerOptions ReadOptions { get; } =
+        new(Compact)
+        {
+            AllowTrailingCommas = true,
+            ReadCommentHandling = JsonCommentHandling.Skip,
+            NumberHandling =
+                JsonNumberHandling.AllowNamedFloatingPointLiterals | JsonNumberHandling.AllowReadingFromString,
+            Converters = { new JsonStringEnumConverter() },
+        };
+
+    public static string Write<T>(T value, bool indented = false) =>
+        JsonSerializer.Serialize(value, indented ? Indented : Compact);
+
+    /// <exception cref="JsonException">The text is not JSON of this shape.</exception>
+    public static T? Read<T>(string text) => JsonSerializer.Deserialize<T>(text, ReadOptions);
+}

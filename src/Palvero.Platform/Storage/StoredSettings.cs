@@ -1,0 +1,39 @@
+namespace Palvero.Platform.Storage;
+
+/// <summary>
+/// Small values kept by key between runs. They reach the disk on <see cref="Save"/>, pause, focus loss and quit.
+/// A value of the wrong kind reads as the fallback.
+/// </summary>
+public static class StoredSettings
+{
+    /// <summary>Raised when the settings could not be written. The old file stays, and the next save tries again.</summary>
+    public static event Action SaveFailed
+    {
+        add => File.SaveFailed += value;
+        remove => File.SaveFailed -= value;
+    }
+
+    private static SettingsFile File => Host.Current.Settings;
+
+    public static bool Has(string key) => File.Get(key) is not null;
+
+    public static int GetInt(string key, int fallback = 0) => File.Get(key) is double number ? (int)number : fallback;
+
+    public static float GetFloat(string key, float fallback = 0) =>
+        File.Get(key) is double number ? (float)number : fallback;
+
+    public static string GetString(string key, string fallback = "") => File.Get(key) as string ?? fallback;
+
+    public static void SetInt(string key, int value) => File.Set(key, (double)value);
+
+    public static void SetFloat(string key, float value) => File.Set(key, float.IsFinite(value) ? value : 0d);
+
+    public static void SetString(string key, string value) => File.Set(key, value);
+
+    public static void Delete(string key) => File.Delete(key);
+
+    public static void DeleteAll() => File.Clear();
+
+    /// <summary>Writes the settings if they changed. False when the disk refused.</summary>
+    public static bool Save() => File.Save();
+}
