@@ -1,0 +1,35 @@
+namespace Palvero.Economy;
+
+/// <summary>The ads that the economy's screens show. All of it is safe without an ad manager.</summary>
+internal static class AdOffer
+{
+    /// <summary>Tickets that stand in for one rewarded ad.</summary>
+    public const int TicketCost = 1;
+
+    public static bool IsReady => MAXManager.Instance is { } ads && ads.IsRewardedReady();
+
+    /// <summary>Shows a rewarded ad if one is ready. The action runs only when it was watched to its end.</summary>
+    public static bool TryShow(Action onEarned, PlacementRewardAds? placement = null)
+    {
+        if (!IsReady)
+            return false;
+        if (placement is { } named)
+            FirebaseManager.PlacementRewardAds = named;
+        MAXManager.Instance.ShowRewardedVideo(onEarned, null, null);
+        return true;
+    }
+
+    public static bool TrySpendTicket(string reason)
+    {
+        if (Account.Model.SkipAdsTicket < TicketCost)
+            return false;
+        Account.Model.DecreaseSkipAdsTicket(TicketCost, reason);
+        return true;
+    }
+
+    public static void ShowInterstitialIfDue()
+    {
+        if (MAXManager.Instance is { } ads && ads.IsInterstitialReady())
+            ads.ShowInterstitial(null, null);
+    }
+}

@@ -1,0 +1,53 @@
+namespace Palvero.Economy;
+
+/// <summary>One day of the calendar: claimed, claimable or locked.</summary>
+public sealed class PopupDaily_Day : Component
+{
+    private const float TiltDegrees = 15;
+
+    /// <summary>Counted from 1.</summary>
+    public int DayIndex;
+    public UiButton claimButton = null!;
+    public SceneObject claimed = null!;
+    public SceneObject buttonClaimed = null!;
+    public SceneObject locking = null!;
+    public SceneObject glow = null!;
+    public UiImage rewardIcon = null!;
+    public UiLabel rewardQuantity = null!;
+    public UiLabel dayText = null!;
+
+    private Action updatePopup = null!;
+    private DailyDayConfig config = null!;
+
+    public void Init(Action updatePopup)
+    {
+        this.updatePopup = updatePopup;
+        config = Account.Data.DailyData.Config!.GetDayConfig(DayIndex)!;
+        rewardIcon.Icon = config.RewardIcon;
+        rewardIcon.Owner.LocalEulerAngles = new Vector3(0, 0, config.IsRotationLocal ? TiltDegrees : 0);
+        rewardQuantity.Text = $"x{config.Quantity}";
+        dayText.Text = $"Day {DayIndex}";
+        claimButton.SetAction(CheckInDaily);
+        UpdateDay();
+    }
+
+    public void UpdateDay()
+    {
+        var daily = Account.Data.DailyData;
+        var taken = DayIndex <= daily.ProgressIndex;
+        var due = DayIndex == daily.ProgressIndex + 1 && (Clock.UtcNow - daily.LastTimeCheckIn).Days >= 1;
+        claimed.SetActive(taken);
+        buttonClaimed.SetActive(taken);
+        claimButton.Owner.SetActive(due);
+        glow.SetActive(due);
+        locking.SetActive(!taken && !due);
+    }
+
+    public void CheckInDaily()
+    {
+        // The check-in saves; granting first puts the gift and the claim into the same save.
+        GameManager.Instance.ClaimDaily(config);
+        GameManager.Instance.CheckInDaily();
+        updatePopup();
+    }
+}

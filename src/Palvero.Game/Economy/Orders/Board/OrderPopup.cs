@@ -1,0 +1,106 @@
+namespace Palvero.Economy;
+
+/// <summary>The order board: the sell popup's first tab, with the timers of the slots and of the whole board.</summary>
+public sealed class OrderPopup : Component
+{
+    public const string CardTemplate = "Prefabs/Order System/OrderUI/OrderItem";
+
+    public ViewPool<OrderItem> orderItems = null!;
+    public OrderDetail orderDetail = null!;
+    public OrderStarUI orderStarUI = null!;
+    public UiLabel countdownAll = null!;
+
+    /// <summary>When each slot is refilled; null while it is not waiting.</summary>
+    private DateTime?[] refills = [];
+    private DateTime? rebuild;
+    private int shownSecond = -1;
+
+    private static OrderManager Manager => OrderManager.Instance;
+
+    public static OrderPopup Create(bool hidenTabShellAuction)
+    {
+        var popup = PopupManager.Instance.Open<PopupSellable>(PopupSellable.PopupName)!;
+        popup.OnTabClick(PopupSellable.OrderTab, hidenTabShellAuction);
+        popup.popupOrder.Init();
+        return popup.popupOrder;
+    }
+
+    public void Init()
+    {
+        refills = new DateTime?[Manager.ActiveOrders.Count];
+        for (var slot = 0; slot < refills.Length; slot++)
+            CalculateDelay(slot);
+
+        // A rebuild that is already overdue is left to the next start of the game.
+        var left = TimeSpan.FromHours(Manager.DailyResetHour) - (Clock.Now - Account.Data.LastTimeOrderReset);
+        rebuild = left > TimeSpan.Zero ? Clock.Now.AddHours(Math.Min(left.TotalHours, Manager.DailyResetHour)) : null;
+        UpdateStarUI();
+        UpdateAllItem();
+    }
+
+    /// <summary>Takes up a slot whose order was closed or replaced.</summary>
+    public void UpdateOneItem(int index)
+    {
+        CalculateDelay(index);
+        UpdateAllItem();
+    }
+
+    public void UpdateAllItem()
+    {
+        var orders = Manager.ActiveOrders;
+        var nextToUnlock = orders.FindIndex(order => order.IsLocked());
+        orderItems.Show(
+            orders,
+            (card, slot) =>
+            {
+                card.Init(slot);
+                card.Owner.SetActive(!orders[slot].IsLocked() || slot == nextToUnlock);
+            }
+        );
+        orderDetail.UpdateData();
+        ShowCountdowns();
+    }
+
+    public void UpdateStarUI() => orderStarUI.Init();
+
+    protected override void OnFrame()
+    {
+        var now = Clock.Now;
+        if (now >= rebuild)
+            Manager.CreateNewOrderDatas();
+
+        for (var slot = 0; slot < refills.Length; slot++)
+        {
+            if (now >= refills[slot])
+            {
+                refills[slot] = null;
+                Manager.CreateNewOrder(slot);
+            }
+        }
+
+        if (now.Second != shownSecond)
+            ShowCountdowns();
+    }
+
+    private void CalculateDelay(int index)
+    {
+        var order = Manager.ActiveOrders[index];
+        refills[index] = order.IsCompleted() ? Clock.Now.AddSeconds(Math.Max(0, order.SecondsToRefill())) : null;
+    }
+
+    private void ShowCountdowns()
+    {
+        shownSecond = Clock.Now.Second;
+        countdownAll.Text = TimeLeft(rebuild);
+        for (var slot = 0; slot < refills.Length; slot++)
+        {
+            var left = TimeLeft(refills[slot]);
+            orderItems[slot].UpdateCountdown(left);
+            if (slot == Manager.CurrentIndex)
+                orderDetail.UpdateCountdown(left);
+        }
+    }
+
+    private static string TimeLeft(DateTime? end) =>
+        ((float)(end - Clock.Now ?? TimeSpan.Zero).TotalSeconds).FormatSecondsToHHMMSS("h", "m", "s");
+}

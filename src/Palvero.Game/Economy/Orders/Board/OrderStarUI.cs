@@ -1,0 +1,82 @@
+namespace Palvero.Economy;
+
+/// <summary>The star bar. Every change of the stars pays the highest milestone that they reach.</summary>
+public sealed class OrderStarUI : RecordView
+{
+    private const float StepSeconds = 0.3f;
+    private const float MarkerSwell = 1.2f;
+    private const int NewCycleDelayMs = 500;
+
+    public UiSlider slider = null!;
+    public ViewPool<RewardItem> markers = null!;
+    public UiLabel starCountText = null!;
+
+    /// <summary>Milestones that were reached and whose animation is still running.</summary>
+    private readonly Queue<StarThreshold> unpaid = [];
+
+    private static List<StarThreshold> Milestones => OrderManager.Instance.StarConfig.Stars;
+
+    private static int MaxStar => Milestones[^1].StarCount;
+
+    private static int Stars => (int)Account.Data.OrderStar.Value;
+
+    public void Init()
+    {
+        slider.Max = MaxStar;
+        slider.Value = Stars;
+        markers.Show(
+            Milestones,
+            (marker, i) =>
+            {
+                var rect = marker.Owner.Rect;
+                rect.AnchorMin = rect.AnchorMax = rect.AnchorMin with { X = (float)Milestones[i].StarCount / MaxStar };
+                marker.Init(Milestones[i].Reward);
+            }
+        );
+        UpdateText();
+    }
+
+    public override void OnObjectChanged(Observable observable)
+    {
+        slider.TweenValue(Stars, StepSeconds);
+        UpdateText();
+        var reached = Milestones.FindLastIndex(milestone => milestone.StarCount <= Stars);
+        if (reached < 0)
+            return;
+
+        unpaid.Enqueue(Milestones[reached]);
+        CelebrateAndPay(markers[reached].Owner).Forget();
+    }
+
+    /// <summary>Pays without waiting for the animation, so that closing the board loses no milestone.</summary>
+    public void TryClaimReward()
+    {
+        while (unpaid.TryDequeue(out var milestone))
+        {
+            OrderManager.Instance.CollectRewards([milestone.Reward], OrderManager.RewardSource, null);
+            FirebaseManager.BigOrderRewardCollectEvent(Account.MaxDepth, Account.PlayTime);
+            if (milestone.StarCount >= MaxStar)
+                StartNewCycle().Forget();
+        }
+    }
+
+    protected override void OnStart() => Watch(Account.Data.OrderStar);
+
+    private void UpdateText() => starCountText.Text = $"{Stars}/{MaxStar}";
+
+    private async Task CelebrateAndPay(SceneObject marker)
+    {
+        await Wait.Seconds(StepSeconds, Lifetime);
+        marker.TweenScale(Vector3.One * MarkerSwell, StepSeconds);
+        await Wait.Seconds(StepSeconds, Lifetime);
+        marker.TweenScale(Vector3.One, StepSeconds);
+        await Wait.Seconds(StepSeconds, Lifetime);
+        TryClaimReward();
+    }
+
+    private static async Task StartNewCycle()
+    {
+        await Wait.Milliseconds(NewCycleDelayMs);
+        OrderManager.Instance.ResetNewStarConfig();
+    }
+}

@@ -1,0 +1,107 @@
+using static Palvero.Economy.ShopItemData;
+
+namespace Palvero.Economy;
+
+/// <summary>The shop: one list of offers, under tabs that both jump to their group and follow the scroll.</summary>
+public sealed class PopupShop : PopupBase, IListSource
+{
+    public const int numberOfCellsPerRow = 2;
+    private const float RowHeight = 299;
+
+    /// <summary>The tab that the opener asks for.</summary>
+    public RewardTypeEnum _openTabWithRewardType = RewardTypeEnum.None;
+    public UiList _scroller = null!;
+    public Template itemPfb = null!;
+    public UiLabel _textTitle = null!;
+    public List<TabButtons> _tabButtons = [];
+
+    private List<ShopItemData> _data = [];
+
+    /// <summary>Where the last tab tap left the list. Near its end that is short of the tab's own row.</summary>
+    private float? tappedOffset;
+
+    private int Rows => (_data.Count + numberOfCellsPerRow - 1) / numberOfCellsPerRow;
+
+    public void Init()
+    {
+        _data = ShopConfig.Load().CopyItems();
+        foreach (var tab in _tabButtons)
+        {
+            var first = _data.FindIndex(offer => offer.RewardType == tab.RewardType);
+            tab.Index = first < 0 ? -1 : first / numberOfCellsPerRow;
+            tab.Button.Owner.SetActive(first >= 0);
+            tab.Button.SetAction(isOn =>
+            {
+                if (isOn)
+                    OpenTabWithType(tab.RewardType);
+            });
+        }
+
+        _scroller.Reload();
+        UpdateTabButtonColor(_tabButtons.Find(tab => tab.Index >= 0));
+    }
+
+    public void OpenTabWithType(RewardTypeEnum type)
+    {
+        if (_tabButtons.Find(tab => tab.RewardType == type && tab.Index >= 0) is not { } wanted)
+            return;
+
+        _scroller.JumpTo(wanted.Index, 0);
+        tappedOffset = _scroller.Offset;
+        UpdateTabButtonColor(wanted);
+    }
+
+    public int GetNumberOfCells(UiList list) => Rows;
+
+    public float GetCellViewSize(UiList list, int dataIndex) => RowHeight;
+
+    public UiListCell GetCellView(UiList list, int dataIndex, int cellIndex)
+    {
+        var row = list.TakeCell<ShopGridCellView>(itemPfb);
+        row.SetData(_data, dataIndex * numberOfCellsPerRow);
+        return row;
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        _scroller.Source = this;
+        _scroller.Scrolled += OnScrollerScrolled;
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        SoundManager.Instance.PlaySoundFX(SoundFXID.SOUND_FX_Open_shop);
+        Init();
+    }
+
+    protected override void OnStart() => OpenTabWithType(_openTabWithRewardType);
+
+    private void OnScrollerScrolled(float offset)
+    {
+        if (offset == tappedOffset)
+            return;
+
+        tappedOffset = null;
+        var row = (int)(_scroller.NormalizedOffset * Rows);
+        UpdateTabButtonColor(_tabButtons.Where(tab => tab.Index >= 0 && tab.Index <= row).MaxBy(tab => tab.Index));
+    }
+
+    private void UpdateTabButtonColor(TabButtons? current)
+    {
+        if (current is null)
+            return;
+
+        _textTitle.Text = current.Title;
+        foreach (var tab in _tabButtons)
+            tab.Button.SetSilently(tab == current);
+    }
+
+    /// <summary>The tab of the offers that grant one kind of reward.</summary>
+    public sealed record TabButtons(RewardTypeEnum RewardType, UiToggle Button, string Title)
+    {
+        /// <summary>The row of the first such offer; -1 when there is none.</summary>
+        public int Index { get; set; }
+    }
+}

@@ -1,0 +1,73 @@
+namespace Palvero.Economy;
+
+/// <summary>One offer of the shop, paid in gems or by a rewarded ad.</summary>
+public sealed class ShopItemCellView : Component
+{
+    private const float ToastSeconds = 2;
+
+    public UiLabel _itemName = null!;
+    public UiLabel quantity = null!;
+    public SceneObject saleBadge = null!;
+    public UiLabel saleTag = null!;
+    public UiImage rewardIcon = null!;
+    public SceneObject bg = null!;
+    public SceneObject bgAds = null!;
+    public UiButton buttonBuy = null!;
+    public UiButton buttonAds = null!;
+
+    private ShopItemData data = null!;
+
+    public void SetData(ShopItemData? offer)
+    {
+        Owner.SetActive(offer is not null);
+        if (offer is null)
+            return;
+
+        data = offer;
+        var byAd = offer.PriceType == ShopItemData.PriceTypeEnum.WatchAds;
+        Owner.Name = _itemName.Text = offer.ItemName;
+        rewardIcon.Icon = offer.ItemIcon ?? offer.GrantedResource()?.ToString();
+        quantity.Text = offer.GrantedResource() is { } resource
+            ? $"<sprite name={resource}> {(int)offer.RewardValue}"
+            : "";
+        saleBadge.SetActive(!string.IsNullOrWhiteSpace(offer.Tag));
+        saleTag.Text = offer.Tag ?? "";
+        bg.SetActive(!byAd);
+        bgAds.SetActive(byAd);
+        buttonBuy.Owner.SetActive(!byAd);
+        buttonAds.Owner.SetActive(byAd);
+        buttonBuy.Label.Text = $"<sprite name=icon_gem> {Amounts.Number(offer.Price)}";
+        buttonAds.Label.Text = "<sprite name=icon_ads> FREE";
+        buttonBuy.SetAction(OnBuyButtonCLick);
+        buttonAds.SetAction(OnBuyButtonCLick);
+    }
+
+    public void OnBuyButtonCLick()
+    {
+        // The cell may show another offer by the time that an ad ends.
+        var offer = data;
+        if (offer.GrantedResource() is not { } resource)
+            Refuse("This offer is not available.");
+        else if (offer.PriceType == ShopItemData.PriceTypeEnum.WatchAds)
+        {
+            if (!AdOffer.TryShow(() => Grant(offer, resource)))
+                Refuse("Rewarded Ads not ready or Show Rewarded Ads failed!");
+        }
+        else if (Account.Model.TryConsumeHardCurrency(offer.Price, "buy " + offer.ItemName))
+            Grant(offer, resource);
+        else
+            Refuse("Not enough!");
+    }
+
+    private static void Grant(ShopItemData offer, ResourceType resource)
+    {
+        GameManager.Instance.AddResourceByType(resource, (int)offer.RewardValue, true, "Shop");
+        PopupPurchaseComplete.Create(
+            offer.ItemIcon ?? resource.ToString(),
+            (int)offer.RewardValue,
+            resource.ToString()
+        );
+    }
+
+    private static void Refuse(string reason) => GUIManager.Instance.SetMessage(reason, ToastSeconds);
+}

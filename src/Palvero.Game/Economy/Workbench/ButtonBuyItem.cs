@@ -1,0 +1,42 @@
+namespace Palvero.Economy;
+
+/// <summary>Sells the first drill for the price of the drill line's first level.</summary>
+public sealed class ButtonBuyItem : RecordView
+{
+    public UiButton btnPurchase = null!;
+
+    private static int Level => Account.Model.Workbench.DrillLevel;
+
+    private static float Price =>
+        MathF.Round(
+            WorkBenchConfig.Load(true).GetItem(WorkbenchType.Drill)?.Levels.ElementAtOrDefault(Level + 1)?.Price ?? 0
+        );
+
+    public void DataBuyDrill()
+    {
+        btnPurchase.Label.Text = Amounts.Dollars(Price);
+        btnPurchase.Interactable = Account.Model.CurGold >= Price;
+
+        // Whoever has a drill from the store or the ground would pay here for nothing.
+        Owner.SetActive(Account.ToolsAndFuelOpen && Level <= 0 && !Account.Data.DrillUnlock);
+    }
+
+    public void BuyDrill()
+    {
+        Account.Model.DecreaseGold(Price);
+        GameManager.Instance.AddDrill(true);
+        DataBuyDrill();
+        PopupManager.Instance.OnBackBtnClick();
+        GameManager.Instance.BuyDrill();
+    }
+
+    public override void OnObjectChanged(Observable observable) => DataBuyDrill();
+
+    protected override void OnCreate()
+    {
+        Watch(Account.Data.Gold);
+        btnPurchase.SetAction(BuyDrill);
+    }
+
+    protected override void OnEnable() => DataBuyDrill();
+}

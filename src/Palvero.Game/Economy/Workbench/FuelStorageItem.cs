@@ -1,0 +1,172 @@
+namespace Palvero.Economy;
+
+/// <summary>The card of one fuel item. What is bought here is used at once; found stock has a use button.</summary>
+public sealed class FuelStorageItem : Component
+{
+    private const string SpendReason = "workbench recharge drill";
+    private const float ToastSeconds = 1.5f;
+
+    public UiButton _btnBuy = null!;
+    public UiButton _btnBuyByGem = null!;
+    public UiButton _btnBuyAds = null!;
+    public UiButton _btnSkipAds = null!;
+    public UiButton _btnUse = null!;
+    public SceneObject _objOutOfStock = null!;
+    public UiLabel _txtName = null!;
+    public UiLabel _txtDes = null!;
+    public UiLabel _txtAmount = null!;
+    public UiImage _icon = null!;
+    public List<FuelDesComponent> fuelDesComponents = [];
+
+    private FuelConfigData _data = null!;
+    private PopupUpgrade _popupToolStorage = null!;
+
+    private bool HasFreeUse => _data.WatchAds && Account.Model.WatchAdsCount < _data.WatchAdsLimit;
+
+    public void Setup(FuelConfigData data, PopupUpgrade popupToolStorage)
+    {
+        (_data, _popupToolStorage) = (data, popupToolStorage);
+        Owner.Name = data.Type.ToString();
+        _btnBuy.SetAction(OnBuyBtnClick);
+        _btnBuyByGem.SetAction(OnBuyBtnClick);
+        _btnBuyAds.SetAction(OnBuyBtnClick);
+        _btnSkipAds.SetAction(OnSkipTicketBtnClick);
+        _btnUse.SetAction(OnUseBtnClick);
+        _txtName.Text = data.Name;
+        _txtDes.Text = data.Description.Replace("\\n", "\n");
+        _icon.Icon = data.Icon;
+        foreach (var (line, entry) in fuelDesComponents.Zip(data.desFuelDatas))
+        {
+            line.handleFuelDes.SetActive(true);
+            line.iconFuel.Icon = entry.icon;
+            line.textFuelDes.Text = entry.des;
+        }
+
+        RefreshBtn();
+    }
+
+    public void RefreshBtn()
+    {
+        var model = Account.Model;
+        var (held, soldOut) = _data.Type switch
+        {
+            FuelType.DieselTank => (model.DieselTankAmount, model.IdxPriceDieselTank >= _data.Prices.Count),
+            FuelType.FuelTank => (model.FuelTankAmount, model.IdxPriceFuelTank >= _data.Prices.Count),
+            _ => (model.FuelBottleAmount, _data.Prices.Count == 0),
+        };
+        var inStock = held > 0;
+        var free = !inStock && HasFreeUse && !_data.Reward;
+        var paid = !inStock && !soldOut && (_data.WatchAds ? !HasFreeUse : !_data.Reward);
+
+        _btnUse.Owner.SetActive(inStock);
+        _btnBuy.Owner.SetActive(paid && _data.PriceType == ResourceType.Gold);
+        _btnBuyByGem.Owner.SetActive(paid && _data.PriceType != ResourceType.Gold);
+        _btnBuyAds.Owner.SetActive(free && !Account.HasTicket);
+        _btnSkipAds.Owner.SetActive(free && Account.HasTicket);
+        _objOutOfStock.SetActive(!inStock && !free && !paid);
+
+        _txtAmount.Text = $"1/{Amounts.Number(held)}";
+        _btnBuyAds.Label.Text = $"{model.WatchAdsCount}/{_data.WatchAdsLimit} Free";
+        _btnSkipAds.Label.Text = $"{AdOffer.TicketCost} FREE";
+        if (paid)
+        {
+            _btnBuy.Label.Text = Amounts.Dollars(_data.Price);
+            _btnBuyByGem.Label.Text = Amounts.Number(_data.Price);
+        }
+    }
+
+    /// <summary>The gold, gem and ad buttons alike: an ad while the day has free ones left, else the price.</summary>
+    public void OnBuyBtnClick()
+    {
+        if (RefuseWhenFull())
+            return;
+
+        if (HasFreeUse)
+            AdOffer.TryShow(() => UseFree("ads"), _data.Type == FuelType.FuelTank ? PlacementRewardAds.FuelTank : null);
+        else if (_data.PriceType == ResourceType.HardCurrency)
+            BuyWithGems();
+        else if (_data.PriceType == ResourceType.Gold)
+            BuyWithGold();
+    }
+
+    public void OnSkipTicketBtnClick()
+    {
+        if (RefuseWhenFull())
+            return;
+
+        if (AdOffer.TrySpendTicket(SpendReason))
+            UseFree("ticket");
+        else
+            Refuse("Not Enought Ticket!");
+    }
+
+    public void OnUseBtnClick()
+    {
+        if (!RefuseWhenFull())
+            UseFuel("");
+    }
+
+    /// <summary>Starts the item's effect. The method says how it was paid, and is empty for stock.</summary>
+    public void UseFuel(string method)
+    {
+        if (method.Length > 0)
+            FirebaseManager.GetFuelEvent(_data.Type.ToString(), method, Account.MaxDepth);
+        Account.Model.DecreaseFuelTank(1, _data.Type);
+        GameManager.Instance.AddEffect(_data.Effect, "workbench");
+        if (_popupToolStorage.IsAlive())
+            _popupToolStorage.RefreshItems();
+    }
+
+    private void UseFree(string method)
+    {
+        Account.Model.IncreaseWatchAdsCount();
+        UseFuel(method);
+    }
+
+    private void BuyWithGems()
+    {
+        if (!Account.Model.TryConsumeHardCurrency(_data.Price, SpendReason))
+        {
+            Refuse("Not Enought Gem!");
+            return;
+        }
+
+        IncreasePrice();
+        UseFuel("gem");
+    }
+
+    private void BuyWithGold()
+    {
+        if (Account.Model.CurGold < _data.Price)
+        {
+            Refuse("Not Enought Money!");
+            return;
+        }
+
+        Account.Model.DecreaseGold(_data.Price);
+        IncreasePrice();
+        UseFuel("gold");
+    }
+
+    private void IncreasePrice()
+    {
+        if (_data.Type == FuelType.DieselTank)
+            Account.Model.IncreasePriceDieselTank();
+        else if (_data.Type == FuelType.FuelTank)
+            Account.Model.IncreasePriceFuelTank();
+    }
+
+    private static bool RefuseWhenFull()
+    {
+        var full = Account.Model.IsFullFuel;
+        if (full)
+            Refuse("Fuel Full!");
+        return full;
+    }
+
+    private static void Refuse(string reason) =>
+        GUIManager.Instance.SetMessage($"<color=red>{reason}</color>", ToastSeconds);
+}
+
+/// <summary>One line of a fuel card that tells what the item does.</summary>
+public sealed record FuelDesComponent(SceneObject handleFuelDes, UiImage iconFuel, UiLabel textFuelDes);
