@@ -1,0 +1,21 @@
+namespace Palvero.Content;
+
+/// <summary>The way into the game: everything that a host needs in order to run it.</summary>
+public static class GameContent
+{
+    /// <summary>Installs the services and content and opens the loading scene.</summary>
+    public static void Start(Host host, GameOptions options)
+    {
+        ServiceContent.Install(host, options);
+        Register();
+        Scene.Load(LoadingScene.Name);
+    }
+
+    /// <summary>Registers every scene and template under its name or resource path.</summary>
+    public static void Register()
+    {
+        Scene.Register(LoadingScene.Name, LoadingScene.Build);
+        Scene.Register(MainScene.Name, MainScene.Build);
+        ServiceContent.Register();
+    }
+}

@@ -1,0 +1,23 @@
+namespace Palvero.Content;
+
+/// <summary>The yard and all below it. Creation steps run in the order in which things are built here.</summary>
+public static class MainScene
+{
+    public const string Name = "MainScene";
+
+    public static void Build()
+    {
+        new SceneObject("Pools").Add<PoolManager>();
+        ServiceContent.BuildInMainScene();
+        Yard.Build();
+        var hud = HudLayout.Build();
+        EconomyContent.Build(hud);
+        var player = PlayerRig.Build(hud);
+        var world = WorldContent.Build(hud, player);
+
+        // The game controller needs the managers above, and chooses the ground's resolution before it is set up.
+        StateContent.Build(hud, player, world);
+        GroundContent.Build();
+        RoomContent.Build();
+    }
+}

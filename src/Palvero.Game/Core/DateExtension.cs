@@ -1,0 +1,18 @@
+using System.Globalization;
+
+namespace Palvero.Core;
+
+/// <summary>Dates as stored text, the same in every culture and without a time zone.</summary>
+public static class DateExtension
+{
+    private const string Pattern = "MM/dd/yyyy HH:mm:ss";
+
+    public static string ConvertDateTimeToString(this DateTime time) =>
+        time.ToString(Pattern, CultureInfo.InvariantCulture);
+
+    /// <summary>Text that does not match the pattern reads as the current UTC time.</summary>
+    public static DateTime ConverStringToDateTime(this string? text) =>
+        DateTime.TryParseExact(text, Pattern, CultureInfo.InvariantCulture, DateTimeStyles.None, out var time)
+            ? time
+            : Clock.UtcNow;
+}

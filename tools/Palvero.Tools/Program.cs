@@ -1,0 +1,7 @@
+using System.CommandLine;
+using Palvero.Tools.Bench;
+using Palvero.Tools.Tour;
+
+return new RootCommand("Palvero's development tools") { BenchCommand.Create(), TourCommand.Create() }
+    .Parse(args)
+    .Invoke();
