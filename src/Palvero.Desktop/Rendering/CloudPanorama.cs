@@ -1,0 +1,69 @@
+namespace Palvero.Desktop.Rendering;
+
+/// <summary>Paints heaped, flat-bottomed clouds from the zenith down to the horizon, in the form that sky.frag reads.</summary>
+internal static class CloudPanorama
+{
+    private const int Width = 2048;
+    private const int Height = 512;
+    private const int CloudCount = 26;
+    private const int PuffCount = 9;
+
+    // Texels over which the stored distance runs from outside a cloud to inside it.
+    private const float EdgeWidth = 9f;
+
+    public static Texture Paint()
+    {
+        var texture = new Texture(Width, Height);
+        for (var cloud = 0; cloud < CloudCount; cloud++)
+        {
+            var altitude = Scatter(cloud, 0.618f);
+            var rise = 0.06f + 0.4f * altitude * altitude;
+            var size = (24 + 70 * rise) * (0.8f + 0.6f * Scatter(cloud, 0.414f));
+            var column = (cloud + 0.5f * Scatter(cloud, 0.732f)) * Width / CloudCount;
+            PaintCloud(texture.Pixels, cloud, new Vector2(column, Height * (1 - rise)), size);
+        }
+        return texture;
+    }
+
+    /// <summary>Evenly spread numbers from 0 to 1, for an irrational step.</summary>
+    private static float Scatter(int index, float step) => (index + 1) * step % 1;
+
+    private static void PaintCloud(Span<PackedColor> pixels, int cloud, Vector2 foot, float size)
+    {
+        Span<Vector3> puffs = stackalloc Vector3[PuffCount];
+        for (var i = 0; i < PuffCount; i++)
+        {
+            var across = 2f * i / (PuffCount - 1) - 1;
+            var bulk = (1 - 0.75f * Math.Abs(across)) * (0.55f + 0.45f * Scatter(cloud * PuffCount + i, 0.7548f));
+            puffs[i] = new Vector3(across * 1.15f, bulk * 0.42f, 0.1f + bulk * 0.36f) * size;
+        }
+
+        // Columns crowd together towards the zenith.
+        var squeeze = MathF.Sin(foot.Y / Height * MathF.PI / 2);
+        var reach = (int)((size * 1.5f + EdgeWidth) / squeeze);
+        for (var y = (int)(foot.Y - size - EdgeWidth); y < foot.Y + 2 * EdgeWidth; y++)
+        for (var x = -reach; x <= reach; x++)
+        {
+            var (depth, light) = Sample(puffs, new Vector2(x * squeeze, foot.Y - y), size);
+            ref var pixel = ref pixels[y * Width + ((int)foot.X + x + Width) % Width];
+            var stored = PackedColor.ToByte(0.5f + depth / EdgeWidth);
+            if (stored > pixel.R)
+                pixel = new PackedColor(stored, PackedColor.ToByte(light), 0, 255);
+        }
+    }
+
+    private static (float Depth, float Light) Sample(ReadOnlySpan<Vector3> puffs, Vector2 point, float size)
+    {
+        var (sum, slope) = (0f, 0f);
+        var softness = size * 0.035f;
+        foreach (var puff in puffs)
+        {
+            var offset = point - puff.AsVector2();
+            var weight = MathF.Exp((puff.Z - offset.Length()) / softness);
+            sum += weight;
+            slope += weight * (offset.Y - offset.X * 0.4f) / puff.Z;
+        }
+        var depth = Math.Min(MathF.Log(sum + 1e-30f) * softness, point.Y + size * 0.06f);
+        return (depth, 0.3f + 1.3f * point.Y / size + 0.35f * slope / (sum + 1e-30f));
+    }
+}

@@ -1,0 +1,97 @@
+namespace Palvero.Desktop.Rendering;
+
+/// <summary>What one camera sees, culled, gathered into batches and put in drawing order.</summary>
+internal sealed class DrawList
+{
+    // Things that fill less than this share of the view's height, about two pixels, are left out.
+    private const float SmallestShare = 0.002f;
+
+    // Anything whose top lies this far down is seen through the gloom alone.
+    private const float BuriedDepth = 6f;
+
+    private readonly Dictionary<BatchKey, Batch> byKey = [];
+    private readonly Stack<Batch> spare = [];
+    private Camera camera = null!;
+    private Atmosphere air = null!;
+    private Frustum frustum;
+    private Vector3 eye;
+    private bool seesDaylight;
+
+    public List<Batch> Batches { get; } = [];
+    public List<Instance> Instances { get; } = [];
+    public LampSet Lamps { get; } = new();
+
+    public static float Distance(in Bounds box, Vector3 point) => Vector3.Distance(box.ClosestPoint(point), point);
+
+    public void Begin(Stage stage, Camera viewer)
+    {
+        foreach (var batch in Batches)
+            spare.Push(batch);
+        Batches.Clear();
+        byKey.Clear();
+
+        (camera, air, frustum, eye) = (viewer, stage.Atmosphere, viewer.Frustum, viewer.Owner.Position);
+        seesDaylight = ViewBlock.SkyVeil(air, eye) < 1;
+        Lamps.Gather(stage, camera, frustum);
+    }
+
+    public bool Sees(int layer, in Bounds box)
+    {
+        if (!camera.Mask.Contains(layer) || !frustum.Touches(box))
+            return false;
+
+        var distance = Distance(box, eye);
+        var isInGloom = !seesDaylight || box.Max.Y < -BuriedDepth;
+        return box.Extents.Length() > distance * SmallestShare
+            && (camera.IsStudio || !isInGloom || distance < air.CaveSight);
+    }
+
+    public void Add(MeshRenderer renderer)
+    {
+        var layer = renderer.Owner.Layer;
+        if (renderer.Mesh is not { IsEmpty: false } mesh || !Sees(layer, renderer.Bounds))
+            return;
+        var tint = renderer.Tint.ToVector() * renderer.Material.Color.ToVector();
+        BatchFor(mesh, renderer.Material, layer, renderer.Bounds)
+            .Copies.Add(new Instance(renderer.Owner.LocalToWorld, tint));
+    }
+
+    /// <summary>The batch to which copies that lie within a box are added.</summary>
+    public Batch BatchFor(Mesh mesh, Material material, int layer, in Bounds box)
+    {
+        var isLit = material.Shading is Shading.Lit or Shading.Terrain;
+        var hasDaylight = isLit && (camera.IsStudio || (air.IsOutdoors(eye) && box.Max.Y > -air.DaylightDepth));
+        var key = new BatchKey(mesh, material, isLit ? Lamps.Touching(box) : 0, hasDaylight, layer == Layers.HeldTool);
+        var isOpaque = material.Blend == BlendMode.Opaque;
+
+        // Near and small first, so that hidden pixels are never shaded; what is transparent goes far to near.
+        var order = isOpaque ? Distance(box, eye) + box.Extents.Length() / 2 : -Vector3.Distance(box.Center, eye);
+        if (isOpaque && byKey.TryGetValue(key, out var batch))
+        {
+            batch.Order = Math.Min(batch.Order, order);
+            return batch;
+        }
+
+        batch = byKey[key] = spare.TryPop(out var reused) ? reused : new Batch();
+        batch.Copies.Clear();
+        (batch.Key, batch.Order) = (key, order);
+        batch.Turn =
+            material.IgnoresDepth ? DrawTurn.Marker
+            : !isOpaque ? DrawTurn.Transparent
+            : key.IsHeld ? DrawTurn.HeldTool
+            : DrawTurn.Opaque;
+        Batches.Add(batch);
+        return batch;
+    }
+
+    public void End()
+    {
+        Batches.Sort(static (a, b) => a.Turn != b.Turn ? a.Turn - b.Turn : a.Order.CompareTo(b.Order));
+        Instances.Clear();
+        foreach (var batch in Batches)
+        {
+            batch.FirstInstance = Instances.Count;
+            Instances.AddRange(batch.Copies);
+        }
+    }
+}

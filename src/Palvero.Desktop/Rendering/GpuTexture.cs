@@ -1,0 +1,63 @@
+using Silk.NET.OpenGL;
+
+namespace Palvero.Desktop.Rendering;
+
+/// <summary>A texture on the graphics device, as one picture or as a stack of layers.</summary>
+internal sealed class GpuTexture(GL gl, TextureTarget kind) : GpuResource
+{
+    private const float Anisotropy = 8;
+
+    private readonly uint handle = gl.GenTexture();
+
+    public static void Configure(GL gl, TextureTarget kind, GLEnum shrink, GLEnum grow, GLEnum wrap)
+    {
+        gl.TexParameter(kind, TextureParameterName.TextureMinFilter, (int)shrink);
+        gl.TexParameter(kind, TextureParameterName.TextureMagFilter, (int)grow);
+        gl.TexParameter(kind, TextureParameterName.TextureWrapS, (int)wrap);
+        gl.TexParameter(kind, TextureParameterName.TextureWrapT, (int)wrap);
+    }
+
+    public void Bind() => gl.BindTexture(kind, handle);
+
+    /// <param name="texture">The original.</param>
+    /// <param name="filtersFinely">Blends mip levels and filters at a slant, which only a graphics card can afford.</param>
+    public void Upload(Texture texture, bool filtersFinely)
+    {
+        Bind();
+        var (width, height) = ((uint)texture.Width, (uint)texture.Height);
+        ReadOnlySpan<byte> bytes = texture.PixelBytes;
+        if (kind == TextureTarget.Texture2DArray)
+            gl.TexImage3D(
+                kind,
+                0,
+                InternalFormat.Rgba8,
+                width,
+                height,
+                (uint)texture.LayerCount,
+                0,
+                PixelFormat.Rgba,
+                PixelType.UnsignedByte,
+                bytes
+            );
+        else
+            gl.TexImage2D(
+                kind,
+                0,
+                InternalFormat.Rgba8,
+                width,
+                height,
+                0,
+                PixelFormat.Rgba,
+                PixelType.UnsignedByte,
+                bytes
+            );
+        gl.GenerateMipmap(kind);
+
+        var shrink = filtersFinely ? GLEnum.LinearMipmapLinear : GLEnum.LinearMipmapNearest;
+        Configure(gl, kind, shrink, GLEnum.Linear, texture.Repeats ? GLEnum.Repeat : GLEnum.ClampToEdge);
+        if (filtersFinely && gl.IsExtensionPresent("GL_EXT_texture_filter_anisotropic"))
+            gl.TexParameter(kind, GLEnum.TextureMaxAnisotropy, Anisotropy);
+    }
+
+    public override void Dispose() => gl.DeleteTexture(handle);
+}

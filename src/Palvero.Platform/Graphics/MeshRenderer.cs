@@ -1,0 +1,40 @@
+namespace Palvero.Platform.Graphics;
+
+/// <summary>Shows a mesh at its object's place.</summary>
+public sealed class MeshRenderer(Mesh? mesh = null, Material? material = null) : Component
+{
+    private Material? ownMaterial;
+    private (Mesh? Mesh, int MeshVersion, int TransformVersion) boundsKey;
+    private Bounds bounds;
+
+    public Mesh? Mesh { get; set; } = mesh;
+
+    /// <summary>The material, which other renderers may share.</summary>
+    public Material Material { get; set; } = material ?? Stage.Current.DefaultMaterial;
+
+    /// <summary>The material, copied on first use so that a change shows on this renderer alone.</summary>
+    public Material OwnMaterial => Material == ownMaterial ? Material : Material = ownMaterial = Material.Copy();
+
+    /// <summary>Multiplies the material's colour without the need for a copy.</summary>
+    public Color Tint { get; set; } = Color.White;
+    public bool CastsShadow { get; set; } = true;
+
+    /// <summary>The world box around the mesh.</summary>
+    public Bounds Bounds
+    {
+        get
+        {
+            if (Mesh is null)
+                return new Bounds(Owner.Position, Owner.Position);
+
+            var key = (Mesh, Mesh.Version, Owner.TransformVersion);
+            if (key != boundsKey)
+                (boundsKey, bounds) = (key, Mesh.Bounds.Transformed(Owner.LocalToWorld));
+            return bounds;
+        }
+    }
+
+    protected override void OnEnable() => Stage.Current.Renderers.Add(this);
+
+    protected override void OnDisable() => Stage.Current.Renderers.Remove(this);
+}
