@@ -6,6 +6,7 @@ public sealed class OrderRequiredItem : Component
     public UiImage _outline = null!;
     public UiImage icon = null!;
     public UiLabel nameText = null!;
+    public SceneObject counterHolder = null!;
     public UiLabel txtCounter = null!;
     public UiButton giveButton = null!;
     public SceneObject complete = null!;
@@ -22,7 +23,7 @@ public sealed class OrderRequiredItem : Component
         icon.Icon = GameConfig.Load().TryGetItemIcon(line.Type);
         nameText.Text = Sale.Of(line.Type).Name;
         complete.SetActive(missing <= 0);
-        txtCounter.Owner.SetActive(missing > 0);
+        counterHolder.SetActive(missing > 0);
         txtCounter.Text =
             $"<color={(held > 0 ? "green" : "red")}>{held}</color><color={(held < missing ? "white" : "green")}>/{missing}</color>";
         giveButton.Owner.SetActive(missing > 0 && canInteract);
