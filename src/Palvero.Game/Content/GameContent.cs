@@ -17,5 +17,6 @@ public static class GameContent
         Scene.Register(LoadingScene.Name, LoadingScene.Build);
         Scene.Register(MainScene.Name, MainScene.Build);
         ServiceContent.Register();
+        EconomyContent.Register();
     }
 }

@@ -3,7 +3,7 @@ namespace Palvero.Economy;
 /// <summary>A widget that redraws itself whenever one of the records that it watches changes.</summary>
 public abstract class RecordView : Component, IObserver
 {
-    private readonly List<Observable> watched = [];
+    private readonly List<Observable> _watched = [];
 
     public abstract void OnObjectChanged(Observable observable);
 
@@ -13,14 +13,14 @@ public abstract class RecordView : Component, IObserver
 
     protected void Watch(params Observable[] records)
     {
-        watched.AddRange(records);
+        _watched.AddRange(records);
         foreach (var record in records)
             record.AddObserver(this);
     }
 
     protected override void OnDestroy()
     {
-        foreach (var record in watched)
+        foreach (var record in _watched)
             record.RemoveObserver(this);
     }
 }

@@ -4,21 +4,21 @@ namespace Palvero.Economy;
 public sealed class ViewPool<T>(Template template, SceneObject parent)
     where T : Component
 {
-    private readonly List<T> copies = [];
+    private readonly List<T> _copies = [];
 
-    public T this[int index] => copies[index];
+    public T this[int index] => _copies[index];
 
     /// <summary>Shows one copy for each item, filled by the action, and hides the others.</summary>
     public void Show<TItem>(IReadOnlyList<TItem> items, Action<T, int> fill)
     {
-        while (copies.Count < items.Count)
-            copies.Add(template.Create(parent).Get<T>()!);
+        while (_copies.Count < items.Count)
+            _copies.Add(template.Create(parent).Get<T>()!);
 
-        for (var i = 0; i < copies.Count; i++)
+        for (var i = 0; i < _copies.Count; i++)
         {
-            copies[i].Owner.SetActive(i < items.Count);
+            _copies[i].Owner.SetActive(i < items.Count);
             if (i < items.Count)
-                fill(copies[i], i);
+                fill(_copies[i], i);
         }
     }
 }

@@ -32,7 +32,7 @@ public sealed partial class PopupSellable : PopupBase, IListSource
     public PopupAuction popupAuction = null!;
     public OrderPopup popupOrder = null!;
 
-    private bool ordersOnly;
+    private bool _ordersOnly;
 
     private static List<CollectionItemData> Items => Account.Model.Inventory.SellableItems;
 
@@ -41,7 +41,7 @@ public sealed partial class PopupSellable : PopupBase, IListSource
     /// <summary>Selects a tab. Away from the computer only the orders can be seen.</summary>
     public void OnTabClick(int id, bool hidenTabSell)
     {
-        ordersOnly = hidenTabSell;
+        _ordersOnly = hidenTabSell;
         ShowGates();
         ActiveTabContent(id);
     }
@@ -145,7 +145,7 @@ public sealed partial class PopupSellable : PopupBase, IListSource
     private void ShowGates()
     {
         var auctions = GameManager.Instance.IsAuctionEnable();
-        _tabBar.SetActive(!ordersOnly && (auctions || Account.OrdersOpen));
+        _tabBar.SetActive(!_ordersOnly && (auctions || Account.OrdersOpen));
         _btnTabs[OrderTab].Owner.SetActive(Account.OrdersOpen);
         _btnTabs[AuctionTab].Owner.SetActive(auctions);
         _auctionColumn.SetActive(auctions);

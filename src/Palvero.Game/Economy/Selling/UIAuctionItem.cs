@@ -12,7 +12,7 @@ public sealed class UIAuctionItem : UiListCell
     public UiLabel _txtRemainingTime = null!;
 
     private AuctionData? _data;
-    private long? shownSeconds;
+    private long? _shownSeconds;
 
     public void Setup(AuctionData data)
     {
@@ -36,10 +36,10 @@ public sealed class UIAuctionItem : UiListCell
 
         var left = _data.AuctionEndTime - Clock.Now;
         var seconds = left > TimeSpan.Zero ? (long)left.TotalSeconds : -1;
-        if (seconds == shownSeconds)
+        if (seconds == _shownSeconds)
             return;
 
-        shownSeconds = seconds;
+        _shownSeconds = seconds;
         _txtRemainingTime.Text =
             seconds < 0
                 ? "Auction ended"

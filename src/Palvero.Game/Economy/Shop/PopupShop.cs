@@ -18,7 +18,7 @@ public sealed class PopupShop : PopupBase, IListSource
     private List<ShopItemData> _data = [];
 
     /// <summary>Where the last tab tap left the list. Near its end that is short of the tab's own row.</summary>
-    private float? tappedOffset;
+    private float? _tappedOffset;
 
     private int Rows => (_data.Count + numberOfCellsPerRow - 1) / numberOfCellsPerRow;
 
@@ -47,7 +47,7 @@ public sealed class PopupShop : PopupBase, IListSource
             return;
 
         _scroller.JumpTo(wanted.Index, 0);
-        tappedOffset = _scroller.Offset;
+        _tappedOffset = _scroller.Offset;
         UpdateTabButtonColor(wanted);
     }
 
@@ -80,10 +80,10 @@ public sealed class PopupShop : PopupBase, IListSource
 
     private void OnScrollerScrolled(float offset)
     {
-        if (offset == tappedOffset)
+        if (offset == _tappedOffset)
             return;
 
-        tappedOffset = null;
+        _tappedOffset = null;
         var row = (int)(_scroller.NormalizedOffset * Rows);
         UpdateTabButtonColor(_tabButtons.Where(tab => tab.Index >= 0 && tab.Index <= row).MaxBy(tab => tab.Index));
     }

@@ -11,9 +11,9 @@ public sealed class OrderPopup : Component
     public UiLabel countdownAll = null!;
 
     /// <summary>When each slot is refilled; null while it is not waiting.</summary>
-    private DateTime?[] refills = [];
-    private DateTime? rebuild;
-    private int shownSecond = -1;
+    private DateTime?[] _refills = [];
+    private DateTime? _rebuild;
+    private int _shownSecond = -1;
 
     private static OrderManager Manager => OrderManager.Instance;
 
@@ -27,13 +27,13 @@ public sealed class OrderPopup : Component
 
     public void Init()
     {
-        refills = new DateTime?[Manager.ActiveOrders.Count];
-        for (var slot = 0; slot < refills.Length; slot++)
+        _refills = new DateTime?[Manager.ActiveOrders.Count];
+        for (var slot = 0; slot < _refills.Length; slot++)
             CalculateDelay(slot);
 
         // A rebuild that is already overdue is left to the next start of the game.
         var left = TimeSpan.FromHours(Manager.DailyResetHour) - (Clock.Now - Account.Data.LastTimeOrderReset);
-        rebuild = left > TimeSpan.Zero ? Clock.Now.AddHours(Math.Min(left.TotalHours, Manager.DailyResetHour)) : null;
+        _rebuild = left > TimeSpan.Zero ? Clock.Now.AddHours(Math.Min(left.TotalHours, Manager.DailyResetHour)) : null;
         UpdateStarUI();
         UpdateAllItem();
     }
@@ -66,35 +66,35 @@ public sealed class OrderPopup : Component
     protected override void OnFrame()
     {
         var now = Clock.Now;
-        if (now >= rebuild)
+        if (now >= _rebuild)
             Manager.CreateNewOrderDatas();
 
-        for (var slot = 0; slot < refills.Length; slot++)
+        for (var slot = 0; slot < _refills.Length; slot++)
         {
-            if (now >= refills[slot])
+            if (now >= _refills[slot])
             {
-                refills[slot] = null;
+                _refills[slot] = null;
                 Manager.CreateNewOrder(slot);
             }
         }
 
-        if (now.Second != shownSecond)
+        if (now.Second != _shownSecond)
             ShowCountdowns();
     }
 
     private void CalculateDelay(int index)
     {
         var order = Manager.ActiveOrders[index];
-        refills[index] = order.IsCompleted() ? Clock.Now.AddSeconds(Math.Max(0, order.SecondsToRefill())) : null;
+        _refills[index] = order.IsCompleted() ? Clock.Now.AddSeconds(Math.Max(0, order.SecondsToRefill())) : null;
     }
 
     private void ShowCountdowns()
     {
-        shownSecond = Clock.Now.Second;
-        countdownAll.Text = TimeLeft(rebuild);
-        for (var slot = 0; slot < refills.Length; slot++)
+        _shownSecond = Clock.Now.Second;
+        countdownAll.Text = TimeLeft(_rebuild);
+        for (var slot = 0; slot < _refills.Length; slot++)
         {
-            var left = TimeLeft(refills[slot]);
+            var left = TimeLeft(_refills[slot]);
             orderItems[slot].UpdateCountdown(left);
             if (slot == Manager.CurrentIndex)
                 orderDetail.UpdateCountdown(left);

@@ -12,7 +12,7 @@ public sealed class OrderStarUI : RecordView
     public UiLabel starCountText = null!;
 
     /// <summary>Milestones that were reached and whose animation is still running.</summary>
-    private readonly Queue<StarThreshold> unpaid = [];
+    private readonly Queue<StarThreshold> _unpaid = [];
 
     private static List<StarThreshold> Milestones => OrderManager.Instance.StarConfig.Stars;
 
@@ -44,14 +44,14 @@ public sealed class OrderStarUI : RecordView
         if (reached < 0)
             return;
 
-        unpaid.Enqueue(Milestones[reached]);
+        _unpaid.Enqueue(Milestones[reached]);
         CelebrateAndPay(markers[reached].Owner).Forget();
     }
 
     /// <summary>Pays without waiting for the animation, so that closing the board loses no milestone.</summary>
     public void TryClaimReward()
     {
-        while (unpaid.TryDequeue(out var milestone))
+        while (_unpaid.TryDequeue(out var milestone))
         {
             OrderManager.Instance.CollectRewards([milestone.Reward], OrderManager.RewardSource, null);
             FirebaseManager.BigOrderRewardCollectEvent(Account.MaxDepth, Account.PlayTime);
