@@ -1,0 +1,68 @@
+namespace Palvero.Game;
+
+/// <summary>What a new day resets, and the gift calendar.</summary>
+public sealed partial class GameManager
+{
+    private const int CalendarDays = 7;
+
+    /// <summary>Staying away this long starts the calendar over.</summary>
+    private const int LapseDays = 11;
+
+    public void CheckInDaily()
+    {
+        Data.DailyData.LastTimeCheckIn = Clock.UtcNow;
+        Data.DailyData.ProgressIndex++;
+        GameModel.SaveGameData();
+    }
+
+    /// <summary>Saves again, or a crash would keep the check-in and lose its gift.</summary>
+    public void ClaimDaily(DailyDayConfig config)
+    {
+        AddResourceByType(config.RewardType, config.Quantity, false, "Daily");
+        GameModel.SaveGameData();
+    }
+
+    private void ProcessNewDay()
+    {
+        if (!GameModel.IsNewDay())
+            return;
+
+        GameModel.SetNewDailyTime();
+        GameModel.AddGamerAge(1);
+        GameModel.ResetPriceFuelTank();
+        GameModel.ResetPriceDieselTank();
+        GameModel.ResetWatchAdsCount();
+    }
+
+    private void ProcessOrderDaily()
+    {
+        var orders = OrderManager.Instance;
+        if (
+            CheckSellCount(SellCount_To_Enable_Order)
+            && (Clock.Now - Data.LastTimeOrderReset).TotalHours >= orders.DailyResetHour
+        )
+            orders.CreateNewOrderDatas();
+    }
+
+    private void ProcessDailyData()
+    {
+        var daily = Data.DailyData;
+        var calendars = DailyConfigManager.Load();
+        var daysAway = 0;
+        if (daily.LastTimeCheckIn == default)
+            daily.LastTimeCheckIn = Clock.UtcNow.AddDays(-1);
+        else
+            daysAway = (Clock.UtcNow - daily.LastTimeCheckIn.ToUniversalTime()).Days;
+
+        if (daysAway >= LapseDays || (daysAway >= 1 && daily.ProgressIndex >= CalendarDays))
+        {
+            daily.ProgressIndex = 0;
+            daily.ConfigUsing = calendars.CodeNameSelectConfig;
+            GameModel.SaveGameData();
+        }
+
+        daily.Config = calendars.GetConfigDaily(ref daily.ConfigUsing);
+        if (daysAway >= 1 && !GameModel.IsFirstGameOpen)
+            PopupDaily.Create();
+    }
+}

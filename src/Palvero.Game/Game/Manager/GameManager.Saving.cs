@@ -1,0 +1,127 @@
+using System.Globalization;
+
+namespace Palvero.Game;
+
+/// <summary>When the game saves, when it asks the player to, and the way to the checkpoints.</summary>
+public sealed partial class GameManager
+{
+    private const float MIN_SAVE_INTERVAL = 2;
+    private const float SecondsPerMinute = 60;
+
+    /// <summary>Seconds of play between prompts to make a checkpoint.</summary>
+    public float AUTO_SAVE_INTERVAL = 600;
+
+    /// <summary>Seconds of play without a checkpoint before the reminder shows.</summary>
+    public float INDICATOR_SAVE_INTERVAL = 30;
+
+    private float lastGameDataSaveTime;
+    private float lastObjectDataSaveTime;
+    private float lastManualSave;
+    private float lastAutoSaveTime;
+    private float countDownToCheckPerSecond;
+    private float _countTimeCheckTrackingPlayedTime = SecondsPerMinute;
+
+    /// <summary>Saves the record and the buried objects, each unless it was saved a moment ago.</summary>
+    public void TrySaveGameData()
+    {
+        var now = Clock.RealTime;
+        if (now - lastGameDataSaveTime > MIN_SAVE_INTERVAL && SaveRecord())
+            lastGameDataSaveTime = now;
+        if (now - lastObjectDataSaveTime > MIN_SAVE_INTERVAL && SaveBuriedObjects())
+            lastObjectDataSaveTime = now;
+    }
+
+    public void CheckShowAutoSavePopup()
+    {
+        var due = PlayedTime - lastAutoSaveTime >= AUTO_SAVE_INTERVAL;
+        if (
+            due
+            && !PopupAutoSave.IsShowing
+            && PopupAutoSave.IsShowAgain
+            && !ObjectSpawnerManager.Instance.IsLoadingSpawn
+        )
+            PopupManager.Instance.Open<PopupAutoSave>();
+    }
+
+    public void OnAutoSavePopupClosed() => lastAutoSaveTime = PlayedTime;
+
+    public void OnManualSaveSuccess()
+    {
+        lastManualSave = PlayedTime;
+        MainHUD.Instance?.SaveIndicator.SetActive(false);
+    }
+
+    /// <summary>Without a name, the checkpoint is named after the time.</summary>
+    public Task<bool> CreateManualSave(string? saveName = null)
+    {
+        if (string.IsNullOrEmpty(saveName))
+            saveName = "Save " + Clock.Now.ToString("MM/dd HH:mm", CultureInfo.InvariantCulture);
+        TrySaveGameData();
+        return saveManager.CreateCheckpoint(saveName);
+    }
+
+    public Task<bool> LoadManualSave(string checkpointId) => saveManager.LoadCheckpoint(checkpointId);
+
+    public List<SaveManager.SaveCheckpointInfo> GetManualSaves() => saveManager.GetCheckpoints();
+
+    protected override void OnAppPause(bool paused) => OnAppFocus(!paused);
+
+    protected override void OnAppFocus(bool focused)
+    {
+        if (focused)
+            sessionStartTime = Clock.Time;
+        else
+            TrySaveGameData();
+    }
+
+    /// <summary>There is no later chance, so this save is never throttled.</summary>
+    protected override void OnAppQuit()
+    {
+        SaveRecord();
+        SaveBuriedObjects();
+    }
+
+    private bool SaveRecord()
+    {
+        if (!HasRecord)
+            return false;
+
+        Data.PlayedTime = PlayedTime;
+        sessionStartTime = Clock.Time;
+        return GameModel.SaveGameData();
+    }
+
+    private static bool SaveBuriedObjects()
+    {
+        ObjectSpawnerManager.Instance?.SaveImmediate();
+        if (StoredSettings.Save())
+            return true;
+
+        SavedFile.TellPlayer("Your mine could not be saved.\nCheck that the disk has room.");
+        return false;
+    }
+
+    private void TrackingPlayedTime()
+    {
+        _countTimeCheckTrackingPlayedTime -= Clock.Delta;
+        if (_countTimeCheckTrackingPlayedTime > 0 || FirebaseManager.instance is not { } analytics)
+            return;
+
+        analytics.SetUserProperties(
+            "dig_stats_playtime",
+            ((int)(PlayedTime / SecondsPerMinute)).ToString(CultureInfo.InvariantCulture)
+        );
+        _countTimeCheckTrackingPlayedTime = SecondsPerMinute;
+    }
+
+    private void CountDownCheckPerSecond()
+    {
+        countDownToCheckPerSecond += Clock.UnscaledDelta;
+        if (countDownToCheckPerSecond < 1)
+            return;
+
+        countDownToCheckPerSecond = 0;
+        if (IsInitialized && PlayedTime - lastManualSave >= INDICATOR_SAVE_INTERVAL)
+            MainHUD.Instance?.SaveIndicator.SetActive(true);
+    }
+}

@@ -1,0 +1,58 @@
+namespace Palvero.Game;
+
+/// <summary>The stored display settings, and the hooks by which popups take and return control.</summary>
+public sealed partial class GameManager
+{
+    private const int DefaultGraphicsPreset = 1;
+
+    /// <summary>Until the player chooses, a machine without a graphics card gets the lightest preset.</summary>
+    public int IndexSettingGraphic
+    {
+        get =>
+            StoredSettings.GetInt(nameof(IndexSettingGraphic), Quality.IsSoftwareRenderer ? 0 : DefaultGraphicsPreset);
+        set
+        {
+            StoredSettings.SetInt(nameof(IndexSettingGraphic), value);
+            StoredSettings.Save();
+        }
+    }
+
+    /// <summary>The quality level's own render scale, before a preset changed it; -1 for none.</summary>
+    public float CacheRenderScale
+    {
+        get => StoredSettings.GetFloat(nameof(CacheRenderScale), -1);
+        set
+        {
+            StoredSettings.SetFloat(nameof(CacheRenderScale), value);
+            StoredSettings.Save();
+        }
+    }
+
+    public bool IsBlobShadowEnable
+    {
+        get => StoredSettings.GetInt(nameof(IsBlobShadowEnable), 0) == 1;
+        set
+        {
+            StoredSettings.SetInt(nameof(IsBlobShadowEnable), value ? 1 : 0);
+            StoredSettings.Save();
+            BlobShadow?.SetActive(value);
+        }
+    }
+
+    public void ResetRotateSpeed() => FirstPersonController.RotationSpeed = Data.CameraRotationSpeed;
+
+    public void ForceEnableControl()
+    {
+        FirstPersonController.SetLockedControl(false);
+        FirstPersonController.SetForceRotate(false);
+    }
+
+    public void TryShowBanner() => MAXManager.instance?.ShowBanner();
+
+    private void InitSettings()
+    {
+        PopupSetting.SetGraphicPack(IndexSettingGraphic, null);
+        ResetRotateSpeed();
+        BlobShadow?.SetActive(IsBlobShadowEnable);
+    }
+}

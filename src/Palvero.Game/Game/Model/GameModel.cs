@@ -1,0 +1,122 @@
+using System.Text.Json;
+
+namespace Game.Domain;
+
+/// <summary>Owns the player's record and makes every change to it. This file loads and saves it.</summary>
+public sealed partial class GameModel : Observable
+{
+    /// <summary>The stored setting that selects the HP tables and the coarser terrain.</summary>
+    public const string HPModeKey = "HPMode";
+
+    private const string _gameSaveFilename = "/palvero-save.json";
+
+    private GameModel(GameData record) => GameData = record;
+
+    public GameData GameData { get; }
+
+    private static GameManager Manager => GameManager.Instance;
+
+    public static string GetGameSavePath() => DataFolder.Root + _gameSaveFilename;
+
+    /// <summary>Reads the save file, or starts a new player when there is none that parses.</summary>
+    /// <exception cref="UnreadableDataException">The file exists but cannot be opened.</exception>
+    public static GameModel Load(GameConfig config)
+    {
+        var saved = ReadSaveFile(config);
+        HistoryVersion.CheckVersionHistory(AppInfo.Version);
+        var model = new GameModel(saved ?? new GameData());
+        if (saved is null)
+            model.SetUpFirstRun(config);
+        else
+            model.RepairTerrainOnce();
+
+        PremiumToolConfig.Load(isUseCustomHPMode: StoredSettings.GetString(HPModeKey, "") != "");
+        RecordRepair.FitToTables(model.GameData);
+        model.RefundDrillUpgradesOnce(config);
+        model.ConvertOldProgress();
+
+        // Settings go first: a record without its first-run flags would look like an old player's.
+        StoredSettings.Save();
+        model.SaveGame();
+        MainHUD.Instance?.SetupButtonControl(model.GameData);
+        return model;
+    }
+
+    /// <summary>Fills in what an older or partial record lacks.</summary>
+    public void ValidateGameData(GameConfig config)
+    {
+        if (GameData.PlayerInteractRange <= 0)
+            GameData.PlayerInteractRange = config.PlayerReachRange;
+        if (GameData.CameraRotationSpeed <= 0)
+            GameData.CameraRotationSpeed = config.CameraRotationSpeed;
+
+        var orders = OrderManager.Instance;
+        orders.Validate();
+        if (Manager.CheckSellCount(Manager.SellCount_To_Enable_Order) && GameData.Orders is not { Count: > 0 })
+            orders.CreateNewOrderDatas();
+        if (string.IsNullOrWhiteSpace(GameData.OrderStarConfig))
+            orders.ResetNewStarConfig();
+        orders.DecidePlayerEngage();
+    }
+
+    /// <summary>Hands the player the tools they own, and derives what is not saved.</summary>
+    public void ProcessGameData(GameConfig config)
+    {
+        if (GameData.DrillUnlock)
+        {
+            UnlockDrill(0);
+            Manager.AddDrill(shouldSave: false);
+        }
+        if (GameData.RadarUnlock)
+            Manager.AddRadar(shouldSave: false);
+        if (MAXManager.instance is { IsInitFinished: true } ads)
+            ads.InitLastTimePlayedShowAds();
+
+        OrderManager.Instance.SetOrderStarConfig(GameData.OrderStarConfig);
+        GameData.MaxBattery = BatteryCurLevel().Value;
+        GameData.MaxFuel = config.FuelDefault;
+        GameData.LoadOrders();
+    }
+
+    /// <summary>Lets the record's keepers bring it up to date, then writes it. False if the write failed.</summary>
+    public bool SaveGameData()
+    {
+        GameData.OnSave?.Invoke();
+        return SaveGame();
+    }
+
+    public bool SaveGame()
+    {
+        try
+        {
+            Files.WriteAtomic(GetGameSavePath(), Json.Write(GameData));
+            return true;
+        }
+        catch (Exception error) when (SavedFile.IsDiskFault(error))
+        {
+            Log.Error("Failed to save the game: " + error.Message);
+            SavedFile.TellPlayer("Your progress could not be saved.\nCheck that the disk has room.");
+            return false;
+        }
+    }
+
+    private static GameData? ReadSaveFile(GameConfig config)
+    {
+        if (SavedFile.Read(GetGameSavePath()) is not { } text)
+            return null;
+
+        try
+        {
+            return RecordReader.Parse(text, config);
+        }
+        catch (JsonException error)
+        {
+            Log.Error(">>> Parse GameSave error: " + error.Message);
+            SavedFile.SetAside(GetGameSavePath());
+            SavedFile.TellPlayer(
+                "Your save was damaged, so a new one was started.\nThe old file is kept in the data folder."
+            );
+            return null;
+        }
+    }
+}

@@ -1,0 +1,75 @@
+namespace Palvero.Game;
+
+/// <summary>
+/// Exchanges the live terrain folders for a checkpoint's. Until <see cref="Commit"/>, a journal file says that the
+/// folders set aside are the true ones, so a load that fails or is killed at any point can be undone.
+/// </summary>
+internal sealed class CheckpointSwap(CheckpointFolders folders, string backup)
+{
+    private const string SpawnedDataKey = "SpawnedData";
+
+    private string Incoming => Path.Combine(backup, "Incoming");
+    private string Previous => Path.Combine(backup, "Previous");
+
+    /// <summary>Holds the buried objects as they were before the load.</summary>
+    private string Journal => Path.Combine(backup, "Unfinished.json");
+
+    /// <summary>Undoes what a load of the last run left unfinished, and clears away all temporary folders.</summary>
+    public static void UndoInterrupted(CheckpointFolders folders)
+    {
+        foreach (var backup in folders.Backups())
+        {
+            try
+            {
+                new CheckpointSwap(folders, backup).Undo();
+            }
+            catch (Exception error) when (SavedFile.IsDiskFault(error))
+            {
+                throw new UnreadableDataException(backup, error);
+            }
+        }
+    }
+
+    /// <summary>The slow part, which changes nothing that is live.</summary>
+    public void Prepare(string checkpoint, string spawnTextBefore)
+    {
+        CheckpointFolders.CopyTerrains(checkpoint, Incoming);
+        Directory.CreateDirectory(Previous);
+        Files.WriteAtomic(Journal, spawnTextBefore);
+    }
+
+    public void Apply()
+    {
+        foreach (var terrain in CheckpointFolders.Terrains(Incoming))
+        {
+            // An empty folder set aside records that there was none.
+            var live = Directory.CreateDirectory(Path.Combine(folders.Root, terrain)).FullName;
+            Directory.Move(live, Path.Combine(Previous, terrain));
+            Directory.Move(Path.Combine(Incoming, terrain), live);
+        }
+    }
+
+    public void Commit() => File.Delete(Journal);
+
+    public void CleanUp() => CheckpointFolders.Discard(backup);
+
+    /// <summary>Safe to repeat, should it be interrupted itself.</summary>
+    public void Undo()
+    {
+        if (File.Exists(Journal))
+        {
+            foreach (var terrain in CheckpointFolders.Terrains(Previous))
+            {
+                var live = Path.Combine(folders.Root, terrain);
+                Files.DeleteFolder(live);
+                Directory.Move(Path.Combine(Previous, terrain), live);
+            }
+
+            StoredSettings.SetString(SpawnedDataKey, File.ReadAllText(Journal));
+            if (!StoredSettings.Save())
+                throw new IOException("The buried objects could not be stored.");
+            File.Delete(Journal);
+        }
+        CleanUp();
+    }
+}

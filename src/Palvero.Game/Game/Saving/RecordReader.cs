@@ -1,0 +1,81 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using System.Text.RegularExpressions;
+
+namespace Palvero.Game;
+
+/// <summary>Parses a save file, dropping the single values that cannot be used instead of the whole record.</summary>
+public static partial class RecordReader
+{
+    /// <exception cref="JsonException">The text is not a record.</exception>
+    public static GameData Parse(string text, GameConfig config)
+    {
+        var strictJson = NamedNumber().Replace(text, match => match.Groups["number"].Success ? "null" : match.Value);
+        if (
+            JsonNode.Parse(strictJson, documentOptions: new() { AllowDuplicateProperties = false })
+            is not JsonObject root
+        )
+            throw new JsonException("The file holds no record.");
+
+        var hadHealth = root.ContainsKey(nameof(GameData.HealthCount));
+        DropUnusableValues(root);
+        DropEntries(root[nameof(GameData.EnergyTickLeftOver)], key => !Enum.TryParse<ResourceType>(key, out _));
+        DropEntries(
+            root[nameof(GameData.OrderHistory)],
+            key => !DateTime.TryParse(key, CultureInfo.InvariantCulture, out _)
+        );
+
+        var record = Json.Read<GameData>(root.ToJsonString())!;
+
+        // A lost health would read as 0, and a dead player loses the inventory.
+        if (hadHealth && root[nameof(GameData.HealthCount)]?[nameof(Resource.Value)] is null)
+            record.HealthCount.Value = config.HealthDefault;
+        RecordRepair.DropNonsense(record);
+        return record;
+    }
+
+    /// <summary>Without its key, a member keeps the value that a new record has.</summary>
+    private static void DropUnusableValues(JsonNode? node)
+    {
+        switch (node)
+        {
+            case JsonObject members:
+                DropEntries(members, key => IsUnusable(members[key]));
+                foreach (var (_, member) in members)
+                    DropUnusableValues(member);
+                break;
+            case JsonArray items:
+                items.RemoveAll(IsUnusable);
+                foreach (var item in items)
+                    DropUnusableValues(item);
+                break;
+        }
+    }
+
+    private static bool IsUnusable(JsonNode? node) =>
+        node?.GetValueKind() switch
+        {
+            null => true,
+            JsonValueKind.Number => !float.IsFinite(float.Parse(node.ToJsonString(), CultureInfo.InvariantCulture)),
+            JsonValueKind.String => node.GetValue<string>() is "NaN" or "Infinity" or "-Infinity",
+            _ => false,
+        };
+
+    private static void DropEntries(JsonNode? node, Func<string, bool> isBad)
+    {
+        if (node is not JsonObject members)
+            return;
+
+        foreach (var key in members.Select(member => member.Key).Where(isBad).ToList())
+            members.Remove(key);
+    }
+
+    /// <summary>Matches whole strings too, so that the words inside them are passed over.</summary>
+    [GeneratedRegex(
+        """
+            "(?:\\.|[^"\\])*"|(?<number>NaN|-?Infinity)
+            """
+    )]
+    private static partial Regex NamedNumber();
+}

@@ -1,0 +1,233 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Palvero.Game;
+
+/// <summary>Keeps up to three checkpoints of the ground and of what is buried in it. The player's record is no part of them.</summary>
+public sealed class SaveManager : Component
+{
+    public const int MAX_SAVES = 3;
+
+    private const string METADATA_FILENAME = "checkpoint_info.json";
+
+    private CheckpointFolders folders = null!;
+    private CheckpointMetadata metadata = new();
+
+    public bool IsSaveInProgress { get; private set; }
+
+    public TunnelorMasterRuntime TunnelorMaster =>
+        field ??=
+            Scene.Find<TunnelorMasterRuntime>()
+            ?? throw new InvalidOperationException("SaveManager requires a TunnelorMasterRuntime in the scene");
+
+    private string MetadataPath => Path.Combine(folders.Root, METADATA_FILENAME);
+
+    /// <summary>Oldest first.</summary>
+    public List<SaveCheckpointInfo> GetCheckpoints() => metadata.checkpoints;
+
+    public async Task<bool> CreateCheckpoint(string checkpointName)
+    {
+        if (IsBusy("A save operation is already in progress"))
+            return false;
+
+        return await Run("Failed to create checkpoint: ", () => Create(checkpointName));
+    }
+
+    /// <summary>Restores the files, the buried objects and the terrain in the scene: all of them, or none.</summary>
+    public async Task<bool> LoadCheckpoint(string checkpointId)
+    {
+        if (
+            IsBusy("Cannot load checkpoint while a save operation is in progress")
+            || Find(checkpointId) is not { } checkpoint
+        )
+            return false;
+
+        return await Run("Failed to load checkpoint: ", () => Restore(checkpoint));
+    }
+
+    public async Task<bool> DeleteCheckpoint(string checkpointId)
+    {
+        if (
+            IsBusy("Cannot delete checkpoint while a save operation is in progress")
+            || Find(checkpointId) is not { } checkpoint
+        )
+            return false;
+
+        return await Run("Failed to delete checkpoint: ", () => Delete(checkpoint));
+    }
+
+    /// <summary>Runs before the terrain and the spawner read their data, so that they never see half a load.</summary>
+    protected override void OnCreate()
+    {
+        folders = new CheckpointFolders(Path.Combine(DataFolder.Root, "TunnelorData"));
+        CheckpointSwap.UndoInterrupted(folders);
+        LoadMetadata();
+    }
+
+    private async Task Create(string name)
+    {
+        using var hold = PersistAndHoldTerrain();
+        var spawnText = ObjectSpawnerManager.Instance.GetSpawnDataCheckPoint();
+        var ticks = folders.UnusedTicks(Clock.Now.Ticks);
+        var id = ticks.ToString(CultureInfo.InvariantCulture);
+        await Jobs.Run(() => folders.Create(id, spawnText));
+
+        var surplus = metadata.checkpoints.OrderBy(entry => entry.timestamp).SkipLast(MAX_SAVES - 1).ToList();
+        var created = new SaveCheckpointInfo
+        {
+            id = id,
+            name = name,
+            timestamp = ticks,
+            pathSpawnData = folders.SpawnFile(id),
+        };
+        try
+        {
+            SaveMetadata([.. metadata.checkpoints.Except(surplus), created]);
+        }
+        catch
+        {
+            CheckpointFolders.Discard(folders.Of(id));
+            throw;
+        }
+
+        Log.Info($"Created checkpoint: {name} at {folders.Of(id)}");
+        foreach (var oldest in surplus)
+        {
+            Log.Info($"Reached maximum saves limit ({MAX_SAVES}). Deleting oldest save: {oldest.id}");
+            await Jobs.Run(() => CheckpointFolders.Discard(folders.Of(oldest.id)));
+        }
+    }
+
+    private async Task Restore(SaveCheckpointInfo checkpoint)
+    {
+        var spawnText = await Jobs.Run(() => folders.ReadAndCheck(checkpoint.id));
+        using var hold = PersistAndHoldTerrain();
+        var spawnTextBefore = ObjectSpawnerManager.Instance.GetSpawnDataCheckPoint();
+        var swap = new CheckpointSwap(folders, folders.Backup(folders.UnusedTicks(Clock.Now.Ticks)));
+        var sceneTouched = false;
+        try
+        {
+            await Jobs.Run(() => swap.Prepare(folders.Of(checkpoint.id), spawnTextBefore));
+            swap.Apply();
+            sceneTouched = true;
+            await ShowInScene(spawnText);
+            swap.Commit();
+        }
+        catch
+        {
+            swap.Undo();
+            if (sceneTouched)
+                await ShowInScene(spawnTextBefore);
+            throw;
+        }
+
+        Log.Info("Successfully loaded checkpoint: " + checkpoint.name);
+        await Jobs.Run(swap.CleanUp);
+    }
+
+    private async Task ShowInScene(string spawnText)
+    {
+        TunnelorMaster.ReloadFromCheckpoint();
+        await ObjectSpawnerManager.Instance.LoadSpawnDataWithCheckPoint(spawnText);
+        if (!StoredSettings.Save())
+            throw new IOException("The buried objects could not be stored.");
+    }
+
+    /// <summary>The entry goes first: a half-deleted folder must never be on offer.</summary>
+    private async Task Delete(SaveCheckpointInfo checkpoint)
+    {
+        SaveMetadata([.. metadata.checkpoints.Where(entry => entry != checkpoint)]);
+        await Jobs.Run(() => CheckpointFolders.Discard(folders.Of(checkpoint.id)));
+        Log.Info("Successfully deleted checkpoint: " + checkpoint.name);
+    }
+
+    private IDisposable PersistAndHoldTerrain() =>
+        TunnelorMaster.PersistAll()
+            ? TunnelorMaster.HoldWrites()
+            : throw new IOException("The terrain could not be written.");
+
+    private async Task<bool> Run(string failure, Func<Task> operation)
+    {
+        IsSaveInProgress = true;
+        try
+        {
+            await operation();
+            return true;
+        }
+        catch (Exception error)
+        {
+            Log.Error(failure + error.Message);
+            return false;
+        }
+        finally
+        {
+            IsSaveInProgress = false;
+        }
+    }
+
+    private bool IsBusy(string warning)
+    {
+        if (IsSaveInProgress)
+            Log.Warning(warning);
+        return IsSaveInProgress;
+    }
+
+    private SaveCheckpointInfo? Find(string id)
+    {
+        var checkpoint = metadata.checkpoints.Find(entry => entry.id == id);
+        if (checkpoint is null)
+            Log.Error($"Checkpoint with ID {id} not found");
+        return checkpoint;
+    }
+
+    private void LoadMetadata()
+    {
+        if (SavedFile.Read(MetadataPath) is not { } text)
+            return;
+
+        try
+        {
+            var entries =
+                Json.Read<CheckpointMetadata>(text)?.checkpoints ?? throw new JsonException("The file holds no list.");
+
+            // An id becomes part of a path.
+            if (entries.RemoveAll(entry => entry?.id is not { Length: > 0 } id || !id.All(char.IsAsciiDigit)) > 0)
+                Log.Warning("Skipped checkpoints whose id is not a number.");
+            entries.ForEach(entry => entry.name ??= "");
+            metadata.checkpoints = entries;
+        }
+        catch (JsonException error)
+        {
+            Log.Error("Error loading save metadata: " + error.Message);
+            SavedFile.SetAside(MetadataPath);
+            SavedFile.TellPlayer("Your list of checkpoints was damaged.\nThe old file is kept in the data folder.");
+        }
+    }
+
+    private void SaveMetadata(List<SaveCheckpointInfo> checkpoints)
+    {
+        var next = new CheckpointMetadata { checkpoints = checkpoints };
+        Files.WriteAtomic(MetadataPath, Json.Write(next, indented: true));
+        metadata = next;
+    }
+
+    /// <summary>The content of the list file.</summary>
+    public sealed class CheckpointMetadata
+    {
+        public List<SaveCheckpointInfo> checkpoints = [];
+    }
+
+    /// <summary>One entry of the list file.</summary>
+    public sealed class SaveCheckpointInfo
+    {
+        /// <summary>Digits only; also the end of the folder's name.</summary>
+        public string id = "";
+        public string name = "";
+
+        /// <summary>Ticks, local time.</summary>
+        public long timestamp;
+
+        /// <summary>Written for reference, and never followed.</summary>
+        public string pathSpawnData = "";
+    }
+}
