@@ -1,0 +1,245 @@
+namespace Palvero.Tests.Economy;
+
+public sealed class OrderTests : IDisposable
+{
+    private readonly TestGame _game = TestGame.AfterTutorial();
+
+    public OrderTests()
+    {
+        _game.OpenAllFeatures();
+        _game.OpenComputer();
+        _game.Click("OrderTab");
+    }
+
+    private OrderManager Board => _game.Board;
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void An_order_is_filled_in_two_trips_and_pays_what_it_promised()
+    {
+        var order = Board.ActiveOrders[0];
+        var line = order.Requirements[0];
+        _game.Carry(line.Type, 1);
+        _game.FillOrder(0);
+        Assert.Equal(1, line.Received);
+        Assert.Equal(0, _game.Model.OrderCompleted);
+
+        _game.Restart();
+        var gold = _game.Model.CurGold;
+        _game.CarryOrder(0);
+        _game.Carry(line.Type, 2);
+        _game.OpenComputer();
+        _game.FillOrder(0);
+
+        Assert.Equal(1, _game.Model.OrderCompleted);
+        Assert.Equal(2, Assert.Single(_game.Model.Inventory.SellableItems).Value);
+        Assert.Equal(gold + order.Rewards[^1].Quantity, _game.Model.CurGold);
+        Assert.Equal(order.Rewards[0].Quantity, _game.Data.OrderStar.Value);
+        Assert.True(_game.Shows("New order in:"));
+    }
+
+    [Fact]
+    public void A_hand_over_credits_only_what_the_bag_still_holds()
+    {
+        var line = Board.ActiveOrders[0].Requirements[0];
+        _game.Carry(line.Type, line.Quantity);
+        _game.Click("Order0");
+        _game.Model.Inventory.GetItem(line.Type)!.Value = 1;
+
+        _game.ClickIn($"Required{line.Type}", "Give");
+
+        Assert.Equal(1, line.Received);
+        Assert.Empty(_game.Model.Inventory.SellableItems);
+    }
+
+    [Fact]
+    public void Every_order_pays_the_highest_milestone_until_the_last_starts_a_new_cycle()
+    {
+        Board.StarConfig.Stars =
+        [
+            new(3, new() { Type = ResourceType.Lamp, Quantity = 1 }),
+            new(8, new() { Type = ResourceType.Dynamite, Quantity = 5 }),
+        ];
+        _game.SetWallet(tickets: 9);
+        var (lamps, dynamite) = (_game.Model.LampCount, _game.Model.DynamiteCount);
+
+        foreach (
+            var (stars, total, lampsPaid, dynamitePaid) in new[]
+            {
+                (2, 2, 0, 0),
+                (2, 4, 1, 0),
+                (0, 4, 2, 0),
+                (5, 0, 2, 5),
+            }
+        )
+        {
+            Board.ActiveOrders[0].Rewards[0].Quantity = stars;
+            _game.CarryOrder(0);
+            _game.FillOrder(0);
+            Assert.Equal(
+                (total, lampsPaid, dynamitePaid),
+                ((int)_game.Data.OrderStar.Value, _game.Model.LampCount - lamps, _game.Model.DynamiteCount - dynamite)
+            );
+            _game.Click("SkipOrder");
+        }
+    }
+
+    [Fact]
+    public void Leaving_before_the_star_bar_has_moved_still_pays_the_milestone()
+    {
+        var milestone = Board.StarConfig.Stars[0];
+        milestone.Reward.Type = ResourceType.Lamp;
+        var lamps = _game.Model.LampCount;
+        _game.Do(() => _game.Model.ChangeOrderStar(milestone.StarCount));
+
+        _game.Press(Key.Escape);
+        _game.Press(Key.Escape);
+        _game.Run(2);
+
+        Assert.Equal(lamps + milestone.Reward.Quantity, _game.Model.LampCount);
+        Assert.False(PopupManager.Instance.IsHasPopupShowing);
+    }
+
+    [Fact]
+    public void A_deleted_order_comes_back_by_ticket_by_ad_or_by_waiting()
+    {
+        _game.SetWallet(tickets: 1);
+        Action[] ways =
+        [
+            () => _game.Click("SkipOrder"),
+            () =>
+            {
+                _game.Click("SkipOrder");
+                _game.WatchAd();
+            },
+            () => _game.Pause(TimeSpan.FromSeconds(Board.CurrentOrder.Delay)),
+        ];
+        foreach (var bringBack in ways)
+        {
+            var customer = Board.CurrentOrder.Name;
+            _game.Click("DeleteOrder");
+            Assert.True(Board.CurrentOrder.IsCompleted());
+            bringBack();
+            _game.Step(2);
+            Assert.True(Board.CurrentOrder.IsOpen());
+            Assert.NotEqual(customer, Board.CurrentOrder.Name);
+        }
+
+        Assert.Equal((0, 0, 0f), (_game.Model.SkipAdsTicket, _game.Model.OrderCompleted, _game.Model.CurGold));
+        Assert.False(_game.Ui.IsShowing("DeleteOrder"));
+    }
+
+    [Fact]
+    public void A_skip_that_cannot_refill_spends_nothing()
+    {
+        foreach (var customer in Board.orderConfigs.Skip(1))
+            customer.OrderCompletedCount = 50;
+        _game.SetWallet(tickets: 1);
+        _game.Click("DeleteOrder");
+
+        _game.Click("SkipOrder");
+
+        Assert.Equal(1, _game.Model.SkipAdsTicket);
+        Assert.True(Board.CurrentOrder.IsCompleted());
+    }
+
+    [Fact]
+    public void A_board_that_is_rebuilt_while_open_shows_the_new_orders()
+    {
+        _game.Click("DeleteOrder");
+        Board.orderConfigs[0].OrderName = "Newcomer";
+
+        _game.Pause(TimeSpan.FromHours(Board.DailyResetHour));
+        _game.Step(2);
+
+        Assert.True(_game.Shows("Newcomer"));
+        Assert.False(_game.Shows("New order in:"));
+    }
+
+    [Fact]
+    public void A_board_that_is_rebuilt_at_start_up_has_orders_and_shows_one_locked_slot()
+    {
+        _game.Restart(() => _game.MoveClock(TimeSpan.FromHours(13)));
+        _game.Press(Key.Escape);
+        _game.Do(() => Board.OpenPopup(true, false));
+
+        Assert.All(Board.ActiveOrders, order => Assert.NotEmpty(order.Requirements));
+        Assert.Equal([0, 1, 2, 3], Enumerable.Range(0, 6).Where(slot => _game.Ui.IsShowing($"Order{slot}")));
+    }
+
+    [Fact]
+    public void Away_from_the_computer_orders_can_only_be_looked_at()
+    {
+        _game.Press(Key.Escape);
+        _game.CarryOrder(0);
+
+        _game.Press(Key.O);
+
+        Assert.True(_game.Shows("Return home to give Bruno the items."));
+        Assert.False(_game.Ui.IsShowing("Give"));
+        Assert.False(_game.Ui.IsShowing("InventoryTab"));
+    }
+
+    [Fact]
+    public void A_young_mine_meets_every_type_of_order_with_things_that_can_be_carried()
+    {
+        foreach (var type in Enum.GetValues<OrderType>().SelectMany(type => Enumerable.Repeat(type, 30)))
+        {
+            var order = new OrderData(Board.orderConfigs[0], type);
+            Assert.NotEmpty(order.Requirements);
+            Assert.All(
+                order.Requirements,
+                line =>
+                    Assert.True(
+                        Board.BuriedCount(line.Type) > 0
+                            && SellableConfig.For(line.Type) is { SellValue: > 0, AuctionOnly: false }
+                    )
+            );
+        }
+    }
+
+    [Fact]
+    public void Lines_of_one_kind_merge_and_their_rarity_pays_its_bonus_once()
+    {
+        Board.ClearOresCount();
+        Board.ModifyOresCount(new ObjectSpawnerManager.SpawnedObjectData { N = "Coal" }, 50);
+        var tables = Board.orderTypeConfig;
+        tables.RequirementConfigs =
+        [
+            new("Twice", OrderType.B, [new(OreRarity.COMMON, new(2, 3)), new(OreRarity.COMMON, new(3, 3))]),
+        ];
+        tables.RewardConfigs = [new(OrderType.B, Star: 3, CashRate: 150, Gem: 0)];
+        tables.StarBonus = [new(OreRarity.COMMON, 4)];
+        tables.ShovelMultiple = [new(PlayerEngage.LOW, 0)];
+
+        var order = new OrderData(Board.orderConfigs[0], OrderType.B);
+
+        var line = Assert.Single(order.Requirements);
+        var price = (int)CollectionItemConfig.Load().GetSellableData(CollectionItemType.Coal)!.Price;
+        Assert.Equal((CollectionItemType.Coal, 5), (line.Type, line.Quantity));
+        Assert.Equal(
+            [(ResourceType.OrderStar, 7), (ResourceType.Gold, (int)(price * 7.5f))],
+            order.Rewards.Select(reward => (reward.Type, reward.Quantity))
+        );
+        Assert.True(new OrderData(Board.orderConfigs[0], OrderType.S) is { Requirements: [], Rewards: [] });
+    }
+
+    [Fact]
+    public void Engagement_counts_the_last_three_days_and_sets_the_chance_of_extra_units()
+    {
+        var today = Clock.Now.Date;
+        _game.Data.OrderHistory = new()
+        {
+            [today] = 2,
+            [today.AddDays(-2)] = 4,
+            [today.AddDays(-3)] = 40,
+        };
+        _game.Data.Workbench.ShovelLevel = 3;
+
+        _game.Restart();
+
+        Assert.Equal(PlayerEngage.MID, Board.engage);
+        Assert.Equal(11 * 1.11f * 1.11f, Board.ExtraUnitChance(), 0.001f);
+    }
+}

@@ -1,0 +1,94 @@
+using static Palvero.Game.CollectionItemType;
+
+namespace Palvero.Tests.Economy;
+
+public sealed class SellingTests : IDisposable
+{
+    private readonly TestGame _game = TestGame.AfterTutorial();
+
+    public void Dispose() => _game.Dispose();
+
+    private static SellableItemData SaleOf(CollectionItemType kind) =>
+        CollectionItemConfig.Load().GetSellableData(kind)!;
+
+    [Fact]
+    public void A_quick_sale_keeps_what_only_auctions_take_and_survives_a_restart()
+    {
+        _game.Carry(Coal, 3);
+        _game.Carry(MysticRockS, 1);
+        _game.OpenComputer();
+        Assert.True(_game.Shows("Auction - only"));
+        Assert.False(_game.Ui.IsShowing("StartAuction"));
+
+        _game.QuickSell();
+        _game.QuickSell();
+        _game.Restart();
+
+        Assert.Equal(SaleOf(Coal).Price * 3, _game.Model.CurGold);
+        Assert.Equal(MysticRockS, Assert.Single(_game.Model.Inventory.SellableItems).ItemType);
+        Assert.Equal(1, _game.Data.SellItemCount);
+    }
+
+    [Fact]
+    public void The_second_sale_announces_the_stores_and_their_dots_go_when_visited()
+    {
+        _game.Data.SellItemCount = 1;
+        _game.Carry(Rock, 1);
+        _game.OpenComputer();
+        _game.QuickSell();
+        Assert.IsType<PopupNewFeatureUnlock>(Assert.Single(PopupManager.Instance.activePopups));
+
+        _game.Press(Key.Escape);
+        _game.OpenWorkbench();
+        _game.Click("ToolsTab");
+
+        var workbench = Scene.Find<PopupUpgrade>()!;
+        Assert.Equal((false, true), (workbench.imageNotiTool.IsActive, workbench.imageNotiFuel.IsActive));
+    }
+
+    [Fact]
+    public void Auctions_run_while_the_game_is_closed_and_pay_gold_and_gems()
+    {
+        _game.OpenAllFeatures();
+        var sales = _game.Data.SellItemCount;
+        _game.Carry(Coal, 4);
+        _game.Carry(MysticRockS, 2);
+        _game.OpenComputer();
+
+        _game.StartAuction();
+        Assert.Equal((2, sales + 1, 0f), (_game.Data.Auctions.Count, _game.Data.SellItemCount, _game.Model.CurGold));
+        Assert.Empty(_game.Model.Inventory.SellableItems);
+        _game.Restart(() => _game.MoveClock(TimeSpan.FromHours(10)));
+
+        Assert.Empty(_game.Data.Auctions);
+        Assert.Equal(SaleOf(Coal).Price * 4 * GameConfig.Load().AuctionRate, _game.Model.CurGold);
+        Assert.Equal(SellableConfig.For(MysticRockS).PriceGem * 2, _game.Model.HardCurrrency);
+    }
+
+    [Fact]
+    public void A_ticket_or_a_whole_ad_shortens_the_wait_which_shows_in_total_hours()
+    {
+        GameConfig.Load().WatchAdsSkipAuctionTime = 13 * 3600;
+        SaleOf(Coal).AuctionTime = 25.5f * 3600;
+        _game.OpenAllFeatures();
+        _game.SetWallet(tickets: 1);
+        _game.Carry(Coal, 1);
+        _game.OpenComputer();
+        _game.StartAuction();
+        Assert.True(_game.Shows("25:29:59"));
+
+        _game.Click("SkipAuction");
+        Assert.Equal(0, _game.Model.SkipAdsTicket);
+        Assert.True(_game.Shows("Skip 13h and earn"));
+        _game.Click("SkipAuction");
+        _game.SkipAd();
+        Assert.Single(_game.Data.Auctions);
+
+        _game.Run(3);
+        _game.Click("SkipAuction");
+        _game.WatchAd();
+        _game.Step(2);
+        Assert.True(_game.Model.CurGold > 0);
+        Assert.True(_game.Shows("No running auctions"));
+    }
+}

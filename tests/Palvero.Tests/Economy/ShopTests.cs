@@ -1,0 +1,83 @@
+using System.Text.Json;
+
+namespace Palvero.Tests.Economy;
+
+public sealed class ShopTests
+{
+    [Fact]
+    public void Offers_are_paid_in_gems_or_by_a_whole_ad()
+    {
+        using var game = TestGame.AfterTutorial();
+        game.SetWallet(gems: 9);
+        game.Press(Key.B);
+
+        game.ClickIn("Coin Jar");
+        Assert.True(game.Shows("Not enough!"));
+        game.ClickIn("Wad of Cash");
+        Assert.True(game.Shows("x$250"));
+        game.Click("Great!");
+        game.Click("TicketsTab");
+        game.ClickIn("Single Ticket");
+        game.Click("Great!");
+        Assert.Equal((250f, 0f, 1), (game.Model.CurGold, game.Model.HardCurrrency, game.Model.SkipAdsTicket));
+
+        game.Click("GemsTab");
+        game.ClickIn("Pinch of Gems");
+        game.SkipAd();
+        Assert.Equal(0, game.Model.HardCurrrency);
+        game.Run(3);
+        game.ClickIn("Pinch of Gems");
+        game.WatchAd();
+        Assert.Equal(2, game.Model.HardCurrrency);
+    }
+
+    [Fact]
+    public void An_offer_that_cannot_be_granted_or_has_no_ad_says_so_and_takes_nothing()
+    {
+        using var game = TestGame.AfterTutorial(new GameOptions { Ads = AdsMode.Off });
+        ShopConfig.Load().Items[1].RewardType = ShopItemData.RewardTypeEnum.None;
+        game.SetWallet(gems: 9);
+        game.Press(Key.B);
+
+        game.ClickIn("Wad of Cash");
+        Assert.True(game.Shows("This offer is not available."));
+        game.ClickIn("Pocket Change");
+        Assert.True(game.Shows("Rewarded Ads not ready"));
+
+        Assert.Equal((0f, 9f), (game.Model.CurGold, game.Model.HardCurrrency));
+    }
+
+    [Fact]
+    public void The_shop_opens_at_the_asked_tab_which_then_follows_the_scroll()
+    {
+        using var game = TestGame.AfterTutorial();
+        game.Do(() =>
+            PopupManager.Instance.Open<PopupShop>()!._openTabWithRewardType = ShopItemData.RewardTypeEnum.SkipAdsTicket
+        );
+        game.Run(0.5f);
+        Assert.True(game.Shows("Tickets Shop") && game.Shows("Single Ticket"));
+
+        var start = game.Ui.Find("Single Ticket")!.Rect.WorldCentre;
+        game.Ui.Drag(start, start with { Y = 0 });
+
+        Assert.True(game.Shows("Cash Shop"));
+    }
+
+    [Fact]
+    public void A_remote_list_keeps_known_icons_and_a_bad_one_changes_nothing()
+    {
+        using var host = new TestHost();
+        var shop = ShopConfig.Load();
+
+        shop.LoadDataFromString(
+            """[{"ItemName":"Coin Jar","ItemIcon":{"id":4},"PriceType":1,"Price":null},null,{"ItemName":"New","ItemIcon":"../x","PriceType":2}]"""
+        );
+        foreach (var bad in new[] { "{", "null", "[]", """[{"PriceType":1,"Price":-5}]""", """[{"PriceType":7}]""" })
+            Assert.ThrowsAny<JsonException>(() => shop.LoadDataFromString(bad));
+
+        Assert.Equal(
+            [("Coin Jar", "CoinJar"), ("New", null)],
+            shop.Items.Select(offer => (offer.ItemName, offer.ItemIcon))
+        );
+    }
+}

@@ -1,0 +1,149 @@
+namespace Palvero.Tests.Economy;
+
+public sealed class WorkbenchTests : IDisposable
+{
+    private readonly TestGame _game = TestGame.AfterTutorial();
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void Each_line_sells_its_levels_at_the_rounded_up_price_and_stops_at_the_last()
+    {
+        foreach (
+            var type in new[]
+            {
+                WorkbenchType.Shovel,
+                WorkbenchType.Inventory,
+                WorkbenchType.Battery,
+                WorkbenchType.Jetpack,
+            }
+        )
+        {
+            var levels = WorkBenchConfig.Load(true).GetItem(type)!.Levels;
+            levels[1].Price = 99.2f;
+            _game.SetWallet(gold: 99.5f);
+            _game.OpenWorkbench();
+            var row = Scene.Find<PopupUpgrade>()!._upgradeItems.Single(row => row.Type == type);
+            _game.Upgrade(type);
+            Assert.Equal(0, row.GetCurLevel());
+
+            _game.SetWallet(gold: 100 + levels.Skip(2).Sum(level => level.Price) + 1_000_000);
+            for (var i = 0; i < levels.Count + 1; i++)
+                _game.Upgrade(type);
+
+            Assert.Equal(
+                (levels.Count - 1, 1_000_000f, "MAX"),
+                (row.GetCurLevel(), _game.Model.CurGold, row._btnPrice.Label.Text)
+            );
+            _game.Press(Key.Escape);
+        }
+    }
+
+    [Fact]
+    public void Supplies_cost_their_price_and_refills_only_what_is_missing()
+    {
+        var prices = GameConfig.Load().ItemPrices;
+        prices[ResourceType.Health] = 35;
+        var (lamps, dynamite) = (_game.Model.LampCount, _game.Model.DynamiteCount);
+        _game.SetWallet(gold: 1000);
+        _game.Do(() => _game.Model.SetHealth(50));
+        _game.OpenWorkbench();
+
+        foreach (var button in new[] { "BuyLamp", "BuyDynamite", "BuyHealth", "BuyHealth", "BuyBattery" })
+            _game.Click(button);
+
+        Assert.Equal(
+            (lamps + 1, dynamite + 1, 100),
+            (_game.Model.LampCount, _game.Model.DynamiteCount, _game.Model.HealthCount)
+        );
+        Assert.Equal(1000 - prices[ResourceType.Lamp] - prices[ResourceType.Dynamite] - 18, _game.Model.CurGold);
+    }
+
+    [Fact]
+    public void The_stores_are_locked_before_their_gate()
+    {
+        _game.OpenWorkbench();
+
+        _game.Click("ToolsTab");
+
+        Assert.True(_game.Shows("Feature locked"));
+        Assert.True(_game.Ui.IsShowing("UpgradeShovel"));
+        Assert.True(_game.Ui.Find("WorkbenchTab")!.Get<UiToggle>()!.IsOn);
+    }
+
+    [Fact]
+    public void Drills_are_bought_in_order_and_only_the_first_equips_itself()
+    {
+        var drills = PremiumToolConfig.Load().digToolDict[ToolType.Drill].digToolDatas;
+        float Total(ResourceType currency) =>
+            drills.Where(drill => drill.PriceType == currency).Sum(drill => drill.Price);
+        _game.OpenAllFeatures();
+        _game.OpenWorkbench();
+        _game.BuyDrill(0);
+        _game.Click("Later");
+        Assert.Empty(_game.Model.UnlockDrills);
+
+        _game.SetWallet(Total(ResourceType.Gold), Total(ResourceType.HardCurrency));
+        for (var id = 0; id < drills.Count; id++)
+        {
+            Assert.Single(
+                Scene.FindAll<DrillStorageItem>(),
+                card => card._btnBuy.IsRunning || card._btnBuyByGem.IsRunning
+            );
+            _game.BuyDrill(id);
+            Assert.True(PopupManager.Instance.IsPopupActive(nameof(PopupView3D)));
+            _game.BackTo<PopupUpgrade>();
+        }
+        Assert.Equal((0, 0f, 0f), (_game.Model.CurDrill, _game.Model.CurGold, _game.Model.HardCurrrency));
+        _game.ClickIn("Drill2", "Equip");
+        _game.Restart();
+
+        Assert.Equal([0, 1, 2], _game.Model.UnlockDrills);
+        Assert.Equal(2, _game.Model.CurDrill);
+    }
+
+    [Fact]
+    public void The_first_drill_can_be_bought_from_the_workbench_row_once()
+    {
+        _game.OpenAllFeatures();
+        _game.SetWallet(gold: 100_000);
+        _game.OpenWorkbench();
+
+        _game.Click("BuyFirstDrill");
+        _game.Run(1);
+
+        Assert.Equal([0], _game.Model.UnlockDrills);
+        _game.Restart();
+        _game.OpenWorkbench();
+        Assert.False(_game.Ui.IsShowing("BuyFirstDrill"));
+    }
+
+    [Fact]
+    public void A_fuel_item_goes_by_ticket_then_ad_then_rising_prices_until_it_is_sold_out()
+    {
+        _game.OpenAllFeatures();
+        _game.SetWallet(gold: 45, tickets: 1);
+        _game.Data.DrillUnlock = true;
+        _game.Restart();
+        var tank = FuelConfig.Load().fuelDict[FuelType.FuelTank];
+        (tank.WatchAds, tank.WatchAdsLimit, tank.PriceType, tank.Prices) = (true, 2, ResourceType.Gold, [10, 30]);
+        _game.OpenWorkbench();
+        _game.Click("FuelTab");
+        _game.ClickIn("FuelTank");
+        Assert.True(_game.Shows("Fuel Full!"));
+
+        foreach (
+            var (byAd, tickets, gold) in new[] { (false, 0, 45f), (true, 0, 45f), (false, 0, 35f), (false, 0, 5f) }
+        )
+        {
+            _game.Do(() => _game.Model.SetFuel(0));
+            _game.ClickIn("FuelTank");
+            if (byAd)
+                _game.WatchAd();
+            Assert.Equal((tickets, gold), (_game.Model.SkipAdsTicket, _game.Model.CurGold));
+            Assert.True(_game.Manager.PlayerTunnelorController.CheckHaveEffectByName("InfiniteFuel"));
+        }
+
+        Assert.DoesNotContain(_game.Ui.Find("FuelTank")!.GetAllInChildren<UiButton>(), button => button.IsRunning);
+    }
+}
