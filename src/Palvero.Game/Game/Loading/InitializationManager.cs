@@ -1,0 +1,138 @@
+namespace Palvero.Game;
+
+/// <summary>
+/// The program's entry: starts the outside services in order, checks the version and loads the main scene. A service
+/// that fails or never answers is logged and left behind; only a question to the player can hold the chain.
+/// </summary>
+public sealed partial class InitializationManager : Singleton<InitializationManager>
+{
+    /// <summary>Seconds that any one service may take to answer.</summary>
+    public const float ServiceTimeout = 5f;
+    private const float RemoteConfigTimeout = 3f;
+    private const string Initializing = "Initializing...";
+
+    public string _sceneToLoad = "MainScene";
+    public UiSlider _loadingSlider = null!;
+    public UiLabel _loadingText = null!;
+    public ForceUpdatePopup? _forceUpdatePopup;
+
+    private float _loadingProgress;
+
+    protected override void OnStart() => Initialization().Forget();
+
+    private async Task Initialization()
+    {
+        UpdateLoadingUI(0.1f, Initializing);
+        await Attempt("the analytics mirror", Outside.Mirror.Start);
+        await Attempt("analytics", InitFirebase);
+        await Attempt("remote config", WaitForRemoteConfig);
+        UpdateLoadingUI(0.2f, Initializing);
+        await Wait.NextFrame();
+
+        FirebaseManager.CheckUpdateAppVersionEvent();
+        await Attempt("the version check", CheckUpdate);
+
+        FirebaseManager.CheckConsentEvent();
+        if (Outside.Network.IsReachable)
+        {
+            await Attempt("ads", StartAds);
+            await Attempt("attribution", InitAppsFlyer);
+            UpdateLoadingUI(0.6f, Initializing);
+        }
+
+        UpdateLoadingUI(0.8f, Initializing);
+        FirebaseManager.LoadingSceneEvent();
+        LoadScene().Forget();
+        await Attempt("the vibrator", Vibration.Init);
+    }
+
+    private void UpdateLoadingUI(float progress, string message)
+    {
+        _loadingSlider.Value = _loadingProgress = progress;
+        if (message.Length > 0)
+            _loadingText.Text = message;
+    }
+
+    private static Task InitFirebase()
+    {
+        var firebase = FirebaseManager.Instance!;
+        firebase.Init();
+        return WaitForService("analytics", () => firebase.IsInitProcessFinished);
+    }
+
+    private static async Task WaitForRemoteConfig()
+    {
+        var firebase = FirebaseManager.Instance!;
+        if (
+            await Wait.UntilOrTimeout(
+                () => !firebase.FirebaseRemoteconfig || firebase.IsFetchRemoteConfigFinish,
+                RemoteConfigTimeout
+            )
+        )
+            FirebaseManager.LoadingRemoteConfigEvent();
+        else
+            FirebaseManager.LoadingRemoteconfigTimeout();
+    }
+
+    private async Task CheckUpdate()
+    {
+        if (_forceUpdatePopup is { } popup)
+        {
+            await popup.CheckingUpdateVersion();
+            await Wait.Until(() => !popup.IsCheckingUpdate);
+        }
+    }
+
+    private static void InitAppsFlyer() => AppFlyerManager.Instance!.Init();
+
+    private async Task LoadScene()
+    {
+        try
+        {
+            await Scene.LoadAsync(
+                _sceneToLoad,
+                progress => UpdateLoadingUI(Scalar.Lerp(_loadingProgress, 1f, progress), "Loading Scene...")
+            );
+        }
+        catch (Exception) when (this.IsAlive())
+        {
+            _loadingText.Text = "The game could not start. Its log file says why.";
+            throw;
+        }
+
+        // This component went with its scene; from here on only the service wrappers are touched.
+        if (Outside.Network.IsReachable)
+            await Attempt("the app-open ad", FinishLoadingAds);
+    }
+
+    private static Task Attempt(string step, Action run) =>
+        Attempt(
+            step,
+            () =>
+            {
+                run();
+                return Task.CompletedTask;
+            }
+        );
+
+    private static async Task Attempt(string step, Func<Task> run)
+    {
+        try
+        {
+            await run();
+        }
+        catch (Exception exception) when (exception is not OperationCanceledException)
+        {
+            Log.Error($"Initialization Failed: {exception.Message} (going on without {step})\n{exception.StackTrace}");
+        }
+    }
+
+    private static async Task<bool> WaitForService(string service, Func<bool> hasAnswered)
+    {
+        var answered = await Wait.UntilOrTimeout(hasAnswered, ServiceTimeout);
+        if (!answered)
+            Log.Warning($"Going on without an answer from {service}.");
+
+        return answered;
+    }
+}

@@ -1,0 +1,155 @@
+namespace Palvero.Services;
+
+/// <summary>The game's wrapper of the ad network: it starts the service and reports the revenue of its ads.</summary>
+public sealed class GoogleAdsBridge : Component
+{
+    private static readonly HostLocal<GoogleAdsBridge> Slot = new();
+
+    public IReadOnlyList<string> TestDeviceIds = [];
+    public bool IsSetDevicesTest;
+    public string onRevenuePaid = AdImpression.EventName;
+    public required GoogleAdsConsentManager googleAdsConsentManager;
+    public required AppOpenAdController appOpenAdController;
+    public required BannerAdController bannerAdController;
+
+    /// <summary>The occasion for a banner. Only the loading screen has one of its own.</summary>
+    public enum TypePlacementBanner
+    {
+        InterHidden,
+        RewardHidden,
+        AOAClose,
+        LoadingScreenOff,
+        LoadingScreen,
+    }
+
+    public static GoogleAdsBridge? Instance =>
+        Slot.Value.IsAlive() ? Slot.Value : Slot.Value = Scene.Find<GoogleAdsBridge>();
+
+    /// <summary>The service was asked to start.</summary>
+    public bool IsInit { get; private set; }
+
+    /// <summary>The service has answered, be it with a failure.</summary>
+    public bool isInitialized { get; private set; }
+
+    public void Init()
+    {
+        if (IsInit)
+            return;
+
+        Owner.KeepAcrossScenes();
+        if (IsSetDevicesTest)
+            Outside.AdNetwork.SetTestDevices(TestDeviceIds);
+
+        IsInit = true;
+        Log.Info("The ad network is starting.");
+        Outside.AdNetwork.Start(OnStartAnswered);
+    }
+
+    public void ShowBanner(TypePlacementBanner placement)
+    {
+        Log.Info($"[EBannerAd]: ShowBanner -> {placement}");
+        if (placement == TypePlacementBanner.LoadingScreen)
+            bannerAdController.ShowBannerLoadingScreen();
+        else
+            bannerAdController.ShowBanner();
+    }
+
+    public void OpenPrivacy() => googleAdsConsentManager.OpenPrivacyOptions();
+
+    public bool IsShowBtnPrivacyPolice() => googleAdsConsentManager.IsShowButtonPrivacy();
+
+    public bool IsCanRequestAds() => googleAdsConsentManager.IsCanRequestAds;
+
+    public void OnRevenuePaidAOA(string adUnitId, INetworkAd ad, AdValue value, string format)
+    {
+        AttributeRevenue("AOA", "OpenApp", adUnitId, ad, value, logSuffix: "");
+        OnRevenuePaidFormat(adUnitId, ad.AdSourceName, value, format, placement: "");
+    }
+
+    public void OnRevenuePaidBanner(string adUnitId, INetworkAd ad, AdValue value, string format, string placement)
+    {
+        AttributeRevenue("Banner", "Banner", adUnitId, ad, value, logSuffix: $" | placement: {placement}");
+        OnRevenuePaidFormat(adUnitId, ad.AdSourceName, value, format, placement);
+    }
+
+    public void OnRevenuePaidFormat(
+        string adUnitId,
+        string? adSourceName,
+        AdValue value,
+        string format,
+        string placement
+    )
+    {
+        if (adSourceName is not null && AdImpression.RevenueOf(value) <= AdImpression.MaxRevenue)
+        {
+            var data = AdImpression
+                .ForNetworkAd(value, adSourceName, adUnitId, format)
+                .AddParam("placement", placement);
+            FirebaseManager.Instance?.LogEvent(onRevenuePaid, data.GetParameters());
+        }
+    }
+
+    /// <summary>Logs a load that failed. Having no ad to offer is routine, and so no error.</summary>
+    internal static void LogLoadFailure(string message, AdError? error)
+    {
+        if (error is { IsNoFill: true })
+            Log.Info(message + error);
+        else
+            Log.Error(message + error);
+    }
+
+    private void OnStartAnswered(IReadOnlyDictionary<string, bool>? adapters)
+    {
+        isInitialized = true;
+        if (adapters is null)
+        {
+            Log.Error("The ad network failed to start.");
+            return;
+        }
+
+        foreach (var (name, isReady) in adapters)
+            Log.Info("Adapter: " + name + (isReady ? " is initialized." : " not ready."));
+
+        appOpenAdController.Init();
+        Log.Info("The ad network has started.");
+    }
+
+    private static void AttributeRevenue(
+        string logName,
+        string adType,
+        string adUnitId,
+        INetworkAd ad,
+        AdValue value,
+        string logSuffix
+    )
+    {
+        Log.Info($"Admob -> adType:{logName}1 | valueRevenue:{value.Micros} | currency:{value.CurrencyCode}");
+        if (ad.AdSourceName is null)
+        {
+            Log.Error($"AppFlyerError : Admob -> adType:{logName} | adInfo:{adUnitId} | loadedAdapterResponseInfo:");
+            return;
+        }
+
+        var revenue = AdImpression.RevenueOf(value);
+        var line = $"Admob -> adType:{logName} | valueRevenue:{revenue} | currency:{value.CurrencyCode}";
+        Log.Info(line + logSuffix);
+        if (revenue <= 0f || revenue >= AdImpression.MaxRevenue)
+        {
+            Log.Error("AppFlyerError : " + line);
+            return;
+        }
+
+        FirebaseManager.AddDataAdRevenue(revenue);
+        AppFlyerManager.Instance?.OnAdRevenue(
+            new()
+            {
+                MonetizationNetWork = "admob",
+                AppsFlyerAdRevenueMediationNetworkType = MediationNetwork.AdNetwork,
+                EventRevenue = revenue,
+                RevenueCurrency = value.CurrencyCode,
+                AdUnit = adUnitId,
+                AdType = adType,
+            }
+        );
+    }
+}

@@ -1,0 +1,82 @@
+namespace PBase.Firebase;
+
+// The running total of ad revenue, and the identity given to the attribution service.
+public sealed partial class FirebaseManager
+{
+    private const string TotalAdRevenueKey = "TotalAdRevenue";
+    private const string ReportDueKey = "LastDateTotalAdsRev";
+    private const string IdGuidKey = "IdGuid";
+    private const string DeviceIdKey = "DeviceID";
+    private static readonly TimeSpan ReportInterval = TimeSpan.FromMinutes(2);
+
+    private float _lastTime;
+
+    /// <summary>USD earned since the last report.</summary>
+    public static double TotalAdRevenue
+    {
+        get => StoredSettings.GetFloat(TotalAdRevenueKey);
+        set
+        {
+            StoredSettings.SetFloat(TotalAdRevenueKey, (float)value);
+            StoredSettings.Save();
+        }
+    }
+
+    /// <summary>When the next report is due, in UTC.</summary>
+    public static string LastDateTotalAdsRev
+    {
+        get => StoredSettings.GetString(ReportDueKey);
+        set
+        {
+            StoredSettings.SetString(ReportDueKey, value);
+            StoredSettings.Save();
+        }
+    }
+
+    public static string IdGuid => StoredOnce(IdGuidKey, Dice.NewGuid().ToString());
+    public static string DeviceID => StoredOnce(DeviceIdKey, Outside.Device.UniqueId);
+    public static string UserID => $"{IdGuid}_{DeviceID}";
+
+    public static void AddDataAdRevenue(double value) => TotalAdRevenue += value;
+
+    public static void TrySendEventAdRevenue()
+    {
+        var due = LastDateTotalAdsRev;
+        var isFirstCheck = string.IsNullOrEmpty(due);
+        if (!isFirstCheck && DateExtension.ConverStringToDateTime(due) > Clock.UtcNow)
+            return;
+
+        LastDateTotalAdsRev = DateExtension.ConvertDateTimeToString(Clock.UtcNow + ReportInterval);
+        if (!isFirstCheck)
+        {
+            EventComboAdRevenue();
+            TotalAdRevenue = 0;
+        }
+    }
+
+    public static void EventComboAdRevenue() =>
+        Send(
+            "ComboAdsRevenue",
+            data => data.AddParam("value", TotalAdRevenue).AddParam("currency", "USD"),
+            errorName: "EventComboAdRevenue"
+        );
+
+    protected override void OnFrame()
+    {
+        if (!IsFirebaseActive)
+            return;
+
+        if ((int)Clock.Time > (int)_lastTime)
+            TrySendEventAdRevenue();
+
+        _lastTime = Clock.Time;
+    }
+
+    private static string StoredOnce(string key, string firstValue)
+    {
+        if (!StoredSettings.Has(key))
+            StoredSettings.SetString(key, firstValue);
+
+        return StoredSettings.GetString(key);
+    }
+}

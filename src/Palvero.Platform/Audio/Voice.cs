@@ -1,0 +1,60 @@
+namespace Palvero.Platform.Audio;
+
+/// <summary>One playing of one clip. Only touched under the mixer's lock.</summary>
+internal sealed class Voice(AudioSource source, AudioClip clip, float scale, bool isOneShot)
+{
+    /// <summary>A change from silence to full volume takes 5 ms, which is too slow to click.</summary>
+    private const float GainStep = 1f / (0.005f * Mixer.SampleRate);
+
+    private int _position;
+    private float _gain;
+
+    public AudioSource Source { get; } = source;
+    public AudioClip Clip { get; } = clip;
+    public bool IsOneShot { get; } = isOneShot;
+    public bool IsPaused { get; set; }
+    public bool IsStopped { get; set; }
+    public bool IsFinished => _position >= Clip.FrameCount || (IsStopped && _gain == 0f);
+    public bool IsPlaying => !IsPaused && !IsStopped && !IsFinished;
+
+    private bool Loops => !IsOneShot && Source.Loop;
+
+    /// <summary>Adds this voice to interleaved stereo. A clip that is still being made waits at its start.</summary>
+    public void MixInto(Span<float> output)
+    {
+        if (!Clip.IsReady)
+            return;
+
+        var samples = Clip.Samples;
+        var channels = Clip.Channels;
+        var isSilenced = IsPaused || IsStopped;
+        var target = isSilenced ? 0f : Source.Volume * scale;
+        if (_position == 0 && !Loops)
+        {
+            // A one-off sound begins with its own attack, which a ramp would blunt.
+            _gain = target;
+        }
+
+        for (
+            var i = 0;
+            i + 1 < output.Length && _position < Clip.FrameCount && !(isSilenced && _gain == 0f);
+            i += Mixer.Channels
+        )
+        {
+            _gain = _gain < target ? MathF.Min(target, _gain + GainStep) : MathF.Max(target, _gain - GainStep);
+            var frame = _position * channels;
+            output[i] += samples[frame] * _gain;
+            output[i + 1] += samples[frame + channels - 1] * _gain;
+            if (++_position == Clip.FrameCount && Loops)
+                _position = 0;
+        }
+    }
+
+    /// <summary>Moves on as if that many frames had been heard.</summary>
+    public void Skip(int frames)
+    {
+        _gain = 0f;
+        if (IsPlaying)
+            _position = Loops ? (_position + frames) % Clip.FrameCount : _position + frames;
+    }
+}
