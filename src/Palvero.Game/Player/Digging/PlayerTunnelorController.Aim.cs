@@ -1,0 +1,138 @@
+namespace Palvero.Player;
+
+public sealed partial class PlayerTunnelorController
+{
+    private const float DrillAimShare = 0.9f;
+    private const float HighlightInterval = 0.1f;
+
+    // Metres beyond the reach: within the first, ground is "out of range"; within the second, a portal makes a dig free.
+    private const float LookBeyondReach = 5;
+    private const float PortalBeyondReach = 1;
+
+    public LayerMask diggingLayerMask;
+
+    /// <summary>Everything that can hide the ground from view.</summary>
+    public LayerMask diggingLayerMaskTotal;
+    public LayerMask pickingLayerMask;
+
+    /// <summary>How far behind the eye the shovel's aim starts, so that a wall at the player's nose is still found.</summary>
+    public float diggingSearchRadius = 0.5f;
+    public float digHoleRadius = 0.5f;
+
+    private readonly RayHit[] _rayHits = new RayHit[10];
+    private float _countDownRayCheck = HighlightInterval;
+
+    private static float Reach => Model.GameData.PlayerInteractRange;
+
+    private Vector3 ShovelOrigin => cameraRoot.Position - cameraRoot.Forward * diggingSearchRadius;
+
+    /// <summary>Collects the nearest loose item on a ray, by default the one through the crosshair.</summary>
+    public bool CheckPickItem(Ray? ray = null)
+    {
+        var aim = ray ?? new Ray(playerCamera.Owner.Position, playerCamera.Owner.Forward);
+        int count = Collisions.RaycastAll(aim.Origin, aim.Direction, _rayHits, Reach, pickingLayerMask);
+        foreach (var hit in _rayHits.AsSpan(0, count))
+        {
+            if (
+                hit.Collider.Owner.GetInParents<CollectableItem>()
+                is not { currentState: TerrainCollisionState.Collectible } item
+            )
+                continue;
+            item.OnInteract();
+            return true;
+        }
+        return false;
+    }
+
+    public bool CheckPointingPortal() =>
+        Collisions.Raycast(
+            cameraRoot.Position,
+            cameraRoot.Forward,
+            out var hit,
+            Reach + PortalBeyondReach,
+            LayerMask.Of(Layers.Portal, Layers.Terrain)
+        )
+        && hit.Collider.Owner.Layer == Layers.Portal;
+
+    private bool CastShovel(Vector3 origin, out RayHit hit) =>
+        Collisions.SphereCast(
+            origin,
+            digHoleRadius,
+            cameraRoot.Forward,
+            out hit,
+            Reach + diggingSearchRadius,
+            diggingLayerMask
+        );
+
+    /// <summary>Finds the ground for a shovel dig, and flashes the crosshair when there is none.</summary>
+    private bool CheckRayCastDigging(Vector3 origin, out RayHit hit)
+    {
+        if (CastShovel(origin, out hit))
+            return !RayCastHitFailed(hit);
+        MainHUD.Instance?.FeedbackOutRange();
+        return false;
+    }
+
+    private static bool RayCastHitFailed(in RayHit hit)
+    {
+        if (hit.Collider.Owner.Layer == Layers.Terrain)
+            return false;
+        MainHUD.Instance?.FeedbackOutRange();
+        return true;
+    }
+
+    private bool CastDrill(DigTool drill, out RayHit hit)
+    {
+        float radius = DrillAimShare * drill.Size;
+        return Collisions.SphereCast(
+            cameraRoot.Position,
+            radius,
+            cameraRoot.Forward,
+            out hit,
+            Reach + radius,
+            diggingLayerMask
+        );
+    }
+
+    /// <summary>Finds the drill's point on the line of sight: the ground there, or abreast of ground that juts in.</summary>
+    private bool AimDrill(DigTool drill, out Vector3 point)
+    {
+        point = default;
+        Vector3 origin = cameraRoot.Position,
+            direction = cameraRoot.Forward;
+        float radius = DrillAimShare * drill.Size;
+        bool isAhead = Collisions.Raycast(origin, direction, out var ahead, Reach + radius, diggingLayerMask);
+        if (isAhead && RayCastHitFailed(ahead) || !CastDrill(drill, out var around))
+            return false;
+        point =
+            isAhead && Vector3.Distance(ahead.Point, around.Point) <= radius
+                ? ahead.Point
+                : origin + direction * Vector3.Dot(direction, around.Point - origin);
+        return true;
+    }
+
+    private bool IsHasDrillProcess() => DrillTool is { } drill && CastDrill(drill, out _) && !LostFuel();
+
+    private bool LostFuel() => DrillTool is { } drill && Model.GameData.Fuel.Value < drill.Cost;
+
+    private bool IsLookTerrain() =>
+        DrillTool is { } drill
+        && Collisions.Raycast(
+            cameraRoot.Position,
+            cameraRoot.Forward,
+            out var hit,
+            DrillAimShare * drill.Size + Reach + LookBeyondReach,
+            diggingLayerMaskTotal
+        )
+        && diggingLayerMask.Contains(hit.Collider.Owner.Layer);
+
+    private void CheckShowHighlightDigButton()
+    {
+        bool isTaught =
+            TutorialSteps.IsCurrent(TUT_KEY.TUT_03_StartDigging) || TutorialSteps.IsCurrent(TUT_KEY.TUT_11_KeepDigging);
+        if (!isTaught || (_countDownRayCheck -= Clock.Delta) > 0)
+            return;
+        _countDownRayCheck = HighlightInterval;
+        hightlightDigBtn.SetActive(CastShovel(playerCamera.Owner.Position, out _));
+    }
+}

@@ -1,0 +1,110 @@
+namespace Palvero.Player;
+
+public sealed partial class PlayerTunnelorController
+{
+    private const float MIN_SAVE_INTERVAL = 2;
+    private const int MostDebris = 5000;
+
+    // A blast may deepen the records by only so many metres, or one thrown down a shaft would set them.
+    private const float BlastRecordReach = 2;
+
+    public float rangePurge = 5;
+
+    private float _lastSaveTime;
+
+    public void ResetTerrain() => Terrain.ResetTerrain();
+
+    public void RecreateTunnelorSystem() => Terrain.RecreateTunnelorSystem(() => RepspawnProcess().Forget());
+
+    /// <summary>Removes the loose items around the player, and those left hanging in the open.</summary>
+    public void PurgeAllDebris()
+    {
+        var found = new Collider[MostDebris];
+        foreach (
+            var collider in found.AsSpan(
+                0,
+                Collisions.OverlapSphere(playerCamera.Owner.Position, rangePurge, found, awakeItemLayer)
+            )
+        )
+            collider.Owner.GetInParents<CollectableItem>()?.SelfValidate();
+    }
+
+    /// <summary>Carves a blast. It costs nothing, and waits its turn when the terrain is busy.</summary>
+    public void CustomDig(Vector3 position, float opacity, float size)
+    {
+        DigForFree(BrushType.Custom, position, opacity, size, () => OnDigFinishCallback(position, size).Forget());
+        if (Model.MaxDigDepth - position.Y is > 0 and < BlastRecordReach)
+            Model.SetMaxDepth(position.Y);
+        if (Model.GameData.TrackingDigDepth - (int)position.Y == 1)
+            Model.SetTrackingDepth((int)position.Y);
+    }
+
+    /// <summary>Clears a doorway of ground and items. It costs nothing, and waits its turn when the terrain is busy.</summary>
+    public void CustomDig(BrushType brush, Vector3 position, float opacity, float size, Action? callback) =>
+        DigForFree(
+            brush,
+            position,
+            opacity,
+            size,
+            () =>
+            {
+                OnDigFinishCallback(position, size).Forget();
+                ForItemsWithin(position, size, static item => item.PublicRemove());
+                callback?.Invoke();
+            }
+        );
+
+    protected override void OnAppPause(bool isPaused)
+    {
+        if (isPaused)
+            TryPersistAll();
+        CountPause(isPaused);
+    }
+
+    protected override void OnAppFocus(bool hasFocus)
+    {
+        if (!hasFocus)
+            TryPersistAll();
+    }
+
+    protected override void OnQuitRequest() => PersistNow("OnWantsToQuit");
+
+    protected override void OnAppQuit() => PersistNow("quitting");
+
+    protected override void OnLowMemory() => PersistNow("low memory");
+
+    private void PersistNow(string reason)
+    {
+        Log.Info($"Application {reason} - forcing immediate save");
+        Terrain.PersistAll();
+    }
+
+    private void TryPersistAll()
+    {
+        if (Clock.RealTime - _lastSaveTime <= MIN_SAVE_INTERVAL)
+            return;
+        Terrain.PersistAll();
+        _lastSaveTime = Clock.RealTime;
+    }
+
+    private void DigForFree(BrushType brush, Vector3 position, float opacity, float size, Action onApplied)
+    {
+        DetermineDigTexture(position.Y);
+        Terrain.ModifyAsyncWhenFree(
+            position,
+            brush,
+            ActionType.Dig,
+            _textureIndex,
+            opacity,
+            size,
+            callback: onApplied,
+            customBrush: customBrush
+        );
+    }
+
+    private async Task RepspawnProcess()
+    {
+        await Wait.Until(() => !Terrain.IsRunningAsync, Lifetime);
+        ObjectSpawnerManager.Instance?.TryRespawnOres();
+    }
+}

@@ -1,0 +1,86 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Palvero.Player;
+
+/// <summary>Stores when each running effect ends, so that effects run on in real time while the game is closed.</summary>
+public static class DrillEffectSave
+{
+    public const string Key = "DRILL_EFFECT_DATA_KEY";
+
+    private const string TimeFormat = "MM/dd/yyyy HH:mm:ss";
+
+    public static void AddEffect(FuelType type, DateTime end)
+    {
+        var record = Read();
+        var entry = record.DataDrillEffects.Find(entry => entry.Id == (int)type);
+        if (entry is null)
+            record.DataDrillEffects.Add(entry = new DataDrillEffect { Id = (int)type });
+        entry.DateTimeEndEffect = end.ToString(TimeFormat, CultureInfo.InvariantCulture);
+        Write(record);
+    }
+
+    public static void RemoveEffect(FuelType type)
+    {
+        var record = Read();
+        if (record.DataDrillEffects.RemoveAll(entry => entry.Id == (int)type) > 0)
+            Write(record);
+    }
+
+    /// <summary>Resumes the effects that have time left, and forgets the rest.</summary>
+    public static void LoadEffect()
+    {
+        var record = Read();
+        if (record.DataDrillEffects.RemoveAll(entry => SecondsLeft(entry) <= 0) > 0)
+            Write(record);
+        foreach (var entry in record.DataDrillEffects)
+            if (FuelConfig.Load().fuelDict.Values.FirstOrDefault(item => (int)item.Effect.Type == entry.Id) is { } item)
+                GameManager.Instance!.LoadEffect(item.Effect, SecondsLeft(entry));
+    }
+
+    private static float SecondsLeft(DataDrillEffect entry) =>
+        DateTime.TryParseExact(
+            entry.DateTimeEndEffect,
+            TimeFormat,
+            CultureInfo.InvariantCulture,
+            DateTimeStyles.None,
+            out var end
+        )
+            ? (float)(end - Clock.UtcNow).TotalSeconds
+            : 0;
+
+    private static DataEffectDrills Read()
+    {
+        string text = StoredSettings.GetString(Key);
+        if (text == "")
+            return new DataEffectDrills();
+        try
+        {
+            var record = Json.Read<DataEffectDrills>(text);
+            return record?.DataDrillEffects is { } entries && entries.TrueForAll(entry => entry is not null)
+                ? record
+                : throw new JsonException("The list of effects is missing or has a gap.");
+        }
+        catch (JsonException exception)
+        {
+            Log.Warning($"The stored fuel effects cannot be read and are kept aside: {exception.Message}");
+            StoredSettings.SetAside(Key);
+            return new DataEffectDrills();
+        }
+    }
+
+    private static void Write(DataEffectDrills record) => StoredSettings.SetString(Key, Json.Write(record));
+}
+
+/// <summary>The stored list of running effects, one for each type at most.</summary>
+public sealed class DataEffectDrills
+{
+    public List<DataDrillEffect> DataDrillEffects = [];
+}
+
+/// <summary>One stored effect: its <see cref="FuelType"/> and its end, in UTC.</summary>
+public sealed class DataDrillEffect
+{
+    public int Id;
+    public string DateTimeEndEffect = "";
+}

@@ -1,0 +1,21 @@
+namespace Palvero.Player;
+
+/// <summary>The HUD's strip of running effects.</summary>
+public sealed class UIEffectManager : Singleton<UIEffectManager>
+{
+    public required SceneObject holder;
+    public required Template effectIconPrefab;
+    public required PlayerTunnelorController player;
+
+    public EffectIcon CreateEffectIcon(FuelEffect effect)
+    {
+        UpdateEffectIcons();
+        var icon = effectIconPrefab.Spawn(holder.Position, holder).Get<EffectIcon>()!;
+        icon.Init(effect.Config);
+        return icon;
+    }
+
+    public void UpdateEffectIcons() => holder.SetActive(player.HaveEffect());
+
+    protected override void OnStart() => UpdateEffectIcons();
+}

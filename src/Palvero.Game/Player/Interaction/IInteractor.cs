@@ -1,0 +1,14 @@
+namespace Palvero.Player;
+
+/// <summary>Someone who uses things in the world.</summary>
+public interface IInteractor
+{
+    /// <summary>Reach, in metres.</summary>
+    float InteractRange { get; }
+    Vector3 Position { get; }
+
+    /// <summary>Uses whatever is aimed at.</summary>
+    void Interact();
+
+    bool InInteractRange(Vector3 position);
+}

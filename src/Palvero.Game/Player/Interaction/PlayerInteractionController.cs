@@ -1,0 +1,141 @@
+namespace Palvero.Player;
+
+/// <summary>Finds what the player aims at, offers the button that goes with it, and uses it.</summary>
+public sealed class PlayerInteractionController : Component, IInteractor
+{
+    private static readonly Color OutlineColor = new(0, 1, 0, 1);
+
+    public LayerMask detectableLayerMask;
+    public required UiButton rechargeButton;
+    public required UiButton interactButton;
+    public required HoldClickableButton hitButton;
+    public required UiButton lampButton;
+    public required UiButton radarButton;
+    public required UiButton dynamiteButton;
+    public required SceneObject hightLightButtonInteract;
+    public required Camera mainCamera;
+    public required DetectorToolController radar;
+    public required DynamiteController dynamite;
+
+    private readonly RayHit[] _tempHits = new RayHit[10];
+    private Vector3 _postionHit;
+
+    /// <summary>An item of a room under the crosshair. Items in the ground are left to the dig buttons.</summary>
+    private CollectableItem? _itemCollect;
+
+    /// <summary>The nearest thing under the crosshair that accepts the player.</summary>
+    public IInteractable? Target { get; private set; }
+
+    public float InteractRange => Manager.GameModel.GameData.PlayerInteractRange;
+    public Vector3 Position => Owner.Position;
+
+    private static GameManager Manager => GameManager.Instance!;
+
+    public bool InInteractRange(Vector3 position) => Vector3.Distance(Position, position) <= InteractRange;
+
+    public void Interact()
+    {
+        Aim();
+        (_itemCollect ?? Target)?.OnInteract();
+    }
+
+    /// <summary>Hands the player the radar.</summary>
+    public void AddDetector()
+    {
+        if (radar.autoUse && !radar.IsActive)
+            radar.Use();
+        radarButton.Owner.SetActive(!radar.autoUse);
+    }
+
+    protected override void OnStart()
+    {
+        interactButton.Clicked += Interact;
+        rechargeButton.Clicked += Interact;
+        hitButton.OnClicked += Interact;
+        hitButton.OnHold += Interact;
+        ShowButtons();
+
+        var data = Manager.GameModel.GameData;
+        radarButton.Clicked += radar.Use;
+        radarButton.Owner.SetActive(data.RadarUnlock && !radar.autoUse);
+
+        dynamite.AssignButton(dynamiteButton);
+        data.DynamiteCount.AddObserver(dynamite);
+        data.DynamiteCount.Notify();
+    }
+
+    protected override void OnFrame()
+    {
+        Aim();
+        ShowOutlines();
+        ShowButtons();
+        Target?.OnVisible();
+    }
+
+    private void Aim()
+    {
+        var previous = Target;
+        (Target, _itemCollect) = (null, null);
+        int count = Collisions.RaycastAll(
+            mainCamera.Owner.Position,
+            mainCamera.Owner.Forward,
+            _tempHits,
+            InteractRange,
+            detectableLayerMask
+        );
+        foreach (var hit in _tempHits.AsSpan(0, count))
+        {
+            if (hit.Collider.Owner.GetInParents<IInteractable>() is not { } candidate || !candidate.CanInteract(this))
+                continue;
+            if (Target is null)
+                (Target, _postionHit) = (candidate, hit.Point);
+            if (candidate is CollectableItem { collectableItemType: not CollectableItemType.DefaultTerrain } item)
+                _itemCollect ??= item;
+        }
+        if (previous != Target)
+            previous?.OnInvisible();
+    }
+
+    private void ShowOutlines()
+    {
+        if (LevelView.Instance is not { } view || TutorialModule.Instance is not { } tutorial)
+            return;
+        if (!tutorial.IsTutorialWorkbenchOutline)
+            ToggleOutlineObject(view.WorkBenchModel, Target == Manager.workbench);
+        if (!tutorial.IsTutorialComputerOutline)
+            ToggleOutlineObject(view.ComputerModel, Target == Manager.computer);
+        ToggleOutlineObject(view.RechargeStationModel, Target == Manager.rechargeStation);
+    }
+
+    private static void ToggleOutlineObject(SceneObject? model, bool isOn)
+    {
+        if (model?.Get<Outline>() is not { } outline || outline.Enabled == isOn)
+            return;
+        outline.Enabled = isOn;
+        if (isOn)
+            outline.Color = OutlineColor;
+    }
+
+    private void ShowButtons()
+    {
+        bool canRecharge = Target is ChargingStationController;
+        bool canUse =
+            _itemCollect is not null || Target is ComputerController or WorkbenchController or ItemRewardController;
+        var breakable = _itemCollect is null ? Target as BreakableObject : null;
+        breakable?.SetPosfx(_postionHit);
+
+        rechargeButton.Owner.SetActive(canRecharge);
+        Manager.rechargeStation?.SetShowHoverContent(canRecharge);
+        interactButton.Owner.SetActive(canUse);
+        hitButton.Owner.SetActive(breakable is not null);
+        Manager.PlayerTunnelorController.SetButtonOnInteract(!canRecharge && !canUse && breakable is null);
+        hightLightButtonInteract.SetActive(
+            TutorialModule.Instance?.currentTUT switch
+            {
+                TUT_KEY.TUT_05_OpenShop or TUT_KEY.TUT_06_QuickSell => Target is ComputerController,
+                TUT_KEY.TUT_08_OpenWorkbench or TUT_KEY.TUT_09_Upgrade => Target is WorkbenchController,
+                _ => false,
+            }
+        );
+    }
+}

@@ -1,0 +1,69 @@
+namespace Stridekit;
+
+public sealed partial class FirstPersonController
+{
+    // Towards the refill offer, for each frame that the button is held on an empty battery.
+    private const float RefusalPerFrame = 0.05f;
+    private const float SpeedAfterFlight = 1;
+
+    /// <summary>The full lift, in m/s².</summary>
+    public float MaxVelocityJetPack = 2;
+
+    /// <summary>How fast the lift builds up, and the most seconds of build-up that are remembered.</summary>
+    public float MaxAcceleration = 5;
+
+    private float _jetpackCost;
+    private float _localAccelerationTime;
+    private float _countDownJetpack;
+    private bool _isJetpack;
+
+    public void ResetLocalJetPack() => _localAccelerationTime = 0;
+
+    private void Fly()
+    {
+        if (_isJetpack)
+            CountFlightForLesson();
+
+        bool isEmpty = Model.BatteryCount <= 0;
+        if (_input.jetpack && !_isJetpack && (!isEmpty || _jetpackCost == 0))
+            (_isJetpack, _countDownJetpack) = (true, 0);
+        if (_isJetpack && (!_input.jetpack || isEmpty))
+            (_isJetpack, _verticalVelocity) = (false, SpeedAfterFlight);
+
+        MainHUD.Instance?.ShowJetpackFx(_input.jetpack);
+        if (_input.jetpack && isEmpty)
+        {
+            PlayerTunnelorController.CountBatteryRefusal(RefusalPerFrame);
+            Refusal.Show("Battery ran out!");
+        }
+
+        if (_isJetpack)
+            Thrust();
+        else
+            _localAccelerationTime = IsGrounded ? 0 : MathF.Max(0, _localAccelerationTime - Clock.Delta);
+    }
+
+    private void CountFlightForLesson()
+    {
+        _countDownJetpack += Clock.UnscaledDelta;
+        if (_countDownJetpack >= SubTutJetpackConfig.Load().TimeUseToFinish)
+            TutorialSteps.FinishIfCurrent(SUB_TUT_KEY.JETPACK);
+    }
+
+    private void Thrust()
+    {
+        float cost = _jetpackCost * Clock.Delta;
+        if (
+            TutorialSteps.IsCurrent(SUB_TUT_KEY.JETPACK)
+            && SubTutJetpackConfig.Load().RatioDownJetpackCost is > 0 and var share
+        )
+            cost *= share;
+        Model.DecreaseBattery(cost);
+
+        _localAccelerationTime = MathF.Min(_localAccelerationTime + Clock.Delta, MaxAcceleration);
+        float lift = MathF.Min(_localAccelerationTime * MaxAcceleration, MaxVelocityJetPack);
+        if (IsGrounded || _verticalVelocity < 0)
+            _verticalVelocity = MathF.Sqrt(JumpHeight * -0.5f * Gravity);
+        _verticalVelocity = BelowTerminal(_verticalVelocity + lift * Clock.Delta);
+    }
+}

@@ -1,0 +1,103 @@
+namespace Stridekit;
+
+public sealed partial class FirstPersonController
+{
+    /// <summary>At the usual look speed.</summary>
+    public const float DegreesPerMouseCount = 0.12f;
+
+    // A drag is measured as if the screen were this many pixels high, so that it turns alike on every display.
+    private const float TouchReferenceHeight = 540;
+
+    // Degrees of mouse look that show the player has understood it.
+    private const float LookLessonDegrees = 20;
+
+    /// <summary>The look speed chosen in the settings.</summary>
+    public float RotationSpeed = 1;
+    public float TopClamp = 90;
+    public float BottomClamp = -90;
+
+    private float _usualRotationSpeed = 1;
+    private float _lookedInLesson;
+    private int? _lookFinger;
+    private Vector2 _startPosTouch;
+
+    /// <summary>In degrees; positive looks down.</summary>
+    public float Pitch { get; private set; }
+
+    private float Sensitivity => RotationSpeed / _usualRotationSpeed;
+
+    /// <summary>Whether a screen position is over interface that is not on the given layer.</summary>
+    public static bool IsPointerOverUIObject(Vector2 position, int layer) =>
+        UiSystem.Current.HitTest(position) is { } hit && hit.Layer != layer;
+
+    public void ResetRotation()
+    {
+        Owner.LocalRotation = Quaternion.Identity;
+        SetPitch(0);
+    }
+
+    public void SetPitch(float degrees)
+    {
+        Pitch = Math.Clamp(degrees, BottomClamp, TopClamp);
+        CameraPivot.LocalRotation = Quaternion.Euler(Pitch, 0, 0);
+    }
+
+    protected override void OnLateFrame()
+    {
+        if (IsHeld)
+            return;
+        LookWithMouse();
+        LookWithFinger();
+    }
+
+    protected override void OnDisable() => _lookFinger = null;
+
+    private void LookWithMouse()
+    {
+        var degrees = HudControls.Look * (DegreesPerMouseCount * Sensitivity);
+        if (degrees == Vector2.Zero)
+            return;
+        Turn(degrees);
+        if (
+            TutorialSteps.IsCurrent(TUT_KEY.TUT_02_LookAround)
+            && (_lookedInLesson += degrees.Length()) >= LookLessonDegrees
+        )
+            TutorialSteps.FinishIfCurrent(TUT_KEY.TUT_02_LookAround);
+    }
+
+    private void LookWithFinger()
+    {
+        foreach (var touch in Touches.All)
+        {
+            if (
+                _lookFinger is null
+                && touch.Phase == TouchPhase.Began
+                && !IsPointerOverUIObject(touch.Position, Layers.WorldAds)
+            )
+                (_lookFinger, _startPosTouch) = (touch.Id, touch.Position);
+            if (touch.Id == _lookFinger)
+                Follow(touch);
+        }
+    }
+
+    private void Follow(Touch touch)
+    {
+        if (touch.Phase == TouchPhase.Moved)
+        {
+            float degreesPerPixel =
+                GameManager.Instance!.RatioRotateSpeed * Sensitivity * TouchReferenceHeight / Display.Height;
+            Turn((touch.Position - _startPosTouch) * degreesPerPixel);
+        }
+        _startPosTouch = touch.Position;
+        if (touch.Phase == TouchPhase.Ended)
+            TutorialSteps.FinishIfCurrent(TUT_KEY.TUT_02_LookAround);
+        if (touch.Phase is TouchPhase.Ended or TouchPhase.Cancelled)
+            _lookFinger = null;
+    }
+
+    private void Turn(Vector2 degrees)
+    {
+        Owner.Rotation = Quaternion.Normalize(Owner.Rotation * Quaternion.Euler(0, degrees.X, 0));
+        SetPitch(Pitch - degrees.Y);
+    }
+}

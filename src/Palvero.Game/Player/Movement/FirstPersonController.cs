@@ -1,0 +1,159 @@
+namespace Stridekit;
+
+/// <summary>The player's body: walks, jumps, falls, flies and looks around. The body carries the yaw, the pivot the pitch.</summary>
+public sealed partial class FirstPersonController : Component
+{
+    private const float TerminalVelocity = 53;
+    private const float JumpWindow = 0.3f;
+    private const float DepthReadoutInterval = 0.2f;
+
+    // The downward speed, in m/s, that keeps the feet on the ground.
+    private const float GroundedVelocity = -2;
+
+    // Metres in a frame below which the body counts as held up.
+    private const float SmallestDrop = 0.001f;
+
+    public float MoveSpeed = 4;
+    public float SpeedChangeRate = 10;
+    public float JumpHeight = 1.2f;
+    public float Gravity = -15;
+    public float GroundedOffset = -0.14f;
+    public float GroundedRadius = 0.5f;
+    public LayerMask GroundLayers;
+    public required SceneObject CameraPivot;
+    public PlayerCollideController? PlayerCollideController;
+
+    private CharacterMover _controller = null!;
+    private StridekitInputs _input = null!;
+    private float _verticalVelocity;
+    private float _countDownToUpdateDeep = DepthReadoutInterval;
+    private float _localTimeJump;
+    private bool _isForceRotate;
+    private bool _isJump;
+
+    public bool IsLocked { get; private set; }
+    public bool IsGrounded { get; private set; } = true;
+    public Vector3 Velocity => _controller.Velocity;
+
+    private static GameModel Model => GameManager.Instance!.GameModel;
+
+    private bool IsHeld => IsLocked || _isForceRotate;
+
+    /// <summary>While locked, the body neither moves, falls nor turns.</summary>
+    public void SetLockedControl(bool isLocked)
+    {
+        _lookFinger = null;
+        IsLocked = isLocked;
+    }
+
+    public void SetForceRotate(bool isForce)
+    {
+        _lookFinger = null;
+        _isForceRotate = isForce;
+    }
+
+    /// <summary>Forgets the speed of a fall, for a body that has been put somewhere else.</summary>
+    public void StopFalling() => _verticalVelocity = GroundedVelocity;
+
+    protected override void OnCreate()
+    {
+        _controller = Owner.Get<CharacterMover>()!;
+        _input = Owner.Get<StridekitInputs>()!;
+    }
+
+    protected override void OnStart()
+    {
+        var config = GameConfig.Load();
+        _jetpackCost = config.JetpackCost;
+        _usualRotationSpeed = config.CameraRotationSpeed;
+    }
+
+    protected override void OnFrame()
+    {
+        if (IsHeld)
+            return;
+        CheckGround();
+        Jump();
+        Move();
+        Fly();
+        ShowDepth();
+    }
+
+    private void CheckGround()
+    {
+        bool wasGrounded = IsGrounded;
+        IsGrounded = Collisions.CheckSphere(
+            Owner.Position - Vector3.Up * GroundedOffset,
+            GroundedRadius,
+            GroundLayers,
+            Triggers.Ignore
+        );
+        if (IsGrounded && !wasGrounded)
+            JumpFXPool.Instance?.Spawn(Owner.Position, Quaternion.Identity);
+    }
+
+    private void Jump()
+    {
+        if (_isJump)
+        {
+            _localTimeJump -= Clock.Delta;
+            _isJump = _localTimeJump > 0;
+        }
+        if (IsGrounded && !_isJump && _input.jump)
+        {
+            TutorialSteps.FinishIfCurrent(SUB_TUT_KEY.JUMP);
+            _isJump = true;
+            _localTimeJump = JumpWindow;
+            _verticalVelocity = BelowTerminal(MathF.Sqrt(JumpHeight * -2 * Gravity));
+        }
+        _input.jump = false;
+    }
+
+    private void Move()
+    {
+        var heading = (Owner.Right * _input.move.X + Owner.Forward * _input.move.Y).Normalized;
+        float speed = WalkingSpeed();
+        if (!_isJetpack && IsGrounded && !_isJump)
+            Land();
+        else if (!_isJetpack)
+            _verticalVelocity += Gravity * Clock.Delta;
+
+        float height = Owner.Position.Y;
+        float climb = _verticalVelocity * Clock.Delta;
+        _controller.Move(heading * (speed * Clock.Delta) + Vector3.Up * climb);
+
+        // A body caught on an edge that the ground check misses must not gather the speed of a long fall.
+        bool isCaught = MathF.Abs(climb) > 2 * SmallestDrop && MathF.Abs(Owner.Position.Y - height) <= SmallestDrop;
+        if (isCaught && !_isJetpack && !_isJump)
+            StopFalling();
+    }
+
+    private float WalkingSpeed()
+    {
+        const float CloseEnough = 0.1f;
+        float target = _input.move.LengthSquared() < 1e-10f ? 0 : MoveSpeed;
+        float current = (_controller.Velocity with { Y = 0 }).Length();
+        if (MathF.Abs(current - target) <= CloseEnough)
+            return target;
+        float push = _input.analogMovement ? _input.move.Length() : 1;
+        return MathF.Round(float.Lerp(current, target * push, Scalar.Clamp01(Clock.Delta * SpeedChangeRate)), 3);
+    }
+
+    private void Land()
+    {
+        PlayerCollideController?.ReportLanding(_controller.Velocity, MathF.Abs(_verticalVelocity));
+        StopFalling();
+    }
+
+    private void ShowDepth()
+    {
+        _countDownToUpdateDeep -= Clock.Delta;
+        if (_countDownToUpdateDeep > 0)
+            return;
+        _countDownToUpdateDeep = DepthReadoutInterval;
+        float height = MathF.Round(Owner.Position.Y, 1);
+        MainHUD.Instance?.SetTextDeep(height < 0 ? height : 0);
+    }
+
+    private static float BelowTerminal(float speed) => speed >= TerminalVelocity ? TerminalVelocity - 0.1f : speed;
+}

@@ -1,0 +1,11 @@
+namespace Palvero.Player;
+
+/// <summary>The floating text that says why a tool does nothing.</summary>
+internal static class Refusal
+{
+    public const string OutOfFuel = "Out of Fuel!";
+
+    private const int Milliseconds = 3000;
+
+    public static void Show(string text) => UIStorageResource.Instance?.ShowTxtFxAsync(text, Milliseconds).Forget();
+}

@@ -1,0 +1,82 @@
+namespace Palvero.Player;
+
+/// <summary>Throws dynamite at the point under the crosshair, and sets it off.</summary>
+public sealed class DynamiteController : Component, IObserver
+{
+    public required Template dynamiteModel;
+    public required Template explosionFxPrefab;
+    public required SceneObject _posThrow;
+    public required Camera playerCamera;
+
+    /// <summary>The height of the arc, in metres.</summary>
+    public float powerThrow;
+
+    /// <summary>Seconds in the air.</summary>
+    public float speedThrow;
+
+    /// <summary>The longest throw, in metres.</summary>
+    public float distance;
+    public float explosionSize;
+
+    /// <summary>The opacity of the carve.</summary>
+    public float explosionDepth;
+    public float detonateTime = 2;
+    public float _dameBreakableItem = 10;
+    public LayerMask hitLayers;
+    public LayerMask breakObjectMask = LayerMask.Of(Layers.Interactable);
+
+    private readonly Collider[] _caught = new Collider[100];
+    private UiButton? _button;
+
+    public void AssignButton(UiButton button)
+    {
+        _button = button;
+        _button.Owner.Get<HoldClickableButton>()!.OnReleased += ThrowDynamite;
+    }
+
+    public void ThrowDynamite()
+    {
+        var model = GameManager.Instance!.GameModel;
+        var view = playerCamera.Owner;
+        if (
+            PopupManager.Instance!.shouldBlockDig
+            || model.DynamiteCount <= 0
+            || !Collisions.Raycast(view.Position, view.Forward, out var hit, distance, hitLayers, Triggers.Ignore)
+        )
+            return;
+
+        var stick = dynamiteModel.Create(_posThrow.Position, _posThrow.Rotation);
+        model.DecreaseDynamiteCount(1);
+        stick
+            .TweenJump(hit.Point, powerThrow, 1, speedThrow)
+            .SetEase(Ease.Linear)
+            .OnComplete(() => stick.Get<DynamiteCollider>()!.Init(Explode, detonateTime));
+    }
+
+    public void OnObjectChanged(Observable record)
+    {
+        if (record is Resource { resourceType: ResourceType.Dynamite } count)
+            _button?.Owner.SetActive(count.Value > 0);
+    }
+
+    private void Explode(SceneObject stick)
+    {
+        var point = stick.Position;
+        stick.Destroy();
+        explosionFxPrefab.Spawn(point, null).AttachAutoDestroy(-1, () => CollectAround(point));
+        SoundManager.Instance?.PlaySoundFX(SoundFXID.SOUND_FX_Explosion);
+        GameManager.Instance!.PlayerTunnelorController.CustomDig(point, explosionDepth, explosionSize);
+        foreach (var collider in Caught(point, breakObjectMask))
+            collider.Owner.Get<BreakableObject>()?.AddDamge(_dameBreakableItem);
+    }
+
+    private void CollectAround(Vector3 point)
+    {
+        foreach (var collider in Caught(point, hitLayers))
+            if (collider.Owner.Tag == "Breakable")
+                collider.Owner.GetInParents<ICollectible>()?.TryCollect();
+    }
+
+    private Span<Collider> Caught(Vector3 point, LayerMask mask) =>
+        _caught.AsSpan(0, Collisions.OverlapSphere(point, explosionSize, _caught, mask));
+}

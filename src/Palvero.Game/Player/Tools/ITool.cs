@@ -1,0 +1,7 @@
+namespace Palvero.Player;
+
+/// <summary>Something that the player holds and uses.</summary>
+public interface ITool
+{
+    void Use();
+}

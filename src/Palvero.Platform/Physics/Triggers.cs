@@ -1,0 +1,8 @@
+namespace Palvero.Platform.Physics;
+
+/// <summary>Whether a query finds triggers.</summary>
+public enum Triggers
+{
+    Include,
+    Ignore,
+}
