@@ -1,0 +1,39 @@
+namespace Palvero.Economy;
+
+/// <summary>Turns experience into player levels, and keeps the HUD's level badge up to date.</summary>
+public sealed class LevelSystemManager : Singleton<LevelSystemManager>, IObserver
+{
+    private static LevelConfig Config => LevelConfig.Load();
+
+    private static LevelData? CurrentEntry => Config.LevelsDict.GetValueOrDefault(Account.Model.CurrentLevel);
+
+    private static float Need => CurrentEntry?.ExpValue ?? Config.ExpForOverLevelConfig;
+
+    /// <summary>Gains at most one level, and none while a first find is on show.</summary>
+    public void UpdateLevelExp()
+    {
+        var model = Account.Model;
+        if (model.Exp >= Need && !PopupView3D.IsOnShow)
+        {
+            model.ChangeExp(model.Exp - Need);
+            PopupLevelUp.Create(model.CurrentLevel, CurrentEntry?.Rewards ?? Config.RewardForOverLevelConfig);
+            model.IncreaseLevel();
+        }
+        UpdateLevelProgress();
+    }
+
+    public void OnObjectChanged(Observable observable) => UpdateLevelExp();
+
+    public void IncreaseObserversChanged(float value, string name) { }
+
+    public void DecreaseObserversChanged(float value, string name) { }
+
+    protected override void OnStart()
+    {
+        Account.Data.Exp.AddObserver(this);
+        UpdateLevelProgress();
+    }
+
+    private static void UpdateLevelProgress() =>
+        MainHUD.Instance.UpdateContentLevel(Account.Model.CurrentLevel, Account.Model.Exp / Need);
+}

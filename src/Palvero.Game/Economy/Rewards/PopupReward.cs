@@ -1,0 +1,44 @@
+namespace Palvero.Economy;
+
+/// <summary>Offers a found reward for a rewarded ad, or for a ticket while the player has one.</summary>
+public sealed class PopupReward : PopupBase
+{
+    public UiImage _iconReward = null!;
+    public UiLabel _txtRewardValue = null!;
+    public UiButton _btnReward = null!;
+    public UiButton _btnSkipAds = null!;
+
+    private ResourceType _resourceType;
+    private int _valueReward;
+    private bool _isClaimed;
+
+    public override bool BlocksDig => true;
+
+    public void Init(ResourceType resourceType, int value)
+    {
+        (_resourceType, _valueReward) = (resourceType, value);
+        _txtRewardValue.Text = $"DYNAMITE x{value}";
+        _iconReward.Icon = GameConfig.Load().TryGetItemIcon(resourceType);
+        _btnReward.SetAction(OnRewardButtonClick);
+        _btnReward.Owner.SetActive(!Account.HasTicket);
+        _btnSkipAds.SetAction(OnTicketSkipAds);
+        _btnSkipAds.Owner.SetActive(Account.HasTicket);
+        _btnSkipAds.Label.Text = $"<rotate=40><sprite name=Ticket></rotate> {AdOffer.TicketCost} CLAIM";
+    }
+
+    public void OnRewardButtonClick() =>
+        AdOffer.TryShow(Claim, _resourceType == ResourceType.Dynamite ? PlacementRewardAds.Dynamite : null);
+
+    public void OnTicketSkipAds()
+    {
+        if (!_isClaimed && AdOffer.TrySpendTicket($"reward {_resourceType}"))
+            Claim();
+    }
+
+    private void Claim()
+    {
+        _isClaimed = true;
+        FoundReward.Grant(_resourceType, _valueReward);
+        OnBackBtnClick();
+    }
+}

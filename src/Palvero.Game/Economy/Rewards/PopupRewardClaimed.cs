@@ -1,0 +1,43 @@
+namespace Palvero.Economy;
+
+/// <summary>Lists the rewards of a completed order. Its close action pays them, once, however the popup ends.</summary>
+public sealed class PopupRewardClaimed : PopupBase
+{
+    public Template itemPrefab = null!;
+    public SceneObject rewardList = null!;
+
+    private Action? callback;
+
+    public static PopupRewardClaimed? Create(IReadOnlyList<IReward> reward, Action? callbackOnClose)
+    {
+        var popup = PopupManager.Instance.Open<PopupRewardClaimed>();
+        popup?.Init(reward, callbackOnClose);
+        return popup;
+    }
+
+    public void Init(IReadOnlyList<IReward> rewards, Action? callbackOnClose)
+    {
+        callback = callbackOnClose;
+        foreach (var reward in rewards)
+            itemPrefab.Create(rewardList).Get<RewardItem>()?.Init(reward);
+    }
+
+    public override void Hide()
+    {
+        base.Hide();
+        Pay();
+    }
+
+    protected override void OnQuitRequest()
+    {
+        Pay();
+        Account.Model.SaveGameData();
+    }
+
+    private void Pay()
+    {
+        var owed = callback;
+        callback = null;
+        owed?.Invoke();
+    }
+}

@@ -1,0 +1,121 @@
+namespace Palvero.Economy;
+
+/// <summary>Regenerates battery or fuel a unit at a time, also while the game is paused or closed, and shows the wait.</summary>
+public sealed class ResourceCountDown : RecordView
+{
+    private const float FullTolerance = 1e-6f;
+
+    public required ResourceType type;
+    public UiLabel countDownText = null!;
+    public SceneObject countDownObject = null!;
+
+    private GameData? gameData;
+
+    /// <summary>Units a second.</summary>
+    private float regen;
+
+    /// <summary>Seconds until the next unit; 0 or less while nothing is being regenerated.</summary>
+    private float regenTick;
+    private DateTime? dateTimeStartPause;
+    private int _shownSeconds = -1;
+
+    private Resource Stock => type == ResourceType.Fuel ? Account.Data.Fuel : Account.Data.BatteryCount;
+
+    private float Maximum => type == ResourceType.Fuel ? Account.Data.MaxFuel : Account.Data.MaxBattery;
+
+    public static string FormatTime(float totalSeconds)
+    {
+        var seconds = (int)Math.Max(0, totalSeconds);
+        return $"{seconds / 60:00}:{seconds % 60:00}";
+    }
+
+    public bool IsFull() => Stock.Value >= Maximum * (1 - FullTolerance);
+
+    public override void OnObjectChanged(Observable observable)
+    {
+        if (IsFull())
+            return;
+        countDownObject.SetActive(true);
+        if (regenTick <= 0)
+            regenTick = 1 / regen;
+    }
+
+    /// <summary>Catches up with a pause in whole units, and carries the rest over in the running period.</summary>
+    public void RefreshTimePauseRegenTick(float timePause)
+    {
+        if (regenTick <= 0)
+            return;
+        var overdue = (double)Math.Max(0, timePause) - regenTick;
+        var units = overdue < 0 ? 0 : Math.Floor(overdue * regen) + 1;
+        regenTick = (float)(units / regen - overdue);
+        Gain(units);
+    }
+
+    protected override void OnStart()
+    {
+        gameData = Account.Data;
+        regen = type == ResourceType.Fuel ? GameConfig.Load().FuelRegen : GameConfig.Load().BatteryRegen;
+        ApplySaveData(gameData);
+        regenTick = IsFull() ? 0 : (MathF.Floor(Stock.Value) - Stock.Value + 1) / regen;
+        countDownObject.SetActive(!IsFull());
+        Watch(Stock);
+        gameData.OnSave += SaveData;
+    }
+
+    protected override void OnFrame()
+    {
+        if (regenTick <= 0)
+            return;
+        regenTick -= Clock.Delta;
+        if ((int)regenTick != _shownSeconds)
+        {
+            _shownSeconds = (int)regenTick;
+            countDownText.Text = FormatTime(regenTick);
+        }
+        if (regenTick > 0)
+            return;
+        regenTick = 1 / regen;
+        Gain(1);
+    }
+
+    protected override void OnAppPause(bool paused)
+    {
+        if (!paused && dateTimeStartPause is { } since)
+            RefreshTimePauseRegenTick((float)(Clock.UtcNow - since).TotalSeconds);
+        dateTimeStartPause = paused ? Clock.UtcNow : null;
+    }
+
+    protected override void OnDestroy()
+    {
+        gameData?.OnSave -= SaveData;
+        base.OnDestroy();
+    }
+
+    /// <summary>Credits the time that the game was closed, fraction included.</summary>
+    private void ApplySaveData(GameData data)
+    {
+        if (data.EnergySaveTime == default)
+            return;
+        var elapsed = (Clock.UtcNow - data.EnergySaveTime).TotalSeconds;
+        var leftOver = data.EnergyTickLeftOver.GetValueOrDefault(type);
+        Gain(elapsed > leftOver ? 1 + (elapsed - leftOver) * regen : elapsed * regen);
+    }
+
+    private void SaveData()
+    {
+        // A save while paused must not swallow the paused time, which nothing has credited yet.
+        Account.Data.EnergySaveTime = dateTimeStartPause ?? Clock.UtcNow;
+        Account.Data.EnergyTickLeftOver[type] = regenTick;
+    }
+
+    private void Gain(double units)
+    {
+        var gain = (float)Math.Min(units, Maximum - Stock.Value);
+        if (gain > 0)
+            Account.Model.ChangeResource(gain, type);
+        if (units <= 0 || !IsFull())
+            return;
+        regenTick = 0;
+        countDownObject.SetActive(false);
+    }
+}

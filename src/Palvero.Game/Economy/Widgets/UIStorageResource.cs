@@ -1,0 +1,55 @@
+namespace Palvero.Economy;
+
+/// <summary>Shows how full the inventory is, and owns the line of short messages that the whole game writes into.</summary>
+public sealed class UIStorageResource : Singleton<UIStorageResource>, IObserver
+{
+    private const int GainMessageMs = 3000;
+
+    public UiLabel _txtValue = null!;
+    public SceneObject notifyFull = null!;
+    public SceneObject txtFxObj = null!;
+    public UiLabel _txtFx = null!;
+
+    private GameData? _watched;
+
+    public void OnObjectChanged(Observable observable) => Redraw();
+
+    public void IncreaseObserversChanged(float value, string name) =>
+        ShowTxtFxAsync($"+{Amounts.Number(value)} {name}", GainMessageMs).Forget();
+
+    public void DecreaseObserversChanged(float value, string name) { }
+
+    /// <summary>Shows the message and hides the line after <paramref name="delay"/> milliseconds, whatever it says by then.</summary>
+    public async Task ShowTxtFxAsync(string? content, int delay)
+    {
+        _txtFx.Text = content ?? "";
+        txtFxObj.SetActive(true);
+        await Wait.Milliseconds(delay, Lifetime);
+        HideTxtFx();
+    }
+
+    public void HideTxtFx() => txtFxObj.SetActive(false);
+
+    protected override void OnStart()
+    {
+        _watched = Account.Data;
+        _watched.Workbench.AddObserver(this);
+        _watched.Inventory.AddObserver(this);
+        Redraw();
+    }
+
+    protected override void OnDestroy()
+    {
+        _watched?.Workbench.RemoveObserver(this);
+        _watched?.Inventory.RemoveObserver(this);
+        base.OnDestroy();
+    }
+
+    private void Redraw()
+    {
+        var used = Account.Model.InventoryItemCount();
+        var capacity = (int)Account.Model.InventoryCurLevel().Value;
+        _txtValue.Text = $"{used}/{capacity}";
+        notifyFull.SetActive(used >= capacity);
+    }
+}

@@ -1,0 +1,73 @@
+namespace Palvero.Ui;
+
+/// <summary>Marks a world object: with an arrow at the edge while it is off the screen, and if asked a marker while it is on it.</summary>
+public sealed class IndicatorTargetController : Component
+{
+    /// <summary>The share of the screen's height that the arrow keeps clear of the top and the bottom.</summary>
+    private const float VerticalMargin = 0.15f;
+
+    /// <summary>How far the arrow stays inside the edge, in pixels of a screen 1080 high.</summary>
+    private const float EdgeInset = 125;
+    private const float ReferenceHeight = 1080;
+
+    public SceneObject _handleIndicator = null!;
+    public SceneObject _handleIndicatorIcon = null!;
+    public SceneObject _handleIndicatorIcon2 = null!;
+    public SceneObject _handleIndicatorArrow = null!;
+    public SceneObject _handleTargetObjectOnScreen = null!;
+    public SceneObject? targetWorldObject;
+
+    private bool useTargetObjectOnScreen;
+
+    /// <summary>Where the arrow stands for a target in that direction from the middle of the screen.</summary>
+    public static Vector2 OutOfRangeindicatorPositionB(Vector2 fromCentre, Vector2 screen)
+    {
+        var direction = fromCentre == Vector2.Zero ? -Vector2.UnitY : Vector2.Normalize(fromCentre);
+        var reach = new Vector2(screen.X / 2, screen.Y * (0.5f - VerticalMargin)) / Vector2.Abs(direction);
+        return screen / 2 + direction * (Math.Min(reach.X, reach.Y) - EdgeInset * screen.Y / ReferenceHeight);
+    }
+
+    public void SetDefaultIndicatorIcon() => ShowOreIcon(false);
+
+    public void SetIndicatorOreIcon() => ShowOreIcon(true);
+
+    public void SetUseTargetObjetOnScreen(bool active) => useTargetObjectOnScreen = active;
+
+    protected override void OnLateFrame()
+    {
+        if (!targetWorldObject.IsAlive())
+        {
+            _handleIndicator.SetActive(false);
+            _handleTargetObjectOnScreen.SetActive(false);
+            return;
+        }
+        var camera = GameManager.Instance.MainCamera;
+        var screen = new Vector2(Display.Width, Display.Height);
+        var point = camera.WorldToScreen(targetWorldObject.Position);
+        var onScreen = point.Z > 0 && point.X >= 0 && point.X <= screen.X && point.Y >= 0 && point.Y <= screen.Y;
+        _handleIndicator.SetActive(!onScreen);
+        _handleTargetObjectOnScreen.SetActive(onScreen && useTargetObjectOnScreen);
+        if (onScreen)
+        {
+            _handleTargetObjectOnScreen.Position = point with { Z = 0 };
+            return;
+        }
+
+        // In the camera's own space the direction holds for a target behind it too, where the projection flips.
+        var local = camera.Owner.InverseTransformPoint(targetWorldObject.Position);
+        var edge = OutOfRangeindicatorPositionB(new Vector2(local.X, local.Y), screen);
+        var heading = edge - screen / 2;
+        _handleIndicator.Position = new Vector3(edge, 0);
+        _handleIndicatorArrow.LocalEulerAngles = new Vector3(
+            0,
+            0,
+            float.RadiansToDegrees(MathF.Atan2(-heading.X, heading.Y))
+        );
+    }
+
+    private void ShowOreIcon(bool ore)
+    {
+        _handleIndicatorIcon.SetActive(!ore);
+        _handleIndicatorIcon2.SetActive(ore);
+    }
+}

@@ -1,0 +1,74 @@
+namespace Palvero.Ui;
+
+// The floating arrow, the yellow outlines and the indicator at the edge of the screen.
+public sealed partial class TutorialModule
+{
+    private static readonly Color OutlineYellow = new(1, 0.9215686f, 0.01568628f, 1);
+
+    public required SceneObject _arrowTargetObjectTUT;
+
+    /// <summary>Where the arrow's tip floats, from the base of the computer.</summary>
+    public Vector3 computerArrowOffset = new(0, 2.8f, 0);
+
+    /// <summary>Where the arrow's tip floats, from the base of the workbench.</summary>
+    public Vector3 workbenchArrowOffset = new(0.1f, 0.8f, 0.5f);
+
+    /// <summary>The workbench is being pointed out for its new tools, outside the main steps.</summary>
+    public bool IsShowWorkBenchSuppor { get; private set; }
+
+    public bool IsTutorialComputerOutline { get; private set; }
+
+    public bool IsTutorialWorkbenchOutline { get; private set; }
+
+    private static IndicatorTargetController Indicator => MainHUD.Instance.IndicatorTargetController;
+
+    public void ShowWorkBenchSupport()
+    {
+        IsShowWorkBenchSuppor = true;
+        PointAtWorkbench();
+    }
+
+    public void OffShowWorkBenchSupport()
+    {
+        IsShowWorkBenchSuppor = false;
+        _arrowTargetObjectTUT.SetActive(false);
+        IsTutorialWorkbenchOutline = SetOutline(LevelView.Instance.WorkBenchModel, false);
+        HideIndicator();
+    }
+
+    private static void PointAt(SceneObject target)
+    {
+        Indicator.targetWorldObject = target;
+        Indicator.Owner.SetActive(true);
+    }
+
+    private static void HideIndicator() => Indicator.Owner.SetActive(false);
+
+    /// <summary>Returns whether the model now wears the tutorial's outline.</summary>
+    private static bool SetOutline(SceneObject model, bool on)
+    {
+        if (model.Get<Outline>() is not { } outline)
+            return false;
+        outline.Color = OutlineYellow;
+        return outline.Enabled = on;
+    }
+
+    private void PointAtComputer()
+    {
+        PointAtStation(Game.computer.Owner, computerArrowOffset);
+        IsTutorialComputerOutline = SetOutline(LevelView.Instance.ComputerModel, true);
+    }
+
+    private void PointAtWorkbench()
+    {
+        PointAtStation(Game.workbench.Owner, workbenchArrowOffset);
+        IsTutorialWorkbenchOutline = SetOutline(LevelView.Instance.WorkBenchModel, true);
+    }
+
+    private void PointAtStation(SceneObject station, Vector3 arrowOffset)
+    {
+        _arrowTargetObjectTUT.Position = station.Position + arrowOffset;
+        _arrowTargetObjectTUT.SetActive(true);
+        PointAt(station);
+    }
+}

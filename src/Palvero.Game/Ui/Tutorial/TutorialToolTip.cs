@@ -1,0 +1,97 @@
+namespace Palvero.Ui;
+
+/// <summary>The tutorial's box at the edge of the screen. It changes its text by sliding out and in again.</summary>
+public sealed class TutorialToolTip : Singleton<TutorialToolTip>
+{
+    /// <summary>The box's anchored x while it is off the screen.</summary>
+    public const float OutX = 480;
+
+    private const float SlideSeconds = 0.25f;
+
+    public UiRect _containerToolTip = null!;
+    public UiLabel _headerText = null!;
+    public UiLabel _contentText = null!;
+    public UiImage _tipImage = null!;
+    public UiSlider _progressUnlock = null!;
+    public UiLabel _textProgressUnlock = null!;
+
+    private string _nextDescription = "";
+    private string? _nextHeaderText;
+    private string? _nextImage;
+    private bool _isUseProgressUnlock;
+    private int _currentProgressTargetValue;
+    private bool _isWanted;
+    private bool _isIn;
+    private bool _isSliding;
+
+    /// <summary>The text that the player can read now; null while the box is away or on the move.</summary>
+    public string? ShownText => _isIn && !_isSliding ? _contentText.Text : null;
+
+    public void SetActiveContainer(bool active)
+    {
+        _isWanted = active;
+        SlideToolTipForUpdate();
+    }
+
+    public void UpdateNextTutoriaDescription(string des) => _nextDescription = des.Replace("\\n", "\n");
+
+    public void UpdateHeaderToolTip(string header) => _nextHeaderText = header;
+
+    public void UpdateImageToolTip(string? image) => _nextImage = image;
+
+    public void SetUseProgressUnlock(bool use) => _isUseProgressUnlock = use;
+
+    public void SetValueProgressUnlock(int currentValue, int targetValue)
+    {
+        _currentProgressTargetValue = targetValue;
+        _progressUnlock.Max = targetValue;
+        UpdateValueProgressUnlock(currentValue);
+    }
+
+    public void UpdateValueProgressUnlock(int currentValue)
+    {
+        _textProgressUnlock.Text = $"{currentValue:00}/{_currentProgressTargetValue:00}";
+        _progressUnlock.Value = currentValue;
+    }
+
+    /// <summary>Starts the next slide that is due. Every slide ends here again, so the latest request always wins.</summary>
+    public void SlideToolTipForUpdate()
+    {
+        if (_isSliding)
+            return;
+        if (_isIn && (!_isWanted || _contentText.Text != _nextDescription))
+        {
+            Slide(false);
+        }
+        else if (!_isIn && _isWanted)
+        {
+            ShowNext();
+            Slide(true);
+        }
+        _containerToolTip.Owner.SetActive(_isIn || _isSliding);
+    }
+
+    private void ShowNext()
+    {
+        _contentText.Text = _nextDescription;
+        _headerText.Text = _nextHeaderText ?? _headerText.Text;
+        _tipImage.Icon = _nextImage;
+        _tipImage.Owner.SetActive(_nextImage is not null);
+        _progressUnlock.Owner.SetActive(_isUseProgressUnlock);
+        _nextImage = null;
+        _isUseProgressUnlock = false;
+    }
+
+    private void Slide(bool inwards)
+    {
+        _isIn = inwards;
+        _isSliding = true;
+        _containerToolTip
+            .TweenAnchoredX(inwards ? 0 : OutX, SlideSeconds)
+            .OnComplete(() =>
+            {
+                _isSliding = false;
+                SlideToolTipForUpdate();
+            });
+    }
+}

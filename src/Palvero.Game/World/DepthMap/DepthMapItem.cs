@@ -1,0 +1,37 @@
+namespace Palvero.World;
+
+/// <summary>The row of one depth band.</summary>
+public sealed class DepthMapItem : Component
+{
+    public UiLabel _txtDepth = null!;
+    public UiImage _ground = null!;
+
+    /// <summary>The turf on top of the first band.</summary>
+    public SceneObject _turf = null!;
+    public SceneObject _roomObject = null!;
+    public UiLabel _txtRoom = null!;
+    public UiImage _avatarRoom = null!;
+    public SceneObject _curDepth = null!;
+    public SceneObject _rootCommon = null!;
+    public SceneObject _rootNewOrRare = null!;
+    public Template _oreItemPfb = null!;
+
+    public void Setup(DepthMapData area, IReadOnlyList<SpawnAreaConfig> bandsAbove, bool holdsPlayer)
+    {
+        _turf.SetActive(bandsAbove.Count == 0);
+        _roomObject.SetActive(area.RoomType.Length > 0);
+        _avatarRoom.Icon = area.Avatar;
+        _txtRoom.Text = area.RoomType.Replace("\\n", "\n");
+        _txtDepth.Text = $"-{Amounts.Number(MathF.Round(area.maxDepth, 1))}M";
+        _curDepth.SetActive(holdsPlayer);
+        var (common, newOrRare) = area.Columns(bandsAbove);
+        SpawnOreItem(common, _rootCommon);
+        SpawnOreItem(newOrRare, _rootNewOrRare);
+    }
+
+    private void SpawnOreItem(List<OreSpawnData> ores, SceneObject column)
+    {
+        foreach (var ore in ores)
+            _oreItemPfb.Create(column).Get<DepthMapOreItem>()?.Setup(ore.itemName, ore.Icon);
+    }
+}

@@ -1,0 +1,54 @@
+namespace Palvero.World;
+
+/// <summary>Lists the depth bands with their ores and rooms, and marks the one that the player is in.</summary>
+public sealed class PopupDepthMap : PopupBase
+{
+    public Template _depthMapItemPfb = null!;
+
+    /// <summary>The closing row under the last band.</summary>
+    public Template _rockItemPfb = null!;
+    public SceneObject _root = null!;
+
+    /// <summary>The colour of each band's row; the last one serves for any further bands.</summary>
+    public IReadOnlyList<Color> bandColors = [];
+
+    public static RoomConfig? GetDepthMapRoom(float minDepth, float maxDepth) =>
+        RoomManager.Instance.roomSpawningConfig.RoomConfigs.Find(room =>
+            RoomManager.Instance.GetDepthToSpawnRoom(room.RoomId) is var depth && minDepth <= depth && depth < maxDepth
+        );
+
+    protected override void OnStart()
+    {
+        var bands = SpawnConfig.Load().areaConfigs;
+        var height = GameManager.Instance.PlayerTunnelorController.Owner.Position.Y;
+        for (var i = 0; i < bands.Count; i++)
+        {
+            var area = Describe(bands[i]);
+            var row = _depthMapItemPfb.Create(_root).Get<DepthMapItem>()!;
+            row._ground.Color = bandColors[Math.Min(i, bandColors.Count - 1)];
+            row.Setup(
+                area,
+                bands.FindAll(band => band.maxDepth <= area.minDepth),
+                area.Holds(height, i == 0, i == bands.Count - 1)
+            );
+        }
+        _rockItemPfb.Create(_root);
+    }
+
+    private static DepthMapData Describe(SpawnAreaConfig band)
+    {
+        var ores =
+            from item in band.spawnObjects
+            let kind = ObjectSpawnerManager.Instance.GetItemConfig(item.itemName)
+            where kind is { IsOre: true }
+            select new OreSpawnData(
+                item.itemName,
+                CollectableItem.GetNameCollectionItem(kind.Type),
+                GameConfig.Load().TryGetItemIcon(kind.Type),
+                item.spawnRatePerBlock,
+                kind.AuctionOnly
+            );
+        var room = GetDepthMapRoom(band.minDepth, band.maxDepth);
+        return new DepthMapData(band.minDepth, band.maxDepth, [.. ores], room?.DisplayName ?? "", room?.Icon);
+    }
+}

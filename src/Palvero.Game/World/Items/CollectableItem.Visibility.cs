@@ -1,0 +1,125 @@
+namespace Palvero.World;
+
+// Finds out whether the ground still holds the item: four queries, one a physics step, must all come back clear.
+public partial class CollectableItem
+{
+    private const float BoxLift = 0.02f;
+    private const float BoxSweep = 0.05f;
+    private const float SecondEyeLift = 0.01f;
+    private const float LowEyeDrop = 0.99f;
+    private const float LastRayLength = 0.02f;
+
+    public LayerMask terrainMask;
+
+    /// <summary>Scales the box tests against the bounds of the check collider.</summary>
+    public float _checkBoxSize = 0.25f;
+
+    private CollisionJobState currentJobState;
+    private QueryHandle _pending;
+
+    private enum CollisionJobState
+    {
+        Idle,
+        RaycastCommandScheduled,
+        VerifyRaycastCommandScheduled,
+        BoxcastCommandScheduled,
+        VerifyToSetCollectableScheduled,
+    }
+
+    /// <summary>Starts the test of whether a dig has freed the item.</summary>
+    public void Wake()
+    {
+        Enabled = true;
+        ItemAwake = true;
+        SetupEnvironment();
+    }
+
+    public void SetupEnvironment()
+    {
+        // A loose item has left its place in the ground, so there is nothing there to test again.
+        if (currentState == TerrainCollisionState.Collectible && usePhysic || IsRemoved)
+            Enabled = false;
+        else
+            currentState = TerrainCollisionState.Buried;
+    }
+
+    /// <summary>Frees the item at once if no terrain lies between it and <paramref name="origin"/> or around its middle.</summary>
+    public void CustomCheckCollision(Vector3 origin)
+    {
+        if (IsInGround && IsFreeAsSeenFrom(origin))
+            SetObjectCanBeCollect();
+    }
+
+    /// <summary>Clears debris: removes the item if it lies loose or hangs in the open.</summary>
+    public void SelfValidate()
+    {
+        if (!Owner.IsActive || IsTutorialOre)
+            return;
+        if (
+            currentState == TerrainCollisionState.Collectible
+            || Camera.Main is { } eye && IsFreeAsSeenFrom(eye.Owner.Position)
+        )
+            Remove();
+    }
+
+    protected override void OnPhysicsStep()
+    {
+        if (!IsInGround || Camera.Main is not { } camera)
+            return;
+        if (currentJobState != CollisionJobState.Idle)
+        {
+            if (!_pending.IsCompleted)
+                return;
+            var blocked = _pending.Complete(out _);
+            if (blocked || currentJobState == CollisionJobState.VerifyToSetCollectableScheduled)
+            {
+                currentJobState = CollisionJobState.Idle;
+                if (!blocked)
+                    SetObjectCanBeCollect();
+                return;
+            }
+        }
+        currentJobState++;
+        _pending = Collisions.Schedule(QueryOfStep(camera.Owner.Position));
+    }
+
+    protected override void OnDisable() => currentJobState = CollisionJobState.Idle;
+
+    private Query QueryOfStep(Vector3 eye)
+    {
+        var position = Owner.Position;
+        return currentJobState switch
+        {
+            CollisionJobState.RaycastCommandScheduled => LineOfSight(eye),
+            CollisionJobState.VerifyRaycastCommandScheduled => LineOfSight(eye + Vector3.Up * SecondEyeLift),
+            CollisionJobState.BoxcastCommandScheduled => Query.Box(
+                _collider.Bounds.Center + Vector3.Up * BoxLift,
+                _collider.Bounds.Size * (_checkBoxSize * 0.01f),
+                Quaternion.Identity,
+                Vector3.Down,
+                BoxSweep,
+                terrainMask
+            ),
+            _ => Query.Ray(position, (position - eye + Vector3.Up * LowEyeDrop).Normalized, LastRayLength, terrainMask),
+        };
+    }
+
+    private Query LineOfSight(Vector3 eye)
+    {
+        var toItem = Owner.Position - eye;
+        return Query.Ray(eye, toItem.Normalized, toItem.Length(), terrainMask);
+    }
+
+    private bool IsFreeAsSeenFrom(Vector3 origin)
+    {
+        var toItem = Owner.Position - origin;
+        var bounds = _collider.Bounds;
+        return !Collisions.Raycast(origin, toItem.Normalized, out _, toItem.Length(), terrainMask)
+            && !Collisions.CheckBox(
+                bounds.Center,
+                bounds.Size * (_checkBoxSize * 0.5f),
+                Quaternion.Identity,
+                terrainMask
+            );
+    }
+}

@@ -1,0 +1,8 @@
+namespace Palvero.World;
+
+/// <summary>Whether the ground still holds an item.</summary>
+public enum TerrainCollisionState
+{
+    Buried,
+    Collectible,
+}

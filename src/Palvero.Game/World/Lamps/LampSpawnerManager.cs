@@ -1,0 +1,69 @@
+namespace Palvero.World;
+
+/// <summary>Places lamps on the terrain, restores the saved ones and takes fallen ones back into stock.</summary>
+public sealed class LampSpawnerManager : Singleton<LampSpawnerManager>
+{
+    public required Template _lampPrefab;
+
+    /// <summary>The reach of the placing ray, in metres.</summary>
+    public float _lampSpawnRange = 4;
+
+    private readonly List<LampController> _lampControllers = [];
+    private readonly LayerMask terrainMask = LayerMask.Of(Layers.Terrain, Layers.Room);
+
+    public IReadOnlyList<LampController> Lamps => _lampControllers;
+
+    private static GameModel Model => GameManager.Instance.GameModel;
+
+    public void SpawnLampFromGameData(GameData gameData)
+    {
+        foreach (var lamp in gameData.LampsData)
+            SpawnLamp(lamp);
+    }
+
+    /// <summary>Puts a lamp from the player's stock on the terrain under the crosshair.</summary>
+    public void CheckSpawnNewLampAtCenterScreen()
+    {
+        if (Model.LampCount <= 0 || Camera.Main?.Owner is not { } eye)
+            return;
+        if (
+            !Collisions.Raycast(eye.Position, eye.Forward, out var hit, _lampSpawnRange, terrainMask)
+            || hit.Collider.Owner.Layer == Layers.Room
+        )
+            return;
+        SpawnNewLamp(hit.Point, Quaternion.FromTo(Vector3.Right, hit.Normal));
+        Model.DecreaseLampCount(1);
+    }
+
+    public void SpawnLamp(LampData data)
+    {
+        if (
+            _lampPrefab.Spawn(data.Position.ToVector3(), data.Rotation.ToQuaternion(), Owner).Get<LampController>()
+            is not { } lamp
+        )
+            return;
+        lamp.OnSpawn(data);
+        _lampControllers.Add(lamp);
+    }
+
+    public void SpawnNewLamp(Vector3 position, Quaternion rotation)
+    {
+        var data = new LampData
+        {
+            GUID = Guid.NewGuid().ToString(),
+            Position = new(position),
+            Rotation = new(rotation),
+        };
+        Model.GameData.LampsData.Add(data);
+        SpawnLamp(data);
+    }
+
+    public void PickLamp(LampController lamp)
+    {
+        if (!_lampControllers.Remove(lamp))
+            return;
+        Model.GameData.LampsData.RemoveAll(data => data.GUID == lamp.LampData.GUID);
+        lamp.Owner.Despawn();
+        Model.IncreaseLampCount(1);
+    }
+}

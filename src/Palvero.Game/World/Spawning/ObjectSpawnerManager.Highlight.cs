@@ -1,0 +1,66 @@
+namespace Palvero.World;
+
+// The tutorial's glowing ore. It is no buried record until the tutorial releases it, and has its own stored copy.
+public sealed partial class ObjectSpawnerManager
+{
+    public const string KEY_HIGHLIGHT = "SpawnedObjectHighlightData";
+
+    private SceneObject? highlightObject;
+
+    public SceneObject? CurrentHighlightObject => highlightObject;
+
+    public void SpawnNewHighlightObject(Vector3 pos, Template template)
+    {
+        highlightObject?.Get<SupportHighlightOre>()?.RemoveHighlight();
+        var ore = template.Spawn(pos, Quaternion.Identity, Owner);
+        ore.Name = template.Name + "_tut";
+        Highlight(ore);
+        SaveObjectHighlight();
+    }
+
+    /// <summary>Ends the highlight; an ore that is still in the ground becomes an ordinary record.</summary>
+    public void ClearHighLightSave()
+    {
+        if (highlightObject.IsAlive() && highlightObject.Parent == Owner)
+        {
+            highlightObject.Get<SupportHighlightOre>()?.RemoveHighlight();
+            if (highlightObject.Get<CollectableItem>() is { IsInGround: true })
+                TryAddSpawned(highlightObject);
+        }
+        highlightObject = null;
+        SaveObjectHighlight();
+    }
+
+    private void SaveObjectHighlight()
+    {
+        var text = highlightObject is null ? "" : CompressString(Json.Write(SpawnedObjectData.Of(highlightObject)));
+        StoredSettings.SetString(KEY_HIGHLIGHT, text);
+        StoredSettings.Save();
+    }
+
+    private void LoadObjectHighlight()
+    {
+        if (
+            Read<SpawnedObjectData>(KEY_HIGHLIGHT, StoredSettings.GetString(KEY_HIGHLIGHT))
+            is not { IsUsable: true } record
+        )
+            return;
+        if (SpawnCopy(record) is not { } ore)
+            return;
+        ore.Name = record.N;
+        Highlight(ore);
+        TutorialModule.Instance.PointAtHighlightOre();
+    }
+
+    private void Highlight(SceneObject ore)
+    {
+        highlightObject = ore;
+        ore.Get<SupportHighlightOre>()?.TurnOnHighlight();
+        if (ore.Get<CollectableItem>() is not { } item)
+            return;
+        item.Init();
+
+        // It may lie in ground that is already dug away, where no further dig would wake it.
+        item.Wake();
+    }
+}

@@ -1,0 +1,156 @@
+namespace Palvero.World;
+
+// Saves and loads the records and cells, in the stored settings and as the text of a checkpoint.
+public sealed partial class ObjectSpawnerManager
+{
+    public const string KEY_DATA = "SpawnedData";
+    public const string KEY_DATA_VERSION = "SpawnDataVersion";
+    public const int CURRENT_DATA_VERSION = 2;
+
+    /// <summary>Appended to a key to keep a text that could not be read out of the way of later saves.</summary>
+    public const string UnreadableSuffix = "_Unreadable";
+
+    private const float LoadToastSeconds = 6;
+
+    public bool isLoading;
+
+    private bool saveQueuedDuringLoading;
+    private bool _isClearingForCheckPoint;
+
+    /// <summary>True until the respawn has read the stored cells, which a save of the empty ground would wipe.</summary>
+    private bool AwaitsRespawn => IsRespawn && !_hasRespawned;
+
+    /// <summary>Replaces the records and cells by those of the text, or of the stored settings when none is given.</summary>
+    public void Load(string compressedData = "")
+    {
+        var text = compressedData.Length > 0 ? compressedData : StoredSettings.GetString(KEY_DATA);
+        if (ReadSpawnData(text) is not { } data)
+            return;
+        var began = Clock.UtcNow;
+        foreach (var record in spawnedObjectsDict.Keys.ToList())
+            Hide(record);
+        ClearSpawned();
+        ReplaceCells(data);
+        foreach (var record in data.spawnedObjects.OrderByDescending(record => record.Position.Y))
+            AddRecord(record);
+        OrderManager.Instance.CalculateOreCountBySaveData(data.spawnedObjects);
+        FinishLoading(began, RestartWork()).Forget();
+    }
+
+    public void Save()
+    {
+        if (isLoading)
+            saveQueuedDuringLoading = true;
+        else
+            Store(GetSpawnDataCheckPoint());
+    }
+
+    /// <summary>The save for pause and quit. It leaves the stored text alone while the ground is half rebuilt.</summary>
+    public void SaveImmediate()
+    {
+        if (!isReSpawnFunctionApi && !isRespawnIssue && !_isClearingForCheckPoint && !AwaitsRespawn)
+            Store(GetSpawnDataCheckPoint());
+    }
+
+    /// <summary>The records and cells as the compressed text that both the settings and a checkpoint keep.</summary>
+    public string GetSpawnDataCheckPoint() =>
+        CompressString(
+            Json.Write(
+                new SpawnData
+                {
+                    spawnedObjects = [.. spawnedObjectDatas.All],
+                    spawnedArea = [.. spawnedAreas.Select(cell => new SpawnedAreaData { AreaPosition = new(cell) })],
+                }
+            )
+        );
+
+    public async Task LoadSpawnDataWithCheckPoint(string compressedData)
+    {
+        RestartWork();
+        Store(compressedData);
+        ClearUnderground();
+        _isClearingForCheckPoint = true;
+        await Wait.NextFrame(Lifetime);
+        _isClearingForCheckPoint = false;
+
+        // A dig that ended in the meantime may have generated cells of the ground that is being replaced.
+        ClearUnderground();
+        Load(compressedData);
+    }
+
+    private async Task FinishLoading(DateTime began, CancellationToken cancel)
+    {
+        isLoading = true;
+        await Wait.NextFrame(cancel);
+        isLoading = false;
+        if (Host.IsDevelopmentBuild)
+        {
+            var milliseconds = (int)(Clock.UtcNow - began).TotalMilliseconds;
+            GUIManager.Instance?.SetMessage(
+                $"Spawned {spawnedObjectDatas.Count} objects in {milliseconds} ms",
+                LoadToastSeconds
+            );
+        }
+        if (saveQueuedDuringLoading)
+        {
+            saveQueuedDuringLoading = false;
+            Save();
+        }
+    }
+
+    private void ReplaceCells(SpawnData data)
+    {
+        spawnedAreas.Clear();
+        foreach (var area in data.spawnedArea)
+            spawnedAreas.Add(area.AreaPosition.ToVector3());
+    }
+
+    private static void Store(string compressedData)
+    {
+        StoredSettings.SetString(KEY_DATA, compressedData);
+        StoredSettings.SetInt(KEY_DATA_VERSION, CURRENT_DATA_VERSION);
+        StoredSettings.Save();
+    }
+
+    /// <summary>The usable content of a stored text; null when there is none. Whatever cannot be read is kept aside.</summary>
+    private static SpawnData? ReadSpawnData(string text)
+    {
+        if (Read<SpawnData>(KEY_DATA, text) is not { } data)
+            return null;
+        data.spawnedObjects ??= [];
+        data.spawnedArea ??= [];
+        data.spawnedArea.RemoveAll(area => area is null);
+        var dropped = data.spawnedObjects.RemoveAll(record => record is not { IsUsable: true });
+        if (dropped > 0)
+            KeepAside(KEY_DATA, text, $"{dropped} records have no item name or no position");
+        return data;
+    }
+
+    private static T? Read<T>(string key, string text)
+        where T : class
+    {
+        if (text.Length == 0)
+            return null;
+        try
+        {
+            if (Json.Read<T>(RevalidateJson(Unpack(text))) is { } data)
+                return data;
+            KeepAside(key, text, "the text holds no data");
+        }
+        catch (Exception error) when (IsDamagedText(error))
+        {
+            KeepAside(key, text, error.Message);
+        }
+        return null;
+    }
+
+    private static void KeepAside(string key, string text, string reason)
+    {
+        Log.Error("Error loading data: " + reason);
+        var asideKey = key + UnreadableSuffix;
+        for (var n = 2; StoredSettings.Has(asideKey) && StoredSettings.GetString(asideKey) != text; n++)
+            asideKey = key + UnreadableSuffix + n;
+        StoredSettings.SetString(asideKey, text);
+        StoredSettings.Save();
+    }
+}

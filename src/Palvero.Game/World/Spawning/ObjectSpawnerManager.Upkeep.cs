@@ -1,0 +1,154 @@
+namespace Palvero.World;
+
+// The bulk operations: the re-roll that a player can ask for, the respawn after a terrain recreation, the reset.
+public sealed partial class ObjectSpawnerManager
+{
+    /// <summary>Objects returned, or cells rolled, in one frame of a bulk operation.</summary>
+    public const int PACK_SIZE = 40;
+
+    /// <summary>Set before the start step when the terrain is to be recreated: the stored records are then not loaded.</summary>
+    public bool IsRespawn;
+
+    private bool _hasRespawned;
+    private bool isReSpawnFunctionApi;
+    private bool isRespawnIssue;
+    private PopupRespawnLoading? popupRespawnLoading;
+    private CancellationTokenSource? _work;
+
+    /// <summary>Sends the player home and rolls every generated cell afresh.</summary>
+    public void StartCoRoutineReSpawnFunctionAPI()
+    {
+        var cancel = RestartWork();
+        GameManager.Instance.GameModel.GameData.EventBackStartPosition?.Invoke();
+        OpenProgress();
+        ReSpawnFunctionAPI(cancel).Forget();
+    }
+
+    /// <summary>After a terrain recreation, refills the stored cells with fresh draws.</summary>
+    public void TryRespawnOres()
+    {
+        if (!IsRespawn)
+            return;
+        _hasRespawned = true;
+        if (ReadSpawnData(StoredSettings.GetString(KEY_DATA)) is not { } data)
+            return;
+        var cancel = RestartWork();
+        OpenProgress();
+        AsyncReSpawnFirst(data, cancel).Forget();
+    }
+
+    /// <summary>Empties the underground, as a terrain reset needs.</summary>
+    public void ResetDataObjectSpawn()
+    {
+        RestartWork();
+        ClearUnderground();
+        Save();
+    }
+
+    protected override void OnDestroy()
+    {
+        _work?.Cancel();
+        base.OnDestroy();
+    }
+
+    private async Task ReSpawnFunctionAPI(CancellationToken cancel)
+    {
+        isReSpawnFunctionApi = true;
+        await ReturnAllCopies(cancel);
+        ClearSpawned();
+        ShowProgress("Cooking up something new...");
+        await RollCells(() => $"Dropping fresh ores: {spawnedObjectDatas.Count}", cancel);
+        FinishWork();
+    }
+
+    private async Task AsyncReSpawnFirst(SpawnData data, CancellationToken cancel)
+    {
+        isRespawnIssue = true;
+        foreach (var record in spawnedObjectsDict.Keys.ToList())
+            Hide(record);
+        ClearSpawned();
+        ReplaceCells(data);
+        await RollCells(
+            () => $"Respawn Object Loading: {spawnedObjectDatas.Count} Ore {(Clock.Frame % 2 == 0 ? "..." : "..")}",
+            cancel
+        );
+        FinishWork();
+    }
+
+    private async Task ReturnAllCopies(CancellationToken cancel)
+    {
+        var copies = Displayed.Concat(collectableItems.Where(IsLooseInShaft).Select(item => item.Owner)).ToList();
+        spawnedObjectsDict.Clear();
+        _recordOfCopy.Clear();
+        collectableItems.Clear();
+        var returned = 0;
+        foreach (var pack in copies.Chunk(PACK_SIZE))
+        {
+            foreach (var copy in pack)
+                copy.Despawn();
+            returned += pack.Length;
+            ShowProgress($"Poof! Clearing old stuff: {returned}/{copies.Count}");
+            await Wait.NextFrame(cancel);
+        }
+    }
+
+    /// <summary>The tutorial's ore and the finds of a room could not be rolled again, so they stay.</summary>
+    private bool IsLooseInShaft(CollectableItem item) =>
+        item.IsAlive() && item.Owner.Parent == Owner && item.Owner != highlightObject;
+
+    private async Task RollCells(Func<string> progress, CancellationToken cancel)
+    {
+        foreach (var pack in spawnedAreas.ToList().Chunk(PACK_SIZE))
+        {
+            foreach (var cell in pack)
+                GenerateCell(cell);
+            ShowProgress(progress());
+            await Wait.NextFrame(cancel);
+        }
+    }
+
+    private void ClearUnderground()
+    {
+        spawnedAreas.Clear();
+        ClearSpawned();
+        collectableItems.Clear();
+        foreach (var copy in Owner.Children.ToList())
+        {
+            // The tutorial cannot go on without its ore.
+            if (copy != highlightObject)
+                copy.Despawn();
+        }
+    }
+
+    /// <summary>Stops whichever load, re-roll or respawn is running, and gives the token of the next.</summary>
+    private CancellationToken RestartWork()
+    {
+        _work?.Cancel();
+        _work = new CancellationTokenSource();
+        isLoading = isReSpawnFunctionApi = isRespawnIssue = false;
+        CloseProgress();
+        return _work.Token;
+    }
+
+    private void FinishWork()
+    {
+        isReSpawnFunctionApi = isRespawnIssue = false;
+        Save();
+        CloseProgress();
+    }
+
+    private void OpenProgress()
+    {
+        popupRespawnLoading = PopupManager.Instance.GetPopup("PopupRespawnLoading")?.Get<PopupRespawnLoading>();
+        ShowProgress("Warming up the magic…");
+    }
+
+    private void ShowProgress(string text) => popupRespawnLoading?.UpdateTextProcessing(text);
+
+    private void CloseProgress()
+    {
+        if (popupRespawnLoading.IsAlive())
+            popupRespawnLoading.OnCloseBtnClick();
+        popupRespawnLoading = null;
+    }
+}
