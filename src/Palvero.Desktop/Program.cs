@@ -1,0 +1,1 @@
+return Palvero.Desktop.LaunchCommand.Run(args);

@@ -1,0 +1,115 @@
+using SDL;
+using static SDL.SDL3;
+
+namespace Palvero.Desktop.Shell;
+
+/// <summary>Hands the window's events to the host, as input and as app notices.</summary>
+internal sealed unsafe class EventPump(GlWindow window, Host host)
+{
+    private const int PausedWaitMilliseconds = 100;
+
+    private readonly InputSystem input = host.System<InputSystem>();
+    private bool isMinimised;
+
+    /// <summary>Takes every waiting event. While the game is paused it first sleeps a little for one.</summary>
+    public void Pump()
+    {
+        if (host.IsPaused)
+            SDL_WaitEventTimeout(null, PausedWaitMilliseconds);
+
+        SDL_Event next;
+        while (SDL_PollEvent(&next))
+        {
+            TakeNotice(next.Type);
+            TakeInput(next);
+        }
+        host.SetPaused(isMinimised);
+
+        var (width, height) = window.PixelSize;
+        Display.Resize(width, height);
+        window.CapturesPointer = input.IsPointerCaptured && !input.MouseActsAsTouch && host.HasFocus;
+    }
+
+    private void TakeNotice(SDL_EventType notice)
+    {
+        switch (notice)
+        {
+            case SDL_EventType.SDL_EVENT_QUIT or SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED:
+                host.RequestQuit();
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_MINIMIZED:
+                isMinimised = true;
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_RESTORED or SDL_EventType.SDL_EVENT_WINDOW_MAXIMIZED:
+                isMinimised = false;
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED:
+                host.SetFocus(true);
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST:
+                input.ReleaseAll();
+                host.SetFocus(false);
+                break;
+            case SDL_EventType.SDL_EVENT_LOW_MEMORY:
+                host.NotifyLowMemory();
+                break;
+        }
+    }
+
+    private void TakeInput(in SDL_Event next)
+    {
+        switch (next.Type)
+        {
+            case SDL_EventType.SDL_EVENT_KEY_DOWN or SDL_EventType.SDL_EVENT_KEY_UP when !next.key.repeat:
+                TakeKey(next.key);
+                break;
+            case SDL_EventType.SDL_EVENT_MOUSE_MOTION:
+                input.AddMouseDelta(new Vector2(next.motion.xrel, -next.motion.yrel));
+                input.MoveMouse(ToPixels(next.motion.x, next.motion.y));
+                break;
+            case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN
+            or SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP
+                when next.button.Button is SDLButton.SDL_BUTTON_LEFT or SDLButton.SDL_BUTTON_RIGHT:
+                input.MoveMouse(ToPixels(next.button.x, next.button.y));
+                input.SetKey(
+                    next.button.Button == SDLButton.SDL_BUTTON_LEFT ? Key.MouseLeft : Key.MouseRight,
+                    next.button.down
+                );
+                break;
+            case SDL_EventType.SDL_EVENT_MOUSE_WHEEL:
+                input.AddWheel(next.wheel.y);
+                break;
+            case SDL_EventType.SDL_EVENT_FINGER_DOWN:
+                TakeFinger(next.tfinger, TouchPhase.Began);
+                break;
+            case SDL_EventType.SDL_EVENT_FINGER_MOTION:
+                TakeFinger(next.tfinger, TouchPhase.Moved);
+                break;
+            case SDL_EventType.SDL_EVENT_FINGER_UP:
+                TakeFinger(next.tfinger, TouchPhase.Ended);
+                break;
+            case SDL_EventType.SDL_EVENT_FINGER_CANCELED:
+                TakeFinger(next.tfinger, TouchPhase.Cancelled);
+                break;
+        }
+    }
+
+    private void TakeKey(in SDL_KeyboardEvent key)
+    {
+        var isAltEnter = key.scancode == SDL_Scancode.SDL_SCANCODE_RETURN && (key.mod & SDL_Keymod.SDL_KMOD_ALT) != 0;
+        if (key.down && (isAltEnter || key.scancode == SDL_Scancode.SDL_SCANCODE_F11))
+            window.IsFullscreen = !window.IsFullscreen;
+        else if ((int)key.scancode < (int)Key.MouseLeft)
+            input.SetKey((Key)key.scancode, key.down);
+    }
+
+    private void TakeFinger(in SDL_TouchFingerEvent finger, TouchPhase phase)
+    {
+        // A trackpad reports fingers too, but not at places on the screen.
+        if (SDL_GetTouchDeviceType(finger.touchID) == SDL_TouchDeviceType.SDL_TOUCH_DEVICE_DIRECT)
+            input.SetTouch((int)finger.fingerID, new Vector2(finger.x, 1 - finger.y) * Display.Size, phase);
+    }
+
+    private Vector2 ToPixels(float x, float y) =>
+        new(x * window.PixelDensity, Display.Height - y * window.PixelDensity);
+}

@@ -1,0 +1,86 @@
+using System.Runtime.InteropServices;
+using Palvero.Desktop.Rendering;
+using Palvero.Desktop.Shell;
+
+namespace Palvero.Desktop;
+
+/// <summary>Runs a host in a window until the player closes it.</summary>
+public sealed class WindowedApp
+{
+    private const string IconFile = "Icons/Logo.svg";
+
+    private volatile bool wasSignalled;
+
+    private WindowedApp() { }
+
+    /// <param name="hostOptions">Where the host keeps its data.</param>
+    /// <param name="options">How the window opens.</param>
+    /// <param name="start">Sets up the first scene.</param>
+    /// <returns>The exit code. What stopped the program is written to the error stream, in one line.</returns>
+    public static int Run(HostOptions hostOptions, WindowOptions options, Action<Host> start)
+    {
+        string? problem;
+        try
+        {
+            problem = new WindowedApp().Open(hostOptions, options, start);
+        }
+        catch (StartupException exception)
+        {
+            problem = exception.Message;
+        }
+        if (problem is not null)
+            Console.Error.WriteLine(problem);
+        return problem is null ? 0 : 1;
+    }
+
+    private string? Open(HostOptions hostOptions, WindowOptions options, Action<Host> start)
+    {
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, AskToQuit);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, AskToQuit);
+        using var host = new Host(hostOptions);
+        using var window = new GlWindow(options.Size.Width, options.Size.Height, isOffscreen: false);
+        using var renderer = new FrameRenderer(window.Gl);
+        using var audio = new AudioOutput(host);
+        window.SetIcon(Assets.ReadText(IconFile));
+        window.IsFullscreen = options.Fullscreen;
+        host.System<InputSystem>().MouseActsAsTouch = options.Touch;
+        host.Draw = () => Draw(renderer, window);
+
+        var events = new EventPump(window, host);
+        events.Pump();
+        using (host.Enter())
+            start(host);
+
+        var pacer = new FramePacer();
+        while (!host.WantsToQuit && !wasSignalled)
+        {
+            var seconds = pacer.WaitForFrame(IsPacedByDisplay(window) ? 0 : Display.TargetFrameRate);
+            events.Pump();
+            audio.IsPlaying = !host.IsPaused;
+            host.Step(seconds);
+        }
+        host.Quit();
+        return host.StopReason;
+    }
+
+    private void AskToQuit(PosixSignalContext signal) => wasSignalled = signal.Cancel = true;
+
+    private static void Draw(FrameRenderer renderer, GlWindow window)
+    {
+        try
+        {
+            renderer.Draw();
+            window.Present(IsPacedByDisplay(window));
+        }
+        catch (Exception exception)
+        {
+            // Quitting in good order still saves the game.
+            Log.Exception(exception);
+            Host.Current.RequestQuit($"Palvero could not draw: {exception.Message.ReplaceLineEndings(" ")}");
+        }
+    }
+
+    /// <summary>A display that runs at the wanted rate paces frames more evenly than any timer, and without tearing.</summary>
+    private static bool IsPacedByDisplay(GlWindow window) =>
+        !Quality.IsSoftware && (Display.VerticalSync || Math.Abs(window.RefreshRate - Display.TargetFrameRate) < 1);
+}
