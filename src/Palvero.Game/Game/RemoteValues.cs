@@ -7,9 +7,10 @@ namespace Palvero.Game;
 public static class RemoteValues
 {
     /// <summary>Whether this launch takes its tuning from outside.</summary>
-    public static bool AreInUse => Network.IsReachable && FirebaseManager.instance is { FirebaseRemoteconfig: true };
+    public static bool AreInUse =>
+        Outside.Network.IsReachable && FirebaseManager.Instance is { FirebaseRemoteconfig: true };
 
-    public static string Text(string key) => FirebaseManager.instance?.GetRemoteConfigValue(key).StringValue ?? "";
+    public static string Text(string key) => FirebaseManager.Instance?.GetRemoteConfigValue(key).StringValue ?? "";
 
     /// <summary>A negative value is the server's way to leave the built-in one.</summary>
     public static float Number(string key, float builtIn)
@@ -45,7 +46,7 @@ public static class RemoteValues
     {
         try
         {
-            return FirebaseManager.instance?.GetRemoteConfigValue(key).BooleanValue ?? builtIn;
+            return FirebaseManager.Instance?.GetRemoteConfigValue(key).BooleanValue ?? builtIn;
         }
         catch (FormatException error)
         {

@@ -1,22 +1,12 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
-using System.Text.Json.Serialization;
 
 namespace Palvero.Game;
 
 /// <summary>Reads a table that arrives as text. Both calls throw <see cref="JsonException"/> to refuse it.</summary>
 public static class ConfigText
 {
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        IncludeFields = true,
-        PropertyNameCaseInsensitive = true,
-        NumberHandling = JsonNumberHandling.AllowReadingFromString,
-        Converters = { new JsonStringEnumConverter() },
-    };
-
-    public static T Parse<T>(string text) =>
-        JsonSerializer.Deserialize<T>(text, Options) ?? throw new JsonException("The table is null.");
+    public static T Parse<T>(string text) => Json.Read<T>(text) ?? throw new JsonException("The table is null.");
 
     public static void Require([DoesNotReturnIf(false)] bool condition, string complaint)
     {

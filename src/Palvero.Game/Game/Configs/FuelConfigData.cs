@@ -23,8 +23,8 @@ public sealed class FuelConfigData
     {
         var step = Type switch
         {
-            FuelType.FuelTank => GameManager.Instance.GameModel.IdxPriceFuelTank,
-            FuelType.DieselTank => GameManager.Instance.GameModel.IdxPriceDieselTank,
+            FuelType.FuelTank => GameManager.Instance!.GameModel.IdxPriceFuelTank,
+            FuelType.DieselTank => GameManager.Instance!.GameModel.IdxPriceDieselTank,
             _ => 0,
         };
         return Math.Min(step, Prices.Count - 1);

@@ -10,9 +10,7 @@ public class QuickSupportItemConfig
     public string NameDisplay = "";
     public string NameButtonDisplay = "";
     public string Description = "";
-
-    /// <summary>Six hexadecimal digits.</summary>
-    public string ColorPanel = "FFFFFF";
+    public Color ColorPanel = Color.White;
     public bool IsActive;
 }
 

@@ -6,7 +6,7 @@ public sealed partial class GameManager
     /// <summary>Raised with the new count after a sale that opens no feature.</summary>
     public event Action<int>? OnAddCountSellItem;
 
-    private static TutorialModule Tutorial => TutorialModule.Instance;
+    private static TutorialModule Tutorial => TutorialModule.Instance!;
 
     public bool CheckSellCount(int toCompare) => HasRecord && Data.SellItemCount >= toCompare;
 

@@ -104,11 +104,11 @@ public sealed partial class GameManager
             return;
 
         Data.UnlockedItems.Add(name);
-        if (item.CopyModel() is not { } model)
+        if (item.CreateModelCopy() is not { } model)
             return;
 
         FirstPersonController.SetLockedControl(true);
-        View3DController.Instance.SetupView3D(model, item.ViewScale);
+        View3DController.Instance!.SetupView3D(model, item.ViewScale);
         var popup = PopupView3D.Create(name);
         if (name == DrillUnlockName)
         {

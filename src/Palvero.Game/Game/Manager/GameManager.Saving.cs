@@ -38,7 +38,7 @@ public sealed partial class GameManager
             due
             && !PopupAutoSave.IsShowing
             && PopupAutoSave.IsShowAgain
-            && !ObjectSpawnerManager.Instance.IsLoadingSpawn
+            && !ObjectSpawnerManager.Instance!.IsLoadingSpawn
         )
             PopupManager.Instance.Open<PopupAutoSave>();
     }
@@ -94,17 +94,13 @@ public sealed partial class GameManager
     private static bool SaveBuriedObjects()
     {
         ObjectSpawnerManager.Instance?.SaveImmediate();
-        if (StoredSettings.Save())
-            return true;
-
-        SavedFile.TellPlayer("Your mine could not be saved.\nCheck that the disk has room.");
-        return false;
+        return StoredSettings.Save();
     }
 
     private void TrackingPlayedTime()
     {
         _countTimeCheckTrackingPlayedTime -= Clock.Delta;
-        if (_countTimeCheckTrackingPlayedTime > 0 || FirebaseManager.instance is not { } analytics)
+        if (_countTimeCheckTrackingPlayedTime > 0 || FirebaseManager.Instance is not { } analytics)
             return;
 
         analytics.SetUserProperties(

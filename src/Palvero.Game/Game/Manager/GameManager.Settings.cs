@@ -3,13 +3,11 @@ namespace Palvero.Game;
 /// <summary>The stored display settings, and the hooks by which popups take and return control.</summary>
 public sealed partial class GameManager
 {
-    private const int DefaultGraphicsPreset = 1;
-
     /// <summary>Until the player chooses, a machine without a graphics card gets the lightest preset.</summary>
     public int IndexSettingGraphic
     {
         get =>
-            StoredSettings.GetInt(nameof(IndexSettingGraphic), Quality.IsSoftwareRenderer ? 0 : DefaultGraphicsPreset);
+            StoredSettings.GetInt(nameof(IndexSettingGraphic), Quality.IsSoftware ? Quality.Lightest : Quality.Default);
         set
         {
             StoredSettings.SetInt(nameof(IndexSettingGraphic), value);
@@ -47,7 +45,7 @@ public sealed partial class GameManager
         FirstPersonController.SetForceRotate(false);
     }
 
-    public void TryShowBanner() => MAXManager.instance?.ShowBanner();
+    public void TryShowBanner() => MAXManager.Instance?.ShowBanner();
 
     private void InitSettings()
     {

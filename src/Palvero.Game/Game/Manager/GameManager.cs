@@ -53,8 +53,19 @@ public sealed partial class GameManager : Singleton<GameManager>
         terrain ??= Scene.Find<HeightmapTerrain>()!;
         sessionStartTime = Clock.Time;
 
-        ConfigManager.Instance.Initialize();
-        GameModel = GameModel.Load(GameConfig);
+        StoredSettings.SaveFailed += ReportSettingsNotSaved;
+        try
+        {
+            saveManager.Open();
+            ConfigManager.Instance!.Initialize();
+            GameModel = GameModel.Load(GameConfig);
+        }
+        catch (StartupException stop)
+        {
+            Log.Error(stop.Message);
+            Host.Current.RequestQuit(stop.Message);
+            return;
+        }
         GameModel.ValidateGameData(GameConfig);
         GameModel.ProcessGameData(GameConfig);
         SoundManager.Instance?.PlayMusic(SoundMusicID.BGM_MainPlay);
@@ -72,7 +83,7 @@ public sealed partial class GameManager : Singleton<GameManager>
     private async Task Begin()
     {
         await Wait.Until(() => PoolManager.Instance.IsInitialized && LampSpawnerManager.Instance is not null, Lifetime);
-        LampSpawnerManager.Instance.SpawnLampFromGameData(Data);
+        LampSpawnerManager.Instance!.SpawnLampFromGameData(Data);
         SoundManager.Instance?.PlayMusic(SoundMusicID.BGM_MainPlay);
         TryShowBanner();
         FirebaseManager.ClearLastEvent();
@@ -85,12 +96,12 @@ public sealed partial class GameManager : Singleton<GameManager>
         SellCount_To_Enable_Order = GameConfig.SellCountUnlockOrder;
         if (RemoteValues.AreInUse)
             ApplyRemotePacing();
-        FirebaseManager.instance?.SetUserProperties("user_alias", GameModel.UserAlias);
+        FirebaseManager.Instance?.SetUserProperties("user_alias", GameModel.UserAlias);
 
         ProcessNewDay();
         ProcessOrderDaily();
         ProcessDailyData();
-        FirebaseManager.instance?.SetUserProperties(
+        FirebaseManager.Instance?.SetUserProperties(
             "gamer_age",
             GameModel.CurGamerAge.ToString(CultureInfo.InvariantCulture)
         );
@@ -111,7 +122,7 @@ public sealed partial class GameManager : Singleton<GameManager>
     {
         Inter_Begin_PlayTime = RemoteValues.Number("Inter_Begin_PlayTime", Inter_Begin_PlayTime);
         Inter_Begin_Sell_Count = RemoteValues.Number("Inter_Begin_Sell_Count", Inter_Begin_Sell_Count);
-        if (MAXManager.instance?.configs is { } ads)
+        if (MAXManager.Instance?.configs is { } ads)
         {
             ads.adsInterval = RemoteValues.Number("Ad_Interval", ads.adsInterval);
             ads.adsIntervalDigging = RemoteValues.Number("Ad_Interval_Digging", ads.adsIntervalDigging);
@@ -124,7 +135,7 @@ public sealed partial class GameManager : Singleton<GameManager>
             SellCount_To_Enable_Tool_And_Fuel
         );
         SellCount_To_Enable_Order = RemoteValues.Count("SellCount_To_Enable_Order", SellCount_To_Enable_Order);
-        if (FirebaseManager.instance?.GetRemoteConfigValue("User_Alias") is { FloatValue: >= 0 } alias)
+        if (FirebaseManager.Instance?.GetRemoteConfigValue("User_Alias") is { FloatValue: >= 0 } alias)
             GameModel.SetUserAlias(alias.StringValue);
         AUTO_SAVE_INTERVAL = RemoteValues.Number("Auto_save_interval", AUTO_SAVE_INTERVAL);
     }

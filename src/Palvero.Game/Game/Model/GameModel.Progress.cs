@@ -77,7 +77,7 @@ public sealed partial class GameModel
         if (depth >= TrackingDigDepth)
             return;
 
-        FirebaseManager.instance?.SetUserProperties(
+        FirebaseManager.Instance?.SetUserProperties(
             "dig_stats_depth",
             Math.Abs(depth).ToString(CultureInfo.InvariantCulture)
         );

@@ -27,7 +27,7 @@ public sealed partial class GameModel
         {
             ResizeTerrain(FineResolution);
             Manager.PlayerTunnelorController.ResetTerrain();
-            FirebaseManager.instance?.SetUserProperties(HPModeKey, "true");
+            FirebaseManager.Instance?.SetUserProperties(HPModeKey, "true");
             StoredSettings.SetString(HPModeKey, HPModeOn);
         }
 
@@ -49,7 +49,7 @@ public sealed partial class GameModel
         ResizeTerrain(beganEarlier ? FineResolution : CoarseResolution);
         Manager.PlayerTunnelorController.RecreateTunnelorSystem();
         if (beganEarlier)
-            ObjectSpawnerManager.Instance.IsRespawn = true;
+            ObjectSpawnerManager.Instance!.IsRespawn = true;
         else
             StoredSettings.SetString(HPModeKey, HPModeOn);
     }

@@ -14,16 +14,16 @@ public sealed partial class GameModel : Observable
 
     public GameData GameData { get; }
 
-    private static GameManager Manager => GameManager.Instance;
+    private static GameManager Manager => GameManager.Instance!;
 
     public static string GetGameSavePath() => DataFolder.Root + _gameSaveFilename;
 
     /// <summary>Reads the save file, or starts a new player when there is none that parses.</summary>
-    /// <exception cref="UnreadableDataException">The file exists but cannot be opened.</exception>
+    /// <exception cref="StartupException">The file exists but cannot be opened.</exception>
     public static GameModel Load(GameConfig config)
     {
         var saved = ReadSaveFile(config);
-        HistoryVersion.CheckVersionHistory(AppInfo.Version);
+        HistoryVersion.CheckVersionHistory(Host.Current.Options.AppVersion);
         var model = new GameModel(saved ?? new GameData());
         if (saved is null)
             model.SetUpFirstRun(config);
@@ -69,7 +69,7 @@ public sealed partial class GameModel : Observable
         }
         if (GameData.RadarUnlock)
             Manager.AddRadar(shouldSave: false);
-        if (MAXManager.instance is { IsInitFinished: true } ads)
+        if (MAXManager.Instance is { IsInitFinished: true } ads)
             ads.InitLastTimePlayedShowAds();
 
         OrderManager.Instance.SetOrderStarConfig(GameData.OrderStarConfig);
@@ -92,7 +92,7 @@ public sealed partial class GameModel : Observable
             Files.WriteAtomic(GetGameSavePath(), Json.Write(GameData));
             return true;
         }
-        catch (Exception error) when (SavedFile.IsDiskFault(error))
+        catch (Exception error) when (Files.IsFailure(error))
         {
             Log.Error("Failed to save the game: " + error.Message);
             SavedFile.TellPlayer("Your progress could not be saved.\nCheck that the disk has room.");

@@ -35,7 +35,7 @@ internal sealed class CheckpointFolders(string root)
         {
             CopyTerrains(root, draft);
             Files.WriteAtomic(Path.Combine(draft, SpawnFileName), spawnText);
-            Directory.Move(draft, Of(id));
+            Files.Move(draft, Of(id));
         }
         finally
         {
@@ -87,7 +87,7 @@ internal sealed class CheckpointFolders(string root)
         {
             Files.DeleteFolder(folder);
         }
-        catch (Exception error) when (SavedFile.IsDiskFault(error))
+        catch (Exception error) when (Files.IsFailure(error))
         {
             Log.Warning($"Could not remove {folder}: {error.Message}");
         }

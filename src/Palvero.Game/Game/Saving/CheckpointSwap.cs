@@ -23,9 +23,9 @@ internal sealed class CheckpointSwap(CheckpointFolders folders, string backup)
             {
                 new CheckpointSwap(folders, backup).Undo();
             }
-            catch (Exception error) when (SavedFile.IsDiskFault(error))
+            catch (Exception error) when (Files.IsFailure(error))
             {
-                throw new UnreadableDataException(backup, error);
+                throw SavedFile.CannotOpen(backup, error);
             }
         }
     }
@@ -44,12 +44,12 @@ internal sealed class CheckpointSwap(CheckpointFolders folders, string backup)
         {
             // An empty folder set aside records that there was none.
             var live = Directory.CreateDirectory(Path.Combine(folders.Root, terrain)).FullName;
-            Directory.Move(live, Path.Combine(Previous, terrain));
-            Directory.Move(Path.Combine(Incoming, terrain), live);
+            Files.Move(live, Path.Combine(Previous, terrain));
+            Files.Move(Path.Combine(Incoming, terrain), live);
         }
     }
 
-    public void Commit() => File.Delete(Journal);
+    public void Commit() => Files.Delete(Journal);
 
     public void CleanUp() => CheckpointFolders.Discard(backup);
 
@@ -62,13 +62,13 @@ internal sealed class CheckpointSwap(CheckpointFolders folders, string backup)
             {
                 var live = Path.Combine(folders.Root, terrain);
                 Files.DeleteFolder(live);
-                Directory.Move(Path.Combine(Previous, terrain), live);
+                Files.Move(Path.Combine(Previous, terrain), live);
             }
 
             StoredSettings.SetString(SpawnedDataKey, File.ReadAllText(Journal));
             if (!StoredSettings.Save())
                 throw new IOException("The buried objects could not be stored.");
-            File.Delete(Journal);
+            Files.Delete(Journal);
         }
         CleanUp();
     }

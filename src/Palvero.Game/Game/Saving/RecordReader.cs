@@ -13,7 +13,10 @@ public static partial class RecordReader
     {
         var strictJson = NamedNumber().Replace(text, match => match.Groups["number"].Success ? "null" : match.Value);
         if (
-            JsonNode.Parse(strictJson, documentOptions: new() { AllowDuplicateProperties = false })
+            JsonNode.Parse(
+                strictJson,
+                documentOptions: new() { AllowDuplicateProperties = false, AllowTrailingCommas = true }
+            )
             is not JsonObject root
         )
             throw new JsonException("The file holds no record.");

@@ -14,11 +14,6 @@ public static class RecordRepair
 
         record.Inventory.SellableItems.RemoveAll(item => !IsCarried(item.ItemType) || item.Value <= 0);
         record.Auctions.RemoveAll(auction => !IsCarried(auction.ItemType) || auction.Amount <= 0);
-        foreach (var order in record.Orders ?? [])
-        {
-            order.Requirements.RemoveAll(line => !IsCarried(line.Type));
-            order.Rewards.RemoveAll(reward => !Enum.IsDefined(reward.Type));
-        }
 
         record.Level = Math.Max(1, record.Level);
         record.IdPriceFuelTank = Math.Max(0, record.IdPriceFuelTank);

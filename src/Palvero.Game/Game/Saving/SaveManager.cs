@@ -56,8 +56,8 @@ public sealed class SaveManager : Component
         return await Run("Failed to delete checkpoint: ", () => Delete(checkpoint));
     }
 
-    /// <summary>Runs before the terrain and the spawner read their data, so that they never see half a load.</summary>
-    protected override void OnCreate()
+    /// <summary>Must run before the terrain and the spawner read their data, so that they never see half a load.</summary>
+    public void Open()
     {
         folders = new CheckpointFolders(Path.Combine(DataFolder.Root, "TunnelorData"));
         CheckpointSwap.UndoInterrupted(folders);
@@ -67,7 +67,7 @@ public sealed class SaveManager : Component
     private async Task Create(string name)
     {
         using var hold = PersistAndHoldTerrain();
-        var spawnText = ObjectSpawnerManager.Instance.GetSpawnDataCheckPoint();
+        var spawnText = ObjectSpawnerManager.Instance!.GetSpawnDataCheckPoint();
         var ticks = folders.UnusedTicks(Clock.Now.Ticks);
         var id = ticks.ToString(CultureInfo.InvariantCulture);
         await Jobs.Run(() => folders.Create(id, spawnText));
@@ -102,7 +102,7 @@ public sealed class SaveManager : Component
     {
         var spawnText = await Jobs.Run(() => folders.ReadAndCheck(checkpoint.id));
         using var hold = PersistAndHoldTerrain();
-        var spawnTextBefore = ObjectSpawnerManager.Instance.GetSpawnDataCheckPoint();
+        var spawnTextBefore = ObjectSpawnerManager.Instance!.GetSpawnDataCheckPoint();
         var swap = new CheckpointSwap(folders, folders.Backup(folders.UnusedTicks(Clock.Now.Ticks)));
         var sceneTouched = false;
         try
@@ -128,7 +128,7 @@ public sealed class SaveManager : Component
     private async Task ShowInScene(string spawnText)
     {
         TunnelorMaster.ReloadFromCheckpoint();
-        await ObjectSpawnerManager.Instance.LoadSpawnDataWithCheckPoint(spawnText);
+        await ObjectSpawnerManager.Instance!.LoadSpawnDataWithCheckPoint(spawnText);
         if (!StoredSettings.Save())
             throw new IOException("The buried objects could not be stored.");
     }

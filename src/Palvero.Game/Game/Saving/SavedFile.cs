@@ -5,39 +5,37 @@ public static class SavedFile
 {
     private const float NoticeSeconds = 6;
 
-    public static bool IsDiskFault(Exception error) => error is IOException or UnauthorizedAccessException;
-
     /// <summary>The file's text, or null only when it is certain that there is no such file.</summary>
-    /// <exception cref="UnreadableDataException">It may hold progress, but cannot be opened.</exception>
+    /// <exception cref="StartupException">It may hold progress, but cannot be opened.</exception>
     public static string? Read(string path)
     {
         try
         {
-            return File.ReadAllText(path);
+            return Files.ReadText(path);
         }
-        catch (Exception error) when (error is FileNotFoundException or DirectoryNotFoundException)
+        catch (Exception error) when (Files.IsFailure(error))
         {
-            return null;
-        }
-        catch (Exception error) when (IsDiskFault(error))
-        {
-            throw new UnreadableDataException(path, error);
+            throw CannotOpen(path, error);
         }
     }
 
     /// <summary>Renames a damaged file, so that nothing is written over it.</summary>
-    /// <exception cref="UnreadableDataException">It cannot be renamed either.</exception>
+    /// <exception cref="StartupException">It cannot be renamed either.</exception>
     public static void SetAside(string path)
     {
         try
         {
             Files.SetAside(path);
         }
-        catch (Exception error) when (IsDiskFault(error))
+        catch (Exception error) when (Files.IsFailure(error))
         {
-            throw new UnreadableDataException(path, error);
+            throw CannotOpen(path, error);
         }
     }
+
+    /// <summary>Playing on would write over what could not be read, so the game stops instead.</summary>
+    public static StartupException CannotOpen(string path, Exception cause) =>
+        new($"The saved data in {path} cannot be opened: {cause.Message}", cause);
 
     public static void TellPlayer(string message) => TellWhenVisible(message).Forget();
 
