@@ -55,11 +55,7 @@ public sealed class PopupLevelUp : ShowcasePopup
         base.Hide();
     }
 
-    protected override void OnQuitRequest()
-    {
-        Pay(1);
-        Account.Model.SaveGameData();
-    }
+    protected override void OnQuitRequest() => Pay(1);
 
     private static string Describe(LevelConfig.LevelReward reward) =>
         "REWARD: "
@@ -82,6 +78,6 @@ public sealed class PopupLevelUp : ShowcasePopup
             return;
         levelReward = null;
         foreach (var (type, amount) in owed)
-            GameManager.Instance.AddResourceByType(type, amount * times, false, "popup_levelup");
+            GameManager.Instance!.AddResourceByType(type, amount * times, false, "popup_levelup");
     }
 }

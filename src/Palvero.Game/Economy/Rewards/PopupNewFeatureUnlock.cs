@@ -31,7 +31,7 @@ public sealed class PopupNewFeatureUnlock : PopupBase
 
     public void OptionToolAndFuel()
     {
-        TutorialModule.Instance.ShowWorkBenchSupport();
+        TutorialModule.Instance!.ShowWorkBenchSupport();
         StoredSettings.SetInt(NoticeDot.Tool, 1);
         StoredSettings.SetInt(NoticeDot.Fuel, 1);
     }

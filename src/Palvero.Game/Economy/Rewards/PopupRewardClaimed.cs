@@ -28,11 +28,7 @@ public sealed class PopupRewardClaimed : PopupBase
         Pay();
     }
 
-    protected override void OnQuitRequest()
-    {
-        Pay();
-        Account.Model.SaveGameData();
-    }
+    protected override void OnQuitRequest() => Pay();
 
     private void Pay()
     {

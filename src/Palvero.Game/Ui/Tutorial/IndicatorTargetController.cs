@@ -41,7 +41,7 @@ public sealed class IndicatorTargetController : Component
             _handleTargetObjectOnScreen.SetActive(false);
             return;
         }
-        var camera = GameManager.Instance.MainCamera;
+        var camera = GameManager.Instance!.MainCamera;
         var screen = new Vector2(Display.Width, Display.Height);
         var point = camera.WorldToScreen(targetWorldObject.Position);
         var onScreen = point.Z > 0 && point.X >= 0 && point.X <= screen.X && point.Y >= 0 && point.Y <= screen.Y;

@@ -25,14 +25,14 @@ public sealed partial class TutorialModule
             is not { } template
         )
             return;
-        ObjectSpawnerManager.Instance.SpawnNewHighlightObject(ChooseOrePlace(pos, config), template);
+        ObjectSpawnerManager.Instance!.SpawnNewHighlightObject(ChooseOrePlace(pos, config), template);
         PointAtHighlightOre();
     }
 
     public void PointAtHighlightOre()
     {
         if (
-            ObjectSpawnerManager.Instance.CurrentHighlightObject?.Get<SupportHighlightOre>()?.HighlightObject
+            ObjectSpawnerManager.Instance!.CurrentHighlightObject?.Get<SupportHighlightOre>()?.HighlightObject
             is not { } glow
         )
             return;

@@ -32,7 +32,7 @@ public sealed partial class TutorialModule
     {
         IsShowWorkBenchSuppor = false;
         _arrowTargetObjectTUT.SetActive(false);
-        IsTutorialWorkbenchOutline = SetOutline(LevelView.Instance.WorkBenchModel, false);
+        IsTutorialWorkbenchOutline = SetOutline(LevelView.Instance!.WorkBenchModel, false);
         HideIndicator();
     }
 
@@ -55,14 +55,14 @@ public sealed partial class TutorialModule
 
     private void PointAtComputer()
     {
-        PointAtStation(Game.computer.Owner, computerArrowOffset);
-        IsTutorialComputerOutline = SetOutline(LevelView.Instance.ComputerModel, true);
+        PointAtStation(Manager.computer.Owner, computerArrowOffset);
+        IsTutorialComputerOutline = SetOutline(LevelView.Instance!.ComputerModel, true);
     }
 
     private void PointAtWorkbench()
     {
-        PointAtStation(Game.workbench.Owner, workbenchArrowOffset);
-        IsTutorialWorkbenchOutline = SetOutline(LevelView.Instance.WorkBenchModel, true);
+        PointAtStation(Manager.workbench.Owner, workbenchArrowOffset);
+        IsTutorialWorkbenchOutline = SetOutline(LevelView.Instance!.WorkBenchModel, true);
     }
 
     private void PointAtStation(SceneObject station, Vector3 arrowOffset)

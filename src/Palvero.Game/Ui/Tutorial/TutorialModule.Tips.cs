@@ -29,7 +29,7 @@ public sealed partial class TutorialModule
         Model.FinishSubTut(subTutKey.ToString());
         ButtonHighlightOf(subTutKey)?.SetActive(false);
         ToolTip.SetActiveContainer(false);
-        Game.OnAddCountSellItem -= ToolTip.UpdateValueProgressUnlock;
+        Manager.OnAddCountSellItem -= ToolTip.UpdateValueProgressUnlock;
         var next = Conclude(subTutKey);
         if (!nonAutoNextSubTut)
             ShowSubTut(next);
@@ -47,8 +47,8 @@ public sealed partial class TutorialModule
     private static int? GateOf(SUB_TUT_KEY tip) =>
         tip switch
         {
-            SUB_TUT_KEY.UNLOCK_AUCTION => Game.SellCountToEnableAuction,
-            SUB_TUT_KEY.UNLOCK_ORDER => Game.SellCountToEnableOrder,
+            SUB_TUT_KEY.UNLOCK_AUCTION => Manager.SellCountToEnableAuction,
+            SUB_TUT_KEY.UNLOCK_ORDER => Manager.SellCountToEnableOrder,
             _ => null,
         };
 
@@ -64,7 +64,9 @@ public sealed partial class TutorialModule
                 Report("hold_jetpack");
                 if (!RecordIfOpen(SUB_TUT_KEY.UNLOCK_AUCTION))
                     return SUB_TUT_KEY.UNLOCK_AUCTION;
-                return Game.CheckSellCount(Game.SellCountToEnableOrder) ? SUB_TUT_KEY.NONE : SUB_TUT_KEY.UNLOCK_ORDER;
+                return Manager.CheckSellCount(Manager.SellCountToEnableOrder)
+                    ? SUB_TUT_KEY.NONE
+                    : SUB_TUT_KEY.UNLOCK_ORDER;
             case SUB_TUT_KEY.UNLOCK_AUCTION:
                 PopupManager.Instance.Open<PopupNewFeatureUnlock>()?.OptionAuction();
                 return SUB_TUT_KEY.GUIDE_AUCTION;
@@ -78,7 +80,7 @@ public sealed partial class TutorialModule
 
     private static bool RecordIfOpen(SUB_TUT_KEY tip)
     {
-        if (GateOf(tip) is not { } gate || !Game.CheckSellCount(gate))
+        if (GateOf(tip) is not { } gate || !Manager.CheckSellCount(gate))
             return false;
         Model.FinishSubTut(tip.ToString());
         return true;
@@ -95,8 +97,8 @@ public sealed partial class TutorialModule
         if (gate is { } target)
         {
             ToolTip.SetValueProgressUnlock((int)Model.GameData.SellItemCount, target);
-            Game.OnAddCountSellItem -= ToolTip.UpdateValueProgressUnlock;
-            Game.OnAddCountSellItem += ToolTip.UpdateValueProgressUnlock;
+            Manager.OnAddCountSellItem -= ToolTip.UpdateValueProgressUnlock;
+            Manager.OnAddCountSellItem += ToolTip.UpdateValueProgressUnlock;
         }
         ToolTip.SetActiveContainer(true);
     }

@@ -35,11 +35,11 @@ public sealed partial class TutorialModule : Singleton<TutorialModule>
 
     public TUT_KEY CurrentTUT { get; private set; }
 
-    private static GameManager Game => GameManager.Instance;
+    private static GameManager Manager => GameManager.Instance!;
 
-    private static GameModel Model => Game.GameModel;
+    private static GameModel Model => Manager.GameModel;
 
-    private static TutorialToolTip ToolTip => TutorialToolTip.Instance;
+    private static TutorialToolTip ToolTip => TutorialToolTip.Instance!;
 
     public void ShowTut(TUT_KEY keyTut)
     {
@@ -83,7 +83,7 @@ public sealed partial class TutorialModule : Singleton<TutorialModule>
         (Touches.InUse ? text?.TouchMessage : null) ?? text?.Message ?? "";
 
     private static void Report(string stepEvent) =>
-        FirebaseManager.TutorialEvent(stepEvent, Game.PlayedTime + Clock.Time);
+        FirebaseManager.TutorialEvent(stepEvent, Manager.PlayedTime + Clock.Time);
 
     private void ShowStepText()
     {
@@ -126,20 +126,20 @@ public sealed partial class TutorialModule : Singleton<TutorialModule>
         switch (step)
         {
             case TUT_KEY.TUT_03_StartDigging or TUT_KEY.TUT_11_KeepDigging:
-                Game.PlayerTunnelorController.OffHighlightButtonDig();
+                Manager.PlayerTunnelorController.OffHighlightButtonDig();
                 HideIndicator();
                 break;
             case TUT_KEY.TUT_04_ShopPoint:
-                ObjectSpawnerManager.Instance.ClearHighLightSave();
+                ObjectSpawnerManager.Instance!.ClearHighLightSave();
                 Indicator.SetDefaultIndicatorIcon();
                 Indicator.SetUseTargetObjetOnScreen(false);
                 HideIndicator();
                 break;
             case TUT_KEY.TUT_06_QuickSell:
-                IsTutorialComputerOutline = SetOutline(LevelView.Instance.ComputerModel, false);
+                IsTutorialComputerOutline = SetOutline(LevelView.Instance!.ComputerModel, false);
                 break;
             case TUT_KEY.TUT_09_Upgrade:
-                IsTutorialWorkbenchOutline = SetOutline(LevelView.Instance.WorkBenchModel, false);
+                IsTutorialWorkbenchOutline = SetOutline(LevelView.Instance!.WorkBenchModel, false);
                 break;
             case TUT_KEY.TUT_10_DigPoint:
                 _arrowTargetObjectTUT.SetActive(false);

@@ -13,14 +13,14 @@ public sealed class PopupDepthMap : PopupBase
     public IReadOnlyList<Color> bandColors = [];
 
     public static RoomConfig? GetDepthMapRoom(float minDepth, float maxDepth) =>
-        RoomManager.Instance.roomSpawningConfig.RoomConfigs.Find(room =>
-            RoomManager.Instance.GetDepthToSpawnRoom(room.RoomId) is var depth && minDepth <= depth && depth < maxDepth
+        RoomManager.Instance!.roomSpawningConfig.RoomConfigs.Find(room =>
+            RoomManager.Instance!.GetDepthToSpawnRoom(room.RoomId) is var depth && minDepth <= depth && depth < maxDepth
         );
 
     protected override void OnStart()
     {
         var bands = SpawnConfig.Load().areaConfigs;
-        var height = GameManager.Instance.PlayerTunnelorController.Owner.Position.Y;
+        var height = GameManager.Instance!.PlayerTunnelorController.Owner.Position.Y;
         for (var i = 0; i < bands.Count; i++)
         {
             var area = Describe(bands[i]);
@@ -39,7 +39,7 @@ public sealed class PopupDepthMap : PopupBase
     {
         var ores =
             from item in band.spawnObjects
-            let kind = ObjectSpawnerManager.Instance.GetItemConfig(item.itemName)
+            let kind = ObjectSpawnerManager.Instance!.GetItemConfig(item.itemName)
             where kind is { IsOre: true }
             select new OreSpawnData(
                 item.itemName,

@@ -7,7 +7,7 @@ public sealed class BreakableItem : Component, ICollectible
 
     public string Name { get; set; } = "";
 
-    private static List<string> Collected => GameManager.Instance.GameModel.GameData.CollectedItems;
+    private static List<string> Collected => GameManager.Instance!.GameModel.GameData.CollectedItems;
 
     public void CheckCollected()
     {

@@ -11,9 +11,9 @@ public partial class CollectableItem
 
     private string ReportName => Config is { SellValue: > 0 } ? GetNameCollectionItem(Config.Type) : Name;
 
-    private static float PlayTime => Player.GameData.PlayedTime + Clock.Time;
+    private static float PlayTime => GameManager.Instance!.ReportedPlayTime;
 
-    private static float DigDepth => GameManager.Instance.PlayerTunnelorController.TrackingDepth;
+    private static float DigDepth => GameManager.Instance!.PlayerTunnelorController.TrackingDepth;
 
     public static string GetNameCollectionItem(CollectionItemType kind) =>
         CollectionItemConfig.Load().GetNameCollectionItem(kind);
@@ -36,7 +36,7 @@ public partial class CollectableItem
         Sparkle();
         Remove();
         if (collectableItemType == CollectableItemType.DefaultTerrain)
-            GameManager.Instance.ValidateItemUnlock(this);
+            GameManager.Instance!.ValidateItemUnlock(this);
         CheckAndAddExp();
     }
 
@@ -60,8 +60,8 @@ public partial class CollectableItem
                 filledRoomController.TryCollect(this);
                 break;
             case CollectableItemType.DefaultTerrain
-                when !string.IsNullOrWhiteSpace(Name) && !Player.GameData.CollectedItems.Contains(Name):
-                Player.GameData.CollectedItems.Add(Name);
+                when !string.IsNullOrWhiteSpace(Name) && !Account.Data.CollectedItems.Contains(Name):
+                Account.Data.CollectedItems.Add(Name);
                 ObjectSpawnerManager.Instance?.RemoveCopiesOf(this);
                 break;
         }
@@ -76,7 +76,7 @@ public partial class CollectableItem
             return false;
         var source = ReportName;
         FirebaseManager.GetMoneyEvent(amount, source, PlayTime);
-        Player.IncreaseGold(amount, source == StartPigName ? PiggyBankTitle : source, false);
+        Account.Model.IncreaseGold(amount, source == StartPigName ? PiggyBankTitle : source, false);
         FirebaseManager.ValuablesObjectEvent(source, PlayTime, DigDepth, amount);
         return true;
     }
@@ -85,19 +85,19 @@ public partial class CollectableItem
     {
         if (Config is not { SellValue: not 0 } kind)
             return false;
-        if (!Player.IncreaseSellableItem(kind.Type, kind.SellValue, kind.Size, kind.AuctionOnly, kind.PriceGem))
+        if (!Account.Model.IncreaseSellableItem(kind.Type, kind.SellValue, kind.Size, kind.AuctionOnly, kind.PriceGem))
             return false;
-        TutorialModule.Instance.OnItemCollected(this, IsTutorialOre);
-        var count = Player.Inventory.SellableItems.Find(entry => entry.ItemType == kind.Type)?.Value ?? 0;
+        TutorialModule.Instance!.OnItemCollected(this, IsTutorialOre);
+        var count = Account.Model.Inventory.SellableItems.Find(entry => entry.ItemType == kind.Type)?.Value ?? 0;
         FirebaseManager.MineralEvent(ReportName, PlayTime, DigDepth, count);
         return true;
     }
 
     private void CheckAndAddExp()
     {
-        if (Config is null || !CollectionExpConfig.Load()._collectionsExpDict.TryGetValue(Config.Type, out var gain))
+        if (Config is null || CollectionExpConfig.Load().GetExpData(Config.Type) is not { } gain)
             return;
-        Player.IncreaseExp(gain.Exp);
+        Account.Model.IncreaseExp(gain.Exp);
         MainHUD.Instance.OnAddExp(gain.Exp);
     }
 }

@@ -54,7 +54,7 @@ public partial class CollectableItem : Component, ITappable, ISpawnableObject, I
 
     public void SetFilledRoomController(FilledRoomController room) => filledRoomController = room;
 
-    public SceneObject CreateModelCopy() => buildModel();
+    public SceneObject CopyModel() => buildModel();
 
     /// <summary>Sets the item up, and takes it away at once if it was collected before.</summary>
     public void Init()
@@ -70,7 +70,7 @@ public partial class CollectableItem : Component, ITappable, ISpawnableObject, I
     {
         switch (collectableItemType)
         {
-            case CollectableItemType.DefaultTerrain when Player.GameData.CollectedItems.Contains(Name):
+            case CollectableItemType.DefaultTerrain when Account.Data.CollectedItems.Contains(Name):
                 Remove();
                 break;
             case CollectableItemType.FilledRoom:
@@ -148,8 +148,6 @@ public partial class CollectableItem : Component, ITappable, ISpawnableObject, I
         return true;
     }
 
-    private static GameModel Player => GameManager.Instance.GameModel;
-
     private async Task CheckCollectedWhenReady(FilledRoomController room)
     {
         await Wait.Until(() => room.IsInitialized, Lifetime);
@@ -169,7 +167,7 @@ public partial class CollectableItem : Component, ITappable, ISpawnableObject, I
         _collider.Enabled = false;
         Drop(rb).Forget();
         if (IsTutorialOre)
-            TutorialModule.Instance.OnHighlightOreFreed();
+            TutorialModule.Instance!.OnHighlightOreFreed();
     }
 
     private async Task Drop(Body body)

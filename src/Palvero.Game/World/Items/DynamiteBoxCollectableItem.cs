@@ -5,7 +5,7 @@ public sealed class DynamiteBoxCollectableItem : SupplyItem
 {
     protected override void HandOver()
     {
-        if (!string.IsNullOrWhiteSpace(Name) && !GameManager.Instance.GameModel.GameData.CollectedItems.Contains(Name))
+        if (!string.IsNullOrWhiteSpace(Name) && !GameManager.Instance!.GameModel.GameData.CollectedItems.Contains(Name))
             PopupManager.Instance.Open<PopupReward>()?.Init(ResourceType.Dynamite, Value);
     }
 }

@@ -3,5 +3,5 @@ namespace Palvero.World;
 /// <summary>Gives the player the radar.</summary>
 public sealed class RadarCollectibleItem : ToolCollectibleItem
 {
-    protected override void GrantTool() => GameManager.Instance.AddRadar(true);
+    protected override void GrantTool() => GameManager.Instance!.AddRadar(true);
 }

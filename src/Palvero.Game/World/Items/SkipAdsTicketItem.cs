@@ -7,8 +7,8 @@ public sealed class SkipAdsTicketItem : SupplyItem
 
     protected override void HandOver()
     {
-        GameManager.Instance.GameModel.IncreaseSkipAdsTicket(Value, "ingame");
+        GameManager.Instance!.GameModel.IncreaseSkipAdsTicket(Value, "ingame");
         UIStorageResource.Instance?.ShowTxtFxAsync($"+{Value} skip ad ticket", MessageMs).Forget();
-        GameManager.Instance.ValidateItemUnlock(this);
+        GameManager.Instance!.ValidateItemUnlock(this);
     }
 }

@@ -11,7 +11,7 @@ public abstract class ToolCollectibleItem : CollectableItem
         TryCollect();
         Sparkle();
         Remove();
-        GameManager.Instance.ValidateItemUnlock(this);
+        GameManager.Instance!.ValidateItemUnlock(this);
     }
 
     protected abstract void GrantTool();

@@ -38,7 +38,7 @@ public sealed class LampController : Component
         _delayCheckTerrainCollision -= Clock.Delta;
         if (_delayCheckTerrainCollision > 0 || _isReturnToPlayerInventory)
             return;
-        var player = GameManager.Instance.PlayerTunnelorController.Owner;
+        var player = GameManager.Instance!.PlayerTunnelorController.Owner;
         if (Vector3.Distance(player.Position, Owner.Position) > NearDistance)
             _delayCheckTerrainCollision = FarCheckInterval;
         if (!IsHeldByTerrain())
@@ -67,6 +67,6 @@ public sealed class LampController : Component
         _isReturnToPlayerInventory = true;
         _rigidbody.IsKinematic = false;
         await Wait.Milliseconds(FallMs, Lifetime);
-        LampSpawnerManager.Instance.PickLamp(this);
+        LampSpawnerManager.Instance!.PickLamp(this);
     }
 }

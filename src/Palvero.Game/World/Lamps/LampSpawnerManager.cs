@@ -13,7 +13,7 @@ public sealed class LampSpawnerManager : Singleton<LampSpawnerManager>
 
     public IReadOnlyList<LampController> Lamps => _lampControllers;
 
-    private static GameModel Model => GameManager.Instance.GameModel;
+    private static GameModel Model => GameManager.Instance!.GameModel;
 
     public void SpawnLampFromGameData(GameData gameData)
     {

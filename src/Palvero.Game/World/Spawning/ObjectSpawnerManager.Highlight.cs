@@ -49,7 +49,7 @@ public sealed partial class ObjectSpawnerManager
             return;
         ore.Name = record.N;
         Highlight(ore);
-        TutorialModule.Instance.PointAtHighlightOre();
+        TutorialModule.Instance!.PointAtHighlightOre();
     }
 
     private void Highlight(SceneObject ore)

@@ -17,13 +17,14 @@ public sealed partial class ObjectSpawnerManager
     private bool saveQueuedDuringLoading;
     private bool _isClearingForCheckPoint;
 
-    /// <summary>True until the respawn has read the stored cells, which a save of the empty ground would wipe.</summary>
-    private bool AwaitsRespawn => IsRespawn && !_hasRespawned;
+    /// <summary>False until a load or a respawn has read the stored text, which a save of the empty ground would wipe.</summary>
+    private bool _hasReadStore;
 
     /// <summary>Replaces the records and cells by those of the text, or of the stored settings when none is given.</summary>
     public void Load(string compressedData = "")
     {
         var text = compressedData.Length > 0 ? compressedData : StoredSettings.GetString(KEY_DATA);
+        _hasReadStore = true;
         if (ReadSpawnData(text) is not { } data)
             return;
         var began = Clock.UtcNow;
@@ -48,7 +49,7 @@ public sealed partial class ObjectSpawnerManager
     /// <summary>The save for pause and quit. It leaves the stored text alone while the ground is half rebuilt.</summary>
     public void SaveImmediate()
     {
-        if (!isReSpawnFunctionApi && !isRespawnIssue && !_isClearingForCheckPoint && !AwaitsRespawn)
+        if (!isReSpawnFunctionApi && !isRespawnIssue && !_isClearingForCheckPoint && _hasReadStore)
             Store(GetSpawnDataCheckPoint());
     }
 

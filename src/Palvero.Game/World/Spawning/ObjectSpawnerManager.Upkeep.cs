@@ -9,7 +9,6 @@ public sealed partial class ObjectSpawnerManager
     /// <summary>Set before the start step when the terrain is to be recreated: the stored records are then not loaded.</summary>
     public bool IsRespawn;
 
-    private bool _hasRespawned;
     private bool isReSpawnFunctionApi;
     private bool isRespawnIssue;
     private PopupRespawnLoading? popupRespawnLoading;
@@ -19,7 +18,7 @@ public sealed partial class ObjectSpawnerManager
     public void StartCoRoutineReSpawnFunctionAPI()
     {
         var cancel = RestartWork();
-        GameManager.Instance.GameModel.GameData.EventBackStartPosition?.Invoke();
+        GameManager.Instance!.GameModel.GameData.EventBackStartPosition?.Invoke();
         OpenProgress();
         ReSpawnFunctionAPI(cancel).Forget();
     }
@@ -29,7 +28,7 @@ public sealed partial class ObjectSpawnerManager
     {
         if (!IsRespawn)
             return;
-        _hasRespawned = true;
+        _hasReadStore = true;
         if (ReadSpawnData(StoredSettings.GetString(KEY_DATA)) is not { } data)
             return;
         var cancel = RestartWork();

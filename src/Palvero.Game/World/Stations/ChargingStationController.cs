@@ -51,7 +51,7 @@ public sealed class ChargingStationController : Station, IObserver
             UIStorageResource.Instance?.ShowTxtFxAsync("No money!", NoMoneyMessageMs).Forget();
             return;
         }
-        FirebaseManager.SpendMoneyEvent(paid, $"buy_{ResourceType.Battery}", Model.GameData.PlayedTime + Clock.Time);
+        FirebaseManager.SpendMoneyEvent(paid, $"buy_{ResourceType.Battery}", GameManager.Instance!.ReportedPlayTime);
         Model.DecreaseGold(paid);
         FirebaseManager.RechargeEnergyEvent("RechargingStation");
         if (paid >= fullPrice)

@@ -24,7 +24,7 @@ public sealed class ComputerController : Station
 
     /// <summary>Orders are unlocked and the player carries something that an open one asks for.</summary>
     public static bool HasOres() =>
-        GameManager.Instance.CheckSellCount(GameManager.Instance.SellCountToEnableOrder)
+        GameManager.Instance!.CheckSellCount(GameManager.Instance!.SellCountToEnableOrder)
         && OpenOrders
             .SelectMany(order => order.Requirements)
             .Any(wanted => Model.Inventory.SellableItems.Exists(item => item.ItemType == wanted.Type));

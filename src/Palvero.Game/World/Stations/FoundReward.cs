@@ -5,7 +5,7 @@ public static class FoundReward
 {
     public static void Grant(ResourceType type, float amount)
     {
-        var model = GameManager.Instance.GameModel;
+        var model = GameManager.Instance!.GameModel;
         switch (type)
         {
             case ResourceType.Gold:

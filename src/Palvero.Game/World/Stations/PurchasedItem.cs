@@ -7,7 +7,7 @@ public sealed class PurchasedItem : Component
 
     private bool _hasStarted;
 
-    private static GameData Record => GameManager.Instance.GameModel.GameData;
+    private static GameData Record => GameManager.Instance!.GameModel.GameData;
 
     protected override void OnStart()
     {

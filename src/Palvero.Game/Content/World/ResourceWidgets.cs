@@ -1,0 +1,76 @@
+using static Palvero.Content.Widgets;
+
+namespace Palvero.Content;
+
+/// <summary>The HUD's counters and bars, and its line of short messages.</summary>
+internal static class ResourceWidgets
+{
+    private const float IconSize = 64;
+    private const float BarWidth = 270;
+
+    public static void Build(HudParts hud)
+    {
+        hud.Wallet.Holding(
+            Counter(ResourceType.SkipAdsTicket, 56).Out(out hud.Hud._skipTiketResource),
+            Counter(ResourceType.HardCurrency, 84).Out(out hud.Hud._gemResource),
+            Counter(ResourceType.Gold, 124).Out(out hud.Hud._moneyResource)
+        );
+        hud.Vitals.Holding(
+            Gauge(ResourceType.Battery, Theme.Green, out _),
+            Gauge(ResourceType.Health, Theme.Red, out _),
+            FuelGauge(hud.Hud),
+            Storage(hud.Messages)
+        );
+        hud.Canvas.Add(new UIResource { _type = ResourceType.Lamp, _txtValue = hud.LampCount });
+        hud.Canvas.Add(new UIResource { _type = ResourceType.Dynamite, _txtValue = hud.DynamiteCount });
+    }
+
+    private static SceneObject Counter(ResourceType type, float textWidth) =>
+        Pill(Icon($"{type}", 56), HudText("0", out var text).FontSize(36).Width(textWidth))
+            .Named($"{type}Counter")
+            .With(new UIResource { _type = type, _txtValue = text });
+
+    private static SceneObject Gauge(ResourceType type, Color color, out UiLabel text)
+    {
+        var gauge = Row(Icon($"{type}", IconSize), Bar(color, out var slider, out text).Size(BarWidth, 44))
+            .Gap(6)
+            .Named($"{type}Gauge")
+            .With(
+                new UIResource
+                {
+                    _type = type,
+                    _txtValue = text,
+                    _slider = slider,
+                }
+            );
+        if (type == ResourceType.Health)
+            return gauge;
+
+        var countDown = new ResourceCountDown { type = type };
+        var wait = Row(Icon("Clock", 30), HudText("", out countDown.countDownText).FontSize(24).Width(76).Left());
+        return gauge.Holding(wait.Gap(4).At(Anchor.Right, 118, 0).Out(out countDown.countDownObject)).With(countDown);
+    }
+
+    private static SceneObject FuelGauge(MainHUD hud)
+    {
+        var gauge = Gauge(ResourceType.Fuel, Theme.Orange, out var text).Out(out hud._progessBarFuel);
+        hud._textValueUIResFuel = text.Owner;
+        text.Owner.Parent!.Holding(
+            HudText("∞").FontSize(48).At(Anchor.Centre, 0, 0).Hidden().Out(out hud._imageInfinityFuel)
+        );
+        return gauge;
+    }
+
+    private static SceneObject Storage(SceneObject messages)
+    {
+        var storage = new UIStorageResource();
+        messages.Holding(HudText("", out storage._txtFx).FontSize(40).Hidden().Out(out storage.txtFxObj));
+        return Pill(
+                Icon("Inventory", 56),
+                HudText("", out storage._txtValue).FontSize(34),
+                Tag("FULL", Tone.Danger).Out(out storage.notifyFull)
+            )
+            .Named("Storage")
+            .With(storage);
+    }
+}
