@@ -18,5 +18,6 @@ public static class GameContent
         Scene.Register(MainScene.Name, MainScene.Build);
         ServiceContent.Register();
         EconomyContent.Register();
+        PlayerRig.Register();
     }
 }

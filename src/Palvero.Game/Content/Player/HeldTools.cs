@@ -1,0 +1,120 @@
+namespace Palvero.Content;
+
+/// <summary>The tools as the player holds them: their poses in the hand and their animation.</summary>
+public static class HeldTools
+{
+    private const int ShovelModels = 5;
+    private const int LevelsPerShovel = 3;
+    private const int Drills = 3;
+    private const int RadarSegments = 4;
+
+    // A shovel's grip and Euler angles, relative to the right hand.
+    private static readonly Pose Rest = new(new(0.05f, -0.04f, -0.05f), new(-8, -14, 12));
+    private static readonly Pose Raised = new(new(0.09f, 0.1f, -0.2f), new(-2, -12, 18));
+    private static readonly Pose Thrust = new(new(-0.08f, 0.06f, 0.28f), new(2, -13, 2));
+    private static readonly Pose Scooped = new(new(0, -0.1f, 0.08f), new(-26, -12, -8));
+    private static readonly Pose Overhead = new(new(0.12f, 0.02f, -0.1f), new(-62, 8, -50));
+    private static readonly Pose Struck = new(new(-0.08f, 0.02f, 0.2f), new(0, -20, -75));
+
+    /// <summary>Relative to the eyes.</summary>
+    public static Vector3 RightHand { get; } = new(0.3f, -0.32f, 0.45f);
+
+    /// <summary>A thrown stick, with its fuse alight.</summary>
+    public static Template Stick { get; } = new("Dynamite", BuildStick);
+
+    public static void Register()
+    {
+        foreach (var look in Enumerable.Range(0, ShovelModels))
+            Templates.Register($"Prefabs/Tools/Shovel{look}", () => Shovel(look * LevelsPerShovel));
+        foreach (var index in Enumerable.Range(0, Drills))
+            Templates.Register($"Prefabs/Tools/Drill{index}", () => Drill(index));
+    }
+
+    /// <summary>The radar in the left hand, with the lit and the unlit look of each segment of its display.</summary>
+    public static (SceneObject Model, List<SceneObject> Lit, List<SceneObject> Unlit) Radar(SceneObject parent)
+    {
+        var model = ToolModels.Radar();
+        model.SetParent(parent);
+        model.LocalPosition = new Vector3(-0.3f, -0.3f, 0.5f);
+        model.LocalEulerAngles = new Vector3(0, -12, 0);
+        List<SceneObject> lit = [],
+            unlit = [];
+        model.SetLayerDeep(Layers.HeldTool);
+        return (model, lit, unlit);
+    }
+
+    private static SceneObject Shovel(int level)
+    {
+        var root = new SceneObject("Shovel");
+        var model = ToolModels.Shovel(level);
+        model.SetParent(root);
+        (model.LocalPosition, model.LocalEulerAngles) = Rest;
+
+        var events = root.Add(new ShovelFxHandler { dirt = model.FindChild("Dirt") });
+        var digging = Keyed(
+                new Clip(ShovelStrategy.DiggingClip, 1),
+                model,
+                (0, Rest, Ease.Linear),
+                (0.22f, Raised, Ease.OutQuad),
+                (0.4f, Thrust, Ease.InCubic),
+                (0.48f, Thrust, Ease.Linear),
+                (0.72f, Scooped, Ease.OutQuad),
+                (1, Rest, Ease.InOutSine)
+            )
+            .Event(0.4f, events.PlayDigFx)
+            .Event(1, events.OnCompleted);
+        var breaking = Keyed(
+                new Clip(ShovelStrategy.BreakingClip, 0.55f),
+                model,
+                (0, Rest, Ease.Linear),
+                (0.18f, Overhead, Ease.OutQuad),
+                (0.28f, Struck, Ease.InCubic),
+                (0.33f, Struck, Ease.Linear),
+                (0.55f, Rest, Ease.InOutSine)
+            )
+            .Event(0.28f, events.OnHitFx)
+            .Event(0.55f, events.OnCompleted);
+        var breathing = Rest with { Position = Rest.Position + Vector3.Up * 0.008f };
+        var idle = Keyed(
+            new Clip("Shovel_idle_anim", 3) { Loops = true, FollowsSpeed = false },
+            model,
+            (0, Rest, Ease.Linear),
+            (1.5f, breathing, Ease.InOutSine),
+            (3, Rest, Ease.InOutSine)
+        );
+
+        root.Add(
+            new ClipPlayer { Idle = idle }
+                .On(ShovelStrategy.DigTrigger, digging)
+                .On(ShovelStrategy.BreakTrigger, breaking)
+        );
+        root.SetLayerDeep(Layers.HeldTool);
+        return root;
+    }
+
+    private static SceneObject Drill(int index)
+    {
+        var root = new SceneObject("Drill");
+        var model = ToolModels.Drill(index);
+        model.SetParent(root);
+        model.LocalEulerAngles = new Vector3(-5, -12, 0);
+        root.Add(new DrillMotor { body = model, bit = model.FindChild("Bit")! });
+        root.SetLayerDeep(Layers.HeldTool);
+        return root;
+    }
+
+    private static SceneObject BuildStick()
+    {
+        var stick = ToolModels.Dynamite();
+        stick.SetLayerDeep(Layers.Item);
+        stick.Add<DynamiteCollider>();
+        PlayerEffects.AddFuse(new SceneObject("Fuse", stick) { LocalPosition = new Vector3(0, 0.03f, 0.22f) });
+        return stick;
+    }
+
+    private static Clip Keyed(Clip clip, SceneObject model, params (float Time, Pose Pose, Ease Ease)[] keys) =>
+        clip.Move(model, [.. keys.Select(key => new Keyframe(key.Time, key.Pose.Position, key.Ease))])
+            .Turn(model, [.. keys.Select(key => new Keyframe(key.Time, key.Pose.Angles, key.Ease))]);
+
+    private readonly record struct Pose(Vector3 Position, Vector3 Angles);
+}

@@ -1,0 +1,15 @@
+namespace Palvero.Content;
+
+/// <summary>The parts of the player that the rest of the main scene is wired to.</summary>
+public sealed record PlayerParts(
+    SceneObject Root,
+    Camera Camera,
+    SceneObject CameraRoot,
+    FirstPersonController Movement,
+    PlayerTunnelorController Digger,
+    PlayerInteractionController Interaction,
+    PlayerCollideController Collide,
+    DynamiteController Dynamite,
+    DetectorToolController Radar,
+    SceneObject BlobShadow
+);

@@ -1,0 +1,148 @@
+namespace Palvero.Tools.Play;
+
+// The player's verbs. All but PutPlayerAt go through the keys and the mouse, as a person's would.
+public sealed partial class TestGame
+{
+    public PlayerTunnelorController Digger => Manager.PlayerTunnelorController;
+    public FirstPersonController Movement => Digger._firstPersonController;
+    public PlayerInteractionController Interaction => Digger.Owner.Get<PlayerInteractionController>()!;
+
+    /// <summary>Where the player's feet are.</summary>
+    public Vector3 PlayerPosition => Digger.Owner.Position;
+    public Vector3 EyePosition => Digger.cameraRoot.Position;
+
+    /// <summary>Turns to a heading (0 is +z, 90 is +x) and a pitch (90 is straight down), in one frame.</summary>
+    public void Look(float yaw, float pitch)
+    {
+        var turn = new Vector2(Scalar.DeltaAngle(Digger.Owner.EulerAngles.Y, yaw), Movement.Pitch - pitch);
+        var sensitivity = Movement.RotationSpeed / GameConfig.Load().CameraRotationSpeed;
+        InputSystem.Current.AddMouseDelta(turn / (FirstPersonController.DegreesPerMouseCount * sensitivity));
+        Step();
+    }
+
+    public void LookAt(Vector3 point)
+    {
+        var toward = point - EyePosition;
+        Look(Heading(toward), float.RadiansToDegrees(MathF.Atan2(-toward.Y, Level(toward).Length())));
+    }
+
+    public void LookDown() => Look(Digger.Owner.EulerAngles.Y, 90);
+
+    /// <summary>Walks straight at a point, whatever its height, jumping when held up. False when time runs out.</summary>
+    public bool TryWalkTo(Vector3 point, float within = 0.4f, float seconds = 15)
+    {
+        const int FramesPerCheck = 20;
+        bool HasArrived() => Level(point - PlayerPosition).Length() <= within;
+
+        var checkpoint = PlayerPosition;
+        for (var frame = 1; frame * FrameSeconds < seconds && !HasArrived(); frame++)
+        {
+            var isCheck = frame % FramesPerCheck == 0;
+            SetKey(Key.W, true);
+            SetKey(Key.Space, isCheck && Level(PlayerPosition - checkpoint).Length() < 0.2f);
+            if (isCheck)
+                checkpoint = PlayerPosition;
+            Look(Heading(point - PlayerPosition), Movement.Pitch);
+        }
+        var hasArrived = HasArrived();
+        SetKey(Key.W, false);
+        SetKey(Key.Space, false);
+        Step(2);
+        return hasArrived;
+    }
+
+    public void WalkTo(Vector3 point, float within = 0.4f, float seconds = 15)
+    {
+        if (!TryWalkTo(point, within, seconds))
+            throw new TimeoutException($"The player got to {PlayerPosition} on the way to {point}.");
+    }
+
+    /// <summary>Holds a key or a mouse button for a time, and lets go.</summary>
+    public void HoldFor(Key key, float seconds) => HoldUntil(key, () => false, seconds);
+
+    /// <summary>Holds a key until the condition is true, and lets go. False when time runs out first.</summary>
+    public bool HoldUntil(Key key, Func<bool> condition, float seconds)
+    {
+        SetKey(key, true);
+        Step();
+        var isMet = TryRunUntil(condition, seconds - FrameSeconds);
+        SetKey(key, false);
+        Step();
+        return isMet;
+    }
+
+    /// <summary>One click of the shovel at the crosshair, which also picks up; returns when the ground has changed.</summary>
+    public void Dig()
+    {
+        HoldFor(Key.MouseLeft, FrameSeconds);
+        FinishDig();
+    }
+
+    public void DigAt(Vector3 point)
+    {
+        LookAt(point);
+        Dig();
+    }
+
+    public void Drill(float seconds)
+    {
+        HoldFor(Key.MouseRight, seconds);
+        FinishDig();
+    }
+
+    /// <summary>Digs straight down until the feet are at a height. False when time runs out, as on an empty battery.</summary>
+    public bool TryDigDownTo(float height, float seconds = 60, Key tool = Key.MouseLeft)
+    {
+        LookDown();
+        var isThere = HoldUntil(tool, () => PlayerPosition.Y <= height, seconds);
+        FinishDig();
+        return isThere;
+    }
+
+    /// <summary>Jumps, and returns when the player has landed.</summary>
+    public void Jump()
+    {
+        HoldFor(Key.Space, 0.1f);
+        WaitForLanding();
+    }
+
+    /// <summary>Flies straight up until the feet are at a height. False when time runs out.</summary>
+    public bool TryFlyUpTo(float height, float seconds = 30) =>
+        HoldUntil(Key.LeftShift, () => PlayerPosition.Y >= height, seconds);
+
+    public void WaitForLanding()
+    {
+        RunUntil(() => Movement.IsGrounded, 30);
+        Step(8);
+    }
+
+    /// <summary>A short cut for tests that are not about getting there.</summary>
+    public void PutPlayerAt(Vector3 feet)
+    {
+        Digger.Owner.Position = feet;
+        Movement.StopFalling();
+        Step();
+    }
+
+    /// <summary>A short cut: opens a ball of ground for free, and lets the world catch up.</summary>
+    public void Hollow(Vector3 center, float radius)
+    {
+        var isDone = false;
+        Do(() => Digger.CustomDig(BrushType.Sphere, center, 40, radius, () => isDone = true));
+        RunUntil(() => isDone);
+        Step(3);
+    }
+
+    // The world takes two more frames to generate and wake what a dig uncovered.
+    private void FinishDig()
+    {
+        RunUntil(() => !Digger.IsDigging);
+        Step(3);
+    }
+
+    private static void SetKey(Key key, bool isDown) => InputSystem.Current.SetKey(key, isDown);
+
+    private static Vector3 Level(Vector3 vector) => vector with { Y = 0 };
+
+    private static float Heading(Vector3 toward) => float.RadiansToDegrees(MathF.Atan2(toward.X, toward.Z));
+}
