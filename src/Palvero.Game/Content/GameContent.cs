@@ -19,5 +19,6 @@ public static class GameContent
         ServiceContent.Register();
         EconomyContent.Register();
         PlayerRig.Register();
+        StateContent.Register();
     }
 }

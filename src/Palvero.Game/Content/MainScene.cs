@@ -7,6 +7,9 @@ public static class MainScene
 
     public static void Build()
     {
+        if (!GameManager.PrepareSavedData())
+            return;
+
         new SceneObject("Pools").Add<PoolManager>();
         ServiceContent.BuildInMainScene();
         Yard.Build();
@@ -16,7 +19,7 @@ public static class MainScene
         var world = WorldContent.Build(hud, player);
 
         // The game controller needs the managers above, and chooses the ground's resolution before it is set up.
-        StateContent.Build(hud, player, world);
+        StateContent.Build(player, world);
         GroundContent.Build();
         RoomContent.Build();
     }

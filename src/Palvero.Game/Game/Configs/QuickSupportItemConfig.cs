@@ -10,6 +10,7 @@ public class QuickSupportItemConfig
     public string NameDisplay = "";
     public string NameButtonDisplay = "";
     public string Description = "";
+    public string Icon = "";
     public Color ColorPanel = Color.White;
     public bool IsActive;
 }

@@ -5,7 +5,7 @@ public sealed class WorkBenchConfig
 {
     public Dictionary<WorkbenchType, WorkbenchItemData> _workbenchDict = [];
 
-    private Dictionary<WorkbenchType, WorkbenchItemData>? builtIn;
+    private Dictionary<WorkbenchType, WorkbenchItemData>? _builtIn;
 
     /// <summary>In HP mode the HP table takes the place of any other, a remote one included.</summary>
     public static WorkBenchConfig Load(bool useCustomHPMode = true)
@@ -43,7 +43,7 @@ public sealed class WorkBenchConfig
                 .All(tool => tool.Levels.Count >= shovelLevels),
             "The Shovel line has more levels than the tools have stats for."
         );
-        builtIn ??= _workbenchDict;
+        _builtIn ??= _workbenchDict;
         _workbenchDict = table;
     }
 
@@ -51,14 +51,14 @@ public sealed class WorkBenchConfig
     public void KeepRoomFor(WorkbenchData owned)
     {
         if (
-            builtIn is null
+            _builtIn is null
             || WorkbenchData.Lines.All(line => owned.GetLevel(line) < _workbenchDict[line].Levels.Count)
         )
             return;
 
         Log.Warning("Remote value \"WorkBenchConfig\" skipped: it lacks a level that the player owns.");
-        _workbenchDict = builtIn;
-        builtIn = null;
+        _workbenchDict = _builtIn;
+        _builtIn = null;
     }
 }
 

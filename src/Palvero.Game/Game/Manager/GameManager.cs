@@ -46,6 +46,14 @@ public sealed partial class GameManager : Singleton<GameManager>
 
     private GameData Data => GameModel.GameData;
 
+    /// <summary>Readies the saved files before a scene is built on them. False when the game has to stop instead.</summary>
+    public static bool PrepareSavedData() =>
+        SavedFile.TryOrStop(() =>
+        {
+            SavedFile.Read(GameModel.GetGameSavePath());
+            SaveManager.PrepareFiles();
+        });
+
     protected override void OnCreate()
     {
         base.OnCreate();
@@ -53,19 +61,12 @@ public sealed partial class GameManager : Singleton<GameManager>
         terrain ??= Scene.Find<HeightmapTerrain>()!;
         sessionStartTime = Clock.Time;
 
-        StoredSettings.SaveFailed += ReportSettingsNotSaved;
-        try
-        {
-            saveManager.Open();
-            ConfigManager.Instance!.Initialize();
-            GameModel = GameModel.Load(GameConfig);
-        }
-        catch (StartupException stop)
-        {
-            Log.Error(stop.Message);
-            Host.Current.RequestQuit(stop.Message);
+        StoredSettings.SaveFailed += () =>
+            SavedFile.TellPlayer("Your mine could not be saved.\nCheck that the disk has room.");
+        ConfigManager.Instance!.Initialize();
+        if (!SavedFile.TryOrStop(LoadSavedData))
             return;
-        }
+
         GameModel.ValidateGameData(GameConfig);
         GameModel.ProcessGameData(GameConfig);
         SoundManager.Instance?.PlayMusic(SoundMusicID.BGM_MainPlay);
@@ -78,6 +79,12 @@ public sealed partial class GameManager : Singleton<GameManager>
         ProcessAuctionData();
         TrackingPlayedTime();
         CountDownCheckPerSecond();
+    }
+
+    private void LoadSavedData()
+    {
+        saveManager.LoadMetadata();
+        GameModel = GameModel.Load(GameConfig);
     }
 
     private async Task Begin()

@@ -6,11 +6,16 @@ namespace Palvero.Game;
 internal sealed class CheckpointFolders(string root)
 {
     private const string CHECKPOINT_FOLDER_PREFIX = "Checkpoint_";
+    private const string METADATA_FILENAME = "checkpoint_info.json";
     private const string BackupPrefix = "TempBackup_";
     private const string SpawnFileName = "SpawnData.json";
     private const int VoxelBytes = 8;
 
     public string Root => root;
+
+    public string ListFile => Path.Combine(root, METADATA_FILENAME);
+
+    public static CheckpointFolders InDataFolder() => new(Path.Combine(DataFolder.Root, TunnelorMaster.ParentFolder));
 
     public string Of(string id) => Path.Combine(root, CHECKPOINT_FOLDER_PREFIX + id);
 

@@ -8,10 +8,8 @@ public sealed class SaveManager : Component
 {
     public const int MAX_SAVES = 3;
 
-    private const string METADATA_FILENAME = "checkpoint_info.json";
-
-    private CheckpointFolders folders = null!;
-    private CheckpointMetadata metadata = new();
+    private readonly CheckpointFolders _folders = CheckpointFolders.InDataFolder();
+    private CheckpointMetadata _metadata = new();
 
     public bool IsSaveInProgress { get; private set; }
 
@@ -20,10 +18,8 @@ public sealed class SaveManager : Component
             Scene.Find<TunnelorMasterRuntime>()
             ?? throw new InvalidOperationException("SaveManager requires a TunnelorMasterRuntime in the scene");
 
-    private string MetadataPath => Path.Combine(folders.Root, METADATA_FILENAME);
-
     /// <summary>Oldest first.</summary>
-    public List<SaveCheckpointInfo> GetCheckpoints() => metadata.checkpoints;
+    public List<SaveCheckpointInfo> GetCheckpoints() => _metadata.checkpoints;
 
     public async Task<bool> CreateCheckpoint(string checkpointName)
     {
@@ -57,57 +53,57 @@ public sealed class SaveManager : Component
     }
 
     /// <summary>Must run before the terrain and the spawner read their data, so that they never see half a load.</summary>
-    public void Open()
+    public static void PrepareFiles()
     {
-        folders = new CheckpointFolders(Path.Combine(DataFolder.Root, "TunnelorData"));
+        var folders = CheckpointFolders.InDataFolder();
+        SavedFile.Read(folders.ListFile);
         CheckpointSwap.UndoInterrupted(folders);
-        LoadMetadata();
     }
 
     private async Task Create(string name)
     {
         using var hold = PersistAndHoldTerrain();
         var spawnText = ObjectSpawnerManager.Instance!.GetSpawnDataCheckPoint();
-        var ticks = folders.UnusedTicks(Clock.Now.Ticks);
+        var ticks = _folders.UnusedTicks(Clock.Now.Ticks);
         var id = ticks.ToString(CultureInfo.InvariantCulture);
-        await Jobs.Run(() => folders.Create(id, spawnText));
+        await Jobs.Run(() => _folders.Create(id, spawnText));
 
-        var surplus = metadata.checkpoints.OrderBy(entry => entry.timestamp).SkipLast(MAX_SAVES - 1).ToList();
+        var surplus = _metadata.checkpoints.OrderBy(entry => entry.timestamp).SkipLast(MAX_SAVES - 1).ToList();
         var created = new SaveCheckpointInfo
         {
             id = id,
             name = name,
             timestamp = ticks,
-            pathSpawnData = folders.SpawnFile(id),
+            pathSpawnData = _folders.SpawnFile(id),
         };
         try
         {
-            SaveMetadata([.. metadata.checkpoints.Except(surplus), created]);
+            SaveMetadata([.. _metadata.checkpoints.Except(surplus), created]);
         }
         catch
         {
-            CheckpointFolders.Discard(folders.Of(id));
+            CheckpointFolders.Discard(_folders.Of(id));
             throw;
         }
 
-        Log.Info($"Created checkpoint: {name} at {folders.Of(id)}");
+        Log.Info($"Created checkpoint: {name} at {_folders.Of(id)}");
         foreach (var oldest in surplus)
         {
             Log.Info($"Reached maximum saves limit ({MAX_SAVES}). Deleting oldest save: {oldest.id}");
-            await Jobs.Run(() => CheckpointFolders.Discard(folders.Of(oldest.id)));
+            await Jobs.Run(() => CheckpointFolders.Discard(_folders.Of(oldest.id)));
         }
     }
 
     private async Task Restore(SaveCheckpointInfo checkpoint)
     {
-        var spawnText = await Jobs.Run(() => folders.ReadAndCheck(checkpoint.id));
+        var spawnText = await Jobs.Run(() => _folders.ReadAndCheck(checkpoint.id));
         using var hold = PersistAndHoldTerrain();
         var spawnTextBefore = ObjectSpawnerManager.Instance!.GetSpawnDataCheckPoint();
-        var swap = new CheckpointSwap(folders, folders.Backup(folders.UnusedTicks(Clock.Now.Ticks)));
+        var swap = new CheckpointSwap(_folders, _folders.Backup(_folders.UnusedTicks(Clock.Now.Ticks)));
         var sceneTouched = false;
         try
         {
-            await Jobs.Run(() => swap.Prepare(folders.Of(checkpoint.id), spawnTextBefore));
+            await Jobs.Run(() => swap.Prepare(_folders.Of(checkpoint.id), spawnTextBefore));
             swap.Apply();
             sceneTouched = true;
             await ShowInScene(spawnText);
@@ -136,8 +132,8 @@ public sealed class SaveManager : Component
     /// <summary>The entry goes first: a half-deleted folder must never be on offer.</summary>
     private async Task Delete(SaveCheckpointInfo checkpoint)
     {
-        SaveMetadata([.. metadata.checkpoints.Where(entry => entry != checkpoint)]);
-        await Jobs.Run(() => CheckpointFolders.Discard(folders.Of(checkpoint.id)));
+        SaveMetadata([.. _metadata.checkpoints.Where(entry => entry != checkpoint)]);
+        await Jobs.Run(() => CheckpointFolders.Discard(_folders.Of(checkpoint.id)));
         Log.Info("Successfully deleted checkpoint: " + checkpoint.name);
     }
 
@@ -174,15 +170,15 @@ public sealed class SaveManager : Component
 
     private SaveCheckpointInfo? Find(string id)
     {
-        var checkpoint = metadata.checkpoints.Find(entry => entry.id == id);
+        var checkpoint = _metadata.checkpoints.Find(entry => entry.id == id);
         if (checkpoint is null)
             Log.Error($"Checkpoint with ID {id} not found");
         return checkpoint;
     }
 
-    private void LoadMetadata()
+    public void LoadMetadata()
     {
-        if (SavedFile.Read(MetadataPath) is not { } text)
+        if (SavedFile.Read(_folders.ListFile) is not { } text)
             return;
 
         try
@@ -194,12 +190,12 @@ public sealed class SaveManager : Component
             if (entries.RemoveAll(entry => entry?.id is not { Length: > 0 } id || !id.All(char.IsAsciiDigit)) > 0)
                 Log.Warning("Skipped checkpoints whose id is not a number.");
             entries.ForEach(entry => entry.name ??= "");
-            metadata.checkpoints = entries;
+            _metadata.checkpoints = entries;
         }
         catch (JsonException error)
         {
             Log.Error("Error loading save metadata: " + error.Message);
-            SavedFile.SetAside(MetadataPath);
+            SavedFile.SetAside(_folders.ListFile);
             SavedFile.TellPlayer("Your list of checkpoints was damaged.\nThe old file is kept in the data folder.");
         }
     }
@@ -207,8 +203,8 @@ public sealed class SaveManager : Component
     private void SaveMetadata(List<SaveCheckpointInfo> checkpoints)
     {
         var next = new CheckpointMetadata { checkpoints = checkpoints };
-        Files.WriteAtomic(MetadataPath, Json.Write(next, indented: true));
-        metadata = next;
+        Files.WriteAtomic(_folders.ListFile, Json.Write(next, indented: true));
+        _metadata = next;
     }
 
     /// <summary>The content of the list file.</summary>

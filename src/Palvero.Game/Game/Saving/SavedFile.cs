@@ -37,6 +37,21 @@ public static class SavedFile
     public static StartupException CannotOpen(string path, Exception cause) =>
         new($"The saved data in {path} cannot be opened: {cause.Message}", cause);
 
+    public static bool TryOrStop(Action open)
+    {
+        try
+        {
+            open();
+            return true;
+        }
+        catch (StartupException stop)
+        {
+            Log.Error(stop.Message);
+            Host.Current.RequestQuit(stop.Message);
+            return false;
+        }
+    }
+
     public static void TellPlayer(string message) => TellWhenVisible(message).Forget();
 
     private static async Task TellWhenVisible(string message)

@@ -1,0 +1,141 @@
+namespace Palvero.Ui;
+
+/// <summary>The settings, and the way to checkpoints and support.</summary>
+public sealed class PopupSetting : PopupBase
+{
+    private const string KEY_CAMERA_ROTATION_SPEED = "RotateSpeed_min";
+    private const string KEY_CAMERA_ROTATION_SPEED_MAX = "RotateSpeed_max";
+    private const float SlowestLook = 5;
+    private const float FastestLook = 15;
+    private const int CheatGold = 1_000_000;
+    private const int CheatStock = 100;
+
+    public SceneObject _graphicSettingPanel = null!;
+    public UiDropdown _graphicSettingDropdown = null!;
+    public UiToggle _soundToggle = null!;
+    public UiToggle _musicToggle = null!;
+    public UiToggle _VibrationToggle = null!;
+    public UiToggle _blobShadowToggle = null!;
+    public UiSlider _rotationSpeedSlider = null!;
+    public UiButton _privacyPolicyBtn = null!;
+    public SceneObject _cheatPanel = null!;
+    public UiButton _cheatMoneyBtn = null!;
+    public UiButton _cheatLampBtn = null!;
+    public UiButton _cheatDynimiteBtn = null!;
+    public UiButton unstuckButton = null!;
+    public UiButton clearDebrisButton = null!;
+    public UiButton _checkPointButton = null!;
+    public UiButton _quickSupport = null!;
+
+    private static GameManager Manager => GameManager.Instance!;
+
+    public static void SetGraphicPack(int index, GraphicSettingConfig? graphicSettingConfig)
+    {
+        Quality.Level = index;
+        Manager.CacheRenderScale = Quality.RenderScale;
+        if ((graphicSettingConfig ?? GraphicSettingConfig.Load())?.GetRenderScaleWithIndex(index) is { } scale and > 0)
+            Quality.RenderScale = scale;
+    }
+
+    public override void OnCloseBtnClick()
+    {
+        PubscaleNativeAds.Instance?.ShowPopupToHideAds(false);
+        base.OnCloseBtnClick();
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        PubscaleNativeAds.Instance?.ShowPopupToHideAds(true);
+        SoundManager.Instance?.PlaySoundFX(SoundFXID.SOUND_FX_UI_tap);
+        InitRotateSpeed();
+        InitGraphicSetting();
+        InitSwitches();
+        InitButtons();
+        InitCheats();
+    }
+
+    private void InitRotateSpeed()
+    {
+        var (slowest, fastest) = (SlowestLook, FastestLook);
+        if (FirebaseManager.Instance is { IsFetchRemoteConfigFinish: true } && RemoteValues.AreInUse)
+        {
+            slowest = RemoteValues.Number(KEY_CAMERA_ROTATION_SPEED, SlowestLook);
+            fastest = RemoteValues.Number(KEY_CAMERA_ROTATION_SPEED_MAX, FastestLook) is var remote and > 0
+                ? remote
+                : FastestLook;
+        }
+
+        _rotationSpeedSlider.Min = MathF.Min(slowest, fastest);
+        _rotationSpeedSlider.Max = fastest;
+        _rotationSpeedSlider.SetSilently(Account.Data.CameraRotationSpeed);
+        _rotationSpeedSlider.SetAction(speed =>
+        {
+            Account.Data.CameraRotationSpeed = speed;
+            Manager.ResetRotateSpeed();
+        });
+    }
+
+    private void InitGraphicSetting()
+    {
+        var presets = GraphicSettingConfig.Load();
+        _graphicSettingPanel.SetActive(presets is not null);
+        if (presets is null)
+            return;
+
+        var index = Math.Clamp(Manager.IndexSettingGraphic, 0, presets.GraphicSettings.Count - 1);
+        if (index != Manager.IndexSettingGraphic)
+            Choose(index);
+        _graphicSettingDropdown.SetOptions(presets.GraphicSettings.ConvertAll(preset => preset.Name));
+        _graphicSettingDropdown.SetSilently(index);
+        _graphicSettingDropdown.SetAction(Choose);
+
+        void Choose(int preset)
+        {
+            Manager.IndexSettingGraphic = preset;
+            SetGraphicPack(preset, presets);
+        }
+    }
+
+    private void InitSwitches()
+    {
+        var sound = SoundManager.Instance!;
+        Bind(_soundToggle, sound.IsSoundFXEnable, on => sound.IsSoundFXEnable = on);
+        Bind(_musicToggle, sound.IsMusicEnable, on => sound.IsMusicEnable = on);
+        Bind(_VibrationToggle, Vibration.IsVibrationSetting, Vibration.ChangeSettingVibration);
+        Bind(_blobShadowToggle, Manager.IsBlobShadowEnable, on => Manager.IsBlobShadowEnable = on);
+    }
+
+    private void InitButtons()
+    {
+        _privacyPolicyBtn.Owner.SetActive(GoogleAdsBridge.Instance is { IsShowBtnPrivacyPolice: true });
+        _privacyPolicyBtn.SetAction(() => GoogleAdsBridge.Instance?.OpenPrivacy());
+        _checkPointButton.SetAction(() => PopupManager.Instance.Open<PopupSavingCheckPoints>());
+        unstuckButton.SetAction(() => LeaveFor(() => PopupManager.Instance.Open<PopupUnstuck>()));
+        _quickSupport.SetAction(() => LeaveFor(() => PopupManager.Instance.Open<PopupQuickSupport>()));
+        clearDebrisButton.SetAction(() => LeaveFor(PopupQuickSupport.ClearDebris));
+    }
+
+    private void InitCheats()
+    {
+        _cheatPanel.SetActive(Host.IsDevelopmentBuild);
+        if (!Host.IsDevelopmentBuild)
+            return;
+
+        _cheatMoneyBtn.SetAction(() => Account.Model.IncreaseGold(CheatGold));
+        _cheatLampBtn.SetAction(() => Account.Model.IncreaseLampCount(CheatStock));
+        _cheatDynimiteBtn.SetAction(() => Account.Model.IncreaseDynamiteCount(CheatStock));
+    }
+
+    private void LeaveFor(Action next)
+    {
+        next();
+        OnBackBtnClick();
+    }
+
+    private static void Bind(UiToggle toggle, bool isOn, Action<bool> changed)
+    {
+        toggle.SetSilently(isOn);
+        toggle.SetAction(changed);
+    }
+}
