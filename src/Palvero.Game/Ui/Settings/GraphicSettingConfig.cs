@@ -8,10 +8,10 @@ public sealed class GraphicSettingConfig
     public bool IsEnable;
     public List<GraphicSetting> GraphicSettings = [];
 
-    /// <summary>The remote presets, or the shipped ones when those cannot be had. Null when they are switched off.</summary>
+    /// <summary>The remote presets; null when there are none, or they are switched off.</summary>
     public static GraphicSettingConfig? Load()
     {
-        var config = ConfigAsset.Load<GraphicSettingConfig>("Configs/GraphicSettingConfig");
+        GraphicSettingConfig? config = null;
         if (FirebaseManager.Instance is { IsFetchRemoteConfigFinish: true })
             RemoteValues.Table(KEY_GRAPHIC_SETTING, text => config = Parse(text));
         return config is { IsEnable: true, GraphicSettings.Count: > 0 } ? config : null;
