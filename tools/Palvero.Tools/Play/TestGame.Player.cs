@@ -1,6 +1,6 @@
 namespace Palvero.Tools.Play;
 
-// The player's verbs. All but PutPlayerAt go through the keys and the mouse, as a person's would.
+// The player's verbs. All but the short cuts go through the keys and the mouse, as a person's would.
 public sealed partial class TestGame
 {
     public PlayerTunnelorController Digger => Manager.PlayerTunnelorController;
@@ -132,6 +132,23 @@ public sealed partial class TestGame
         RunUntil(() => isDone);
         Step(3);
     }
+
+    /// <summary>A short cut: puts a drill in the player's hand, with those before it in their store.</summary>
+    public void GiveDrill(int id) =>
+        Do(() =>
+        {
+            Data.DrillUnlock = true;
+            for (var each = 0; each <= id; each++)
+                Digger.SpawnModelDrill(each);
+            Digger.EquipDrill(id);
+        });
+
+    /// <summary>A short cut: counts every kind as found before, so that no first find stops play to show itself.</summary>
+    public void KnowEveryItem() =>
+        Data.UnlockedItems = [
+            .. Enum.GetValues<CollectionItemType>().Select(CollectableItem.GetNameCollectionItem),
+            CollectableItem.PiggyBankTitle,
+        ];
 
     // The world takes two more frames to generate and wake what a dig uncovered.
     private void FinishDig()

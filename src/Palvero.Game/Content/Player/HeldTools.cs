@@ -3,8 +3,7 @@ namespace Palvero.Content;
 /// <summary>The tools as the player holds them: their poses in the hand and their animation.</summary>
 public static class HeldTools
 {
-    private const int ShovelModels = 5;
-    private const int LevelsPerShovel = 3;
+    private const int ShovelLevels = 16;
     private const int Drills = 3;
     private const int RadarSegments = 4;
 
@@ -24,8 +23,8 @@ public static class HeldTools
 
     public static void Register()
     {
-        foreach (var look in Enumerable.Range(0, ShovelModels))
-            Templates.Register($"Prefabs/Tools/Shovel{look}", () => Shovel(look * LevelsPerShovel));
+        foreach (var level in Enumerable.Range(0, ShovelLevels))
+            Templates.Register($"Prefabs/Tools/Shovel{level}", () => Shovel(level));
         foreach (var index in Enumerable.Range(0, Drills))
             Templates.Register($"Prefabs/Tools/Drill{index}", () => Drill(index));
     }

@@ -31,7 +31,7 @@ public static class PlayerEffects
     public static Template Landing { get; } = new("Landing", BuildLanding);
     public static Template Blast { get; } = new("Blast", BuildBlast);
 
-    public static void Register() => Templates.Register("Prefabs/Fx/ToolUpgrade", BuildUpgrade);
+    public static void Register() => Templates.Register("Prefabs/Tools/UpgradeFx", BuildUpgrade);
 
     public static DigSpray Spray()
     {

@@ -129,7 +129,7 @@ public sealed partial class PlayerTunnelorController
     private void LoadJetpackData()
     {
         const float StrengthPerLift = 10;
-        var jetpack = Model.JetpackCurLevel.JetpackValue;
+        var jetpack = Model.JetpackCurLevel().JetpackValue;
         _firstPersonController.MaxVelocityJetPack = jetpack.Strength / StrengthPerLift;
         _firstPersonController.MaxAcceleration = jetpack.MaxSpeed;
         _firstPersonController.ResetLocalJetPack();

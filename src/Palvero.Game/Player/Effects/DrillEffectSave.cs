@@ -64,7 +64,8 @@ public static class DrillEffectSave
         catch (JsonException exception)
         {
             Log.Warning($"The stored fuel effects cannot be read and are kept aside: {exception.Message}");
-            StoredSettings.SetAside(Key);
+            StoredSettings.SetString(Key + ObjectSpawnerManager.UnreadableSuffix, text);
+            StoredSettings.Delete(Key);
             return new DataEffectDrills();
         }
     }

@@ -1,0 +1,160 @@
+namespace Palvero.Tests.Player;
+
+public sealed class DiggingTests : IDisposable
+{
+    private readonly TestGame _game = TestGame.AfterTutorial();
+
+    public DiggingTests() => _game.PutPlayerAt(Vector3.Zero);
+
+    private static readonly Vector3 Ahead = new(0, 0, 1.6f);
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void A_click_pays_once_and_leaves_a_bowl_that_survives_a_restart()
+    {
+        var charge = _game.Model.BatteryCount;
+
+        _game.DigAt(Ahead);
+
+        var bowl = GroundAt(_game.Digger.spray.Owner.Position);
+        Assert.InRange(bowl, -0.9f, -0.3f);
+        Assert.Equal(charge - _game.Digger.ShovelTool.Cost, _game.Model.BatteryCount, 0.2f);
+        Assert.Equal(1, _game.Model.TrackingIdDigShovel);
+
+        var spot = _game.Digger.spray.Owner.Position;
+        _game.Restart();
+        Assert.Equal(bowl, GroundAt(spot), 0.001f);
+    }
+
+    [Fact]
+    public void Holding_the_button_digs_a_shaft_that_the_first_jetpack_can_leave()
+    {
+        Assert.True(_game.TryDigDownTo(-4, seconds: 12));
+        Assert.InRange(_game.Model.MaxDigDepth, -5.5f, -3);
+        Assert.Equal(100, _game.Model.HealthCount);
+
+        Assert.True(_game.TryFlyUpTo(0.5f, seconds: 4));
+    }
+
+    [Fact]
+    public void The_sky_and_an_empty_battery_dig_nothing()
+    {
+        var charge = _game.Model.BatteryCount;
+        _game.Look(0, -40);
+        _game.Dig();
+        Assert.Equal(charge, _game.Model.BatteryCount);
+
+        _game.Do(() => _game.Model.SetBattery(0));
+        _game.DigAt(Ahead);
+
+        Assert.Equal(0, GroundAt(Ahead), 0.01f);
+        Assert.Contains("Battery run out!", _game.Ui.Texts());
+    }
+
+    [Theory]
+    [InlineData("turning away")]
+    [InlineData("the drill")]
+    [InlineData("a new shovel")]
+    public void A_swing_that_is_interrupted_digs_nothing_and_leaves_digging_free(string by)
+    {
+        _game.GiveDrill(0);
+        _game.LookAt(Ahead);
+        _game.HoldFor(Key.MouseLeft, 0.03f);
+        Assert.True(_game.Digger.IsDigging);
+
+        if (by == "turning away")
+            _game.Look(0, -60);
+        else if (by == "the drill")
+            _game.Do(() => _game.Digger.ToggleTool(drillShow: true, shovelShow: false));
+        else
+            _game.Do(() => _game.Digger.ChangeShovelTool(PremiumToolConfig.Load().GetShovelModel(5)));
+        _game.Run(1);
+        Assert.False(_game.Digger.IsDigging);
+        Assert.Equal(0, GroundAt(Ahead), 0.01f);
+
+        _game.DigAt(Ahead);
+        Assert.True(GroundAt(_game.Digger.spray.Owner.Position) < -0.3f);
+    }
+
+    [Fact]
+    public void The_drill_burns_fuel_until_the_tank_is_dry_and_shuts_out_the_shovel_meanwhile()
+    {
+        _game.GiveDrill(0);
+        _game.Do(() => _game.Model.SetFuel(_game.Digger.DrillTool!.Cost * 4));
+        var charge = _game.Model.BatteryCount;
+        _game.LookDown();
+
+        InputSystem.Current.SetKey(Key.MouseRight, true);
+        _game.Step(2);
+        _game.HoldFor(Key.MouseLeft, 1.4f);
+
+        Assert.InRange(_game.Data.Fuel.Value, 0, 0.5f);
+        Assert.Equal(charge, _game.Model.BatteryCount);
+        Assert.True(_game.PlayerPosition.Y < -0.8f);
+        Assert.Contains("Out of Fuel!", _game.Ui.Texts());
+    }
+
+    [Fact]
+    public void Harder_ground_takes_longer_and_yields_less()
+    {
+        var shovel = _game.Digger.ShovelTool;
+        var (seconds, opacity) = (shovel.DigSeconds, shovel.Opacity);
+        Assert.Equal(0.5f, seconds, 0.1f);
+
+        _game.Hollow(Vector3.Down * 11, 2);
+        _game.PutPlayerAt(Vector3.Down * 12);
+        _game.LookDown();
+        _game.Dig();
+
+        Assert.True(shovel.DigSeconds > seconds * 1.1f);
+        Assert.True(shovel.Opacity < opacity * 0.9f);
+    }
+
+    [Fact]
+    public void A_support_tunnel_fills_the_mine_and_leads_to_its_target_even_when_the_terrain_is_busy()
+    {
+        _game.Hollow(new Vector3(-4, 0, -4), 1.5f);
+        var target = new Vector3(0, -4, 0);
+
+        _game.Do(() =>
+        {
+            _game.Digger.ResetTerrainAndTunnelorSupport(target);
+            _game.Digger.CustomDig(new Vector3(4, 0, 4), 8, 1);
+            _game.Digger.CustomDig(new Vector3(4, 0, -4), 8, 1);
+        });
+        _game.RunUntil(() => _game.Ui.Texts().Contains("Terrain reset successfully!"));
+
+        Assert.True(GroundAt(Vector3.Zero) < target.Y);
+        Assert.True(GroundAt(new Vector3(4, 0, -4)) < -0.3f);
+        Assert.Equal(0, GroundAt(new Vector3(-4, 0, -4)), 0.01f);
+    }
+
+    [Fact]
+    public void Dynamite_is_spent_at_the_throw_and_blasts_a_crater_after_its_fuse()
+    {
+        var target = new Vector3(0, 0, 4);
+        _game.Do(() => _game.Model.IncreaseDynamiteCount(1));
+        _game.Look(0, -30);
+        _game.HoldFor(Key.G, 0.1f);
+        Assert.Equal(1, _game.Model.DynamiteCount);
+
+        _game.LookAt(target);
+        _game.HoldFor(Key.G, 0.1f);
+        Assert.Equal(0, _game.Model.DynamiteCount);
+        Assert.False(_game.Interaction.dynamiteButton.Owner.IsActive);
+        _game.Run(2);
+        Assert.Equal(0, GroundAt(target), 0.01f);
+
+        _game.Run(1);
+        Assert.True(GroundAt(target) < -1.5f);
+    }
+
+    private static float GroundAt(Vector3 spot)
+    {
+        Assert.True(
+            Collisions.Raycast(spot with { Y = 1 }, Vector3.Down, out var hit, 20, LayerMask.Of(Layers.Terrain))
+        );
+        return hit.Point.Y;
+    }
+}

@@ -1,0 +1,112 @@
+namespace Palvero.Tests.Player;
+
+public sealed class MovementTests : IDisposable
+{
+    private readonly TestGame _game = TestGame.AfterTutorial();
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void The_keys_walk_where_the_mouse_points_and_a_jump_is_harmless()
+    {
+        _game.PutPlayerAt(Vector3.Zero);
+        InputSystem.Current.AddMouseDelta(new Vector2(750, 5000));
+        _game.Step();
+        Assert.Equal(-90, _game.Movement.Pitch);
+
+        _game.HoldFor(Key.W, 1);
+        Assert.InRange(Vector3.Distance(new Vector3(3.7f, 0, 0), _game.PlayerPosition), 0, 0.3f);
+
+        var top = 0f;
+        _game.HoldUntil(Key.Space, () => (top = MathF.Max(top, _game.PlayerPosition.Y)) < 0, 2);
+        Assert.Equal(_game.Movement.JumpHeight, top, 0.1f);
+        Assert.Equal(0, _game.PlayerPosition.Y, 0.01f);
+        Assert.Equal(100, _game.Model.HealthCount);
+    }
+
+    [Fact]
+    public void The_jetpack_burns_the_battery_and_gives_out_with_it()
+    {
+        _game.PutPlayerAt(Vector3.Zero);
+        _game.Do(() => _game.Model.SetBattery(1));
+
+        Assert.True(_game.HoldUntil(Key.LeftShift, () => _game.Model.BatteryCount <= 0, 1));
+        Assert.InRange(_game.PlayerPosition.Y, 1.5f, 4);
+
+        _game.WaitForLanding();
+        Assert.Equal(0, _game.PlayerPosition.Y, 0.01f);
+    }
+
+    [Theory]
+    [InlineData(TouchPhase.Ended)]
+    [InlineData(TouchPhase.Cancelled)]
+    public void A_finger_turns_the_view_and_the_next_one_can_too(TouchPhase lift)
+    {
+        var middle = new Vector2(Display.Width, Display.Height) * 0.55f;
+        foreach (var finger in (int[])[1, 2])
+        {
+            var before = _game.Digger.Owner.EulerAngles.Y;
+            foreach (
+                var (phase, x) in ((TouchPhase, float)[])[(TouchPhase.Began, 0), (TouchPhase.Moved, 100), (lift, 100)]
+            )
+            {
+                InputSystem.Current.SetTouch(finger, middle + Vector2.UnitX * x, phase);
+                _game.Step();
+            }
+            Assert.InRange(_game.Digger.Owner.EulerAngles.Y - before, 10, 40);
+        }
+    }
+
+    [Theory]
+    [InlineData(1.8f, 0, 0)]
+    [InlineData(10, 16, 17)]
+    public void A_fall_costs_its_speed_in_health(float height, int least, int most)
+    {
+        Drop(Vector3.Up * height);
+
+        Assert.InRange(100 - _game.Model.HealthCount, least, most);
+    }
+
+    [Fact]
+    public void A_hard_landing_off_the_terrain_hurts_neither_then_nor_later()
+    {
+        Drop(YardPlan.PlayerStart + Vector3.Up * 10);
+        _game.WalkTo(Vector3.Zero);
+
+        Assert.Equal(100, _game.Model.HealthCount);
+    }
+
+    [Theory]
+    [InlineData("revived", 100, true)]
+    [InlineData("respawned", 50, false)]
+    [InlineData("quit", 50, false)]
+    public void Death_stops_the_player_until_they_come_back(string how, int health, bool keepsPlaceAndHaul)
+    {
+        _game.Carry(CollectionItemType.Coal, 2);
+        _game.Do(() => _game.Model.SetHealth(5));
+        Drop(Vector3.Up * 10);
+        Assert.NotNull(Scene.Find<PopupRespawn>());
+        Assert.False(_game.Movement.Enabled);
+
+        if (how == "quit")
+            _game.Restart();
+        else
+            _game.Do(() => _game.Data.OnPlayerRespawn!(how == "revived"));
+        _game.Step(5);
+
+        Assert.Equal(health, _game.Model.HealthCount);
+        Assert.True(_game.Movement.Enabled && _game.Digger.Enabled);
+        Assert.Equal(keepsPlaceAndHaul, _game.Data.Inventory.SellableItems.Count > 0);
+        Assert.InRange(
+            Vector3.Distance(keepsPlaceAndHaul ? Vector3.Zero : YardPlan.PlayerStart, _game.PlayerPosition),
+            0,
+            0.3f
+        );
+    }
+
+    private void Drop(Vector3 from)
+    {
+        _game.PutPlayerAt(from);
+        _game.WaitForLanding();
+    }
+}
