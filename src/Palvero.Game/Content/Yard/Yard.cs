@@ -1,0 +1,183 @@
+using static Palvero.Content.Palette;
+using static Palvero.Content.YardPlan;
+
+namespace Palvero.Content;
+
+/// <summary>Everything above ground that only stands there: lawn, fence, path, garden, house and hills.</summary>
+public static partial class Yard
+{
+    /// <summary>How high the unseen walls and lid that keep a jetpack in the yard are.</summary>
+    private const float CageHeight = 40;
+
+    private const float LawnTile = 2;
+
+    private static readonly Material Turf = new() { Texture = Texture.Generate(128, 128, Blades) };
+
+    public static SceneObject Build()
+    {
+        var yard = new SceneObject("Yard") { Layer = Layers.Scenery };
+        var lawn = ModelKit.Model("Lawn", Lawn, yard).Get<MeshRenderer>()!;
+        (lawn.Material, lawn.CastsShadow) = (Turf, false);
+        ModelKit.Model("PlotEdge", PlotEdge, yard);
+        ModelKit.Model("Path", Path, yard).Get<MeshRenderer>()!.CastsShadow = false;
+        BuildFence(yard);
+        BuildGarden(yard);
+        AddGroundAndCage(yard);
+        House.Build(yard);
+        Hills.Build(yard);
+        return yard;
+    }
+
+    /// <summary>Adds an unseen solid box between two corners, in the parent's space.</summary>
+    internal static void Solid(SceneObject parent, Vector3 from, Vector3 to) =>
+        new SceneObject("Solid", parent).Add(
+            new BoxCollider { Center = (from + to) / 2, Size = Vector3.Abs(to - from) }
+        );
+
+    private static void AddGroundAndCage(SceneObject yard)
+    {
+        const float Plot = PlotHalfWidth;
+        const float Side = FenceHalfWidth;
+        foreach (var sign in (int[])[-1, 1])
+        {
+            var end = sign < 0 ? FenceBack : FenceFront;
+            Solid(yard, new(sign * Plot, -2, -Plot), new(sign * Side, 0, Plot));
+            Solid(yard, new(-Side, -2, sign * Plot), new(Side, 0, end));
+            Solid(
+                yard,
+                new(sign * (Side - 0.1f), -2, FenceBack - 2),
+                new(sign * (Side + 2), CageHeight, FenceFront + 2)
+            );
+            Solid(yard, new(-Side, -2, end - sign * 0.1f), new(Side, CageHeight, end + sign * 2));
+        }
+        Solid(yard, new(-Side, CageHeight, FenceBack), new(Side, CageHeight + 2, FenceFront));
+    }
+
+    /// <summary>Mown stripes from the plot's edge to just beyond the fence.</summary>
+    private static void Lawn(ModelKit kit)
+    {
+        for (var x = -FenceHalfWidth - LawnTile; x < FenceHalfWidth + LawnTile; x += LawnTile)
+        {
+            var color = Grass * (MathF.Round((x + 1) / LawnTile) % 2 == 0 ? 1.13f : 1.04f);
+            var isBesidePlot = x < -PlotHalfWidth || x >= PlotHalfWidth;
+            Strip(x, FenceBack - LawnTile, isBesidePlot ? PlotHalfWidth : -PlotHalfWidth, color);
+            Strip(x, PlotHalfWidth, FenceFront + LawnTile, color);
+        }
+
+        void Strip(float x, float from, float to, Color color) =>
+            kit.Face(
+                    color,
+                    Vector3.Up,
+                    new(x, 0, from),
+                    new(x + LawnTile, 0, from),
+                    new(x + LawnTile, 0, to),
+                    new(x, 0, to)
+                )
+                .MappedFromAbove(2);
+    }
+
+    /// <summary>A tiling, nearly white pattern of short blades that the lawn's colour is multiplied with.</summary>
+    private static Color Blades(float u, float v)
+    {
+        var shade =
+            0.9f + 0.06f * Speckle(u, v, 64) + 0.05f * Speckle(u + 0.3f, v + 0.7f, 24) + 0.025f * Speckle(u, v, 6);
+        return new Color(shade * shade * 1.08f, shade, shade * 0.95f);
+    }
+
+    private static float Speckle(float u, float v, int cells)
+    {
+        var (x, y) = ((int)(u * cells), (int)(v * cells));
+        var (s, t) = (u * cells - x, v * cells - y);
+        return float.Lerp(float.Lerp(At(x, y), At(x + 1, y), s), float.Lerp(At(x, y + 1), At(x + 1, y + 1), s), t);
+
+        float At(int i, int j) => Scalar.Repeat(MathF.Sin(i % cells * 127.1f + j % cells * 311.7f) * 4375.85f, 2) - 1;
+    }
+
+    private static void PlotEdge(ModelKit kit) =>
+        kit.Around(
+            4,
+            _ =>
+            {
+                const int Timbers = 4;
+                const float Length = PlotHalfWidth * 2 / Timbers;
+                for (var i = 0; i < Timbers; i++)
+                {
+                    var middle = -PlotHalfWidth + (i + 0.5f) * Length;
+                    kit.Box(Length - 0.02f, 0.36f, 0.42f, kit.Vary(Wood), 0.04f)
+                        .At(middle, -0.1f, PlotHalfWidth + 0.06f);
+                    kit.Pair(end =>
+                        kit.Cylinder(0.035f, 0.02f, Iron, 6)
+                            .At(middle + end * (Length / 2 - 0.3f), 0.085f, PlotHalfWidth + 0.06f)
+                    );
+                }
+                kit.Box(0.52f, 0.6f, 0.52f, WoodDark, 0.06f).At(PlotHalfWidth + 0.06f, 0, PlotHalfWidth + 0.06f);
+            }
+        );
+
+    /// <summary>Flagstones from the plot to the door, with a branch to each station.</summary>
+    private static void Path(ModelKit kit)
+    {
+        for (var z = -7.9f; z > HouseFront + 1; z -= 0.85f)
+            kit.Pair(side => Flagstone(side * 0.44f, z + side * 0.06f));
+        for (var x = 1.4f; x < 6.5f; x += 0.92f)
+            kit.Pair(side => Flagstone(side * x, -10.5f - x * 0.06f + kit.Between(-0.1f, 0.1f)));
+
+        void Flagstone(float x, float z) =>
+            kit.Lathe(kit.Vary(StoneLight, 0.06f), 7, (0.45f, 0), (0.4f, 0.035f), (0.36f, 0.04f), (0, 0.04f))
+                .Scaled(kit.Between(0.88f, 1.02f), 1, kit.Between(0.88f, 1.02f))
+                .Turned(y: kit.Between(0, 360))
+                .At(x, 0, z);
+    }
+
+    private static void BuildFence(SceneObject yard)
+    {
+        Vector3[] corners =
+        [
+            new(-FenceHalfWidth, 0, FenceBack),
+            new(FenceHalfWidth, 0, FenceBack),
+            new(FenceHalfWidth, 0, FenceFront),
+            new(-FenceHalfWidth, 0, FenceFront),
+        ];
+        for (var side = 0; side < corners.Length; side++)
+        {
+            var (from, to) = (corners[side], corners[(side + 1) % corners.Length]);
+            var length = Vector3.Distance(from, to);
+            var run = ModelKit.Model($"Fence{length}", kit => FenceRun(kit, length), yard);
+            run.SetPose(from, Quaternion.Euler(0, -90 * side, 0));
+        }
+    }
+
+    /// <summary>Pickets along +x, with their rails on the -z side.</summary>
+    private static void FenceRun(ModelKit kit, float length)
+    {
+        const int PicketsToAPost = 8;
+        var count = (int)MathF.Round(length / 0.33f / PicketsToAPost) * PicketsToAPost;
+        for (var i = 0; i < count; i++)
+        {
+            var x = length * i / count;
+            if (i % PicketsToAPost == 0)
+            {
+                kit.Cut(White, 4, (0.14f, 0), (0.14f, 1.4f), (0.19f, 1.4f), (0.19f, 1.46f), (0, 1.6f))
+                    .Painted((_, _) => White)
+                    .At(x, 0, 0)
+                    .Glowing(0.15f);
+                continue;
+            }
+            var top = 1.12f - 0.14f * MathF.Sin(MathF.PI * (i % PicketsToAPost) / PicketsToAPost);
+            kit.Extrude(
+                    kit.Vary(White, 0.03f),
+                    0.04f,
+                    (-0.1f, 0.06f),
+                    (0.1f, 0.06f),
+                    (0.1f, top),
+                    (0, top + 0.14f),
+                    (-0.1f, top)
+                )
+                .At(x, 0, 0)
+                .Glowing(0.15f);
+        }
+        kit.Pair(rail =>
+            kit.Box(length, 0.1f, 0.05f, White.Darker(0.1f), 0).At(length / 2, 0.55f + rail * 0.23f, -0.045f)
+        );
+    }
+}
