@@ -22,14 +22,14 @@ public partial class CollectableItem : Component, ITappable, ISpawnableObject, I
     public float ViewScale = 1;
 
     /// <summary>Found by wake-ups and the radar; off while the item is under physics.</summary>
-    public required Collider _collider;
+    public Collider _collider = null!;
 
     /// <summary>The visible, physical part, which falls away from the item's own position once it is free.</summary>
-    public required SceneObject model;
-    public required Collider physicCollider;
+    public SceneObject model = null!;
+    public Collider physicCollider = null!;
 
     /// <summary>Builds the item's looks, without physics.</summary>
-    public required Func<SceneObject> buildModel;
+    public Func<SceneObject> buildModel = null!;
 
     private TerrainCollisionState currentState;
     private Body? rb;

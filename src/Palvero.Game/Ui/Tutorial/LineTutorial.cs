@@ -1,0 +1,41 @@
+namespace Palvero.Ui;
+
+/// <summary>Two strips of arrows on the ground, laid once, that lead from the player through a waypoint to a station.</summary>
+public sealed class LineTutorial : Component
+{
+    public required InteractableItemType _type;
+
+    /// <summary>From the player to the waypoint. A strip is 2 m long before it is scaled.</summary>
+    public required MeshRenderer _line1;
+
+    /// <summary>From the waypoint, where it is laid out, to the station.</summary>
+    public required MeshRenderer _line2;
+
+    public enum InteractableItemType
+    {
+        Workbench,
+        Computer,
+    }
+
+    protected override void OnStart()
+    {
+        var game = GameManager.Instance!;
+        var player = game.PlayerTunnelorController.Owner.Position;
+        var station = _type == InteractableItemType.Computer ? game.computer.Owner : game.workbench.Owner;
+        var waypoint = _line2.Owner.Position;
+        var isBeyondWaypoint = player.Z > waypoint.Z;
+        _line1.Owner.SetActive(isBeyondWaypoint);
+        if (isBeyondWaypoint)
+            Stretch(_line1, player, waypoint);
+        Stretch(_line2, isBeyondWaypoint ? waypoint : player, station.Position);
+    }
+
+    private static void Stretch(MeshRenderer line, Vector3 from, Vector3 to)
+    {
+        var span = (to - from) with { Y = 0 };
+        line.Owner.Position = from with { Y = line.Owner.Position.Y };
+        line.Owner.Rotation = Quaternion.Look(span);
+        line.Owner.LocalScale = new Vector3(1, 1, span.Length() / 2);
+        line.OwnMaterial.Tiling = new Vector2(1, Math.Max(1, (int)span.Length()));
+    }
+}
