@@ -18,6 +18,7 @@ public static class GameContent
         Scene.Register(MainScene.Name, MainScene.Build);
         ServiceContent.Register();
         EconomyContent.Register();
+        WorldContent.Register();
         PlayerRig.Register();
         StateContent.Register();
     }

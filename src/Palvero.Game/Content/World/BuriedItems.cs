@@ -20,7 +20,7 @@ public static class BuriedItems
     {
         foreach (var kind in Enum.GetValues<CollectionItemType>())
             Register($"{kind}", () => OfKind(kind));
-        Register(StartPig, () => Plain(CollectionItemType.PiggyBank, CollectableItem.StartPigName));
+        Register(StartPig, FirstPiggyBank);
         Register(
             DynamiteBox,
             () =>
@@ -55,11 +55,25 @@ public static class BuriedItems
             _ => Plain(kind),
         };
 
-    private static SceneObject Plain(CollectionItemType kind, string uniqueName = "") =>
+    /// <summary>Pocket money, found once in the topsoil. The piggy banks of the deep hold far more.</summary>
+    private static SceneObject FirstPiggyBank() =>
         Assemble(
-            new CollectableItem { Name = uniqueName, Config = SellableConfig.For(kind) },
-            () => ItemModels.Build(kind)
+            new CollectableItem
+            {
+                Name = CollectableItem.StartPigName,
+                Config = new SellableConfig
+                {
+                    Type = CollectionItemType.PiggyBank,
+                    SellValue = 0,
+                    MinValue = 25,
+                    MaxValue = 41,
+                },
+            },
+            () => ItemModels.Build(CollectionItemType.PiggyBank)
         );
+
+    private static SceneObject Plain(CollectionItemType kind) =>
+        Assemble(new CollectableItem { Config = SellableConfig.For(kind) }, () => ItemModels.Build(kind));
 
     private static SceneObject Assemble(CollectableItem item, Func<SceneObject> buildModel)
     {

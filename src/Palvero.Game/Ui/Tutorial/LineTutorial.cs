@@ -30,10 +30,10 @@ public sealed class LineTutorial : Component
         Stretch(_line2, isBeyondWaypoint ? waypoint : player, station.Position);
     }
 
-    private static void Stretch(MeshRenderer line, Vector3 from, Vector3 to)
+    private static void Stretch(MeshRenderer line, Vector3 start, Vector3 end)
     {
-        var span = (to - from) with { Y = 0 };
-        line.Owner.Position = from with { Y = line.Owner.Position.Y };
+        var span = (end - start) with { Y = 0 };
+        line.Owner.Position = start with { Y = line.Owner.Position.Y };
         line.Owner.Rotation = Quaternion.Look(span);
         line.Owner.LocalScale = new Vector3(1, 1, span.Length() / 2);
         line.OwnMaterial.Tiling = new Vector2(1, Math.Max(1, (int)span.Length()));

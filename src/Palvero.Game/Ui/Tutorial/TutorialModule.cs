@@ -27,6 +27,7 @@ public sealed partial class TutorialModule : Singleton<TutorialModule>
     public required Template _tutRotateControl;
     public required Template _tutStartDigging;
     public required Template _tutContinueDigging;
+    public required Template _tutWayToComputer;
 
     private SceneObject? objectTUTPoup;
     private bool _wordedForTouch;
@@ -111,6 +112,8 @@ public sealed partial class TutorialModule : Singleton<TutorialModule>
                 break;
             case TUT_KEY.TUT_05_OpenShop or TUT_KEY.TUT_06_QuickSell:
                 PointAtComputer();
+                if (step == TUT_KEY.TUT_05_OpenShop)
+                    objectTUTPoup = _tutWayToComputer.Create();
                 break;
             case TUT_KEY.TUT_08_OpenWorkbench or TUT_KEY.TUT_09_Upgrade:
                 PointAtWorkbench();

@@ -15,6 +15,9 @@ public sealed class LampController : Component
     public required BoxCollider _boxCollider;
     public required SceneObject _light;
 
+    /// <summary>Stays upright on floor, wall or ceiling.</summary>
+    public required SceneObject lantern;
+
     /// <summary>Where the light hangs, in the lamp's own space, when no terrain is in the way.</summary>
     public Vector3 lightOffset;
 
@@ -30,6 +33,7 @@ public sealed class LampController : Component
         _isReturnToPlayerInventory = false;
         _delayCheckTerrainCollision = FirstCheckDelay;
         _rigidbody.IsKinematic = true;
+        lantern.Rotation = Quaternion.Identity;
         PlaceLight();
     }
 

@@ -1,0 +1,124 @@
+using static Palvero.Content.Widgets;
+
+namespace Palvero.Content;
+
+/// <summary>The computer, the workbench, the charger and the gifts, at their places in the yard.</summary>
+internal static class HomeStations
+{
+    private const float UseDistance = 3.6f;
+    private const float GiftIntervalSeconds = 300;
+    private const int GiftsADay = 3;
+
+    private static readonly (ResourceType Type, string Name, float Amount)[] Gifts =
+    [
+        (ResourceType.Gold, "Cash", 100),
+        (ResourceType.HardCurrency, "Gems", 3),
+        (ResourceType.Lamp, "Lamps", 2),
+        (ResourceType.Dynamite, "Dynamite", 1),
+    ];
+
+    public static WorldParts Build()
+    {
+        var (computerModel, benchModel, chargerModel) = (
+            PropModels.Computer(),
+            PropModels.Workbench(),
+            PropModels.ChargingStation()
+        );
+        var computer = Place(new ComputerController(), YardPlan.Computer, computerModel, new(1.8f, 1.65f, 0.8f));
+        var workbench = Place(new WorkbenchController(), YardPlan.Workbench, benchModel, new(2.4f, 2.1f, 0.9f));
+        var charger = Place(
+            new ChargingStationController(),
+            YardPlan.ChargingStation,
+            chargerModel,
+            new(1.1f, 2.05f, 0.8f)
+        );
+        Sign(computer.Owner, "<sprite name=Sell> Sell", 2.0f);
+        Sign(workbench.Owner, "<sprite name=Upgrade> Upgrade", 2.5f);
+        Sign(charger.Owner, "<sprite name=Recharge> Recharge", 2.5f);
+        new SceneObject("LevelView").Add(
+            new LevelView
+            {
+                ComputerModel = computerModel,
+                WorkBenchModel = benchModel,
+                RechargeStationModel = chargerModel,
+            }
+        );
+        foreach (var (gift, spot) in Gifts.Zip(YardPlan.Rewards))
+            Gift(spot, gift.Type, gift.Name, gift.Amount);
+        BoughtDrill();
+        return new WorldParts(computer, workbench, charger);
+    }
+
+    private static T Place<T>(T station, Spot spot, SceneObject model, Vector3 size)
+        where T : Station
+    {
+        var root = spot.Place(new SceneObject(typeof(T).Name) { Layer = Layers.Interactable });
+        model.SetParent(root);
+        model.Add(new Outline { Enabled = false });
+        root.Add(new BoxCollider { Center = Vector3.Up * size.Y / 2, Size = size });
+        station._distance = UseDistance;
+        return root.Add(station);
+    }
+
+    private static void Sign(SceneObject parent, string text, float height)
+    {
+        var label = WorldLabel(text);
+        label.SetParent(parent);
+        label.LocalPosition = new Vector3(0, height, 0.35f);
+        label.Add(new UILookat());
+    }
+
+    private static void Gift(Spot spot, ResourceType type, string name, float amount)
+    {
+        var root = spot.Place(new SceneObject($"Gift{type}") { Layer = Layers.Interactable });
+        var shown = new SceneObject("Shown", root);
+        var chest = PropModels.GiftChest();
+        chest.SetParent(shown);
+        chest.Add(
+            new ParticleEmitter(
+                ParticleStyle.Sparkle with
+                {
+                    Burst = 0,
+                    Rate = 3,
+                    Loops = true,
+                    Radius = 0.6f,
+                    Life = 1.2f,
+                }
+            )
+            {
+                PlaysOnEnable = true,
+            }
+        );
+        Sign(shown, $"<sprite name={type}> x{amount}", 1.35f);
+        shown.SetActive(false);
+        root.Add(
+            new ItemRewardController
+            {
+                _distance = UseDistance,
+                _model = shown,
+                _outline = chest.Add(new Outline { Width = 3 }),
+                _collider = root.Add(
+                    new BoxCollider
+                    {
+                        Center = Vector3.Up * 0.45f,
+                        Size = new Vector3(1, 0.9f, 0.8f),
+                        Enabled = false,
+                    }
+                ),
+                _keyName = $"{type}",
+                _type = type,
+                _displayName = name,
+                _valueReward = amount,
+                _adsInterval = GiftIntervalSeconds,
+                _adsShowCount = GiftsADay,
+            }
+        );
+    }
+
+    private static void BoughtDrill()
+    {
+        var holder = new SceneObject("BoughtDrill") { Position = YardPlan.Workbench.Ahead(1) + Vector3.Up * 0.3f };
+        holder.Add(new PurchasedItem { Type = WorkbenchType.Drill });
+        BuriedItems.Create(BuriedItems.Drill, holder).usePhysic = false;
+    }
+}
