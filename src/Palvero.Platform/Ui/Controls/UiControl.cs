@@ -1,0 +1,37 @@
+namespace Palvero.Platform.Ui;
+
+/// <summary>Something the player presses. The painter shows it, and all it holds, as hovered, pressed or disabled.</summary>
+public abstract class UiControl : UiElement, IPointerHandler
+{
+    public event Action? Pressed;
+    public event Action? Released;
+
+    public bool Interactable { get; set; } = true;
+    public bool IsHovered { get; internal set; }
+    public bool IsPressed { get; private set; }
+
+    /// <summary>Its caption, when it has one.</summary>
+    public UiLabel? Label { get; set; }
+
+    /// <summary>Its face, whose colour is the control's colour.</summary>
+    public UiImage Image => Owner.Get<UiImage>() ?? Owner.Add(new UiImage());
+
+    /// <summary>How far it moves down while pressed, in canvas units.</summary>
+    public float PressDepth { get; set; }
+
+    public virtual void OnPointerDown(PointerEvent pointer)
+    {
+        IsPressed = true;
+        Pressed?.Invoke();
+    }
+
+    public virtual void OnPointerUp(PointerEvent pointer)
+    {
+        IsPressed = false;
+        Released?.Invoke();
+    }
+
+    public virtual void OnPointerClick(PointerEvent pointer) { }
+
+    protected override void OnCreate() => Rect.CatchesPointer = true;
+}

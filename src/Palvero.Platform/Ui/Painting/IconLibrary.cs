@@ -1,0 +1,65 @@
+using SkiaSharp;
+using Svg.Skia;
+
+namespace Palvero.Platform.Ui;
+
+/// <summary>The SVG icons, read when first drawn and kept as bitmaps at the sizes in use.</summary>
+public sealed class IconLibrary
+{
+    private const int HitTestSize = 128;
+    private const int MostBitmaps = 1024;
+
+    private readonly Dictionary<string, string> _aliases = [];
+    private readonly Dictionary<string, SKSvg?> _drawings = [];
+    private readonly Dictionary<(string Key, int Size), SKImage?> _bitmaps = [];
+
+    /// <summary>Lets an icon be asked for by a second name.</summary>
+    public void Alias(string name, string key) => _aliases[name] = key;
+
+    public bool Has(string key) => Assets.Exists(PathOf(key));
+
+    /// <summary>The icon as a square bitmap of that many pixels, or none when there is no such icon.</summary>
+    internal SKImage? Get(string key, int size)
+    {
+        if (_bitmaps.TryGetValue((key, size), out var bitmap))
+            return bitmap;
+        if (_bitmaps.Count >= MostBitmaps)
+        {
+            // Only resizing the window fills the cache, and then the old sizes are of no more use.
+            foreach (var stale in _bitmaps.Values)
+                stale?.Dispose();
+            _bitmaps.Clear();
+        }
+        return _bitmaps[(key, size)] = Drawing(key) is { } picture ? Rasterise(picture, size) : null;
+    }
+
+    /// <summary>The opacity at a point given as fractions from the top left.</summary>
+    internal float AlphaAt(string key, float x, float y)
+    {
+        if (x is < 0 or >= 1 || y is < 0 or >= 1 || Get(key, HitTestSize) is not { } bitmap)
+            return 0;
+        using var pixels = bitmap.PeekPixels();
+        return pixels.GetPixelColor((int)(x * HitTestSize), (int)(y * HitTestSize)).Alpha / 255f;
+    }
+
+    private static SKImage Rasterise(SKPicture picture, int size)
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(size, size, SKColorType.Rgba8888, SKAlphaType.Premul));
+        surface.Canvas.Scale(size / Math.Max(picture.CullRect.Width, picture.CullRect.Height));
+        surface.Canvas.DrawPicture(picture);
+        return surface.Snapshot();
+    }
+
+    private string PathOf(string key) => $"Icons/{_aliases.GetValueOrDefault(key, key)}.svg";
+
+    private SKPicture? Drawing(string key)
+    {
+        if (!_drawings.TryGetValue(key, out var drawing))
+        {
+            _drawings[key] = drawing = Has(key) ? SKSvg.CreateFromSvg(Assets.ReadText(PathOf(key))) : null;
+            if (drawing is null)
+                Log.Warning($"There is no icon '{key}'.");
+        }
+        return drawing?.Picture;
+    }
+}

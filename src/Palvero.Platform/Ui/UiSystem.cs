@@ -1,0 +1,99 @@
+namespace Palvero.Platform.Ui;
+
+/// <summary>Keeps the canvases laid out and passes pointers and keys to what is on them. Needs no window.</summary>
+public sealed class UiSystem : HostSystem
+{
+    private readonly List<UiCanvas> _canvases = [];
+    private readonly List<UiModal> _modals = [];
+    private readonly InputSystem _input = InputSystem.Current;
+    private readonly PointerRouter _pointers = new();
+    private (Vector2, int) _arrangedFor;
+    private bool _isLayoutStale;
+    private bool _hasNewModal;
+
+    public static UiSystem Current => Host.Current.System<UiSystem>();
+
+    /// <summary>The screen canvases, from back to front.</summary>
+    public IReadOnlyList<UiCanvas> Canvases => _canvases;
+
+    /// <summary>The modal thing shown last, or none.</summary>
+    public UiModal? TopModal => _modals.Count > 0 ? _modals[^1] : null;
+
+    public bool IsModalOpen => _modals.Count > 0;
+
+    public IconLibrary Icons { get; } = new();
+
+    internal static Vector2 ScreenSize => new(Math.Max(Display.Width, 1), Math.Max(Display.Height, 1));
+
+    internal ShortcutRouter Shortcuts { get; } = new();
+
+    public void InvalidateLayout() => _isLayoutStale = true;
+
+    /// <summary>Lays everything out now, if anything has changed.</summary>
+    public void UpdateLayout()
+    {
+        var state = (ScreenSize, Hierarchy: 0);
+        foreach (var canvas in _canvases)
+            state.Hierarchy += canvas.Owner.HierarchyVersion;
+        if (!_isLayoutStale && _arrangedFor == state)
+            return;
+        _isLayoutStale = false;
+        _arrangedFor = state;
+        foreach (var canvas in _canvases)
+            canvas.Arrange();
+    }
+
+    /// <summary>The frontmost object that catches a pointer at this screen point, or none.</summary>
+    public SceneObject? HitTest(Vector2 screenPoint)
+    {
+        UpdateLayout();
+        for (var i = _canvases.Count - 1; i >= 0; i--)
+            if (HitTest(_canvases[i].Owner, screenPoint) is { } hit)
+                return hit;
+        return null;
+    }
+
+    internal void Add(UiCanvas canvas)
+    {
+        _canvases.Insert(_canvases.FindLastIndex(other => other.SortOrder <= canvas.SortOrder) + 1, canvas);
+        InvalidateLayout();
+    }
+
+    internal void Remove(UiCanvas canvas) => _canvases.Remove(canvas);
+
+    internal void Add(UiModal modal)
+    {
+        _modals.Add(modal);
+        _hasNewModal = true;
+    }
+
+    internal void Remove(UiModal modal) => _modals.Remove(modal);
+
+    protected internal override void DispatchInput()
+    {
+        UpdateLayout();
+        if (_hasNewModal)
+            _pointers.CancelAll();
+        _hasNewModal = false;
+        Shortcuts.Route(_input, this);
+        _pointers.Route(_input, this);
+    }
+
+    protected internal override void PrepareDrawing() => UpdateLayout();
+
+    private static SceneObject? HitTest(SceneObject node, Vector2 point)
+    {
+        if (!node.IsActiveSelf || node.Get<UiGroup>() is { BlocksPointer: false })
+            return null;
+        var rect = node.Get<UiRect>();
+        if (rect is { Clips: true } && !rect.Contains(point))
+            return null;
+
+        for (var i = node.Children.Count - 1; i >= 0; i--)
+            if (HitTest(node.Children[i], point) is { } hit)
+                return hit;
+
+        var catches = rect is { CatchesPointer: true } && rect.Contains(point);
+        return catches && node.Get<UiImage>()?.IsSolidAt(point) != false ? node : null;
+    }
+}
