@@ -1,0 +1,83 @@
+using System.Runtime.CompilerServices;
+
+namespace Tunnelor.Modules.Core.Sources;
+
+internal sealed partial class MarchingCubesJob
+{
+    private const int InitialVertices = 4096;
+
+    private static readonly Vector3[] Axes = [Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ];
+
+    private Vertex[] vertices = new Vertex[InitialVertices];
+
+    /// <summary>For each vertex, the properties of the voxel that gives it its look.</summary>
+    private uint[] surfaces = new uint[InitialVertices];
+    private int vertexCount;
+
+    /// <summary>Adds the vertex where the surface crosses the edge that runs from a point along an axis.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private int AddVertex(Int3 start, int from, int axis)
+    {
+        int to = from + step * (axis == 0 ? sizeVox * sizeVox : (axis == 1 ? sizeVox : 1));
+        Voxel a = voxels[from],
+            b = voxels[to];
+        float along = Math.Abs(a.Value) < Tiny ? 0 : (Math.Abs(b.Value) < Tiny ? 1 : a.Value / (a.Value - b.Value));
+        var cell = (start.ToVector3() + Axes[axis] * along) * step;
+        var surface = Prominent(a, b);
+
+        if (vertexCount == vertices.Length)
+        {
+            Array.Resize(ref vertices, vertexCount * 2);
+            Array.Resize(ref surfaces, vertexCount * 2);
+        }
+        ref var vertex = ref vertices[vertexCount];
+        vertex.Position = cell * chunk.Scale;
+        vertex.Color = PackedColor.White;
+        if (surface.IsUnalteredOrOnSurface)
+        {
+            vertex.Normal = chunk.Columns.BlendNormal(cell.X, cell.Z);
+            vertex.Layers = chunk.tunnelor.Terrain.LayerWeights.Strongest(chunk.TerrainUv(vertex.Position));
+        }
+        else
+        {
+            vertex.Normal = Vector3.Lerp(Gradient(from), Gradient(to), along);
+            vertex.Layers = LayersOf(surface);
+        }
+        surfaces[vertexCount] = surface.properties;
+        return vertexCount++;
+    }
+
+    /// <summary>The end of an edge that gives the vertex its look. The rim wins, so that it blends into the heightmap.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Voxel Prominent(Voxel a, Voxel b)
+    {
+        if (a.Alteration == b.Alteration)
+            return Math.Abs(a.Value) <= Math.Abs(b.Value) ? a : b;
+        if (a.Alteration == Voxel.OnSurface || b.Alteration == Voxel.OnSurface)
+            return a.Alteration == Voxel.OnSurface ? a : b;
+        return a.Alteration > b.Alteration ? a : b;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private Vector3 Gradient(int index)
+    {
+        var ahead = new Vector3(
+            voxels[index + sizeVox * sizeVox].Value,
+            voxels[index + sizeVox].Value,
+            voxels[index + 1].Value
+        );
+        var slope = ahead - new Vector3(voxels[index].Value);
+        float length = slope.Length();
+        return length > 0 ? slope / length : Vector3.Zero;
+    }
+
+    /// <summary>Names a single layer wherever only one shows, which is the renderer's cheap case.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static LayerBlend LayersOf(Voxel voxel)
+    {
+        int first = (int)voxel.FirstTextureIndex,
+            second = (int)voxel.SecondTextureIndex;
+        float share = voxel.NormalizedTextureLerp;
+        return share is 0 or 1 ? new LayerBlend(share == 0 ? first : second) : new LayerBlend(first, second, share);
+    }
+}

@@ -1,0 +1,190 @@
+namespace Tunnelor.Modules.Core.Sources;
+
+public sealed partial class TunnelorSystem
+{
+    public const string VoxelFileExtension = "vox3";
+    private const string HolesFileName = "terrain.holes";
+    private const string HeightmapKey = "TerrainHeightMap";
+    private const string ChunkSizeKey = "ChunkSize";
+
+    internal readonly HashSet<VoxelChunk> chunksToPersist = [];
+
+    public bool disablePersistence { get; private set; }
+
+    public string PersistentRuntimePathData =>
+        Path.Combine(DataFolder.Root, TunnelorMaster.ParentFolder, persistenceSubPath, guid);
+    public string TerrainHolesRuntimePath => Path.Combine(PersistentRuntimePathData, HolesFileName);
+
+    /// <summary>The system's folder among the assets.</summary>
+    public string ShippedDataPathData => $"{TunnelorMaster.ParentFolder}/{guid}";
+
+    /// <summary>What the first save recorded. Stored chunks only fit the grid that they were dug in.</summary>
+    internal static int StoredHeightmapResolution(int fallback) => StoredSettings.GetInt(HeightmapKey, fallback);
+
+    internal static int StoredSizeOfMesh(int fallback) => StoredSettings.GetInt(ChunkSizeKey, fallback);
+
+    private GridBox AllStacks => new(new Int3(0), new Int3(TerrainChunkWidth, 0, TerrainChunkHeight));
+
+    public void EnsureChunkWillBePersisted(VoxelChunk chunk)
+    {
+        if (!disablePersistence)
+            chunksToPersist.Add(chunk);
+    }
+
+    public void PersistTunnelorAndTerrainParams()
+    {
+        if (!StoredSettings.Has(HeightmapKey))
+            StoredSettings.SetInt(HeightmapKey, Terrain.HeightmapResolution);
+        if (!StoredSettings.Has(ChunkSizeKey))
+            StoredSettings.SetInt(ChunkSizeKey, SizeOfMesh);
+    }
+
+    /// <summary>Loads the holes and every stored chunk that is not in the scene, or all of them if the type says so.</summary>
+    public void Reload(LoadType loadType)
+    {
+        if (ShowDebug)
+            Log.Info($"Reloading with LoadType = {loadType}");
+        Owner.Layer = master.layer;
+        (Owner.LocalPosition, Owner.LocalRotation, Owner.LocalScale) = (Vector3.Zero, Quaternion.Identity, Vector3.One);
+        ApplyModify();
+        chunksToPersist.Clear();
+        if (loadType.loadVoxels)
+            DestroyChunks();
+
+        cutter ??= Owner.Add(new TerrainCutter(this));
+        cutter.Refresh();
+        var holesFile = LoadHoles();
+        bool chunksAreWhole = LoadChunks();
+        if (!chunksAreWhole || holesFile == HolesFile.Damaged)
+            cutter.CloseAll();
+        if (!chunksAreWhole || holesFile is HolesFile.Damaged or HolesFile.Missing)
+            CutHolesFromChunks();
+        if (loadType.syncVoxelsWithTerrain)
+            SyncChunksWithTerrain();
+
+        BuildPendingMeshes();
+        cutter.ApplyNow();
+        IsInitialized = true;
+    }
+
+    /// <summary>Drops everything in memory, so that the ground is exactly what the data folder now holds.</summary>
+    public void ReloadFromCheckpoint()
+    {
+        CloseHoles();
+        Reload(LoadType.Minimal_and_LoadVoxels_and_RebuildMeshes);
+    }
+
+    /// <summary>Returns to untouched ground and deletes the system's files.</summary>
+    public void ResetTerrain()
+    {
+        CloseHoles();
+        try
+        {
+            Files.DeleteFolder(PersistentRuntimePathData);
+        }
+        catch (Exception exception) when (Files.IsFailure(exception))
+        {
+            Log.Warning("Failed to delete persistent data: " + exception.Message);
+        }
+        InitAgain();
+        Log.Info("Terrain fully reset - all chunk objects destroyed");
+    }
+
+    /// <summary>Builds the system again from its chunk files, without its holes file.</summary>
+    public void RecreateTunnelorSystem()
+    {
+        Log.Info("Starting Tunnelor system recreation...");
+        Log.Info("Clearing current Tunnelor system...");
+        var path = TerrainHolesRuntimePath;
+        try
+        {
+            bool existed = File.Exists(path);
+            Files.Delete(path);
+            Log.Info((existed ? "Deleted holes data: " : "TerrainHolesRuntimePath file not found: ") + path);
+        }
+        catch (Exception exception) when (Files.IsFailure(exception))
+        {
+            Log.Warning("Failed to delete TerrainHolesRuntimePath file: " + exception.Message);
+        }
+        Log.Info("Reinitializing Tunnelor system...");
+
+        // Holes of digs that were never saved would have no ground beneath them; the load cuts the others again.
+        CloseHoles();
+        InitAgain();
+        Log.Info("Tunnelor system recreation completed!");
+    }
+
+    private void InitAgain()
+    {
+        PreInit(true);
+        Init(LoadType.Minimal_and_LoadVoxels_and_RebuildMeshes);
+    }
+
+    private void CloseHoles() => Terrain?.SetHoles(new bool[Terrain.HolesResolution, Terrain.HolesResolution]);
+
+    private void DestroyChunks()
+    {
+        foreach (var chunk in chunks.Values)
+            chunk.Owner.DestroyNow();
+        chunks.Clear();
+        columns.Clear();
+        chunksPendingForMeshBuild.Clear();
+        bounds = Bounds.Empty;
+    }
+
+    private HolesFile LoadHoles()
+    {
+        if (File.Exists(TerrainHolesRuntimePath))
+            return cutter.LoadFrom(TerrainHolesRuntimePath);
+        Log.Warning("TerrainHolesRuntimePath not found");
+        return HolesFile.Missing;
+    }
+
+    /// <summary>Returns false when a file had to be set aside.</summary>
+    private bool LoadChunks()
+    {
+        var folder = PersistentRuntimePathData;
+        var stored = ChunkFiles.List(folder, out bool namesAreGood);
+        var loading = stored
+            .Union(chunksInShippedData)
+            .Where(position => !chunks.ContainsKey(position) && AllStacks.Contains(position with { Y = 0 }))
+            .Select(position => new VoxelChunk(this, position))
+            .ToArray();
+        var sources = new ChunkSource[loading.Length];
+        Jobs.For(loading.Length, index => sources[index] = loading[index].Load(folder));
+
+        foreach (var voxels in loading)
+            chunksPendingForMeshBuild.Add(AddChunk(voxels));
+        var generated = loading.Where((_, index) => sources[index] != ChunkSource.File).ToHashSet();
+        foreach (var voxels in generated)
+        {
+            JoinToNeighbours(voxels, generated);
+            EnsureChunkWillBePersisted(voxels);
+        }
+        return namesAreGood && !sources.Contains(ChunkSource.Damaged);
+    }
+
+    /// <summary>Caps the tunnels that lead into a lost chunk, which would otherwise open onto nothing.</summary>
+    private void JoinToNeighbours(VoxelChunk voxels, HashSet<VoxelChunk> lost)
+    {
+        foreach (var position in new GridBox(voxels.chunkPosition, voxels.chunkPosition).Grow(1))
+        {
+            if (GetChunk(position)?.voxelChunk is { } neighbour && !lost.Contains(neighbour))
+                voxels.CopyOverlapFrom(neighbour);
+        }
+    }
+
+    private void CutHolesFromChunks()
+    {
+        foreach (var chunk in chunks.Values)
+            CutHolesOf(chunk);
+        MarkRims(AllStacks);
+    }
+
+    private void SyncChunksWithTerrain()
+    {
+        var all = chunks.Values.ToArray();
+        Jobs.For(all.Length, index => all[index].voxelChunk.SyncWithTerrain(cutter));
+        chunksPendingForMeshBuild.UnionWith(all);
+    }
+}
