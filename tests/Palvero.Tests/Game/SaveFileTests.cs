@@ -1,0 +1,169 @@
+using System.Text.Json.Nodes;
+
+namespace Palvero.Tests.Game;
+
+public sealed class SaveFileTests
+{
+    private const string Keys = """
+        UserAlias GamerAge UserProfile Gold Inventory LampsData LampCount DynamiteCount BatteryCount HealthCount Fuel
+        IdPriceFuelTank IdPriceDieselTank WatchAdsCount FuelBottleAmount FuelTankAmount DieselTankAmount OrderStar Level Exp
+        OrderStarConfig Drill Shovel HardCurrrency SkipAdsTicket Workbench DrillUnlock RadarUnlock CollectedItems
+        UnlockedItems PlayerInteractRange CameraRotationSpeed Auctions PlayedTime SellItemCount TutFinish SubTutFinish
+        IsFinishedAllTut IsFirstGameOpen IsRating TimeDaily TrackingIdDigShovel TrackingDigDepth MaxDigDepth EnergySaveTime
+        EnergyTickLeftOver DailyData RefillPriceCount RefillAdsCount OrderCompleted RefreshUsed Orders OrderHistory
+        LastTimeOrderReset
+        """;
+
+    [Fact]
+    public void The_file_has_exactly_the_known_keys()
+    {
+        using var game = TestGame.Fresh();
+        game.Carry(CollectionItemType.Coal, 2);
+        game.Board.CreateNewOrderDatas();
+        game.Model.SaveGameData();
+
+        var file = JsonNode.Parse(File.ReadAllText(game.PathOf(TestGame.SaveFile)))!;
+
+        HasKeys(file, Keys);
+        HasKeys(file["Gold"], "Value resourceType IsChanged");
+        HasKeys(file["UserProfile"], "UserName IdAvatar IsChanged");
+        HasKeys(file["Workbench"], "ShovelLevel InventoryLevel BatteryLevel JetpackLevel DrillLevel IsChanged");
+        HasKeys(file["DailyData"], "ProgressIndex LastTimeCheckIn ConfigUsing");
+        HasKeys(file["Inventory"]!["SellableItems"]![0], "ItemType AuctionOnly Value Size PriceGem");
+        HasKeys(
+            file["Orders"]![0],
+            "Name OrderName Rewards Requirements CompleteTime Delay DelayMessage OrderCompletedCount OrderType OrderTypeVariant"
+        );
+        Assert.Equal(1024, (int)file["Inventory"]!["SellableItems"]![0]!["ItemType"]!);
+
+        static void HasKeys(JsonNode? node, string keys) =>
+            Assert.Equal(keys.Split(' ', '\n').Order(), node!.AsObject().Select(member => member.Key).Order());
+    }
+
+    [Fact]
+    public void A_hand_written_file_full_of_bad_values_keeps_the_rest_of_its_progress()
+    {
+        using var game = WithSave(
+            """
+            {
+              "Gold": { "Value": 1234 }, "HardCurrrency": { "Value": "NaN" }, "Fuel": { "Value": 1e999 },
+              "HealthCount": { "Value": NaN }, "LampCount": null, "UserAlias": "NaN or \"Infinity\"", "Surprise": 1,
+              "Inventory": { "SellableItems": [null, { "ItemType": 3, "Value": 1 }, { "ItemType": 4, "Value": 2 }] },
+              "Auctions": [{ "ItemType": 77, "Amount": 1 }], "LampsData": [null], "TutFinish": null, "DailyData": null,
+              "Workbench": { "ShovelLevel": 999, "BatteryLevel": -4, "JetpackLevel": 2 },
+              "DrillUnlock": true, "Drill": { "CurTool": 9, "UnlockTools": [0, 1, 1, 9] },
+              "EnergyTickLeftOver": { "Steam": 1 }, "OrderHistory": { "someday": 2 }, "SellItemCount": 7, "Level": 4,
+              "Orders": [null, { "Name": "Nobody", "Requirements": [{ "Type": 3, "Quantity": 1 }], "Rewards": null }]
+            }
+            """
+        );
+
+        Assert.Empty(game.Errors);
+        Assert.Equal(
+            (1234, 0, 100, 4),
+            (game.Model.CurGold, game.Model.HardCurrrency, game.Model.HealthCount, game.Data.Level)
+        );
+        Assert.Equal("NaN or \"Infinity\"", game.Data.UserAlias);
+        Assert.Equal(CollectionItemType.GoldOre, Assert.Single(game.Model.Inventory.SellableItems).ItemType);
+        Assert.Equal(ResourceType.Lamp, game.Data.LampCount.resourceType);
+        Assert.Same(WorkBenchConfig.Load().GetItem(WorkbenchType.Shovel)!.Levels[^1], game.Model.ShovelCurLevel());
+        Assert.Equal((0, 2), (game.Data.Workbench.BatteryLevel, game.Data.Workbench.JetpackLevel));
+        Assert.Equal([0, 1], game.Model.UnlockDrills);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("null")]
+    [InlineData("""{"Gold":{"Value":12""")]
+    [InlineData("""{"Gold":[1],"HealthCount":5}""")]
+    public void A_damaged_file_is_set_aside_and_the_player_is_told(string text)
+    {
+        using var game = WithSave(text);
+
+        Assert.Equal(text, File.ReadAllText(game.PathOf(TestGame.SaveFile + Files.SetAsideSuffix)));
+        Assert.True(game.Shows("Your save was damaged"));
+        Assert.Equal(GameConfig.Load().GoldDefault, game.Model.CurGold);
+    }
+
+    [Theory]
+    [InlineData(TestGame.SaveFile)]
+    [InlineData("TunnelorData/checkpoint_info.json")]
+    public void A_file_that_cannot_be_opened_stops_the_game_and_nothing_is_started_over(string file)
+    {
+        using var game = TestGame.AtLoadingScreen(prepare: folder =>
+            Directory.CreateDirectory(Path.Combine(folder, file))
+        );
+
+        game.RunUntil(() => game.Host.WantsToQuit);
+        game.Host.Quit();
+
+        Assert.Contains(file, game.Host.StopReason);
+        Assert.False(File.Exists(game.PathOf(TestGame.SaveFile)));
+        Assert.False(StoredSettings.Has(GameModel.HPModeKey));
+    }
+
+    [Fact]
+    public void A_failed_write_is_shown_keeps_the_old_file_and_is_tried_again_at_once()
+    {
+        using var game = TestGame.AfterTutorial();
+        var before = File.ReadAllText(game.PathOf(TestGame.SaveFile));
+        game.SetWallet(gold: 777);
+        game.Run(3);
+
+        Files.BeforeChange = (_, _) => throw new IOException("Disk full");
+        game.Pause(TimeSpan.Zero);
+        game.Step(3);
+        Assert.True(game.Shows("Your progress could not be saved"));
+        Assert.Equal(before, File.ReadAllText(game.PathOf(TestGame.SaveFile)));
+
+        Files.BeforeChange = null;
+        game.Pause(TimeSpan.Zero);
+        game.Kill();
+        Assert.Equal(777, game.Model.CurGold);
+    }
+
+    [Fact]
+    public void A_second_pause_is_throttled_but_a_quit_never_is()
+    {
+        using var game = TestGame.AfterTutorial();
+        game.Run(3);
+        game.Pause(TimeSpan.Zero);
+        game.SetWallet(gold: 4321);
+        game.Hollow(new Vector3(0, -2, 0), 1);
+        var buried = ObjectSpawnerManager.Instance!.GeneratedCells.Count;
+        var played = game.Manager.PlayedTime;
+
+        game.Pause(TimeSpan.Zero);
+        Assert.DoesNotContain("\"Value\":4321", File.ReadAllText(game.PathOf(TestGame.SaveFile)));
+        game.Restart();
+
+        Assert.Equal(4321, game.Model.CurGold);
+        Assert.Equal(buried, ObjectSpawnerManager.Instance!.GeneratedCells.Count);
+        Assert.InRange(game.Data.PlayedTime, played - 1, played);
+    }
+
+    [Theory]
+    [InlineData("""["0.9.40","0.9.48"]""", false, 257)]
+    [InlineData("""["0.9.50"]""", true, 65)]
+    public void An_old_player_gets_the_repairs_of_their_history(string versions, bool hpMode, int resolution)
+    {
+        using var game = WithSave(
+            """{"HealthCount":{"Value":100},"IsFirstGameOpen":false,"DrillUnlock":true,"TutFinish":["TUT_01_MoveAround"],"TrackingDigDepth":-37}""",
+            settings: Json.Write(new { HistoryVersion = $$"""{"Version":{{versions}}}""" })
+        );
+
+        Assert.Equal(
+            (hpMode, resolution),
+            (StoredSettings.Has(GameModel.HPModeKey), game.Manager.terrain.HeightmapResolution)
+        );
+        Assert.Equal((true, -37, true), (game.Model.IsFinishAllTut(), game.Model.MaxDigDepth, game.Model.IsFullFuel));
+        Assert.True(PopupManager.Instance.IsPopupActive(nameof(PopupNotify)));
+    }
+
+    private static TestGame WithSave(string text, string settings = "{}") =>
+        TestGame.Fresh(prepare: folder =>
+        {
+            File.WriteAllText(Path.Combine(folder, TestGame.SaveFile), text);
+            File.WriteAllText(Path.Combine(folder, "settings.json"), settings);
+        });
+}

@@ -1,0 +1,99 @@
+namespace Palvero.Tests.Ui;
+
+public sealed class SettingsTests : IDisposable
+{
+    private readonly TestGame _game = TestGame.AfterTutorial();
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void Every_setting_takes_effect_at_once_and_survives_a_restart()
+    {
+        var vibration = Vibration.IsVibrationSetting;
+        _game.Press(Key.Escape);
+        foreach (var name in (string[])["Sound", "Music", "Vibration", "Shadow", "Graphics"])
+            _game.Click(name + "Setting");
+        _game.Click("Fast");
+        var slider = _game.Ui.Find("LookspeedSetting")!.Rect.WorldCentre;
+        _game.Ui.Drag(slider, slider + new Vector2(900, 0));
+
+        AssertChanged();
+        _game.Restart();
+        AssertChanged();
+
+        void AssertChanged()
+        {
+            Assert.False(SoundManager.Instance!.IsSoundFXEnable || SoundManager.Instance.IsMusicEnable);
+            Assert.NotEqual(vibration, Vibration.IsVibrationSetting);
+            Assert.True(_game.Manager.BlobShadow!.IsActiveSelf);
+            Assert.Equal((Quality.Lightest, 15), (Quality.Level, _game.Movement.RotationSpeed));
+        }
+    }
+
+    [Fact]
+    public void A_stored_preset_beyond_the_remote_list_moves_to_its_last_and_an_empty_list_hides_the_choice()
+    {
+        _game.Manager.IndexSettingGraphic = 5;
+        _game.RestartWithRemote(
+            new
+            {
+                GraphicSetting = new
+                {
+                    IsEnable = true,
+                    GraphicSettings = new[] { new { Name = "Tiny", RenderScale = 0.5f } },
+                },
+            }
+        );
+        _game.Press(Key.Escape);
+        Assert.Equal((0, 0, 0.5f), (_game.Manager.IndexSettingGraphic, Quality.Level, Quality.RenderScale));
+
+        _game.RestartWithRemote(new { GraphicSetting = new { IsEnable = true } });
+        _game.Press(Key.Escape);
+        Assert.True(_game.Ui.IsShowing("SoundSetting"));
+        Assert.False(_game.Ui.IsShowing("GraphicsSetting"));
+    }
+
+    [Fact]
+    public void The_save_prompt_comes_after_its_interval_until_it_is_told_not_to()
+    {
+        _game.Manager.AUTO_SAVE_INTERVAL = 2;
+        Assert.False(LeavingTheHousePrompts(after: 0));
+        Assert.True(LeavingTheHousePrompts(after: 2));
+
+        _game.Click("SaveNow");
+        _game.RunUntil(() => _game.Shows("Save success"));
+        Assert.Single(_game.Manager.GetManualSaves());
+        Assert.False(LeavingTheHousePrompts(after: 1));
+        Assert.True(LeavingTheHousePrompts(after: 2));
+
+        _game.Click("DontAsk");
+        _game.Click("Not now");
+        Assert.False(LeavingTheHousePrompts(after: 3));
+
+        bool LeavingTheHousePrompts(float after)
+        {
+            _game.Run(after);
+            _game.Do(_game.Manager.CheckShowAutoSavePopup);
+            return PopupAutoSave.IsShowing;
+        }
+    }
+
+    [Theory]
+    [InlineData("Star3", false)]
+    [InlineData("Star4", true)]
+    public void Only_a_good_rating_leads_on_to_the_review(string star, bool reviewed)
+    {
+        _game.Do(() => PopupManager.Instance.Open<PopupRating>());
+        _game.Click("Star5");
+        _game.Click(star);
+        var logged = _game.LogLines.Count;
+
+        _game.Click("Submit");
+
+        Assert.Equal(
+            reviewed,
+            _game.LogLines.Skip(logged).Any(line => line.Message.Contains("review", StringComparison.OrdinalIgnoreCase))
+        );
+        Assert.False(PopupManager.Instance.IsHasPopupShowing);
+    }
+}
