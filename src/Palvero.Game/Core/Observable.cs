@@ -3,9 +3,7 @@ namespace Core;
 /// <summary>A record that tells its observers of a change at once. Observers may come and go while it does.</summary>
 public class Observable : IObservable
 {
-    // Removal only empties a slot, so that a pass under way keeps its place.
-    private readonly List<IObserver?> _observers = [];
-    private int _count;
+    private readonly BaseOneListener<IObserver> _observers = [];
 
     /// <summary>Written to the save file, but never read back.</summary>
     public bool IsChanged { get; private set; }
@@ -18,47 +16,34 @@ public class Observable : IObservable
     )
     {
         IsChanged = true;
-        if (_count == 0)
-            return;
-
-        var announcesAmount = value > 0 && !ignoreIncreaseDecreaseObserverChanged;
-        for (int i = 0, length = _observers.Count; i < Math.Min(length, _observers.Count); i++)
-        {
-            if (_observers[i] is not { } observer)
-                continue;
-            observer.OnObjectChanged(this);
-            if (announcesAmount && increase)
-                observer.IncreaseObserversChanged(value, name);
-            else if (announcesAmount)
-                observer.DecreaseObserversChanged(value, name);
-        }
-        if (_count != _observers.Count)
-            _observers.RemoveAll(static observer => observer is null);
+        _observers.CallEach(
+            (Record: this, Amount: ignoreIncreaseDecreaseObserverChanged ? 0 : value, increase, name),
+            static (observer, change) =>
+            {
+                observer.OnObjectChanged(change.Record);
+                if (change is { Amount: > 0, increase: true })
+                    observer.IncreaseObserversChanged(change.Amount, change.name);
+                else if (change.Amount > 0)
+                    observer.DecreaseObserversChanged(change.Amount, change.name);
+            }
+        );
     }
 
     /// <summary>Subscribes. An observer that is already there moves to the end of the order.</summary>
     public virtual void AddObserver(IObserver observer)
     {
-        var slot = _observers.IndexOf(observer);
-        if (slot < 0)
-        {
-            _observers.Add(observer);
-            OnObserversChanged(++_count);
-        }
-        else if (_count > 1)
-        {
-            _observers[slot] = null;
-            _observers.Add(observer);
-        }
+        var isNew = !_observers.Contains(observer);
+        _observers.Add(observer);
+        if (isNew)
+            OnObserversChanged(_observers.Count);
     }
 
     public virtual void RemoveObserver(IObserver observer)
     {
-        var slot = _observers.IndexOf(observer);
-        if (slot < 0)
+        if (!_observers.Contains(observer))
             return;
-        _observers[slot] = null;
-        OnObserversChanged(--_count);
+        _observers.Remove(observer);
+        OnObserversChanged(_observers.Count);
     }
 
     public void Commit() => IsChanged = false;
@@ -71,8 +56,8 @@ public class Observable : IObservable
 
     public void Clear()
     {
-        _observers.Clear();
-        OnObserversChanged(_count = 0);
+        _observers.RemoveAll();
+        OnObserversChanged(0);
     }
 
     protected virtual void OnObserversChanged(int count) { }

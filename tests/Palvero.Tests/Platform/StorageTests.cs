@@ -1,0 +1,81 @@
+namespace Palvero.Tests.Platform;
+
+public sealed class StorageTests : IDisposable
+{
+    private readonly TestHost _test = new();
+
+    public void Dispose() => _test.Dispose();
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{\"a\": 1, \"b\"")]
+    [InlineData("[1, 2]")]
+    public void A_damaged_settings_file_is_set_aside_and_the_defaults_apply(string damaged)
+    {
+        var path = _test.PathOf("settings.json");
+
+        _test.Restart(() => File.WriteAllText(path, damaged));
+
+        Assert.Equal(5, StoredSettings.GetInt("a", 5));
+        Assert.Equal(damaged, File.ReadAllText(path + Files.SetAsideSuffix));
+        Assert.Contains("settings file is damaged", File.ReadAllText(_test.PathOf("palvero.log")));
+    }
+
+    [Fact]
+    public void Settings_survive_a_quit_and_a_value_of_another_kind_reads_as_absent()
+    {
+        StoredSettings.SetFloat("scale", 0.7f);
+        StoredSettings.SetString("name", "Zoë \"the mole\"");
+
+        _test.Restart();
+
+        Assert.Equal(0.7f, StoredSettings.GetFloat("scale"));
+        Assert.Equal("Zoë \"the mole\"", StoredSettings.GetString("name"));
+        Assert.Equal(-1, StoredSettings.GetInt("name", -1));
+    }
+
+    [Theory]
+    [InlineData(FileChange.Write)]
+    [InlineData(FileChange.Move)]
+    public void A_failed_write_keeps_the_old_file_and_is_tried_again(FileChange failing)
+    {
+        StoredSettings.SetInt("level", 1);
+        StoredSettings.Save();
+        var before = File.ReadAllText(_test.PathOf("settings.json"));
+        StoredSettings.SetInt("level", 2);
+        Files.BeforeChange = (change, _) => _ = change == failing ? throw new IOException("No space left") : "";
+
+        Assert.False(StoredSettings.Save());
+        Assert.Equal(before, File.ReadAllText(_test.PathOf("settings.json")));
+        Assert.Empty(Directory.GetFiles(_test.DataDirectory, "*" + Files.TemporarySuffix));
+
+        Files.BeforeChange = null;
+        _test.Restart();
+        Assert.Equal(2, StoredSettings.GetInt("level"));
+    }
+
+    [Fact]
+    public void A_second_instance_on_the_folder_is_refused_in_one_line()
+    {
+        var refusal = Assert.Throws<StartupException>(() => DataFolder.Lock(_test.DataDirectory));
+
+        Assert.StartsWith("Palvero is already running", refusal.Message);
+        Assert.DoesNotContain('\n', refusal.Message);
+    }
+
+    [Theory]
+    [InlineData("{\"Speed\": \"fast\"}", "Speed")]
+    [InlineData("{\"Sped\": 1}", "Sped")]
+    public void A_config_that_does_not_parse_names_its_file_and_key(string text, string key)
+    {
+        var error = Assert.Throws<InvalidDataException>(() => ConfigAsset.Parse<Tuning>("Configs/Tuning.json", text));
+
+        Assert.Contains("Configs/Tuning.json", error.Message);
+        Assert.Contains(key, error.Message);
+    }
+
+    [Fact]
+    public void An_asset_path_cannot_leave_the_assets() => Assert.False(Assets.Exists("../Palvero.Tests.dll"));
+
+    private sealed record Tuning(float Speed);
+}
