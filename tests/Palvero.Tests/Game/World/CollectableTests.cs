@@ -1,0 +1,145 @@
+namespace Palvero.Tests.World;
+
+public sealed class CollectableTests : IDisposable
+{
+    private readonly TestGame _game = TestGame.AfterTutorial();
+
+    public CollectableTests()
+    {
+        SpawnConfig.Load().areaConfigs.Clear();
+        _game.PutPlayerAt(new Vector3(0, 0, -4));
+    }
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void An_item_stays_buried_until_the_ground_around_it_is_gone_and_then_falls()
+    {
+        var place = new Vector3(0, -1.3f, -2.8f);
+        var item = _game.Bury("Coal", place);
+        _game.Do(item.Wake);
+        _game.Run(1);
+        Assert.True(item.IsInGround);
+
+        _game.Hollow(new Vector3(0, -0.8f, -3.5f), 2.2f);
+        _game.Run(3);
+
+        Assert.Equal(TerrainCollisionState.Collectible, item.GetCurrentState());
+        Assert.InRange(item.Model.Position.Y, -3.2f, place.Y - 0.2f);
+        Assert.Empty(_game.Spawner.Records);
+        Assert.Equal(0, _game.Board.BuriedCount(CollectionItemType.Coal));
+    }
+
+    [Fact]
+    public void A_first_find_is_presented_once_and_its_pooled_copy_comes_back_buried()
+    {
+        var first = _game.Unearth("Coal");
+        _game.DigAt(first.Model.Position);
+        Assert.True(PopupView3D.IsOnShow);
+        _game.DismissPopups();
+        _game.Run(1);
+
+        var second = _game.Bury("Coal", new Vector3(3, -2, 0));
+        Assert.Same(first, second);
+        Assert.Equal((true, false, second.Owner.Position), (second.IsInGround, second.Enabled, second.Model.Position));
+
+        _game.Do(_game.Unearth("Coal").OnInteract);
+        Assert.False(PopupView3D.IsOnShow);
+        Assert.Equal(2, _game.Model.InventoryItemCount());
+        Assert.True(_game.Model.Exp > 0);
+    }
+
+    [Fact]
+    public void A_full_bag_leaves_ore_lying_but_still_takes_money()
+    {
+        _game.Carry(CollectionItemType.Rock, 3);
+        var (ore, coin, gold) = (_game.Unearth("Coal"), _game.Unearth("Coin"), _game.Model.CurGold);
+
+        _game.Do(ore.OnInteract);
+        _game.Do(coin.OnInteract);
+
+        Assert.Equal(ore, Assert.Single(_game.Spawner.LooseItems));
+        Assert.Equal(3, _game.Model.InventoryItemCount());
+        Assert.True(_game.Model.CurGold > gold);
+    }
+
+    [Fact]
+    public void A_unique_find_takes_its_other_copies_with_it_near_and_far()
+    {
+        _game.Bury(BuriedItems.Radar, new Vector3(2, -3, 0));
+        _game.Bury(BuriedItems.Radar, new Vector3(0, -30, 0));
+
+        _game.Do(_game.Unearth(BuriedItems.Radar).OnInteract);
+        Assert.True(_game.Data.RadarUnlock);
+        Assert.Equal(-30, Assert.Single(_game.Spawner.Records).P[1]);
+
+        _game.PutPlayerAt(new Vector3(0, -28, 0));
+        Assert.Empty(_game.Spawner.Records);
+    }
+
+    [Fact]
+    public void A_dynamite_box_pays_for_an_ad_or_for_a_ticket_found_before()
+    {
+        _game.Do(_game.Unearth(BuriedItems.DynamiteBox).OnInteract);
+        _game.Run(0.5f);
+        _game.Ui.Click("ClaimForAd");
+        _game.WatchAd();
+        Assert.Equal(3, _game.Model.DynamiteCount);
+
+        var ticket = _game.Unearth("SkipAdTicket");
+        _game.Do(ticket.OnInteract);
+        _game.Do(ticket.OnInteract);
+        Assert.Equal(1, _game.Model.SkipAdsTicket);
+        _game.DismissPopups();
+
+        _game.Do(_game.Unearth(BuriedItems.DynamiteBox).OnInteract);
+        _game.Run(0.5f);
+        _game.Ui.Click("ClaimForTicket");
+        _game.Step(2);
+        Assert.Equal((6, 0), (_game.Model.DynamiteCount, _game.Model.SkipAdsTicket));
+        Assert.False(PopupManager.Instance.shouldBlockDig);
+    }
+
+    [Fact]
+    public void A_lamp_is_saved_where_it_was_placed_and_returns_when_its_ground_is_dug_away()
+    {
+        var stock = _game.Model.LampCount;
+        var place = new Vector3(0, 0, -2);
+        _game.LookAt(place);
+        _game.HoldFor(Key.F, 0.05f);
+
+        _game.Restart();
+        _game.Run(3);
+        Assert.InRange(
+            Vector3.Distance(place, Assert.Single(LampSpawnerManager.Instance!.Lamps).Owner.Position),
+            0,
+            0.1f
+        );
+        Assert.Equal(stock - 1, _game.Model.LampCount);
+
+        _game.Hollow(place, 1.5f);
+        _game.Run(3);
+        Assert.Equal(stock, _game.Model.LampCount);
+        Assert.Empty(_game.Data.LampsData);
+    }
+
+    [Theory]
+    [InlineData(-3)]
+    [InlineData(-47)]
+    [InlineData(-312)]
+    public void The_shaft_wall_is_beside_the_player_at_once_at_any_depth_and_never_above_the_lawn(float height)
+    {
+        foreach (var y in new[] { height, -1 })
+        {
+            _game.PutPlayerAt(new Vector3(0, y, 0));
+            _game.Step();
+            Assert.True(
+                Collisions.Raycast(new Vector3(0, y, 0), Vector3.Right, out _, 7, LayerMask.Of(Layers.Default))
+            );
+            Assert.All(
+                LoadWallDynamic.Instance!.DataWallItems,
+                segment => Assert.True(segment.OnwerObj.Position.Y <= 0)
+            );
+        }
+    }
+}

@@ -1,0 +1,67 @@
+namespace Palvero.Tests.World;
+
+public sealed class LevelTests : IDisposable
+{
+    private readonly TestGame _game = TestGame.AfterTutorial();
+
+    private static LevelData First => LevelConfig.Load().LevelsDict[1];
+
+    public void Dispose() => _game.Dispose();
+
+    [Theory]
+    [InlineData("claim", 1)]
+    [InlineData("escape", 1)]
+    [InlineData("quit", 1)]
+    [InlineData("ad", 2)]
+    [InlineData("skip the ad and quit", 1)]
+    public void A_level_is_paid_exactly_once_however_its_popup_ends(string ending, int times)
+    {
+        var expected = _game.Model.CurGold + times * First.Rewards[ResourceType.Gold];
+        _game.Do(() => _game.Model.IncreaseExp(First.ExpValue));
+        _game.Run(0.5f);
+
+        if (ending == "claim")
+            _game.Ui.Click("Claim");
+        else if (ending == "escape")
+            _game.DismissPopups();
+        else if (ending != "quit")
+        {
+            _game.Ui.Click("ClaimX2");
+            (ending == "ad" ? (Action)_game.WatchAd : _game.SkipAd)();
+        }
+        _game.Restart();
+
+        Assert.Equal((expected, 2, 0f), (_game.Model.CurGold, _game.Model.CurrentLevel, _game.Model.Exp));
+    }
+
+    [Fact]
+    public void A_level_up_waits_for_the_first_find_to_be_closed()
+    {
+        _game.Do(() => PopupView3D.Create("Coal"));
+        _game.Do(() => _game.Model.IncreaseExp(First.ExpValue + 1));
+        _game.Run(0.5f);
+        Assert.Equal(1, _game.Model.CurrentLevel);
+
+        _game.Ui.Click("Continue");
+        _game.Step(2);
+
+        Assert.IsType<PopupLevelUp>(Assert.Single(PopupManager.Instance.activePopups));
+        Assert.Equal((2, 1f, true), (_game.Model.CurrentLevel, _game.Model.Exp, PopupManager.Instance.shouldBlockDig));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_rewards_of_an_order_are_paid_once_whether_collected_or_left_open_at_quit(bool collect)
+    {
+        var gold = _game.Model.CurGold;
+        _game.Do(() => PopupRewardClaimed.Create([], () => _game.Model.IncreaseGold(100, "", false)));
+        _game.Run(0.5f);
+
+        if (collect)
+            _game.Ui.Click("Collect");
+        _game.Restart();
+
+        Assert.Equal(gold + 100, _game.Model.CurGold);
+    }
+}

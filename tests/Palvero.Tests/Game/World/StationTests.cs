@@ -1,0 +1,91 @@
+namespace Palvero.Tests.World;
+
+public sealed class StationTests : IDisposable
+{
+    private readonly TestGame _game = TestGame.AfterTutorial();
+
+    private static ItemRewardController CashGift =>
+        Scene.FindAll<ItemRewardController>().Single(gift => gift._type == ResourceType.Gold);
+
+    public void Dispose() => _game.Dispose();
+
+    [Theory]
+    [InlineData(0.3f, 100, 35, 1, null)]
+    [InlineData(0.3f, 25, 25, 0.8f, null)]
+    [InlineData(0.996f, 100, 1, 1, null)]
+    [InlineData(1, 100, 0, 1, "Full Battery!")]
+    [InlineData(0.3f, 0.9f, 0, 0.3f, "No money!")]
+    public void The_charger_sells_as_much_as_the_gold_buys(
+        float share,
+        float gold,
+        int price,
+        float shareAfter,
+        string? refusal
+    )
+    {
+        var capacity = _game.Data.MaxBattery;
+        GameConfig.Load().ItemPrices[ResourceType.Battery] = 50;
+        _game.Approach(_game.Manager.rechargeStation);
+        _game.SetWallet(gold);
+        _game.Data.BatteryCount.Value = MathF.Round(share * capacity, 2);
+        _game.Do(() => _game.Data.BatteryCount.Notify());
+        Assert.Contains($"Recover for ${price}", _game.Ui.Texts());
+
+        _game.HoldFor(Key.E, 0.05f);
+
+        Assert.Equal(gold - price, _game.Model.CurGold);
+        Assert.Equal(shareAfter * capacity, _game.Model.BatteryCount, 0.01f);
+        Assert.Equal(refusal, _game.Ui.Texts().FirstOrDefault(text => text is "Full Battery!" or "No money!"));
+    }
+
+    [Fact]
+    public void A_station_opens_one_popup_and_can_be_used_again_however_that_closed()
+    {
+        foreach (var station in new Station[] { _game.Manager.computer, _game.Manager.workbench })
+        {
+            for (var use = 0; use < 2; use++)
+            {
+                _game.Use(station);
+                _game.Do(station.OnInteract);
+                _game.Do(Assert.Single(PopupManager.Instance.activePopups).Hide);
+                _game.Step(3);
+            }
+        }
+    }
+
+    [Fact]
+    public void A_gift_pays_for_an_ad_then_waits_its_interval_across_a_restart_and_runs_out_for_the_day()
+    {
+        var gold = _game.Model.CurGold;
+        for (var use = 1; use <= CashGift._adsShowCount; use++)
+        {
+            Assert.True(CashGift.IsAvailable);
+            _game.Use(CashGift);
+            _game.WatchAd();
+            Assert.Equal(gold + use * CashGift._valueReward, _game.Model.CurGold);
+
+            _game.Restart();
+            Assert.False(CashGift._model.IsActive);
+            _game.MoveClock(TimeSpan.FromSeconds(CashGift._adsInterval));
+        }
+        Assert.False(CashGift.IsAvailable);
+
+        StoredSettings.SetString("NextTimeInterval_Gold", "soon");
+        _game.Restart(() => _game.MoveClock(TimeSpan.FromDays(1)));
+        Assert.True(CashGift._model.IsActive);
+    }
+
+    [Fact]
+    public void The_depth_map_opens_with_its_key_and_marks_the_band_of_the_player()
+    {
+        _game.Hollow(Vector3.Down * 30, 2);
+        _game.PutPlayerAt(Vector3.Down * 30);
+        _game.HoldFor(Key.M, 0.05f);
+        _game.Step(2);
+
+        var rows = Scene.FindAll<DepthMapItem>().ToList();
+        Assert.Equal(SpawnConfig.Load().areaConfigs.Count, rows.Count);
+        Assert.Equal("-55M", Assert.Single(rows, row => row._curDepth.IsActive)._txtDepth.Text);
+        Assert.Contains(rows, row => row._roomObject.IsActive);
+    }
+}

@@ -1,0 +1,139 @@
+namespace Palvero.Tests.World;
+
+public sealed class TutorialTests
+{
+    private static readonly string[] LessonEvents =
+    [
+        "move_around",
+        "look_around",
+        "start_digging",
+        "shop_point",
+        "open_shop",
+        "quick_sell",
+        "workbench_point",
+        "open_workbench",
+        "upgrade_stat",
+        "dig_point",
+        "keep_digging",
+        "end_tut",
+        "press_jump",
+        "hold_jetpack",
+    ];
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_new_player_finishes_every_lesson_with_keys_and_mouse_alone(int seed)
+    {
+        using var game = TestGame.Fresh(seed: seed);
+
+        game.PlayTutorial();
+
+        Assert.Equal(LessonEvents, game.Reported().Select(line => line.Name).Where(LessonEvents.Contains));
+        Assert.Equal(1, game.Data.Workbench.ShovelLevel);
+        Assert.Equal(SUB_TUT_KEY.UNLOCK_AUCTION, game.Tutorial.CurrentSubTUT);
+        game.Run(1);
+        Assert.Contains("01/03", game.Ui.Texts());
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void A_restart_at_any_step_resumes_it_with_the_same_hole_gold_and_inventory()
+    {
+        using var game = TestGame.Fresh();
+        var restartedAt = new HashSet<TUT_KEY>();
+
+        do
+        {
+            var step = game.Tutorial.CurrentTUT;
+            var tip = game.Tutorial.CurrentSubTUT;
+            var before = Belongings(game);
+
+            game.Restart();
+
+            // The two steps that only ask to close a popup are done by the restart itself.
+            var closesPopup = step is TUT_KEY.TUT_07_WorkbenchPoint or TUT_KEY.TUT_10_DigPoint;
+            Assert.Equal((closesPopup ? step + 1 : step, tip), (game.Tutorial.CurrentTUT, game.Tutorial.CurrentSubTUT));
+            Assert.Equal(before, Belongings(game));
+            restartedAt.UnionWith([step, game.Tutorial.CurrentTUT]);
+        } while (game.PlayLesson());
+
+        Assert.Equal(Enum.GetValues<TUT_KEY>(), restartedAt.Order());
+        Assert.Contains(GroundHeights(), height => height < -0.3f);
+        Assert.True(game.Model.IsSubTutFinish(SUB_TUT_KEY.JETPACK));
+    }
+
+    [Fact]
+    public void Selling_before_the_bag_is_full_skips_to_closing_the_shop_and_leaves_the_ore_in_the_ground()
+    {
+        using var game = AtStep(TUT_KEY.TUT_04_ShopPoint);
+        var ore = game.Spawner.CurrentHighlightObject!;
+        var wasBuried = ore.Get<CollectableItem>()!.IsInGround;
+        game.Carry(CollectionItemType.Coal, 1);
+
+        game.Use(game.Manager.computer);
+        game.QuickSell();
+
+        Assert.Equal(TUT_KEY.TUT_07_WorkbenchPoint, game.Tutorial.CurrentTUT);
+        Assert.Null(game.Spawner.CurrentHighlightObject);
+        Assert.Equal(
+            wasBuried,
+            game.Spawner.Records.Any(record => record.N == "Rock" && record.P[0] == ore.Position.X)
+        );
+    }
+
+    [Fact]
+    public void The_tooltip_ends_on_the_latest_text_however_quickly_steps_go_by_and_words_it_for_touch()
+    {
+        using var game = TestGame.Fresh();
+        game.PlayLesson();
+        game.PlayLesson();
+        game.Run(1);
+        Assert.Contains("left mouse button", TutorialToolTip.Instance!.ShownText);
+
+        InputSystem.Current.SetTouch(1, new Vector2(600, 400), TouchPhase.Began);
+        game.Run(1);
+
+        Assert.Contains("tap the", TutorialToolTip.Instance.ShownText);
+    }
+
+    [Theory]
+    [InlineData(3000, 0, 1795, 540)]
+    [InlineData(0, -2000, 960, 287)]
+    [InlineData(0, 0, 960, 287)]
+    public void The_indicator_stays_inside_the_edge_towards_its_target(float dx, float dy, float x, float y)
+    {
+        var place = IndicatorTargetController.OutOfRangeindicatorPositionB(new(dx, dy), new(1920, 1080));
+
+        Assert.InRange(Vector2.Distance(new(x, y), place), 0, 0.01f);
+    }
+
+    private static TestGame AtStep(TUT_KEY step)
+    {
+        var game = TestGame.Fresh();
+        while (game.Tutorial.CurrentTUT != step)
+            game.PlayLesson();
+        return game;
+    }
+
+    private static string Belongings(TestGame game) =>
+        Json.Write(
+            new
+            {
+                game.Model.CurGold,
+                game.Model.Inventory.SellableItems,
+                Ground = GroundHeights(),
+            }
+        );
+
+    private static float[] GroundHeights() =>
+        [
+            .. from x in Enumerable.Range(-8, 17)
+            from z in Enumerable.Range(-12, 10)
+            let above = new Vector3(x * 0.5f + 0.03f, 1, z * 0.5f + 0.01f)
+            select Collisions.Raycast(above, Vector3.Down, out var hit, 10, LayerMask.Of(Layers.Terrain))
+                ? MathF.Round(hit.Point.Y, 3)
+                : float.NaN,
+        ];
+}
