@@ -1,7 +1,13 @@
 using System.CommandLine;
+using Palvero.Tools;
 using Palvero.Tools.Bench;
 using Palvero.Tools.Tour;
 
-return new RootCommand("Palvero's development tools") { BenchCommand.Create(), TourCommand.Create() }
+return new RootCommand("Palvero's development tools")
+{
+    BenchCommand.Create(),
+    TourCommand.Create(),
+    SampleCommand.Create(),
+}
     .Parse(args)
     .Invoke();

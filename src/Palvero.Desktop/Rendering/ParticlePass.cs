@@ -65,7 +65,7 @@ internal sealed class ParticlePass(Gpu gpu)
     }
 
     private static Vector4 ColorOf(ParticleStyle style, float age) =>
-        Vector4.Lerp(style.Color.ToVector(), (style.EndColor ?? style.Color).Rgba, age);
+        Vector4.Lerp(style.Color.ToVector(), (style.EndColor ?? style.Color).ToVector(), age);
 
     private static void AddChunks(ParticleEmitter emitter, Batch batch)
     {
