@@ -7,6 +7,8 @@ public static class HeldTools
     private const int Drills = 3;
     private const int RadarSegments = 4;
 
+    private static readonly Color[] SignalColors = [Palette.Green, Palette.Yellow, Palette.Orange, Palette.Red];
+
     // A shovel's grip and Euler angles, relative to the right hand.
     private static readonly Pose Rest = new(new(0.05f, -0.04f, -0.05f), new(-8, -14, 12));
     private static readonly Pose Raised = new(new(0.09f, 0.1f, -0.2f), new(-2, -12, 18));
@@ -36,10 +38,38 @@ public static class HeldTools
         model.SetParent(parent);
         model.LocalPosition = new Vector3(-0.3f, -0.3f, 0.5f);
         model.LocalEulerAngles = new Vector3(0, -12, 0);
-        List<SceneObject> lit = [],
-            unlit = [];
+        List<SceneObject> lit =
+        [
+            .. Enumerable.Range(0, RadarSegments).Select(index => RadarSegment(model, index, isLit: true)),
+        ];
+        List<SceneObject> unlit =
+        [
+            .. Enumerable.Range(0, RadarSegments).Select(index => RadarSegment(model, index, isLit: false)),
+        ];
         model.SetLayerDeep(Layers.HeldTool);
         return (model, lit, unlit);
+    }
+
+    private static SceneObject RadarSegment(SceneObject radar, int index, bool isLit)
+    {
+        var height = 0.024f + index * 0.018f;
+        var color = isLit ? SignalColors[index] : Palette.Pine.Darker(0.2f);
+        var segment = ModelKit.Model(
+            $"RadarSegment{index}{(isLit ? "Lit" : "")}",
+            kit =>
+                kit.Box(0.02f, height, 0.004f, color, 0)
+                    .At(-0.039f + index * 0.026f, 0.12f + height / 2, -0.041f)
+                    .Glowing(isLit ? 1 : 0.5f),
+            radar
+        );
+        segment.SetActive(!isLit);
+        return segment;
+    }
+
+    private static void DirtLoad(ModelKit kit)
+    {
+        kit.Rock(0.085f, Palette.Soil).Scaled(1.1f, 0.6f, 1.3f).At(0, 0.02f, 0.67f);
+        kit.Pair(side => kit.Rock(0.04f, kit.Vary(Palette.Soil, 0.2f)).At(side * 0.06f, 0.035f, 0.66f + side * 0.06f));
     }
 
     private static SceneObject Shovel(int level)
@@ -49,7 +79,7 @@ public static class HeldTools
         model.SetParent(root);
         (model.LocalPosition, model.LocalEulerAngles) = Rest;
 
-        var events = root.Add(new ShovelFxHandler { dirt = model.FindChild("Dirt") });
+        var events = root.Add(new ShovelFxHandler { dirt = ModelKit.Model("ShovelLoad", DirtLoad, model) });
         var digging = Keyed(
                 new Clip(ShovelStrategy.DiggingClip, 1),
                 model,
@@ -107,7 +137,7 @@ public static class HeldTools
         var stick = ToolModels.Dynamite();
         stick.SetLayerDeep(Layers.Item);
         stick.Add<DynamiteCollider>();
-        PlayerEffects.AddFuse(new SceneObject("Fuse", stick) { LocalPosition = new Vector3(0, 0.03f, 0.22f) });
+        PlayerEffects.AddFuse(new SceneObject("Fuse", stick) { LocalPosition = new Vector3(0.03f, 0.03f, 0.23f) });
         return stick;
     }
 

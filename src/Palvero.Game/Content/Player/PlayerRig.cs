@@ -35,7 +35,7 @@ public static class PlayerRig
         {
             Tag = "Player",
             Layer = Layers.Player,
-            Position = YardPlan.PlayerStart,
+            Position = YardPlan.PlayerStart.Position,
         };
         var view = new SceneObject("CameraPivot", root) { LocalPosition = Vector3.Up * EyeHeight };
         var camera = Eyes(view);

@@ -101,7 +101,7 @@ public sealed partial class PlayerTunnelorController : Component
 
     private void OnTravellerTeleport(Traveller who, Portal source, Portal destination)
     {
-        if (destination.RoomController is not { } room)
+        if (destination.BaseRoomController is not { } room)
         {
             PLogger.Error("Destination is null or not a BaseRoomController");
             return;

@@ -52,12 +52,11 @@ public sealed class PlayerCollideController : Component
 
     public void BackToStartPosition()
     {
-        Owner.Position = _originalPosition;
-        Owner.Rotation = _originalRotation;
+        _digger.LeaveRoom();
+        Owner.SetPose(_originalPosition, _originalRotation);
         _landing = null;
         _movement.StopFalling();
         _movement.SetPitch(0);
-        _digger.LeaveRoom();
     }
 
     protected override void OnCreate()

@@ -70,7 +70,7 @@ public sealed class MovementTests : IDisposable
     [Fact]
     public void A_hard_landing_off_the_terrain_hurts_neither_then_nor_later()
     {
-        Drop(YardPlan.PlayerStart + Vector3.Up * 10);
+        Drop(YardPlan.PlayerStart.Position + Vector3.Up * 10);
         _game.WalkTo(Vector3.Zero);
 
         Assert.Equal(100, _game.Model.HealthCount);
@@ -98,7 +98,7 @@ public sealed class MovementTests : IDisposable
         Assert.True(_game.Movement.Enabled && _game.Digger.Enabled);
         Assert.Equal(keepsPlaceAndHaul, _game.Data.Inventory.SellableItems.Count > 0);
         Assert.InRange(
-            Vector3.Distance(keepsPlaceAndHaul ? Vector3.Zero : YardPlan.PlayerStart, _game.PlayerPosition),
+            Vector3.Distance(keepsPlaceAndHaul ? Vector3.Zero : YardPlan.PlayerStart.Position, _game.PlayerPosition),
             0,
             0.3f
         );
