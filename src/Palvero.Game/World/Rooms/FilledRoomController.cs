@@ -1,0 +1,49 @@
+namespace Palvero.World;
+
+/// <summary>An interior with a terrain of its own, in which its items lie buried.</summary>
+public sealed class FilledRoomController : InteriorController
+{
+    /// <summary>The stored-settings key of what has been taken; unique to the room.</summary>
+    public required string guid;
+
+    private HashSet<string> _collectedItemsName = [];
+
+    public required TunnelorSystem TunnelorSystem { get; init; }
+
+    /// <summary>Replaces the depth table's, unless this or <see cref="TextureIndex"/> is negative.</summary>
+    public float Hardness { get; init; } = -1;
+    public int TextureIndex { get; init; } = -1;
+    public bool IsInitialized => TunnelorSystem.IsInitialized;
+
+    public void SetTunnelorMaster(TunnelorMaster? master) => TunnelorSystem.SetTunnelorMasterRuntime(master);
+
+    public void TryCollect(CollectableItem item)
+    {
+        Log.Info("Collecting item: " + item.Name);
+        IsChanged |= _collectedItemsName.Add(item.Name);
+    }
+
+    public void CheckCollectedItem(CollectableItem item)
+    {
+        if (_collectedItemsName.Contains(item.Name))
+            item.Deactive();
+    }
+
+    public override void SaveCollectedData() =>
+        RoomStorage.Write(guid, isPacked: true, new FilledRoomData { collectedItemsName = [.. _collectedItemsName] });
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        _collectedItemsName =
+        [
+            .. RoomStorage.Read<FilledRoomData>(guid, isPacked: true, _ => true)?.collectedItemsName ?? [],
+        ];
+    }
+}
+
+/// <summary>What a filled room stores.</summary>
+public sealed class FilledRoomData
+{
+    public List<string>? collectedItemsName;
+}

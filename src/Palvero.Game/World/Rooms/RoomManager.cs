@@ -1,0 +1,110 @@
+namespace Palvero.World;
+
+/// <summary>
+/// Places each room when a dig reaches its depth, and brings the placed ones back at every start. A room is a shell in
+/// the ground and an interior far away, joined by a pair of portals.
+/// </summary>
+public sealed partial class RoomManager : Singleton<RoomManager>
+{
+    public const string RoomDataKey = "RoomDataKey";
+
+    public readonly Dictionary<RoomType, SceneObject> roomParents = [];
+
+    private readonly List<BaseRoomController> _actualRoomList = [];
+
+    public TunnelorMaster? TunnelorMaster { get; set; }
+    public TunnelorMasterRuntime? TunnelorMasterRuntime { get; set; }
+    public bool IsActive { get; private set; }
+
+    /// <summary>The remote settings if there are any, else the asset's.</summary>
+    public RoomSpawningConfig roomSpawningConfig { get; private set; } = new();
+    public RoomData? roomData { get; private set; }
+
+    /// <summary>-1 when no room is left to place.</summary>
+    public int nextRoomId { get; private set; } = -1;
+    public float nextRoomDepth { get; private set; }
+
+    /// <summary>The filled room that the player is in, if any.</summary>
+    public FilledRoomController? CurrentFilledRoomController { get; private set; }
+
+    public void AddActualRoom(BaseRoomController? room)
+    {
+        if (room is not null && !_actualRoomList.Contains(room))
+            _actualRoomList.Add(room);
+    }
+
+    /// <summary>Switches the other interiors off while the player is in this one.</summary>
+    public void TeleportedToActualRoom(BaseRoomController room)
+    {
+        if (!_actualRoomList.Contains(room))
+            return;
+        foreach (var other in _actualRoomList.Where(other => other != room))
+        {
+            // Switched off, it would not hear that the game is closing.
+            (other as InteriorController)?.SaveIfChanged();
+            other.Owner.SetActive(false);
+        }
+        CurrentFilledRoomController = room as FilledRoomController;
+    }
+
+    /// <summary>The player is outside again, by the door or by being sent home.</summary>
+    public void TeleportedToFakeRoom()
+    {
+        foreach (var room in _actualRoomList)
+            room.Owner.SetActive(true);
+        CurrentFilledRoomController = null;
+    }
+
+    protected override void OnCreate()
+    {
+        FindOrLog<Traveller>()?.OnTeleport += OnTeleport;
+        TunnelorMaster ??= FindOrLog<TunnelorMaster>();
+        TunnelorMasterRuntime ??= FindOrLog<TunnelorMasterRuntime>();
+        base.OnCreate();
+    }
+
+    protected override void OnStart()
+    {
+        roomSpawningConfig = RoomConfigSO.Load().RoomSpawningConfig;
+        if (FirebaseManager.Instance is { FirebaseRemoteconfig: true })
+            RemoteValues.Table("RoomSpawningConfig", UseRemoteConfig);
+        IsActive = roomSpawningConfig.EnableRoomSpawning;
+        if (IsActive)
+            Init();
+    }
+
+    private static T? FindOrLog<T>()
+        where T : Component
+    {
+        var found = Scene.Find<T>();
+        if (found is null)
+            Log.Error($"{typeof(T).Name} not found in the scene!");
+        return found;
+    }
+
+    private void UseRemoteConfig(string json) =>
+        roomSpawningConfig =
+            Json.Read<RoomSpawningConfig>(json) is { RoomConfigs: not null } remote
+            && remote.RoomConfigs.All(room => room is { DisplayName: not null })
+                ? remote
+                : throw new InvalidDataException("it has no usable list of rooms.");
+
+    private void OnTeleport(Traveller traveller, Portal source, Portal destination)
+    {
+        if (source.BaseRoomController is not { } from || destination.BaseRoomController is not { } to)
+        {
+            Log.Error("Destination is null or not a BaseRoomController");
+            return;
+        }
+
+        Log.Info($"Teleporting to {to.Owner.Name} | {to.RoomType} | {to.IsFakeRoom}");
+        if (!from.IsFakeRoom)
+        {
+            TeleportedToFakeRoom();
+            return;
+        }
+        if (from is FakeRoomVisualController { IsNeedClearingDoor: true } shell)
+            shell.ClearingDoor().Forget();
+        TeleportedToActualRoom(to);
+    }
+}
