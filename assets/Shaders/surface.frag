@@ -132,13 +132,15 @@ void main() {
     glow = max(glow, 1.0 - ground.a);
 #endif
 
-    vec3 light = caveLight.rgb * (1.0 + 0.3 * n.y);
+    vec3 light = caveLight.rgb * (1.0 + dot(n, vec3(0.15, 0.3, 0.1)));
     float gloom = saturate((range - caveRange.x) * caveRange.y);
 #ifdef DAYLIGHT
     float day = saturate(1.0 + vPlace.y * skyLight.w);
     day *= day;
-    vec3 daylight = mix(groundLight.rgb, skyLight.rgb, n.y * 0.5 + 0.5)
-        + sunLight.rgb * saturate(dot(n, toSun.xyz) * 1.25) * sunshine(n);
+    // A fill from across the sun keeps shapes readable in the shade.
+    float fill = 1.0 - 0.3 * dot(n.xz, vec2(toSun.x * 0.3, toSun.z * 1.8));
+    vec3 daylight = mix(groundLight.rgb, skyLight.rgb, n.y * 0.5 + 0.5) * fill
+        + sunLight.rgb * saturate(dot(n, toSun.xyz) * 1.6) * (0.6 + 0.4 * dot(n, toSun.xyz)) * sunshine(n);
     light = mix(light, daylight, day);
     gloom = mix(gloom, caveFog.w, day);
 #endif

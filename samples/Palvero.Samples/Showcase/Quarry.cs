@@ -49,6 +49,6 @@ internal static class Quarry
         );
         var stratum = Math.Min(7, (depth + 0.5f * MathF.Sin(place.X + place.Z)) / StratumDepth);
         var share = Scalar.InverseLerp(0.8f, 1, stratum % 1);
-        return new Vertex(place, -normal.Normalized) { Layers = new LayerBlend((int)stratum, (int)stratum + 1, share) };
+        return new Vertex(place, normal.Normalized) { Layers = new LayerBlend((int)stratum, (int)stratum + 1, share) };
     }
 }

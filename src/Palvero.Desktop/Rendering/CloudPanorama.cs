@@ -5,8 +5,8 @@ internal static class CloudPanorama
 {
     private const int Width = 2048;
     private const int Height = 512;
-    private const int CloudCount = 26;
-    private const int PuffCount = 9;
+    private const int CloudCount = 22;
+    private const int PuffCount = 6;
 
     // Texels over which the stored distance runs from outside a cloud to inside it.
     private const float EdgeWidth = 9f;
@@ -17,8 +17,8 @@ internal static class CloudPanorama
         for (var cloud = 0; cloud < CloudCount; cloud++)
         {
             var altitude = Scatter(cloud, 0.618f);
-            var rise = 0.06f + 0.4f * altitude * altitude;
-            var size = (24 + 70 * rise) * (0.8f + 0.6f * Scatter(cloud, 0.414f));
+            var rise = 0.1f + 0.52f * altitude * altitude;
+            var size = (30 + 45 * rise) * (0.8f + 0.6f * Scatter(cloud, 0.414f));
             var column = (cloud + 0.5f * Scatter(cloud, 0.732f)) * Width / CloudCount;
             PaintCloud(texture.Pixels, cloud, new Vector2(column, Height * (1 - rise)), size);
         }
@@ -34,8 +34,8 @@ internal static class CloudPanorama
         for (var i = 0; i < PuffCount; i++)
         {
             var across = 2f * i / (PuffCount - 1) - 1;
-            var bulk = (1 - 0.75f * Math.Abs(across)) * (0.55f + 0.45f * Scatter(cloud * PuffCount + i, 0.7548f));
-            puffs[i] = new Vector3(across * 1.15f, bulk * 0.42f, 0.1f + bulk * 0.36f) * size;
+            var bulk = (1 - 0.8f * across * across) * (0.4f + 0.6f * Scatter(cloud * PuffCount + i, 0.4142f));
+            puffs[i] = new Vector3(across * 0.95f, 0.06f + bulk * 0.46f, 0.16f + bulk * 0.22f) * size;
         }
 
         // Columns crowd together towards the zenith.
@@ -55,7 +55,7 @@ internal static class CloudPanorama
     private static (float Depth, float Light) Sample(ReadOnlySpan<Vector3> puffs, Vector2 point, float size)
     {
         var (sum, slope) = (0f, 0f);
-        var softness = size * 0.035f;
+        var softness = size * 0.022f;
         foreach (var puff in puffs)
         {
             var offset = point - puff.AsVector2();
@@ -63,7 +63,9 @@ internal static class CloudPanorama
             sum += weight;
             slope += weight * (offset.Y - offset.X * 0.4f) / puff.Z;
         }
-        var depth = Math.Min(MathF.Log(sum + 1e-30f) * softness, point.Y + size * 0.06f);
-        return (depth, 0.3f + 1.3f * point.Y / size + 0.35f * slope / (sum + 1e-30f));
+        // A low bank under the puffs joins them into one cloud.
+        var bank = size * 0.2f - new Vector2(Math.Max(0, Math.Abs(point.X) - size * 0.9f), point.Y - size * 0.14f).Length();
+        var depth = Math.Min(Math.Max(MathF.Log(sum + 1e-30f) * softness, bank), point.Y + size * 0.06f);
+        return (depth, 0.4f + 1.3f * point.Y / size + 0.18f * Math.Clamp(slope / (sum + 1e-30f), -1, 1));
     }
 }

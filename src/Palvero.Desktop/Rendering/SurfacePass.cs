@@ -8,6 +8,12 @@ internal sealed class SurfacePass(Gpu gpu)
     // Held tools are squeezed into the front of the depth range, so that no wall can come before them.
     private const double HeldDepth = 0.02;
 
+    private const ShaderFeatures Lighting = ShaderFeatures.Daylight | ShaderFeatures.SoftShadows | ShaderFeatures.Lamps;
+
+    private readonly HashSet<(ShaderFeatures Features, int TextureWidth, int Quality)> rehearsed = [];
+
+    private static ShaderFeatures Daylight => ShaderFeatures.Daylight | (Quality.Level > Quality.Lightest ? ShaderFeatures.SoftShadows : 0);
+
     public void Draw(DrawList list, DrawTurn turn)
     {
         var gl = gpu.Gl;
@@ -38,6 +44,9 @@ internal sealed class SurfacePass(Gpu gpu)
         gpu.Switch(EnableCap.ClipDistance0, (features & ShaderFeatures.Clipped) != 0);
         gpu.BindInstanced(mesh, batch.FirstInstance);
 
+        if (batch.Turn <= DrawTurn.Opaque && material.Shading is Shading.Lit or Shading.Terrain)
+            Rehearse(features & ~Lighting, material.Texture?.Width ?? 0);
+
         if (!isTerrain || !hasPicture)
         {
             DrawRange(batch, lamps, features, 0, mesh.IndexCount);
@@ -47,6 +56,25 @@ internal sealed class SurfacePass(Gpu gpu)
         DrawRange(batch, lamps, features, 0, oneSide);
         DrawRange(batch, lamps, features |= ShaderFeatures.ThreeSides, oneSide, threeSides);
         DrawRange(batch, lamps, features | ShaderFeatures.TwoLayers, threeSides, mesh.IndexCount);
+    }
+
+    /// <summary>
+    /// Drivers finish a shader when it first draws, which takes several frames' time. So a kind of surface is drawn
+    /// in every light when it is first seen, during loading, and not when the player first digs deep or hangs a lamp.
+    /// </summary>
+    private void Rehearse(ShaderFeatures surface, int textureWidth)
+    {
+        if (!rehearsed.Add((surface, textureWidth, Quality.Level)))
+            return;
+
+        // The real draw follows, and covers this one triangle.
+        foreach (var light in (ShaderFeatures[])[ShaderFeatures.None, ShaderFeatures.Lamps, Daylight, Daylight | ShaderFeatures.Lamps])
+        {
+            gpu.Shaders.Use("surface", surface | light);
+            gpu.Draw(0, 3);
+        }
+        if ((surface & ShaderFeatures.Terrain) != 0)
+            Rehearse(surface | ((surface & ShaderFeatures.ThreeSides) == 0 ? ShaderFeatures.ThreeSides : ShaderFeatures.TwoLayers), textureWidth);
     }
 
     private static ShaderFeatures FeaturesOf(in BatchKey key, bool hasPicture, bool hasGlint)
@@ -62,7 +90,7 @@ internal sealed class SurfacePass(Gpu gpu)
             _ => hasGlint || material.Glint > 0 ? ShaderFeatures.Glint : ShaderFeatures.None,
         };
         if (key.HasDaylight)
-            features |= ShaderFeatures.Daylight | (Quality.Level > Quality.Lightest ? ShaderFeatures.SoftShadows : 0);
+            features |= Daylight;
         if (key.Lamps != 0)
             features |= ShaderFeatures.Lamps;
         if (material.GetInt(Material.UseClipPlane) != 0)

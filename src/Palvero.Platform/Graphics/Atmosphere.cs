@@ -6,18 +6,18 @@ public sealed class Atmosphere
     public static Atmosphere Current => Stage.Current.Atmosphere;
 
     /// <summary>Unit vector from the ground towards the sun.</summary>
-    public Vector3 ToSun { get; set; } = Vector3.Normalize(new Vector3(-0.52f, 0.76f, 0.3f));
-    public Color SunColor { get; set; } = Color.Hex(0xFFEBC8);
-    public float SunIntensity { get; set; } = 0.85f;
+    public Vector3 ToSun { get; set; } = Vector3.Normalize(new Vector3(-0.62f, 0.66f, 0.42f));
+    public Color SunColor { get; set; } = Color.Hex(0xFFE4B8);
+    public float SunIntensity { get; set; } = 0.82f;
 
     public Color Zenith { get; set; } = Color.Hex(0x3B8FEA);
     public Color Horizon { get; set; } = Color.Hex(0xC8EAFB);
 
     /// <summary>Daylight on surfaces that face up, in the shade.</summary>
-    public Color SkyLight { get; set; } = Color.Hex(0xA4B4D4);
+    public Color SkyLight { get; set; } = Color.Hex(0xA6B0D0);
 
     /// <summary>Daylight on surfaces that face down.</summary>
-    public Color GroundLight { get; set; } = Color.Hex(0xA09884);
+    public Color GroundLight { get; set; } = Color.Hex(0xAC9E8A);
 
     /// <summary>The light that is left where no daylight reaches.</summary>
     public Color CaveLight { get; set; } = Color.Hex(0x44445A);
