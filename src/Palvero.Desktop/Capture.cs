@@ -9,21 +9,21 @@ public sealed class Capture
 {
     private static readonly HostLocal<Capture> Slot = new(() => new Capture());
 
-    private readonly GlWindow window = new(1, 1, isOffscreen: true);
-    private readonly FrameRenderer renderer;
-    private RenderTarget? output;
+    private readonly GlWindow _window = new(1, 1, isOffscreen: true);
+    private readonly FrameRenderer _renderer;
+    private RenderTarget? _output;
 
     private Capture()
     {
-        renderer = new FrameRenderer(window.Gl);
-        Host.Current.Ended += renderer.Dispose;
-        Host.Current.Ended += window.Dispose;
+        _renderer = new FrameRenderer(_window.Gl);
+        Host.Current.Ended += _renderer.Dispose;
+        Host.Current.Ended += _window.Dispose;
     }
 
     public static Capture Current => Slot.Value;
 
-    public int DrawCalls => renderer.Gpu.DrawCalls;
-    public int Triangles => renderer.Gpu.Triangles;
+    public int DrawCalls => _renderer.Gpu.DrawCalls;
+    public int Triangles => _renderer.Gpu.Triangles;
 
     /// <summary>Saves what a player would see now, interface included, as a PNG of the display's size.</summary>
     public static void Save(string path)
@@ -42,7 +42,7 @@ public sealed class Capture
     {
         Draw();
         var picture = new Texture(Display.Width, Display.Height);
-        output!.ReadInto(picture);
+        _output!.ReadInto(picture);
         return picture;
     }
 
@@ -50,17 +50,17 @@ public sealed class Capture
     public void Draw()
     {
         using var scope = Host.Current.Enter();
-        renderer.Draw(RenderTarget.Fit(window.Gl, ref output, Display.Width, Display.Height));
-        window.Gl.Finish();
+        _renderer.Draw(RenderTarget.Fit(_window.Gl, ref _output, Display.Width, Display.Height));
+        _window.Gl.Finish();
     }
 
     /// <summary>Does the interface's share of a frame alone, over the last frame drawn.</summary>
     public void DrawInterface(bool repaintAll)
     {
         if (repaintAll)
-            renderer.Interface.Invalidate();
-        renderer.Interface.Update(Display.Width, Display.Height);
-        renderer.Interface.Draw();
-        window.Gl.Finish();
+            _renderer.Interface.Invalidate();
+        _renderer.Interface.Update(Display.Width, Display.Height);
+        _renderer.Interface.Draw();
+        _window.Gl.Finish();
     }
 }

@@ -8,27 +8,27 @@ internal sealed class LaunchCommand : Command
 {
     private const int BadUsage = 2;
 
-    private readonly Option<string> dataDirectory = new("--data-dir")
+    private readonly Option<string> _dataDirectory = new("--data-dir")
     {
         Description = "Keep saves and settings in this folder",
         HelpName = "DIR",
     };
-    private readonly Option<string> size = new("--size")
+    private readonly Option<string> _size = new("--size")
     {
         Description = "Open the window at this size",
         HelpName = "WxH",
     };
-    private readonly Option<bool> fullscreen = new("--fullscreen") { Description = "Start in full screen" };
-    private readonly Option<bool> touch = new("--touch")
+    private readonly Option<bool> _fullscreen = new("--fullscreen") { Description = "Start in full screen" };
+    private readonly Option<bool> _touch = new("--touch")
     {
         Description = "Show the touch controls, with the mouse as one finger",
     };
-    private readonly Option<bool> offline = new("--offline") { Description = "Play as if there were no network" };
-    private readonly Option<string> ads = new("--ads")
+    private readonly Option<bool> _offline = new("--offline") { Description = "Play as if there were no network" };
+    private readonly Option<string> _ads = new("--ads")
     {
         Description = "Which placeholder ads show (default: rewarded)",
     };
-    private readonly Option<string> remoteConfig = new("--remote-config")
+    private readonly Option<string> _remoteConfig = new("--remote-config")
     {
         Description = "Lay this JSON file over the shipped remote values",
         HelpName = "FILE",
@@ -37,23 +37,23 @@ internal sealed class LaunchCommand : Command
     private LaunchCommand()
         : base("Palvero", "A first-person mining game")
     {
-        ads.AcceptOnlyFromAmong("off", "rewarded", "all");
+        _ads.AcceptOnlyFromAmong("off", "rewarded", "all");
         Require(
-            size,
+            _size,
             text => WindowOptions.ParseSize(text) is not null,
             "is written like 1280x720, from 64 to 8192 a side"
         );
-        Require(dataDirectory, text => !string.IsNullOrWhiteSpace(text), "needs the name of a folder");
-        Require(remoteConfig, File.Exists, "names a file that does not exist");
+        Require(_dataDirectory, text => !string.IsNullOrWhiteSpace(text), "needs the name of a folder");
+        Require(_remoteConfig, File.Exists, "names a file that does not exist");
         Option[] all =
         [
-            dataDirectory,
-            size,
-            fullscreen,
-            touch,
-            offline,
-            ads,
-            remoteConfig,
+            _dataDirectory,
+            _size,
+            _fullscreen,
+            _touch,
+            _offline,
+            _ads,
+            _remoteConfig,
             new VersionOption(),
             new HelpOption(),
         ];
@@ -84,19 +84,19 @@ internal sealed class LaunchCommand : Command
     private int Launch(ParseResult parsed)
     {
         var host = new HostOptions();
-        if (parsed.GetValue(dataDirectory) is { } folder)
+        if (parsed.GetValue(_dataDirectory) is { } folder)
             host = host with { DataDirectory = Path.GetFullPath(folder) };
 
-        var window = new WindowOptions { Fullscreen = parsed.GetValue(fullscreen), Touch = parsed.GetValue(touch) };
-        if (WindowOptions.ParseSize(parsed.GetValue(size) ?? "") is { } chosen)
+        var window = new WindowOptions { Fullscreen = parsed.GetValue(_fullscreen), Touch = parsed.GetValue(_touch) };
+        if (WindowOptions.ParseSize(parsed.GetValue(_size) ?? "") is { } chosen)
             window = window with { Size = chosen };
 
         var game = new GameOptions
         {
-            Offline = parsed.GetValue(offline),
-            RemoteConfigFile = parsed.GetValue(remoteConfig),
+            Offline = parsed.GetValue(_offline),
+            RemoteConfigFile = parsed.GetValue(_remoteConfig),
         };
-        if (parsed.GetValue(ads) is { } mode)
+        if (parsed.GetValue(_ads) is { } mode)
             game = game with { Ads = Enum.Parse<AdsMode>(mode, ignoreCase: true) };
 
         return WindowedApp.Run(host, window, running => GameContent.Start(running, game));

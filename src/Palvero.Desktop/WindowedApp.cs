@@ -9,7 +9,7 @@ public sealed class WindowedApp
 {
     private const string IconFile = "Icons/Logo.svg";
 
-    private volatile bool wasSignalled;
+    private volatile bool _wasSignalled;
 
     private WindowedApp() { }
 
@@ -52,7 +52,7 @@ public sealed class WindowedApp
             start(host);
 
         var pacer = new FramePacer();
-        while (!host.WantsToQuit && !wasSignalled)
+        while (!host.WantsToQuit && !_wasSignalled)
         {
             var seconds = pacer.WaitForFrame(IsPacedByDisplay(window) ? 0 : Display.TargetFrameRate);
             events.Pump();
@@ -63,7 +63,7 @@ public sealed class WindowedApp
         return host.StopReason;
     }
 
-    private void AskToQuit(PosixSignalContext signal) => wasSignalled = signal.Cancel = true;
+    private void AskToQuit(PosixSignalContext signal) => _wasSignalled = signal.Cancel = true;
 
     private static void Draw(FrameRenderer renderer, GlWindow window)
     {

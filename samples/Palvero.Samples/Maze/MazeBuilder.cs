@@ -5,12 +5,12 @@ public sealed class MazeBuilder : Component
 {
     public required Traveller player;
 
-    private Dictionary<Portal, Cell> portalToCell = [];
-    private Cell[] cells = [];
+    private Dictionary<Portal, Cell> _portalToCell = [];
+    private Cell[] _cells = [];
 
     public void RebuildMaze(params Cell[] ignored)
     {
-        var changing = cells.Except(ignored).ToList();
+        var changing = _cells.Except(ignored).ToList();
         // Through the field: the property would register the portal again, which a portal without a link refuses.
         foreach (var portal in changing.SelectMany(cell => cell.portals))
             portal.destination = null;
@@ -19,35 +19,35 @@ public sealed class MazeBuilder : Component
 
     protected override void OnCreate()
     {
-        cells = [.. Scene.FindAll<Cell>()];
-        portalToCell = cells.SelectMany(cell => cell.portals, (cell, portal) => (portal, cell)).ToDictionary();
-        player.Owner.Position = cells[0].Owner.Position;
+        _cells = [.. Scene.FindAll<Cell>()];
+        _portalToCell = _cells.SelectMany(cell => cell.portals, (cell, portal) => (portal, cell)).ToDictionary();
+        player.Owner.Position = _cells[0].Owner.Position;
         player.OnTeleport += OnPlayerTeleport;
         RebuildMaze();
     }
 
     private void RebuildCell(Cell cell)
     {
-        var excluded = portalToCell
+        var excluded = _portalToCell
             .Where(entry => cell.portals.Contains(entry.Key.Destination))
             .Select(entry => entry.Value)
             .Append(cell)
             .ToHashSet();
         foreach (var portal in cell.portals)
         {
-            var candidates = cells.Except(excluded).SelectMany(other => other.portals).ToList();
+            var candidates = _cells.Except(excluded).SelectMany(other => other.portals).ToList();
             var chosen =
                 candidates.Count > 0
                     ? candidates[Dice.Range(0, candidates.Count)]
-                    : cells.First(other => other != cell).portals[0];
+                    : _cells.First(other => other != cell).portals[0];
             portal.Destination = chosen;
-            excluded.Add(portalToCell[chosen]);
+            excluded.Add(_portalToCell[chosen]);
         }
     }
 
     private void OnPlayerTeleport(Traveller traveller, Portal source, Portal destination)
     {
         destination.Destination = source;
-        RebuildMaze(portalToCell[source], portalToCell[destination]);
+        RebuildMaze(_portalToCell[source], _portalToCell[destination]);
     }
 }

@@ -12,28 +12,28 @@ public sealed class PlayerController : Component
     public required Camera camera;
     public required Body rigidbody;
 
-    private bool grounded;
-    private float xRotation;
+    private bool _grounded;
+    private float _xRotation;
 
     protected override void OnCreate()
     {
         (rigidbody.FreezeRotation, rigidbody.UseGravity) = (true, false);
         Mouse.IsCaptured = true;
-        Owner.Get<Collider>()!.TriggerStayed += _ => grounded = true;
+        Owner.Get<Collider>()!.TriggerStayed += _ => _grounded = true;
     }
 
     protected override void OnFrame()
     {
         var turn = Mouse.Delta * (AxisPerMouseCount * mouseSensitivity * Clock.Delta);
-        xRotation = Math.Clamp(xRotation - turn.Y, -90, 90);
-        camera.Owner.LocalEulerAngles = new Vector3(xRotation, 0, 0);
+        _xRotation = Math.Clamp(_xRotation - turn.Y, -90, 90);
+        camera.Owner.LocalEulerAngles = new Vector3(_xRotation, 0, 0);
         if (turn.X != 0)
             Owner.Rotate(Vector3.Up * turn.X);
     }
 
     protected override void OnPhysicsStep()
     {
-        if (grounded)
+        if (_grounded)
         {
             var wanted =
                 Owner.TransformDirection(new Vector3(Keyboard.Axis(Key.A, Key.D), 0, Keyboard.Axis(Key.S, Key.W)))
@@ -42,6 +42,6 @@ public sealed class PlayerController : Component
             rigidbody.Velocity += Vector3.Clamp(wanted - rigidbody.Velocity, -limit, limit);
         }
         rigidbody.AddForce(-Owner.Up * (rigidbody.Mass * gravity));
-        grounded = false;
+        _grounded = false;
     }
 }

@@ -9,33 +9,33 @@ public sealed class PortalDoor : Component
     /// <summary>The zone in which the player opens the door. Without one the door stands open.</summary>
     public Collider? trigger;
 
-    private Portal portal = null!;
-    private bool shouldOpen;
+    private Portal _portal = null!;
+    private bool _shouldOpen;
 
     public SceneObject Door { get; private set; } = null!;
 
     protected override void OnCreate()
     {
         var player = Scene.Find<PlayerController>();
-        portal = Owner.Get<Portal>()!;
+        _portal = Owner.Get<Portal>()!;
         Door = new SceneObject("Door", Owner) { LocalScale = Vector3.One / Owner.LocalScale };
         ModelKit.Model("MazeDoor", Leaf, Door).Layer = Layers.Room;
 
-        shouldOpen = trigger is null;
-        trigger?.TriggerEntered += other => shouldOpen |= other.Body == player?.rigidbody;
-        trigger?.TriggerExited += other => shouldOpen &= other.Body != player?.rigidbody;
+        _shouldOpen = trigger is null;
+        trigger?.TriggerEntered += other => _shouldOpen |= other.Body == player?.rigidbody;
+        trigger?.TriggerExited += other => _shouldOpen &= other.Body != player?.rigidbody;
     }
 
     protected override void OnFrame() =>
         Door.LocalPosition = Vector3.MoveTowards(
             Door.LocalPosition,
-            Vector3.Up * (shouldOpen ? OpenHeight : 0),
+            Vector3.Up * (_shouldOpen ? OpenHeight : 0),
             Speed * Clock.Delta
         );
 
     protected override void OnLateFrame()
     {
-        if (shouldOpen && portal.Destination?.Owner.Get<PortalDoor>() is { } far)
+        if (_shouldOpen && _portal.Destination?.Owner.Get<PortalDoor>() is { } far)
             far.Door.LocalPosition = Vector3.Max(far.Door.LocalPosition, Door.LocalPosition);
     }
 

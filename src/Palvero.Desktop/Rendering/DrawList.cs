@@ -9,13 +9,13 @@ internal sealed class DrawList
     // Anything whose top lies this far down is seen through the gloom alone.
     private const float BuriedDepth = 6f;
 
-    private readonly Dictionary<BatchKey, Batch> byKey = [];
-    private readonly Stack<Batch> spare = [];
-    private Camera camera = null!;
-    private Atmosphere air = null!;
-    private Frustum frustum;
-    private Vector3 eye;
-    private bool seesDaylight;
+    private readonly Dictionary<BatchKey, Batch> _byKey = [];
+    private readonly Stack<Batch> _spare = [];
+    private Camera _camera = null!;
+    private Atmosphere _air = null!;
+    private Frustum _frustum;
+    private Vector3 _eye;
+    private bool _seesDaylight;
 
     public List<Batch> Batches { get; } = [];
     public List<Instance> Instances { get; } = [];
@@ -26,24 +26,24 @@ internal sealed class DrawList
     public void Begin(Stage stage, Camera viewer)
     {
         foreach (var batch in Batches)
-            spare.Push(batch);
+            _spare.Push(batch);
         Batches.Clear();
-        byKey.Clear();
+        _byKey.Clear();
 
-        (camera, air, frustum, eye) = (viewer, stage.Atmosphere, viewer.Frustum, viewer.Owner.Position);
-        seesDaylight = ViewBlock.SkyVeil(air, eye) < 1;
-        Lamps.Gather(stage, camera, frustum);
+        (_camera, _air, _frustum, _eye) = (viewer, stage.Atmosphere, viewer.Frustum, viewer.Owner.Position);
+        _seesDaylight = ViewBlock.SkyVeil(_air, _eye) < 1;
+        Lamps.Gather(stage, _camera, _frustum);
     }
 
     public bool Sees(int layer, in Bounds box)
     {
-        if (!camera.Mask.Contains(layer) || !frustum.Touches(box))
+        if (!_camera.Mask.Contains(layer) || !_frustum.Touches(box))
             return false;
 
-        var distance = Distance(box, eye);
-        var isInGloom = !seesDaylight || box.Max.Y < -BuriedDepth;
+        var distance = Distance(box, _eye);
+        var isInGloom = !_seesDaylight || box.Max.Y < -BuriedDepth;
         return box.Extents.Length() > distance * SmallestShare
-            && (camera.IsStudio || !isInGloom || distance < air.CaveSight);
+            && (_camera.IsStudio || !isInGloom || distance < _air.CaveSight);
     }
 
     public void Add(MeshRenderer renderer)
@@ -60,19 +60,19 @@ internal sealed class DrawList
     public Batch BatchFor(Mesh mesh, Material material, int layer, in Bounds box)
     {
         var isLit = material.Shading is Shading.Lit or Shading.Terrain;
-        var hasDaylight = isLit && (camera.IsStudio || (air.IsOutdoors(eye) && box.Max.Y > -air.DaylightDepth));
+        var hasDaylight = isLit && (_camera.IsStudio || (_air.IsOutdoors(_eye) && box.Max.Y > -_air.DaylightDepth));
         var key = new BatchKey(mesh, material, isLit ? Lamps.Touching(box) : 0, hasDaylight, layer == Layers.HeldTool);
         var isOpaque = material.Blend == BlendMode.Opaque;
 
         // Near and small first, so that hidden pixels are never shaded; what is transparent goes far to near.
-        var order = isOpaque ? Distance(box, eye) + box.Extents.Length() / 2 : -Vector3.Distance(box.Center, eye);
-        if (isOpaque && byKey.TryGetValue(key, out var batch))
+        var order = isOpaque ? Distance(box, _eye) + box.Extents.Length() / 2 : -Vector3.Distance(box.Center, _eye);
+        if (isOpaque && _byKey.TryGetValue(key, out var batch))
         {
             batch.Order = Math.Min(batch.Order, order);
             return batch;
         }
 
-        batch = byKey[key] = spare.TryPop(out var reused) ? reused : new Batch();
+        batch = _byKey[key] = _spare.TryPop(out var reused) ? reused : new Batch();
         batch.Copies.Clear();
         (batch.Key, batch.Order) = (key, order);
         batch.Turn =

@@ -7,14 +7,14 @@ internal sealed class FrameRenderer : IDisposable
 {
     private static readonly Vector4 WholePicture = new(0, 0, 1, 1);
 
-    private readonly WorldRenderer world;
-    private RenderTarget? smoothed;
+    private readonly WorldRenderer _world;
+    private RenderTarget? _smoothed;
 
     public FrameRenderer(GL gl)
     {
         Gpu = new Gpu(gl);
         Interface = new InterfaceLayer(Gpu);
-        Stage.Current.Device = world = new WorldRenderer(Gpu);
+        Stage.Current.Device = _world = new WorldRenderer(Gpu);
     }
 
     public Gpu Gpu { get; }
@@ -25,18 +25,18 @@ internal sealed class FrameRenderer : IDisposable
     {
         var gl = Gpu.Gl;
         Gpu.BeginFrame();
-        var picture = world.RenderFrame();
+        var picture = _world.RenderFrame();
         gl.Disable(EnableCap.DepthTest);
         gl.Disable(EnableCap.CullFace);
         gl.Disable(EnableCap.Blend);
 
         // A picture that will be enlarged is smoothed first, while it has fewer pixels.
-        var needsSmoothing = !world.IsMultisampled;
+        var needsSmoothing = !_world.IsMultisampled;
         if (picture is not null && needsSmoothing && picture.Width < Display.Width)
         {
-            RenderTarget.Fit(gl, ref smoothed, picture.Width, picture.Height).Bind();
+            RenderTarget.Fit(gl, ref _smoothed, picture.Width, picture.Height).Bind();
             Show(picture, smoothsEdges: true);
-            (picture, needsSmoothing) = (smoothed, false);
+            (picture, needsSmoothing) = (_smoothed, false);
         }
 
         // The device works on the world while the interface is painted.

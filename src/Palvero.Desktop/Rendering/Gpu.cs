@@ -9,11 +9,11 @@ internal sealed class Gpu(GL gl)
     private const int SweepInterval = 120;
     private const int IdleFramesKept = 1200;
 
-    private readonly Dictionary<(object Original, bool IsTerrain), GpuResource> resources = [];
-    private readonly TerrainTriangles terrain = new();
-    private readonly uint instanceBuffer = gl.GenBuffer();
-    private readonly uint emptyLayout = gl.GenVertexArray();
-    private long frame;
+    private readonly Dictionary<(object Original, bool IsTerrain), GpuResource> _resources = [];
+    private readonly TerrainTriangles _terrain = new();
+    private readonly uint _instanceBuffer = gl.GenBuffer();
+    private readonly uint _emptyLayout = gl.GenVertexArray();
+    private long _frame;
 
     public GL Gl => gl;
     public ShaderLibrary Shaders { get; } = new(gl);
@@ -24,18 +24,18 @@ internal sealed class Gpu(GL gl)
     public void BeginFrame()
     {
         (DrawCalls, Triangles) = (0, 0);
-        if (++frame % SweepInterval != 0)
+        if (++_frame % SweepInterval != 0)
             return;
 
-        foreach (var (key, resource) in resources)
+        foreach (var (key, resource) in _resources)
         {
             if (
-                frame - resource.LastUsedFrame <= IdleFramesKept
+                _frame - resource.LastUsedFrame <= IdleFramesKept
                 && key.Original is not RenderTexture { IsReleased: true }
             )
                 continue;
             resource.Dispose();
-            resources.Remove(key);
+            _resources.Remove(key);
         }
     }
 
@@ -51,9 +51,9 @@ internal sealed class Gpu(GL gl)
             copy.Upload(mesh.Vertices, mesh.Indices);
             return copy;
         }
-        terrain.Sort(mesh);
-        copy.Upload(CollectionsMarshal.AsSpan(terrain.Vertices), CollectionsMarshal.AsSpan(terrain.Indices));
-        copy.TerrainEnds = (terrain.OneSideCount, terrain.OneSideCount + terrain.ThreeSidesCount);
+        _terrain.Sort(mesh);
+        copy.Upload(CollectionsMarshal.AsSpan(_terrain.Vertices), CollectionsMarshal.AsSpan(_terrain.Indices));
+        copy.TerrainEnds = (_terrain.OneSideCount, _terrain.OneSideCount + _terrain.ThreeSidesCount);
         return copy;
     }
 
@@ -74,7 +74,7 @@ internal sealed class Gpu(GL gl)
     }
 
     public bool HasPicture(Texture? texture) =>
-        texture is RenderTexture ? resources.ContainsKey((texture, false)) : texture is not null;
+        texture is RenderTexture ? _resources.ContainsKey((texture, false)) : texture is not null;
 
     public RenderTarget TargetOf(RenderTexture texture, int width, int height)
     {
@@ -85,7 +85,7 @@ internal sealed class Gpu(GL gl)
     /// <summary>Replaces the copies that <see cref="BindInstanced"/> reads from.</summary>
     public void SetInstances(List<Instance> instances)
     {
-        gl.BindBuffer(BufferTargetARB.ArrayBuffer, instanceBuffer);
+        gl.BindBuffer(BufferTargetARB.ArrayBuffer, _instanceBuffer);
         gl.BufferData<Instance>(
             BufferTargetARB.ArrayBuffer,
             CollectionsMarshal.AsSpan(instances),
@@ -93,7 +93,7 @@ internal sealed class Gpu(GL gl)
         );
     }
 
-    public void BindInstanced(GpuMesh mesh, int firstInstance) => mesh.Bind(instanceBuffer, firstInstance);
+    public void BindInstanced(GpuMesh mesh, int firstInstance) => mesh.Bind(_instanceBuffer, firstInstance);
 
     /// <summary>Draws a range of the bound mesh's indices.</summary>
     public unsafe void Draw(int start, int end, int copies = 1, PrimitiveType primitive = PrimitiveType.Triangles)
@@ -124,7 +124,7 @@ internal sealed class Gpu(GL gl)
     public void DrawArea(ShaderProgram screen, Vector4 corners)
     {
         screen.Set("area", corners);
-        gl.BindVertexArray(emptyLayout);
+        gl.BindVertexArray(_emptyLayout);
         gl.DrawArrays(PrimitiveType.TriangleStrip, 0, 4);
         DrawCalls++;
     }
@@ -155,17 +155,17 @@ internal sealed class Gpu(GL gl)
     private T? Find<T>(object original, bool isTerrain)
         where T : GpuResource
     {
-        if (!resources.TryGetValue((original, isTerrain), out var resource))
+        if (!_resources.TryGetValue((original, isTerrain), out var resource))
             return null;
-        resource.LastUsedFrame = frame;
+        resource.LastUsedFrame = _frame;
         return (T)resource;
     }
 
     private T Keep<T>(object original, bool isTerrain, T resource)
         where T : GpuResource
     {
-        resource.LastUsedFrame = frame;
-        resources[(original, isTerrain)] = resource;
+        resource.LastUsedFrame = _frame;
+        _resources[(original, isTerrain)] = resource;
         return resource;
     }
 }

@@ -9,18 +9,18 @@ internal sealed unsafe class GpuMesh : GpuResource
     private const uint FirstInstanceAttribute = 6;
     private const int InstanceAttributes = 4;
 
-    private readonly GL gl;
-    private readonly uint layout;
-    private readonly uint vertexBuffer;
-    private readonly uint indexBuffer;
+    private readonly GL _gl;
+    private readonly uint _layout;
+    private readonly uint _vertexBuffer;
+    private readonly uint _indexBuffer;
 
     public GpuMesh(GL gl)
     {
-        this.gl = gl;
-        (layout, vertexBuffer, indexBuffer) = (gl.GenVertexArray(), gl.GenBuffer(), gl.GenBuffer());
-        gl.BindVertexArray(layout);
-        gl.BindBuffer(BufferTargetARB.ArrayBuffer, vertexBuffer);
-        gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, indexBuffer);
+        _gl = gl;
+        (_layout, _vertexBuffer, _indexBuffer) = (gl.GenVertexArray(), gl.GenBuffer(), gl.GenBuffer());
+        gl.BindVertexArray(_layout);
+        gl.BindBuffer(BufferTargetARB.ArrayBuffer, _vertexBuffer);
+        gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, _indexBuffer);
         Describe(0, 3, VertexAttribPointerType.Float, false, nameof(Vertex.Position));
         Describe(1, 3, VertexAttribPointerType.Float, false, nameof(Vertex.Normal));
         Describe(2, 2, VertexAttribPointerType.Float, false, nameof(Vertex.Uv));
@@ -37,44 +37,44 @@ internal sealed unsafe class GpuMesh : GpuResource
 
     public void Upload(ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices)
     {
-        gl.BindVertexArray(layout);
-        gl.BindBuffer(BufferTargetARB.ArrayBuffer, vertexBuffer);
-        gl.BufferData(BufferTargetARB.ArrayBuffer, vertices, BufferUsageARB.StaticDraw);
-        gl.BufferData(BufferTargetARB.ElementArrayBuffer, indices, BufferUsageARB.StaticDraw);
+        _gl.BindVertexArray(_layout);
+        _gl.BindBuffer(BufferTargetARB.ArrayBuffer, _vertexBuffer);
+        _gl.BufferData(BufferTargetARB.ArrayBuffer, vertices, BufferUsageARB.StaticDraw);
+        _gl.BufferData(BufferTargetARB.ElementArrayBuffer, indices, BufferUsageARB.StaticDraw);
         IndexCount = indices.Length;
         HasGlint = false;
         foreach (ref readonly var vertex in vertices)
             HasGlint |= vertex.Glint > 0;
     }
 
-    public void Bind() => gl.BindVertexArray(layout);
+    public void Bind() => _gl.BindVertexArray(_layout);
 
     /// <summary>Binds the mesh with its copies read from a buffer of <see cref="Instance"/>s.</summary>
     public void Bind(uint instanceBuffer, int firstInstance)
     {
         Bind();
-        gl.BindBuffer(BufferTargetARB.ArrayBuffer, instanceBuffer);
+        _gl.BindBuffer(BufferTargetARB.ArrayBuffer, instanceBuffer);
         for (var i = 0; i < InstanceAttributes; i++)
         {
             var attribute = FirstInstanceAttribute + (uint)i;
             var offset = firstInstance * Instance.Size + i * sizeof(Vector4);
-            gl.EnableVertexAttribArray(attribute);
-            gl.VertexAttribDivisor(attribute, 1);
-            gl.VertexAttribPointer(attribute, 4, VertexAttribPointerType.Float, false, Instance.Size, (void*)offset);
+            _gl.EnableVertexAttribArray(attribute);
+            _gl.VertexAttribDivisor(attribute, 1);
+            _gl.VertexAttribPointer(attribute, 4, VertexAttribPointerType.Float, false, Instance.Size, (void*)offset);
         }
     }
 
     public override void Dispose()
     {
-        gl.DeleteVertexArray(layout);
-        gl.DeleteBuffer(vertexBuffer);
-        gl.DeleteBuffer(indexBuffer);
+        _gl.DeleteVertexArray(_layout);
+        _gl.DeleteBuffer(_vertexBuffer);
+        _gl.DeleteBuffer(_indexBuffer);
     }
 
     private void Describe(uint attribute, int size, VertexAttribPointerType type, bool normalized, string field)
     {
-        gl.EnableVertexAttribArray(attribute);
-        gl.VertexAttribPointer(
+        _gl.EnableVertexAttribArray(attribute);
+        _gl.VertexAttribPointer(
             attribute,
             size,
             type,

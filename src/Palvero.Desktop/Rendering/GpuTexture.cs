@@ -7,7 +7,7 @@ internal sealed class GpuTexture(GL gl, TextureTarget kind) : GpuResource
 {
     private const float Anisotropy = 8;
 
-    private readonly uint handle = gl.GenTexture();
+    private readonly uint _handle = gl.GenTexture();
 
     public static void Configure(GL gl, TextureTarget kind, GLEnum shrink, GLEnum grow, GLEnum wrap)
     {
@@ -17,7 +17,7 @@ internal sealed class GpuTexture(GL gl, TextureTarget kind) : GpuResource
         gl.TexParameter(kind, TextureParameterName.TextureWrapT, (int)wrap);
     }
 
-    public void Bind() => gl.BindTexture(kind, handle);
+    public void Bind() => gl.BindTexture(kind, _handle);
 
     /// <param name="texture">The original.</param>
     /// <param name="filtersFinely">Blends mip levels and filters at a slant, which only a graphics card can afford.</param>
@@ -59,5 +59,5 @@ internal sealed class GpuTexture(GL gl, TextureTarget kind) : GpuResource
             gl.TexParameter(kind, GLEnum.TextureMaxAnisotropy, Anisotropy);
     }
 
-    public override void Dispose() => gl.DeleteTexture(handle);
+    public override void Dispose() => gl.DeleteTexture(_handle);
 }

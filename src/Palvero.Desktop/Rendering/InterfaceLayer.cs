@@ -8,22 +8,22 @@ internal sealed unsafe class InterfaceLayer(Gpu gpu) : IDisposable
 {
     private const int TileSize = 32;
 
-    private readonly uint texture = gpu.Gl.GenTexture();
-    private readonly UiPainter painter = new();
-    private SKBitmap bitmap = new();
-    private SKCanvas? canvas;
-    private bool[,] isTileUsed = new bool[0, 0];
+    private readonly uint _texture = gpu.Gl.GenTexture();
+    private readonly UiPainter _painter = new();
+    private SKBitmap _bitmap = new();
+    private SKCanvas? _canvas;
+    private bool[,] _isTileUsed = new bool[0, 0];
 
     /// <summary>Makes the next update paint everything again.</summary>
-    public void Invalidate() => painter.Invalidate();
+    public void Invalidate() => _painter.Invalidate();
 
     public void Update(int width, int height)
     {
-        gpu.Gl.BindTexture(TextureTarget.Texture2D, texture);
-        if (canvas is null || bitmap.Width != width || bitmap.Height != height)
-            canvas = Resize(width, height);
+        gpu.Gl.BindTexture(TextureTarget.Texture2D, _texture);
+        if (_canvas is null || _bitmap.Width != width || _bitmap.Height != height)
+            _canvas = Resize(width, height);
 
-        var regions = painter.Paint(canvas);
+        var regions = _painter.Paint(_canvas);
         for (var i = 0; i < regions.Count; i++)
         {
             var region = SKRectI.Intersect(regions[i], SKRectI.Create(width, height));
@@ -37,15 +37,15 @@ internal sealed unsafe class InterfaceLayer(Gpu gpu) : IDisposable
     public void Draw()
     {
         var screen = gpu.Shaders.Use("screen", ShaderFeatures.TopDown);
-        gpu.Gl.BindTexture(TextureTarget.Texture2D, texture);
+        gpu.Gl.BindTexture(TextureTarget.Texture2D, _texture);
         gpu.Gl.Enable(EnableCap.Blend);
-        var (rows, columns) = (isTileUsed.GetLength(0), isTileUsed.GetLength(1));
-        var tile = new Vector2(TileSize) / new Vector2(bitmap.Width, bitmap.Height);
+        var (rows, columns) = (_isTileUsed.GetLength(0), _isTileUsed.GetLength(1));
+        var tile = new Vector2(TileSize) / new Vector2(_bitmap.Width, _bitmap.Height);
         for (var row = 0; row < rows; row++)
         for (var column = 0; column < columns; column++)
         {
             var first = column;
-            while (column < columns && isTileUsed[row, column])
+            while (column < columns && _isTileUsed[row, column])
                 column++;
             if (column > first)
                 gpu.DrawArea(
@@ -57,17 +57,17 @@ internal sealed unsafe class InterfaceLayer(Gpu gpu) : IDisposable
 
     public void Dispose()
     {
-        painter.Dispose();
-        canvas?.Dispose();
-        bitmap.Dispose();
+        _painter.Dispose();
+        _canvas?.Dispose();
+        _bitmap.Dispose();
     }
 
     private SKCanvas Resize(int width, int height)
     {
-        canvas?.Dispose();
-        bitmap.Dispose();
-        bitmap = new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        isTileUsed = new bool[(height + TileSize - 1) / TileSize, (width + TileSize - 1) / TileSize];
+        _canvas?.Dispose();
+        _bitmap.Dispose();
+        _bitmap = new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        _isTileUsed = new bool[(height + TileSize - 1) / TileSize, (width + TileSize - 1) / TileSize];
         gpu.Gl.TexImage2D(
             TextureTarget.Texture2D,
             0,
@@ -80,15 +80,15 @@ internal sealed unsafe class InterfaceLayer(Gpu gpu) : IDisposable
             null
         );
         GpuTexture.Configure(gpu.Gl, TextureTarget.Texture2D, GLEnum.Nearest, GLEnum.Nearest, GLEnum.ClampToEdge);
-        painter.Invalidate();
-        return new SKCanvas(bitmap);
+        _painter.Invalidate();
+        return new SKCanvas(_bitmap);
     }
 
     private void Upload(SKRectI region)
     {
         var gl = gpu.Gl;
-        gl.BindTexture(TextureTarget.Texture2D, texture);
-        gl.PixelStore(PixelStoreParameter.UnpackRowLength, bitmap.Width);
+        gl.BindTexture(TextureTarget.Texture2D, _texture);
+        gl.PixelStore(PixelStoreParameter.UnpackRowLength, _bitmap.Width);
         gl.TexSubImage2D(
             TextureTarget.Texture2D,
             0,
@@ -98,22 +98,22 @@ internal sealed unsafe class InterfaceLayer(Gpu gpu) : IDisposable
             (uint)region.Height,
             PixelFormat.Rgba,
             PixelType.UnsignedByte,
-            (void*)bitmap.GetAddress(region.Left, region.Top)
+            (void*)_bitmap.GetAddress(region.Left, region.Top)
         );
         gl.PixelStore(PixelStoreParameter.UnpackRowLength, 0);
     }
 
     private void SurveyTiles(SKRectI region)
     {
-        var (width, height) = (bitmap.Width, bitmap.Height);
-        var pixels = new ReadOnlySpan<uint>((void*)bitmap.GetPixels(), width * height);
+        var (width, height) = (_bitmap.Width, _bitmap.Height);
+        var pixels = new ReadOnlySpan<uint>((void*)_bitmap.GetPixels(), width * height);
         for (var row = region.Top / TileSize; row * TileSize < region.Bottom; row++)
         for (var column = region.Left / TileSize; column * TileSize < region.Right; column++)
         {
             var (left, isUsed) = (column * TileSize, false);
             for (var y = row * TileSize; y < Math.Min(height, (row + 1) * TileSize) && !isUsed; y++)
                 isUsed = pixels.Slice(y * width + left, Math.Min(TileSize, width - left)).ContainsAnyExcept(0u);
-            isTileUsed[row, column] = isUsed;
+            _isTileUsed[row, column] = isUsed;
         }
     }
 }

@@ -9,13 +9,13 @@ internal sealed class LampSet
     private const int MostPerView = 32;
     private const int MostPerLightDraw = 5;
 
-    private readonly List<Lamp> lamps = [];
-    private int mostPerDraw;
+    private readonly List<Lamp> _lamps = [];
+    private int _mostPerDraw;
 
     public void Gather(Stage stage, Camera camera, in Frustum frustum)
     {
-        lamps.Clear();
-        mostPerDraw = Quality.Level == Quality.Lightest ? MostPerLightDraw : MostPerDraw;
+        _lamps.Clear();
+        _mostPerDraw = Quality.Level == Quality.Lightest ? MostPerLightDraw : MostPerDraw;
         if (camera.IsStudio)
             return;
 
@@ -32,17 +32,17 @@ internal sealed class LampSet
             var distance = Vector3.Distance(place, eye);
             var isInSight = distance - light.Range < stage.Atmosphere.CaveSight;
             if (strength > 0 && isInSight && frustum.Touches(Bounds.Around(place, new Vector3(light.Range * 2))))
-                lamps.Add(new Lamp(place, light.Range, light.Color.Linear * strength, distance));
+                _lamps.Add(new Lamp(place, light.Range, light.Color.Linear * strength, distance));
         }
-        lamps.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
+        _lamps.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
     }
 
     public uint Touching(in Bounds box)
     {
         var mask = 0u;
-        for (var i = 0; i < Math.Min(lamps.Count, MostPerView) && BitOperations.PopCount(mask) < mostPerDraw; i++)
+        for (var i = 0; i < Math.Min(_lamps.Count, MostPerView) && BitOperations.PopCount(mask) < _mostPerDraw; i++)
         {
-            if (DrawList.Distance(box, lamps[i].Place) < lamps[i].Range)
+            if (DrawList.Distance(box, _lamps[i].Place) < _lamps[i].Range)
                 mask |= 1u << i;
         }
         return mask;
@@ -52,7 +52,7 @@ internal sealed class LampSet
     public float BrightnessAt(Vector3 place)
     {
         var sum = 0f;
-        foreach (var lamp in lamps)
+        foreach (var lamp in _lamps)
             sum += lamp.Color.Y * Math.Max(0, 1 - Vector3.Distance(place, lamp.Place) / lamp.Range);
         return sum;
     }
@@ -63,7 +63,7 @@ internal sealed class LampSet
         var count = 0;
         for (; mask != 0; mask &= mask - 1)
         {
-            var lamp = lamps[BitOperations.TrailingZeroCount(mask)];
+            var lamp = _lamps[BitOperations.TrailingZeroCount(mask)];
             values[count++] = new Vector4(lamp.Place, 1 / (lamp.Range * lamp.Range));
             values[count++] = new Vector4(lamp.Color, 0);
         }

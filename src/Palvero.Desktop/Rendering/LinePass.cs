@@ -5,14 +5,14 @@ namespace Palvero.Desktop.Rendering;
 /// <summary>Draws the debug lines.</summary>
 internal sealed class LinePass
 {
-    private readonly Gpu gpu;
-    private readonly GpuMesh unitLine;
+    private readonly Gpu _gpu;
+    private readonly GpuMesh _unitLine;
 
     public LinePass(Gpu gpu)
     {
-        this.gpu = gpu;
-        unitLine = new GpuMesh(gpu.Gl);
-        unitLine.Upload([new Vertex(Vector3.Zero, default), new Vertex(Vector3.One, default)], [0, 1]);
+        _gpu = gpu;
+        _unitLine = new GpuMesh(gpu.Gl);
+        _unitLine.Upload([new Vertex(Vector3.Zero, default), new Vertex(Vector3.One, default)], [0, 1]);
     }
 
     public void Draw(in Matrix4x4 worldToClip)
@@ -21,18 +21,18 @@ internal sealed class LinePass
         if (lines.Count == 0)
             return;
 
-        var flat = gpu.Shaders.Use("flat");
+        var flat = _gpu.Shaders.Use("flat");
         flat.Set("ring", Vector4.Zero);
-        unitLine.Bind();
+        _unitLine.Bind();
         foreach (var line in lines)
         {
-            gpu.Switch(EnableCap.DepthTest, line.DepthTest);
+            _gpu.Switch(EnableCap.DepthTest, line.DepthTest);
             flat.Set(
                 "toClip",
                 (Matrix4x4.CreateScale(line.To - line.From) with { Translation = line.From }) * worldToClip
             );
             flat.Set("color", new Vector4(line.Color.Rgb, 1));
-            gpu.Draw(0, 2, primitive: PrimitiveType.Lines);
+            _gpu.Draw(0, 2, primitive: PrimitiveType.Lines);
         }
     }
 }

@@ -8,15 +8,15 @@ internal sealed class OutlinePass(Gpu gpu)
     private const int Stamps = 6;
     private const float ReferenceHeight = 1080;
 
-    private readonly List<MeshRenderer> parts = [];
+    private readonly List<MeshRenderer> _parts = [];
 
     public void Draw(Stage stage, DrawList list, in Matrix4x4 worldToClip, float aspect)
     {
         foreach (var outline in stage.Outlines)
         {
-            parts.Clear();
+            _parts.Clear();
             Collect(outline.Owner, list);
-            if (parts.Count > 0)
+            if (_parts.Count > 0)
                 Draw(outline, worldToClip, aspect);
         }
     }
@@ -27,7 +27,7 @@ internal sealed class OutlinePass(Gpu gpu)
             item.Get<MeshRenderer>() is { IsRunning: true, Material.Blend: BlendMode.Opaque } part
             && list.Sees(item.Layer, part.Bounds)
         )
-            parts.Add(part);
+            _parts.Add(part);
         for (var i = 0; i < item.Children.Count; i++)
             Collect(item.Children[i], list);
     }
@@ -45,7 +45,7 @@ internal sealed class OutlinePass(Gpu gpu)
         gl.StencilFunc(StencilFunction.Always, 1, 1);
         gl.StencilOp(StencilOp.Keep, StencilOp.Keep, StencilOp.Replace);
         flat.Set("ring", Vector4.Zero);
-        foreach (var part in parts)
+        foreach (var part in _parts)
             gpu.DrawShape(flat, part, worldToClip);
 
         gl.Enable(EnableCap.DepthTest);
@@ -55,7 +55,7 @@ internal sealed class OutlinePass(Gpu gpu)
         var radius = 2 * outline.Width / ReferenceHeight;
         flat.Set("ring", new Vector4(radius / aspect, radius, MathF.Tau / Stamps, 0));
         flat.Set("color", new Vector4(outline.Color.Rgb, 1));
-        foreach (var part in parts)
+        foreach (var part in _parts)
             gpu.DrawShape(flat, part, worldToClip, Stamps);
         gl.Disable(EnableCap.StencilTest);
     }

@@ -7,15 +7,15 @@ internal sealed class ParticlePass(Gpu gpu)
 {
     private const float HaloStrength = 0.55f;
 
-    private readonly Mesh quad = Mesh.Quad(1, 1);
-    private readonly Mesh lump = Lump();
-    private readonly List<Instance> puffs = [];
-    private readonly List<Instance> glows = [];
+    private readonly Mesh _quad = Mesh.Quad(1, 1);
+    private readonly Mesh _lump = Lump();
+    private readonly List<Instance> _puffs = [];
+    private readonly List<Instance> _glows = [];
 
     public void Gather(Stage stage, Camera camera, DrawList list)
     {
-        puffs.Clear();
-        glows.Clear();
+        _puffs.Clear();
+        _glows.Clear();
         foreach (var emitter in stage.Emitters)
         {
             if (emitter.Particles.IsEmpty || BoundsOf(emitter) is var box && !list.Sees(emitter.Owner.Layer, box))
@@ -23,7 +23,7 @@ internal sealed class ParticlePass(Gpu gpu)
 
             // Particles live in the world, even those that a held tool throws.
             if (emitter.Style.Shape == ParticleShape.Chunk)
-                AddChunks(emitter, list.BatchFor(lump, stage.DefaultMaterial, Layers.Default, box));
+                AddChunks(emitter, list.BatchFor(_lump, stage.DefaultMaterial, Layers.Default, box));
             else
                 AddSprites(
                     emitter,
@@ -43,17 +43,17 @@ internal sealed class ParticlePass(Gpu gpu)
     /// <summary>Replaces the device's instances, so it comes after all batches.</summary>
     public void DrawSprites()
     {
-        puffs.AddRange(glows);
-        if (puffs.Count == 0)
+        _puffs.AddRange(_glows);
+        if (_puffs.Count == 0)
             return;
 
         gpu.Gl.Enable(EnableCap.DepthTest);
         gpu.Gl.Disable(EnableCap.CullFace);
         gpu.Shaders.Use("sprite");
-        var mesh = gpu.MeshOf(quad);
-        gpu.SetInstances(puffs);
+        var mesh = gpu.MeshOf(_quad);
+        gpu.SetInstances(_puffs);
         gpu.BindInstanced(mesh, 0);
-        gpu.Draw(0, mesh.IndexCount, puffs.Count);
+        gpu.Draw(0, mesh.IndexCount, _puffs.Count);
     }
 
     private static Bounds BoundsOf(ParticleEmitter emitter)
@@ -93,7 +93,7 @@ internal sealed class ParticlePass(Gpu gpu)
             var shade = isPuff ? MathF.Sqrt(Math.Min(brightness, 1)) * (0.85f + 0.2f * particle.Seed) : 1.2f;
             var color = ColorOf(style, age) * new Vector4(shade, shade, shade, isPuff ? 1 - age : 1 - age * age);
             var shape = new Vector4(cos, sin, isStar ? 1 : 0, isPuff ? 1 : 0);
-            (isPuff ? puffs : glows).Add(new Instance(new Vector4(particle.Position, size), shape, default, color));
+            (isPuff ? _puffs : _glows).Add(new Instance(new Vector4(particle.Position, size), shape, default, color));
         }
     }
 
@@ -103,7 +103,7 @@ internal sealed class ParticlePass(Gpu gpu)
         var place = light.Owner.Position;
         var kept = Math.Max(0.5f, 1 - light.Halo / 2 / Vector3.Distance(place, eye));
         var sprite = new Vector4(Vector3.Lerp(eye, place, kept), light.Halo * kept);
-        glows.Add(new Instance(sprite, Vector4.UnitX, default, new Vector4(light.Color.Rgb, HaloStrength * darkness)));
+        _glows.Add(new Instance(sprite, Vector4.UnitX, default, new Vector4(light.Color.Rgb, HaloStrength * darkness)));
     }
 
     /// <summary>A lopsided, faceted eight-sider about one unit across.</summary>

@@ -5,25 +5,25 @@ namespace Palvero.Desktop.Rendering;
 /// <summary>A picture with depth and stencil to draw into. One with several samples is read by copying it.</summary>
 internal sealed unsafe class RenderTarget : GpuResource
 {
-    private readonly GL gl;
-    private readonly uint framebuffer;
-    private readonly uint picture;
-    private readonly uint[] buffers;
+    private readonly GL _gl;
+    private readonly uint _framebuffer;
+    private readonly uint _picture;
+    private readonly uint[] _buffers;
 
     public RenderTarget(GL gl, int width, int height, int samples = 0)
     {
-        (this.gl, Width, Height, Samples) = (gl, width, height, samples);
-        framebuffer = gl.GenFramebuffer();
+        (_gl, Width, Height, Samples) = (gl, width, height, samples);
+        _framebuffer = gl.GenFramebuffer();
         Bind();
         var depth = AttachBuffer(InternalFormat.Depth24Stencil8, FramebufferAttachment.DepthStencilAttachment);
         if (samples > 0)
         {
-            buffers = [depth, AttachBuffer(InternalFormat.Rgba8, FramebufferAttachment.ColorAttachment0)];
+            _buffers = [depth, AttachBuffer(InternalFormat.Rgba8, FramebufferAttachment.ColorAttachment0)];
             return;
         }
 
-        buffers = [depth];
-        picture = gl.GenTexture();
+        _buffers = [depth];
+        _picture = gl.GenTexture();
         BindPicture();
         gl.TexImage2D(
             TextureTarget.Texture2D,
@@ -41,7 +41,7 @@ internal sealed unsafe class RenderTarget : GpuResource
             FramebufferTarget.Framebuffer,
             FramebufferAttachment.ColorAttachment0,
             TextureTarget.Texture2D,
-            picture,
+            _picture,
             0
         );
     }
@@ -61,18 +61,18 @@ internal sealed unsafe class RenderTarget : GpuResource
 
     public void Bind()
     {
-        gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffer);
-        gl.Viewport(0, 0, (uint)Width, (uint)Height);
+        _gl.BindFramebuffer(FramebufferTarget.Framebuffer, _framebuffer);
+        _gl.Viewport(0, 0, (uint)Width, (uint)Height);
     }
 
-    public void BindPicture() => gl.BindTexture(TextureTarget.Texture2D, picture);
+    public void BindPicture() => _gl.BindTexture(TextureTarget.Texture2D, _picture);
 
     /// <summary>Copies the picture to a target of the same size, averaging its samples.</summary>
     public void CopyTo(RenderTarget other)
     {
         other.Bind();
-        gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, framebuffer);
-        gl.BlitFramebuffer(
+        _gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, _framebuffer);
+        _gl.BlitFramebuffer(
             0,
             0,
             Width,
@@ -90,7 +90,7 @@ internal sealed unsafe class RenderTarget : GpuResource
     public void ReadInto(Texture texture)
     {
         Bind();
-        gl.ReadPixels(0, 0, (uint)Width, (uint)Height, PixelFormat.Rgba, PixelType.UnsignedByte, texture.PixelBytes);
+        _gl.ReadPixels(0, 0, (uint)Width, (uint)Height, PixelFormat.Rgba, PixelType.UnsignedByte, texture.PixelBytes);
 
         // OpenGL gives the bottom row first.
         var pixels = texture.Pixels;
@@ -102,23 +102,23 @@ internal sealed unsafe class RenderTarget : GpuResource
 
     public override void Dispose()
     {
-        gl.DeleteFramebuffer(framebuffer);
-        gl.DeleteTexture(picture);
-        gl.DeleteRenderbuffers(buffers);
+        _gl.DeleteFramebuffer(_framebuffer);
+        _gl.DeleteTexture(_picture);
+        _gl.DeleteRenderbuffers(_buffers);
     }
 
     private uint AttachBuffer(InternalFormat format, FramebufferAttachment attachment)
     {
-        var buffer = gl.GenRenderbuffer();
-        gl.BindRenderbuffer(RenderbufferTarget.Renderbuffer, buffer);
-        gl.RenderbufferStorageMultisample(
+        var buffer = _gl.GenRenderbuffer();
+        _gl.BindRenderbuffer(RenderbufferTarget.Renderbuffer, buffer);
+        _gl.RenderbufferStorageMultisample(
             RenderbufferTarget.Renderbuffer,
             (uint)Samples,
             format,
             (uint)Width,
             (uint)Height
         );
-        gl.FramebufferRenderbuffer(FramebufferTarget.Framebuffer, attachment, RenderbufferTarget.Renderbuffer, buffer);
+        _gl.FramebufferRenderbuffer(FramebufferTarget.Framebuffer, attachment, RenderbufferTarget.Renderbuffer, buffer);
         return buffer;
     }
 }

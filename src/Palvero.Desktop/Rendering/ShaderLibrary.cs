@@ -6,12 +6,12 @@ namespace Palvero.Desktop.Rendering;
 /// <summary>Compiles each variant of the shaders in assets/Shaders once.</summary>
 internal sealed class ShaderLibrary(GL gl)
 {
-    private readonly Dictionary<(string, ShaderFeatures), ShaderProgram> programs = [];
+    private readonly Dictionary<(string, ShaderFeatures), ShaderProgram> _programs = [];
 
     public ShaderProgram Use(string name, ShaderFeatures features = ShaderFeatures.None)
     {
-        if (!programs.TryGetValue((name, features), out var program))
-            programs[(name, features)] = program = Compile(name, features);
+        if (!_programs.TryGetValue((name, features), out var program))
+            _programs[(name, features)] = program = Compile(name, features);
         program.Use();
         return program;
     }

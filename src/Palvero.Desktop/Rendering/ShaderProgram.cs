@@ -7,49 +7,49 @@ internal sealed class ShaderProgram
 {
     public const int ShadowUnit = 1;
 
-    private readonly GL gl;
-    private readonly uint handle;
-    private readonly Dictionary<string, int> locations = [];
+    private readonly GL _gl;
+    private readonly uint _handle;
+    private readonly Dictionary<string, int> _locations = [];
 
     public ShaderProgram(GL gl, string vertexSource, string fragmentSource)
     {
-        this.gl = gl;
-        handle = gl.CreateProgram();
+        _gl = gl;
+        _handle = gl.CreateProgram();
         Attach(ShaderType.VertexShader, vertexSource);
         Attach(ShaderType.FragmentShader, fragmentSource);
-        gl.LinkProgram(handle);
-        if (gl.GetProgram(handle, ProgramPropertyARB.LinkStatus) == 0)
-            throw new InvalidOperationException($"A shader did not link: {gl.GetProgramInfoLog(handle)}");
+        gl.LinkProgram(_handle);
+        if (gl.GetProgram(_handle, ProgramPropertyARB.LinkStatus) == 0)
+            throw new InvalidOperationException($"A shader did not link: {gl.GetProgramInfoLog(_handle)}");
 
         Use();
         Set("shadowMap", ShadowUnit);
-        var block = gl.GetUniformBlockIndex(handle, "View");
+        var block = gl.GetUniformBlockIndex(_handle, "View");
         if (block != uint.MaxValue)
-            gl.UniformBlockBinding(handle, block, 0);
+            gl.UniformBlockBinding(_handle, block, 0);
     }
 
-    public void Use() => gl.UseProgram(handle);
+    public void Use() => _gl.UseProgram(_handle);
 
-    public void Set(string name, int value) => gl.Uniform1(Location(name), value);
+    public void Set(string name, int value) => _gl.Uniform1(Location(name), value);
 
-    public void Set(string name, Vector4 value) => gl.Uniform4(Location(name), value.X, value.Y, value.Z, value.W);
+    public void Set(string name, Vector4 value) => _gl.Uniform4(Location(name), value.X, value.Y, value.Z, value.W);
 
-    public void Set(string name, Matrix4x4 value) => gl.UniformMatrix4(Location(name), 1, false, in value.M11);
+    public void Set(string name, Matrix4x4 value) => _gl.UniformMatrix4(Location(name), 1, false, in value.M11);
 
     public void Set(string name, ReadOnlySpan<Vector4> values) =>
-        gl.Uniform4(Location(name), (uint)values.Length, in values[0].X);
+        _gl.Uniform4(Location(name), (uint)values.Length, in values[0].X);
 
     private int Location(string name) =>
-        locations.TryGetValue(name, out var known) ? known : locations[name] = gl.GetUniformLocation(handle, name);
+        _locations.TryGetValue(name, out var known) ? known : _locations[name] = _gl.GetUniformLocation(_handle, name);
 
     private void Attach(ShaderType type, string source)
     {
-        var shader = gl.CreateShader(type);
-        gl.ShaderSource(shader, source);
-        gl.CompileShader(shader);
-        if (gl.GetShader(shader, ShaderParameterName.CompileStatus) == 0)
-            throw new InvalidOperationException($"A shader did not compile: {gl.GetShaderInfoLog(shader)}");
-        gl.AttachShader(handle, shader);
-        gl.DeleteShader(shader);
+        var shader = _gl.CreateShader(type);
+        _gl.ShaderSource(shader, source);
+        _gl.CompileShader(shader);
+        if (_gl.GetShader(shader, ShaderParameterName.CompileStatus) == 0)
+            throw new InvalidOperationException($"A shader did not compile: {_gl.GetShaderInfoLog(shader)}");
+        _gl.AttachShader(_handle, shader);
+        _gl.DeleteShader(shader);
     }
 }

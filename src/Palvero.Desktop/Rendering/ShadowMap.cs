@@ -14,17 +14,17 @@ internal sealed class ShadowMap
     // Below the finest preset a thing casts no shadow until it has kept still this long.
     private const int FramesToSettle = 12;
 
-    private readonly Gpu gpu;
-    private readonly uint framebuffer;
-    private readonly Dictionary<MeshRenderer, Caster> casters = [];
-    private Matrix4x4 worldToClip;
-    private Vector2 dirtyMin;
-    private Vector2 dirtyMax;
-    private long frame;
+    private readonly Gpu _gpu;
+    private readonly uint _framebuffer;
+    private readonly Dictionary<MeshRenderer, Caster> _casters = [];
+    private Matrix4x4 _worldToClip;
+    private Vector2 _dirtyMin;
+    private Vector2 _dirtyMax;
+    private long _frame;
 
     public unsafe ShadowMap(Gpu gpu)
     {
-        this.gpu = gpu;
+        _gpu = gpu;
         var gl = gpu.Gl;
         var depths = gl.GenTexture();
         gl.ActiveTexture(TextureUnit.Texture0 + ShaderProgram.ShadowUnit);
@@ -48,8 +48,8 @@ internal sealed class ShadowMap
         );
         gl.ActiveTexture(TextureUnit.Texture0);
 
-        framebuffer = gl.GenFramebuffer();
-        gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffer);
+        _framebuffer = gl.GenFramebuffer();
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, _framebuffer);
         gl.FramebufferTexture2D(
             FramebufferTarget.Framebuffer,
             FramebufferAttachment.DepthAttachment,
@@ -61,29 +61,30 @@ internal sealed class ShadowMap
         gl.ReadBuffer(ReadBufferMode.None);
     }
 
-    public Matrix4x4 WorldToMap => worldToClip * (Matrix4x4.CreateScale(0.5f) with { Translation = new Vector3(0.5f) });
+    public Matrix4x4 WorldToMap =>
+        _worldToClip * (Matrix4x4.CreateScale(0.5f) with { Translation = new Vector3(0.5f) });
 
     /// <summary>Metres that a surface is lifted along its normal, so that it does not shade itself.</summary>
     public float SurfaceLift { get; private set; }
 
     public void Update(Stage stage)
     {
-        frame++;
-        (dirtyMin, dirtyMax) = (Vector2.One, Vector2.Zero);
+        _frame++;
+        (_dirtyMin, _dirtyMax) = (Vector2.One, Vector2.Zero);
         Aim(stage.Atmosphere);
         foreach (var renderer in stage.Renderers)
         {
             if (Casts(renderer, stage.Atmosphere))
                 Track(renderer);
         }
-        foreach (var (renderer, caster) in casters)
+        foreach (var (renderer, caster) in _casters)
         {
-            if (caster.SeenFrame == frame)
+            if (caster.SeenFrame == _frame)
                 continue;
             Withdraw(caster);
-            casters.Remove(renderer);
+            _casters.Remove(renderer);
         }
-        if (dirtyMin.X < dirtyMax.X && dirtyMin.Y < dirtyMax.Y)
+        if (_dirtyMin.X < _dirtyMax.X && _dirtyMin.Y < _dirtyMax.Y)
             Redraw();
     }
 
@@ -108,34 +109,34 @@ internal sealed class ShadowMap
             Vector4.UnitW
         );
         var aimed = Matrix4x4.Transpose(axes);
-        if (aimed == worldToClip)
+        if (aimed == _worldToClip)
             return;
 
-        worldToClip = aimed;
+        _worldToClip = aimed;
         SurfaceLift = 3f * air.ShadowRadius / Size;
-        casters.Clear();
-        (dirtyMin, dirtyMax) = (Vector2.Zero, Vector2.One);
+        _casters.Clear();
+        (_dirtyMin, _dirtyMax) = (Vector2.Zero, Vector2.One);
     }
 
     private void Track(MeshRenderer renderer)
     {
         var shape = (renderer.Mesh!, renderer.Mesh!.Version);
         var pose = renderer.Owner.LocalToWorld;
-        if (!casters.TryGetValue(renderer, out var caster))
-            casters[renderer] = caster = new Caster { Pose = pose, MovedFrame = -FramesToSettle };
+        if (!_casters.TryGetValue(renderer, out var caster))
+            _casters[renderer] = caster = new Caster { Pose = pose, MovedFrame = -FramesToSettle };
 
-        caster.SeenFrame = frame;
+        caster.SeenFrame = _frame;
         if (caster.Pose != pose)
-            caster.MovedFrame = frame;
+            caster.MovedFrame = _frame;
         if (caster.Pose != pose || caster.Shape != shape)
             Withdraw(caster);
         (caster.Pose, caster.Shape) = (pose, shape);
 
-        if (caster.IsDrawn || (frame - caster.MovedFrame < FramesToSettle && Quality.Level < Quality.Finest))
+        if (caster.IsDrawn || (_frame - caster.MovedFrame < FramesToSettle && Quality.Level < Quality.Finest))
             return;
         var box = renderer.Bounds;
         var middle = Vector3.Transform(box.Center, WorldToMap).AsVector2();
-        var m = worldToClip;
+        var m = _worldToClip;
         var half =
             0.5f
             * new Vector2(
@@ -156,15 +157,15 @@ internal sealed class ShadowMap
     private void Soil(Caster caster)
     {
         if (caster.Overlaps(Vector2.Zero, Vector2.One))
-            (dirtyMin, dirtyMax) = (Vector2.Min(dirtyMin, caster.Min), Vector2.Max(dirtyMax, caster.Max));
+            (_dirtyMin, _dirtyMax) = (Vector2.Min(_dirtyMin, caster.Min), Vector2.Max(_dirtyMax, caster.Max));
     }
 
     private void Redraw()
     {
-        var gl = gpu.Gl;
-        gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffer);
+        var gl = _gpu.Gl;
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, _framebuffer);
         gl.Viewport(0, 0, Size, Size);
-        gpu.Crop(dirtyMin, dirtyMax, Size, Size);
+        _gpu.Crop(_dirtyMin, _dirtyMax, Size, Size);
         gl.DepthMask(true);
         gl.Clear(ClearBufferMask.DepthBufferBit);
         gl.Enable(EnableCap.DepthTest);
@@ -172,14 +173,14 @@ internal sealed class ShadowMap
         gl.Enable(EnableCap.PolygonOffsetFill);
         gl.PolygonOffset(2.2f, 64f);
 
-        var flat = gpu.Shaders.Use("flat");
+        var flat = _gpu.Shaders.Use("flat");
         flat.Set("ring", Vector4.Zero);
         // The crop is rounded outwards, so casters just beside the changed part were wiped as well.
         var margin = new Vector2(3f / Size);
-        foreach (var (renderer, caster) in casters)
+        foreach (var (renderer, caster) in _casters)
         {
-            if (caster.IsDrawn && caster.Overlaps(dirtyMin - margin, dirtyMax + margin))
-                gpu.DrawShape(flat, renderer, worldToClip);
+            if (caster.IsDrawn && caster.Overlaps(_dirtyMin - margin, _dirtyMax + margin))
+                _gpu.DrawShape(flat, renderer, _worldToClip);
         }
         gl.Disable(EnableCap.PolygonOffsetFill);
         gl.Disable(EnableCap.ScissorTest);

@@ -10,9 +10,10 @@ internal sealed class SurfacePass(Gpu gpu)
 
     private const ShaderFeatures Lighting = ShaderFeatures.Daylight | ShaderFeatures.SoftShadows | ShaderFeatures.Lamps;
 
-    private readonly HashSet<(ShaderFeatures Features, int TextureWidth, int Quality)> rehearsed = [];
+    private readonly HashSet<(ShaderFeatures Features, int TextureWidth, int Quality)> _rehearsed = [];
 
-    private static ShaderFeatures Daylight => ShaderFeatures.Daylight | (Quality.Level > Quality.Lightest ? ShaderFeatures.SoftShadows : 0);
+    private static ShaderFeatures Daylight =>
+        ShaderFeatures.Daylight | (Quality.Level > Quality.Lightest ? ShaderFeatures.SoftShadows : 0);
 
     public void Draw(DrawList list, DrawTurn turn)
     {
@@ -64,17 +65,28 @@ internal sealed class SurfacePass(Gpu gpu)
     /// </summary>
     private void Rehearse(ShaderFeatures surface, int textureWidth)
     {
-        if (!rehearsed.Add((surface, textureWidth, Quality.Level)))
+        if (!_rehearsed.Add((surface, textureWidth, Quality.Level)))
             return;
 
         // The real draw follows, and covers this one triangle.
-        foreach (var light in (ShaderFeatures[])[ShaderFeatures.None, ShaderFeatures.Lamps, Daylight, Daylight | ShaderFeatures.Lamps])
+        foreach (
+            var light in (ShaderFeatures[])
+                [ShaderFeatures.None, ShaderFeatures.Lamps, Daylight, Daylight | ShaderFeatures.Lamps]
+        )
         {
             gpu.Shaders.Use("surface", surface | light);
             gpu.Draw(0, 3);
         }
         if ((surface & ShaderFeatures.Terrain) != 0)
-            Rehearse(surface | ((surface & ShaderFeatures.ThreeSides) == 0 ? ShaderFeatures.ThreeSides : ShaderFeatures.TwoLayers), textureWidth);
+            Rehearse(
+                surface
+                    | (
+                        (surface & ShaderFeatures.ThreeSides) == 0
+                            ? ShaderFeatures.ThreeSides
+                            : ShaderFeatures.TwoLayers
+                    ),
+                textureWidth
+            );
     }
 
     private static ShaderFeatures FeaturesOf(in BatchKey key, bool hasPicture, bool hasGlint)

@@ -9,15 +9,15 @@ internal sealed class TerrainTriangles
     // As SIDE_CUTOFF in surface.frag.
     private const float SideCutoff = 0.35f;
 
-    private readonly List<int> oneSide = [];
-    private readonly List<int> threeSides = [];
-    private readonly List<int> twoLayers = [];
-    private readonly Dictionary<(int Vertex, int First, int Second), int> copies = [];
+    private readonly List<int> _oneSide = [];
+    private readonly List<int> _threeSides = [];
+    private readonly List<int> _twoLayers = [];
+    private readonly Dictionary<(int Vertex, int First, int Second), int> _copies = [];
 
     public List<Vertex> Vertices { get; } = [];
     public List<int> Indices { get; } = [];
-    public int OneSideCount => oneSide.Count;
-    public int ThreeSidesCount => threeSides.Count;
+    public int OneSideCount => _oneSide.Count;
+    public int ThreeSidesCount => _threeSides.Count;
 
     public void Sort(Mesh mesh)
     {
@@ -33,15 +33,15 @@ internal sealed class TerrainTriangles
             ref readonly var c = ref vertices[corners[2]];
             var (first, second) = MainLayers(a.Layers, b.Layers, c.Layers);
             var group =
-                first != second ? twoLayers
-                : FacesOneSide(a.Normal, b.Normal, c.Normal) ? oneSide
-                : threeSides;
+                first != second ? _twoLayers
+                : FacesOneSide(a.Normal, b.Normal, c.Normal) ? _oneSide
+                : _threeSides;
             foreach (var corner in corners)
                 group.Add(WithLayers(corner, first, second));
         }
-        Indices.AddRange(oneSide);
-        Indices.AddRange(threeSides);
-        Indices.AddRange(twoLayers);
+        Indices.AddRange(_oneSide);
+        Indices.AddRange(_threeSides);
+        Indices.AddRange(_twoLayers);
     }
 
     private static (int First, int Second) MainLayers(LayerBlend a, LayerBlend b, LayerBlend c)
@@ -76,21 +76,21 @@ internal sealed class TerrainTriangles
         var own = vertex.Layers;
         if (own.First == first && (first == second || own.Second == second))
             return index;
-        if (copies.TryGetValue((index, first, second), out var copy))
+        if (_copies.TryGetValue((index, first, second), out var copy))
             return copy;
 
         var both = own.WeightOf(first) + own.WeightOf(second);
         vertex.Layers = new LayerBlend(first, second, both == 0 ? 0.5f : own.WeightOf(second) / (float)both);
         Vertices.Add(vertex);
-        return copies[(index, first, second)] = Vertices.Count - 1;
+        return _copies[(index, first, second)] = Vertices.Count - 1;
     }
 
     private void Reset()
     {
-        oneSide.Clear();
-        threeSides.Clear();
-        twoLayers.Clear();
-        copies.Clear();
+        _oneSide.Clear();
+        _threeSides.Clear();
+        _twoLayers.Clear();
+        _copies.Clear();
         Vertices.Clear();
         Indices.Clear();
     }

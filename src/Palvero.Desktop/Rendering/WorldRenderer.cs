@@ -7,39 +7,39 @@ internal sealed class WorldRenderer : IRenderDevice
 {
     private const int Multisamples = 4;
 
-    private readonly Gpu gpu;
-    private readonly GL gl;
-    private readonly uint viewBuffer;
-    private readonly DrawList list = new();
-    private readonly ShadowMap shadows;
-    private readonly SurfacePass surfaces;
-    private readonly SkyPass sky;
-    private readonly ParticlePass particles;
-    private readonly OutlinePass outlines;
-    private readonly LinePass lines;
-    private RenderTarget? screen;
-    private RenderTarget? sampledScreen;
-    private RenderTarget? sampledStudio;
-    private bool areShadowsCurrent;
+    private readonly Gpu _gpu;
+    private readonly GL _gl;
+    private readonly uint _viewBuffer;
+    private readonly DrawList _list = new();
+    private readonly ShadowMap _shadows;
+    private readonly SurfacePass _surfaces;
+    private readonly SkyPass _sky;
+    private readonly ParticlePass _particles;
+    private readonly OutlinePass _outlines;
+    private readonly LinePass _lines;
+    private RenderTarget? _screen;
+    private RenderTarget? _sampledScreen;
+    private RenderTarget? _sampledStudio;
+    private bool _areShadowsCurrent;
 
     public WorldRenderer(Gpu gpu)
     {
-        (this.gpu, gl) = (gpu, gpu.Gl);
-        viewBuffer = gl.GenBuffer();
-        shadows = new ShadowMap(gpu);
-        surfaces = new SurfacePass(gpu);
-        sky = new SkyPass(gpu);
-        particles = new ParticlePass(gpu);
-        outlines = new OutlinePass(gpu);
-        lines = new LinePass(gpu);
+        (_gpu, _gl) = (gpu, gpu.Gl);
+        _viewBuffer = _gl.GenBuffer();
+        _shadows = new ShadowMap(gpu);
+        _surfaces = new SurfacePass(gpu);
+        _sky = new SkyPass(gpu);
+        _particles = new ParticlePass(gpu);
+        _outlines = new OutlinePass(gpu);
+        _lines = new LinePass(gpu);
 
         // The world is left-handed, so its front faces wind clockwise. Every shader writes premultiplied colour.
-        gl.FrontFace(FrontFaceDirection.CW);
-        gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
-        gl.DepthFunc(DepthFunction.Lequal);
+        _gl.FrontFace(FrontFaceDirection.CW);
+        _gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
+        _gl.DepthFunc(DepthFunction.Lequal);
     }
 
-    public bool IsSoftware => gpu.IsSoftware;
+    public bool IsSoftware => _gpu.IsSoftware;
 
     /// <summary>Whether the screen's picture has smooth edges already.</summary>
     public bool IsMultisampled => Quality.Level >= (IsSoftware ? Quality.Finest : Quality.Default);
@@ -47,9 +47,9 @@ internal sealed class WorldRenderer : IRenderDevice
     /// <summary>Renders every camera of the running host; gives the main camera's picture, if there is one.</summary>
     public RenderTarget? RenderFrame()
     {
-        areShadowsCurrent = false;
+        _areShadowsCurrent = false;
         Stage.Current.RenderCameras();
-        return Camera.Main is null ? null : screen;
+        return Camera.Main is null ? null : _screen;
     }
 
     public void Draw(Camera camera) => Draw(camera, withWorld: true);
@@ -60,21 +60,21 @@ internal sealed class WorldRenderer : IRenderDevice
     {
         var stage = Stage.Current;
         var seesSky = !camera.IsStudio && ViewBlock.SkyVeil(stage.Atmosphere, camera.Owner.Position) < 1;
-        if (seesSky && !areShadowsCurrent)
+        if (seesSky && !_areShadowsCurrent)
         {
-            shadows.Update(stage);
-            areShadowsCurrent = true;
+            _shadows.Update(stage);
+            _areShadowsCurrent = true;
         }
 
         var (target, drawnInto) = TargetsOf(camera);
-        var view = new ViewBlock(camera, stage.Atmosphere, target, shadows);
+        var view = new ViewBlock(camera, stage.Atmosphere, target, _shadows);
         Begin(camera, drawnInto, view);
         if (withWorld)
             DrawWorld(stage, camera, view.WorldToClip, seesSky);
         else if (seesSky)
-            sky.Draw();
+            _sky.Draw();
 
-        gl.Disable(EnableCap.ScissorTest);
+        _gl.Disable(EnableCap.ScissorTest);
         if (drawnInto != target)
             drawnInto.CopyTo(target);
         if (camera.Target is { IsReadable: true } readable)
@@ -88,48 +88,54 @@ internal sealed class WorldRenderer : IRenderDevice
         var height = Math.Max(1, (int)(camera.PixelHeight * scale));
         if (camera.Target is { } texture)
         {
-            var own = gpu.TargetOf(texture, width, height);
-            return (own, camera.IsStudio ? RenderTarget.Fit(gl, ref sampledStudio, width, height, Multisamples) : own);
+            var own = _gpu.TargetOf(texture, width, height);
+            return (
+                own,
+                camera.IsStudio ? RenderTarget.Fit(_gl, ref _sampledStudio, width, height, Multisamples) : own
+            );
         }
 
-        var target = RenderTarget.Fit(gl, ref screen, width, height);
-        return (target, IsMultisampled ? RenderTarget.Fit(gl, ref sampledScreen, width, height, Multisamples) : target);
+        var target = RenderTarget.Fit(_gl, ref _screen, width, height);
+        return (
+            target,
+            IsMultisampled ? RenderTarget.Fit(_gl, ref _sampledScreen, width, height, Multisamples) : target
+        );
     }
 
     private void Begin(Camera camera, RenderTarget target, in ViewBlock view)
     {
         target.Bind();
-        gl.BindBufferBase(BufferTargetARB.UniformBuffer, 0, viewBuffer);
-        gl.BufferData(BufferTargetARB.UniformBuffer, new ReadOnlySpan<ViewBlock>(in view), BufferUsageARB.StreamDraw);
+        _gl.BindBufferBase(BufferTargetARB.UniformBuffer, 0, _viewBuffer);
+        _gl.BufferData(BufferTargetARB.UniformBuffer, new ReadOnlySpan<ViewBlock>(in view), BufferUsageARB.StreamDraw);
 
         var background = camera.IsStudio ? Vector4.Zero : view.CaveFog with { W = 1 };
-        gl.ClearColor(background.X, background.Y, background.Z, background.W);
-        gl.DepthMask(true);
-        gl.Disable(EnableCap.Blend);
-        gl.Enable(EnableCap.DepthTest);
-        gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit | ClearBufferMask.StencilBufferBit);
+        _gl.ClearColor(background.X, background.Y, background.Z, background.W);
+        _gl.DepthMask(true);
+        _gl.Disable(EnableCap.Blend);
+        _gl.Enable(EnableCap.DepthTest);
+        _gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit | ClearBufferMask.StencilBufferBit);
         if (camera.Crop != (Vector2.Zero, Vector2.One))
-            gpu.Crop(camera.Crop.Min, camera.Crop.Max, target.Width, target.Height);
+            _gpu.Crop(camera.Crop.Min, camera.Crop.Max, target.Width, target.Height);
     }
 
     private void DrawWorld(Stage stage, Camera camera, in Matrix4x4 worldToClip, bool seesSky)
     {
-        list.Begin(stage, camera);
+        _list.Begin(stage, camera);
         foreach (var renderer in stage.Renderers)
-            list.Add(renderer);
-        particles.Gather(stage, camera, list);
-        list.End();
-        gpu.SetInstances(list.Instances);
+            _list.Add(renderer);
+        _particles.Gather(stage, camera, _list);
+        _list.End();
+        _gpu.SetInstances(_list.Instances);
 
-        surfaces.Draw(list, DrawTurn.HeldTool);
-        surfaces.Draw(list, DrawTurn.Opaque);
+        _surfaces.Draw(_list, DrawTurn.HeldTool);
+        _surfaces.Draw(_list, DrawTurn.Opaque);
         if (seesSky)
-            sky.Draw();
-        outlines.Draw(stage, list, worldToClip, camera.Aspect);
-        surfaces.Draw(list, DrawTurn.Transparent);
-        surfaces.Draw(list, DrawTurn.Marker);
-        particles.DrawSprites();
+            _sky.Draw();
+        _outlines.Draw(stage, _list, worldToClip, camera.Aspect);
+        _surfaces.Draw(_list, DrawTurn.Transparent);
+        _surfaces.Draw(_list, DrawTurn.Marker);
+        _particles.DrawSprites();
         if (camera.Target is null)
-            lines.Draw(worldToClip);
+            _lines.Draw(worldToClip);
     }
 }

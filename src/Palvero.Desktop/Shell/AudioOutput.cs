@@ -10,8 +10,8 @@ internal sealed unsafe class AudioOutput : IDisposable
 {
     private const int BlockSamples = 1024;
 
-    private readonly SDL_AudioStream* stream;
-    private readonly GCHandle<Mixer> mixer;
+    private readonly SDL_AudioStream* _stream;
+    private readonly GCHandle<Mixer> _mixer;
 
     /// <summary>Without a device nothing is attached, and the host plays its sounds out in silence.</summary>
     public AudioOutput(Host host)
@@ -23,14 +23,14 @@ internal sealed unsafe class AudioOutput : IDisposable
             freq = Mixer.SampleRate,
         };
         if (SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
-            stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &format, null, 0);
-        if (stream is null)
+            _stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &format, null, 0);
+        if (_stream is null)
         {
             Log.Info($"No sound device, so the game is silent ({SDL_GetError()}).");
             return;
         }
-        mixer = new GCHandle<Mixer>(host.System<AudioSystem>().AttachDevice());
-        SDL_SetAudioStreamGetCallback(stream, &Fill, GCHandle<Mixer>.ToIntPtr(mixer));
+        _mixer = new GCHandle<Mixer>(host.System<AudioSystem>().AttachDevice());
+        SDL_SetAudioStreamGetCallback(_stream, &Fill, GCHandle<Mixer>.ToIntPtr(_mixer));
     }
 
     public bool IsPlaying
@@ -38,18 +38,18 @@ internal sealed unsafe class AudioOutput : IDisposable
         get;
         set
         {
-            if (stream is not null && value != field)
-                _ = value ? SDL_ResumeAudioStreamDevice(stream) : SDL_PauseAudioStreamDevice(stream);
+            if (_stream is not null && value != field)
+                _ = value ? SDL_ResumeAudioStreamDevice(_stream) : SDL_PauseAudioStreamDevice(_stream);
             field = value;
         }
     }
 
     public void Dispose()
     {
-        if (stream is null)
+        if (_stream is null)
             return;
-        SDL_DestroyAudioStream(stream);
-        mixer.Dispose();
+        SDL_DestroyAudioStream(_stream);
+        _mixer.Dispose();
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]

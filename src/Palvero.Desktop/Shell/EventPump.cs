@@ -8,8 +8,8 @@ internal sealed unsafe class EventPump(GlWindow window, Host host)
 {
     private const int PausedWaitMilliseconds = 100;
 
-    private readonly InputSystem input = host.System<InputSystem>();
-    private bool isMinimised;
+    private readonly InputSystem _input = host.System<InputSystem>();
+    private bool _isMinimised;
 
     /// <summary>Takes every waiting event. While the game is paused it first sleeps a little for one.</summary>
     public void Pump()
@@ -23,11 +23,11 @@ internal sealed unsafe class EventPump(GlWindow window, Host host)
             TakeNotice(next.Type);
             TakeInput(next);
         }
-        host.SetPaused(isMinimised);
+        host.SetPaused(_isMinimised);
 
         var (width, height) = window.PixelSize;
         Display.Resize(width, height);
-        window.CapturesPointer = input.IsPointerCaptured && !input.MouseActsAsTouch && host.HasFocus;
+        window.CapturesPointer = _input.IsPointerCaptured && !_input.MouseActsAsTouch && host.HasFocus;
     }
 
     private void TakeNotice(SDL_EventType notice)
@@ -38,16 +38,16 @@ internal sealed unsafe class EventPump(GlWindow window, Host host)
                 host.RequestQuit();
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_MINIMIZED:
-                isMinimised = true;
+                _isMinimised = true;
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_RESTORED or SDL_EventType.SDL_EVENT_WINDOW_MAXIMIZED:
-                isMinimised = false;
+                _isMinimised = false;
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED:
                 host.SetFocus(true);
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST:
-                input.ReleaseAll();
+                _input.ReleaseAll();
                 host.SetFocus(false);
                 break;
             case SDL_EventType.SDL_EVENT_LOW_MEMORY:
@@ -64,20 +64,20 @@ internal sealed unsafe class EventPump(GlWindow window, Host host)
                 TakeKey(next.key);
                 break;
             case SDL_EventType.SDL_EVENT_MOUSE_MOTION:
-                input.AddMouseDelta(new Vector2(next.motion.xrel, -next.motion.yrel));
-                input.MoveMouse(ToPixels(next.motion.x, next.motion.y));
+                _input.AddMouseDelta(new Vector2(next.motion.xrel, -next.motion.yrel));
+                _input.MoveMouse(ToPixels(next.motion.x, next.motion.y));
                 break;
             case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN
             or SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP
                 when next.button.Button is SDLButton.SDL_BUTTON_LEFT or SDLButton.SDL_BUTTON_RIGHT:
-                input.MoveMouse(ToPixels(next.button.x, next.button.y));
-                input.SetKey(
+                _input.MoveMouse(ToPixels(next.button.x, next.button.y));
+                _input.SetKey(
                     next.button.Button == SDLButton.SDL_BUTTON_LEFT ? Key.MouseLeft : Key.MouseRight,
                     next.button.down
                 );
                 break;
             case SDL_EventType.SDL_EVENT_MOUSE_WHEEL:
-                input.AddWheel(next.wheel.y);
+                _input.AddWheel(next.wheel.y);
                 break;
             case SDL_EventType.SDL_EVENT_FINGER_DOWN:
                 TakeFinger(next.tfinger, TouchPhase.Began);
@@ -100,14 +100,14 @@ internal sealed unsafe class EventPump(GlWindow window, Host host)
         if (key.down && (isAltEnter || key.scancode == SDL_Scancode.SDL_SCANCODE_F11))
             window.IsFullscreen = !window.IsFullscreen;
         else if ((int)key.scancode < (int)Key.MouseLeft)
-            input.SetKey((Key)key.scancode, key.down);
+            _input.SetKey((Key)key.scancode, key.down);
     }
 
     private void TakeFinger(in SDL_TouchFingerEvent finger, TouchPhase phase)
     {
         // A trackpad reports fingers too, but not at places on the screen.
         if (SDL_GetTouchDeviceType(finger.touchID) == SDL_TouchDeviceType.SDL_TOUCH_DEVICE_DIRECT)
-            input.SetTouch((int)finger.fingerID, new Vector2(finger.x, 1 - finger.y) * Display.Size, phase);
+            _input.SetTouch((int)finger.fingerID, new Vector2(finger.x, 1 - finger.y) * Display.Size, phase);
     }
 
     private Vector2 ToPixels(float x, float y) =>

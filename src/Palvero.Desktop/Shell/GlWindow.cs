@@ -11,9 +11,9 @@ internal sealed unsafe class GlWindow : IDisposable
 {
     private const int IconSize = 128;
 
-    private readonly SDL_Window* window;
-    private readonly SDL_GLContextState* context;
-    private bool? waitsForDisplay;
+    private readonly SDL_Window* _window;
+    private readonly SDL_GLContextState* _context;
+    private bool? _waitsForDisplay;
 
     /// <exception cref="StartupException">There is no display, or it has no OpenGL 3.3.</exception>
     public GlWindow(int width, int height, bool isOffscreen)
@@ -27,9 +27,9 @@ internal sealed unsafe class GlWindow : IDisposable
             SDL_WindowFlags.SDL_WINDOW_OPENGL
             | SDL_WindowFlags.SDL_WINDOW_RESIZABLE
             | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
-        window = SDL_CreateWindow("Palvero", width, height, Flags);
-        context = window is null ? null : SDL_GL_CreateContext(window);
-        if (context is null)
+        _window = SDL_CreateWindow("Palvero", width, height, Flags);
+        _context = _window is null ? null : SDL_GL_CreateContext(_window);
+        if (_context is null)
         {
             var reason = SDL_GetError();
             Dispose();
@@ -46,37 +46,37 @@ internal sealed unsafe class GlWindow : IDisposable
         {
             int width,
                 height;
-            SDL_GetWindowSizeInPixels(window, &width, &height);
+            SDL_GetWindowSizeInPixels(_window, &width, &height);
             return (width, height);
         }
     }
 
     /// <summary>Pixels for each unit in which mouse positions are reported.</summary>
-    public float PixelDensity => SDL_GetWindowPixelDensity(window);
+    public float PixelDensity => SDL_GetWindowPixelDensity(_window);
 
     /// <summary>Pictures a second that the window's display shows; 0 when unknown.</summary>
     public float RefreshRate
     {
         get
         {
-            var mode = SDL_GetCurrentDisplayMode(SDL_GetDisplayForWindow(window));
+            var mode = SDL_GetCurrentDisplayMode(SDL_GetDisplayForWindow(_window));
             return mode is null ? 0 : mode->refresh_rate;
         }
     }
 
     public bool IsFullscreen
     {
-        get => (SDL_GetWindowFlags(window) & SDL_WindowFlags.SDL_WINDOW_FULLSCREEN) != 0;
-        set => SDL_SetWindowFullscreen(window, value);
+        get => (SDL_GetWindowFlags(_window) & SDL_WindowFlags.SDL_WINDOW_FULLSCREEN) != 0;
+        set => SDL_SetWindowFullscreen(_window, value);
     }
 
     public bool CapturesPointer
     {
-        get => SDL_GetWindowRelativeMouseMode(window);
+        get => SDL_GetWindowRelativeMouseMode(_window);
         set
         {
             if (value != CapturesPointer)
-                SDL_SetWindowRelativeMouseMode(window, value);
+                SDL_SetWindowRelativeMouseMode(_window, value);
         }
     }
 
@@ -94,24 +94,24 @@ internal sealed unsafe class GlWindow : IDisposable
             bitmap.GetPixels(),
             bitmap.RowBytes
         );
-        SDL_SetWindowIcon(window, surface);
+        SDL_SetWindowIcon(_window, surface);
         SDL_DestroySurface(surface);
     }
 
     public void Present(bool waitForDisplay)
     {
-        if (waitsForDisplay != waitForDisplay)
+        if (_waitsForDisplay != waitForDisplay)
             SDL_GL_SetSwapInterval(waitForDisplay ? 1 : 0);
-        waitsForDisplay = waitForDisplay;
-        SDL_GL_SwapWindow(window);
+        _waitsForDisplay = waitForDisplay;
+        SDL_GL_SwapWindow(_window);
     }
 
     public void Dispose()
     {
-        if (context is not null)
-            SDL_GL_DestroyContext(context);
-        if (window is not null)
-            SDL_DestroyWindow(window);
+        if (_context is not null)
+            SDL_GL_DestroyContext(_context);
+        if (_window is not null)
+            SDL_DestroyWindow(_window);
         SDL_Quit();
     }
 

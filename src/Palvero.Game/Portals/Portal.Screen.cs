@@ -7,7 +7,7 @@ public sealed partial class Portal
     /// <summary>Metres from a camera beyond which a portal's view is not drawn.</summary>
     public const float ViewDistance = 10f;
 
-    private Vector3 originalScreenPosition;
+    private Vector3 _originalScreenPosition;
 
     /// <summary>The surface that shows the far side.</summary>
     public MeshRenderer? Screen { get; private set; }
@@ -32,7 +32,7 @@ public sealed partial class Portal
 
         var halfHeight = camera.Near * MathF.Tan(float.DegreesToRadians(camera.FieldOfView) / 2);
         var thickness = 2 * new Vector3(halfHeight * camera.Aspect, halfHeight, camera.Near).Length();
-        Screen.Owner.LocalPosition = originalScreenPosition - Vector3.Forward * (thickness / 2);
+        Screen.Owner.LocalPosition = _originalScreenPosition - Vector3.Forward * (thickness / 2);
         Screen.Owner.LocalScale = Screen.Owner.LocalScale with { Z = thickness };
     }
 
@@ -51,6 +51,6 @@ public sealed partial class Portal
     private void FindScreen()
     {
         Screen = Owner.FindChild("Screen")?.Get<MeshRenderer>();
-        originalScreenPosition = Screen?.Owner.LocalPosition ?? default;
+        _originalScreenPosition = Screen?.Owner.LocalPosition ?? default;
     }
 }

@@ -15,9 +15,9 @@ public sealed partial class Portal : Component
     /// <summary>Colliders around the doorway, which hold a traveller while it ignores the terrain.</summary>
     public SceneObject? boundaryColliders;
 
-    private readonly Dictionary<Traveller, Vector3> trackedTravellers = [];
-    private readonly List<Traveller> lateStepCopy = [];
-    private SceneObject? outTransform;
+    private readonly Dictionary<Traveller, Vector3> _trackedTravellers = [];
+    private readonly List<Traveller> _lateStepCopy = [];
+    private SceneObject? _outTransform;
 
     public delegate void OnTravellerEnterZoneDelegate(Portal portal, Traveller traveller);
     public delegate void OnTravellerLeaveZoneDelegate(Portal portal, Traveller traveller);
@@ -41,7 +41,7 @@ public sealed partial class Portal : Component
     public BaseRoomController? BaseRoomController => baseRoomController;
 
     /// <summary>The exit frame, used when this portal is another's destination.</summary>
-    public SceneObject? OutTransform => outTransform ??= Owner.FindChild("OutTransform");
+    public SceneObject? OutTransform => _outTransform ??= Owner.FindChild("OutTransform");
 
     public bool IsDoorCleared { get; private set; }
 
@@ -55,8 +55,8 @@ public sealed partial class Portal : Component
         if (!traveller.IsAlive())
             return;
 
-        var wasTracked = trackedTravellers.ContainsKey(traveller);
-        trackedTravellers[traveller] = traveller.Owner.Position;
+        var wasTracked = _trackedTravellers.ContainsKey(traveller);
+        _trackedTravellers[traveller] = traveller.Owner.Position;
         if (wasTracked)
             return;
 
@@ -68,7 +68,7 @@ public sealed partial class Portal : Component
 
     public void StopTracking(Traveller? traveller)
     {
-        if (!traveller.IsAlive() || !trackedTravellers.Remove(traveller))
+        if (!traveller.IsAlive() || !_trackedTravellers.Remove(traveller))
             return;
 
         if (!traveller.TeleportedThisFrame)
@@ -83,7 +83,7 @@ public sealed partial class Portal : Component
     /// <summary>Teleports a tracked traveller that has crossed the plane since the last check.</summary>
     public void HandleTraveller(Traveller traveller)
     {
-        if (!traveller.IsAlive() || !trackedTravellers.TryGetValue(traveller, out var recorded))
+        if (!traveller.IsAlive() || !_trackedTravellers.TryGetValue(traveller, out var recorded))
             return;
 
         var before = Owner.InverseTransformPoint(recorded).Z;
@@ -99,7 +99,7 @@ public sealed partial class Portal : Component
                 $"[Portal][{Owner.Name}] Attempted to teleport {traveller.Owner.Name} but destination portal is null!"
             );
         }
-        trackedTravellers[traveller] = traveller.Owner.Position;
+        _trackedTravellers[traveller] = traveller.Owner.Position;
     }
 
     protected override void OnCreate()
@@ -122,25 +122,25 @@ public sealed partial class Portal : Component
     protected override void OnDisable()
     {
         PortalManager.Existing?.Unsubscribe(this);
-        foreach (var traveller in trackedTravellers.Keys.ToArray())
+        foreach (var traveller in _trackedTravellers.Keys.ToArray())
             StopTracking(traveller);
-        trackedTravellers.Clear();
+        _trackedTravellers.Clear();
     }
 
     protected override void OnLateFrame()
     {
-        if (destination is null || trackedTravellers.Count == 0)
+        if (destination is null || _trackedTravellers.Count == 0)
             return;
 
         // Teleport handlers may disable this portal, which empties the map.
-        lateStepCopy.Clear();
-        lateStepCopy.AddRange(trackedTravellers.Keys);
-        foreach (var traveller in lateStepCopy)
+        _lateStepCopy.Clear();
+        _lateStepCopy.AddRange(_trackedTravellers.Keys);
+        foreach (var traveller in _lateStepCopy)
         {
             if (traveller.IsAlive())
                 HandleTraveller(traveller);
             else
-                trackedTravellers.Remove(traveller);
+                _trackedTravellers.Remove(traveller);
         }
     }
 
@@ -156,6 +156,6 @@ public sealed partial class Portal : Component
         traveller.InvokeOnTeleport(this, exit);
         boundaryColliders?.SetActive(false);
         exit.BeginTracking(traveller);
-        trackedTravellers.Remove(traveller);
+        _trackedTravellers.Remove(traveller);
     }
 }

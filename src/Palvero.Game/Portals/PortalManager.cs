@@ -5,9 +5,9 @@ namespace Quorvane;
 /// <summary>The enabled portals of the scene.</summary>
 public sealed class PortalManager : SceneSingleton<PortalManager>
 {
-    private readonly List<Portal> portals = [];
+    private readonly List<Portal> _portals = [];
 
-    public IReadOnlyList<Portal> Portals => portals;
+    public IReadOnlyList<Portal> Portals => _portals;
 
     public void Subscribe(Portal portal)
     {
@@ -15,9 +15,9 @@ public sealed class PortalManager : SceneSingleton<PortalManager>
             throw new NullReferenceException(
                 $"{portal.Owner.Name} has no destination. Please, set a destination for it."
             );
-        if (!portals.Contains(portal))
-            portals.Add(portal);
+        if (!_portals.Contains(portal))
+            _portals.Add(portal);
     }
 
-    public void Unsubscribe(Portal portal) => portals.Remove(portal);
+    public void Unsubscribe(Portal portal) => _portals.Remove(portal);
 }

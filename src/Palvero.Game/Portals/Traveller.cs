@@ -10,17 +10,17 @@ public sealed class Traveller : Component
     /// <summary>The model that gets the double.</summary>
     public SceneObject? graphics;
 
-    private SceneObject? graphicsClone;
-    private List<Material> originalMaterials = [];
-    private List<Material> cloneMaterials = [];
-    private CharacterMover? characterController;
-    private Body? rb;
-    private SceneObject? source;
-    private SceneObject? destination;
+    private SceneObject? _graphicsClone;
+    private List<Material> _originalMaterials = [];
+    private List<Material> _cloneMaterials = [];
+    private CharacterMover? _characterController;
+    private Body? _rb;
+    private SceneObject? _source;
+    private SceneObject? _destination;
 
     public delegate void OnEnterPortalZoneDelegate(Traveller traveller, Portal portal);
     public delegate void OnLeavePortalZoneDelegate(Traveller traveller, Portal portal);
-    public delegate void OnTeleportDelegate(Traveller traveller, Portal source, Portal destination);
+    public delegate void OnTeleportDelegate(Traveller traveller, Portal _source, Portal _destination);
 
     public event OnEnterPortalZoneDelegate? OnEnterPortalZone;
     public event OnLeavePortalZoneDelegate? OnLeavePortalZone;
@@ -31,13 +31,13 @@ public sealed class Traveller : Component
     public void Teleport(Portal source, Portal destination)
     {
         var passage = source.PassageTo(destination);
-        characterController?.Enabled = false;
+        _characterController?.Enabled = false;
         Owner.SetPose(Owner.LocalToWorld * passage);
-        characterController?.Enabled = true;
-        if (characterController is null && rb is not null)
+        _characterController?.Enabled = true;
+        if (_characterController is null && _rb is not null)
         {
-            rb.Velocity = Vector3.TransformNormal(rb.Velocity, passage);
-            rb.AngularVelocity = Vector3.TransformNormal(rb.AngularVelocity, passage);
+            _rb.Velocity = Vector3.TransformNormal(_rb.Velocity, passage);
+            _rb.AngularVelocity = Vector3.TransformNormal(_rb.AngularVelocity, passage);
         }
         TeleportedThisFrame = true;
     }
@@ -55,21 +55,21 @@ public sealed class Traveller : Component
 
     public void BeginTransition(SceneObject source, SceneObject? destination)
     {
-        (this.source, this.destination) = (source, destination);
+        (_source, _destination) = (source, destination);
         if (!useGraphics || graphics is null)
             return;
 
-        if (graphicsClone is null)
+        if (_graphicsClone is null)
         {
-            graphicsClone = graphics.CopyModel(graphics.Parent);
-            (originalMaterials, cloneMaterials) = (graphics.GetMaterials(), graphicsClone.GetMaterials());
+            _graphicsClone = graphics.CopyModel(graphics.Parent);
+            (_originalMaterials, _cloneMaterials) = (graphics.GetMaterials(), _graphicsClone.GetMaterials());
         }
         ShowDouble(true);
     }
 
     public void EndTransition()
     {
-        (source, destination) = (null, null);
+        (_source, _destination) = (null, null);
         if (useGraphics)
             ShowDouble(false);
     }
@@ -90,7 +90,7 @@ public sealed class Traveller : Component
 
     protected override void OnCreate()
     {
-        (characterController, rb) = (Owner.Get<CharacterMover>(), Owner.Get<Body>());
+        (_characterController, _rb) = (Owner.Get<CharacterMover>(), Owner.Get<Body>());
         if (!useGraphics)
             graphics?.SetActive(false);
     }
@@ -99,15 +99,15 @@ public sealed class Traveller : Component
     {
         if (
             useGraphics
-            && source is not null
-            && destination is not null
+            && _source is not null
+            && _destination is not null
             && graphics is not null
-            && graphicsClone is not null
+            && _graphicsClone is not null
         )
         {
-            Clip(originalMaterials, source.Position, -source.Forward);
-            Clip(cloneMaterials, destination.Position, destination.Forward);
-            graphicsClone.SetPose(graphics.LocalToWorld * source.WorldToLocal * destination.LocalToWorld);
+            Clip(_originalMaterials, _source.Position, -_source.Forward);
+            Clip(_cloneMaterials, _destination.Position, _destination.Forward);
+            _graphicsClone.SetPose(graphics.LocalToWorld * _source.WorldToLocal * _destination.LocalToWorld);
         }
         TeleportedThisFrame = false;
     }
@@ -123,14 +123,14 @@ public sealed class Traveller : Component
 
     private void ShowDouble(bool isShown)
     {
-        graphicsClone?.SetActive(isShown);
-        foreach (var material in originalMaterials.Concat(cloneMaterials))
+        _graphicsClone?.SetActive(isShown);
+        foreach (var material in _originalMaterials.Concat(_cloneMaterials))
             material.SetInt(Material.UseClipPlane, isShown ? 1 : 0);
     }
 
     private void IgnoreTerrain(bool ignores)
     {
-        if (characterController is not null)
+        if (_characterController is not null)
             Collisions.IgnoreLayerPair(Owner.Layer, Layers.Terrain, ignores);
     }
 }

@@ -10,7 +10,7 @@ public sealed class Material(Shading shading = Shading.Lit)
     public const string ClipPlaneCenter = "_ClipPlaneCenter";
     public const string ClipPlaneNormal = "_ClipPlaneNormal";
 
-    private Dictionary<string, Vector4>? values;
+    private Dictionary<string, Vector4>? _values;
 
     public Shading Shading { get; } = shading;
     public Color Color { get; set; } = Color.White;
@@ -35,9 +35,9 @@ public sealed class Material(Shading shading = Shading.Lit)
 
     public int GetInt(string name) => (int)GetVector(name).X;
 
-    public void SetVector(string name, Vector4 value) => (values ??= [])[name] = value;
+    public void SetVector(string name, Vector4 value) => (_values ??= [])[name] = value;
 
-    public Vector4 GetVector(string name) => values?.GetValueOrDefault(name) ?? default;
+    public Vector4 GetVector(string name) => _values?.GetValueOrDefault(name) ?? default;
 
     public void SetTexture(string name, Texture? texture)
     {
@@ -50,7 +50,7 @@ public sealed class Material(Shading shading = Shading.Lit)
     public Material Copy()
     {
         var copy = (Material)MemberwiseClone();
-        copy.values = values is null ? null : new(values);
+        copy._values = _values is null ? null : new(_values);
         return copy;
     }
 }

@@ -3,17 +3,17 @@ namespace Palvero.Platform.Graphics;
 /// <summary>Indexed triangles. A mesh may be filled on any thread until a renderer shows it.</summary>
 public sealed partial class Mesh
 {
-    private Vertex[] vertices = [];
-    private int[] indices = [];
+    private Vertex[] _vertices = [];
+    private int[] _indices = [];
 
     public Mesh() { }
 
     public Mesh(ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices) => Set(vertices, indices);
 
-    public ReadOnlySpan<Vertex> Vertices => vertices;
-    public ReadOnlySpan<int> Indices => indices;
-    public int TriangleCount => indices.Length / 3;
-    public bool IsEmpty => indices.Length == 0;
+    public ReadOnlySpan<Vertex> Vertices => _vertices;
+    public ReadOnlySpan<int> Indices => _indices;
+    public int TriangleCount => _indices.Length / 3;
+    public bool IsEmpty => _indices.Length == 0;
     public Bounds Bounds { get; private set; }
 
     /// <summary>Rises with every change, so that the renderer knows when to upload again.</summary>
@@ -38,9 +38,9 @@ public sealed partial class Mesh
         if (newIndices.Length % 3 != 0 || newIndices.AsSpan().ContainsAnyExceptInRange(0, newVertices.Length - 1))
             throw new ArgumentException("Indices must come in threes and name existing vertices.");
 
-        vertices = newVertices.ToArray();
-        indices = newIndices;
-        var min = vertices.Length == 0 ? Vector3.Zero : vertices[0].Position;
+        _vertices = newVertices.ToArray();
+        _indices = newIndices;
+        var min = _vertices.Length == 0 ? Vector3.Zero : _vertices[0].Position;
         var max = min;
         foreach (ref readonly var vertex in newVertices)
         {

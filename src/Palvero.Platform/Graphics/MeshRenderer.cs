@@ -3,9 +3,9 @@ namespace Palvero.Platform.Graphics;
 /// <summary>Shows a mesh at its object's place.</summary>
 public sealed class MeshRenderer(Mesh? mesh = null, Material? material = null) : Component
 {
-    private Material? ownMaterial;
-    private (Mesh? Mesh, int MeshVersion, int TransformVersion) boundsKey;
-    private Bounds bounds;
+    private Material? _ownMaterial;
+    private (Mesh? Mesh, int MeshVersion, int TransformVersion) _boundsKey;
+    private Bounds _bounds;
 
     public Mesh? Mesh { get; set; } = mesh;
 
@@ -13,7 +13,7 @@ public sealed class MeshRenderer(Mesh? mesh = null, Material? material = null) :
     public Material Material { get; set; } = material ?? Stage.Current.DefaultMaterial;
 
     /// <summary>The material, copied on first use so that a change shows on this renderer alone.</summary>
-    public Material OwnMaterial => Material == ownMaterial ? Material : Material = ownMaterial = Material.Copy();
+    public Material OwnMaterial => Material == _ownMaterial ? Material : Material = _ownMaterial = Material.Copy();
 
     /// <summary>Multiplies the material's colour without the need for a copy.</summary>
     public Color Tint { get; set; } = Color.White;
@@ -28,9 +28,9 @@ public sealed class MeshRenderer(Mesh? mesh = null, Material? material = null) :
                 return new Bounds(Owner.Position, Owner.Position);
 
             var key = (Mesh, Mesh.Version, Owner.TransformVersion);
-            if (key != boundsKey)
-                (boundsKey, bounds) = (key, Mesh.Bounds.Transformed(Owner.LocalToWorld));
-            return bounds;
+            if (key != _boundsKey)
+                (_boundsKey, _bounds) = (key, Mesh.Bounds.Transformed(Owner.LocalToWorld));
+            return _bounds;
         }
     }
 

@@ -5,40 +5,40 @@ public sealed class ParticleEmitter(ParticleStyle style) : Component
 {
     private const int MostParticles = 512;
 
-    private Particle[] particles = [];
-    private int count;
-    private bool isEmitting;
-    private float elapsed;
-    private float owed;
+    private Particle[] _particles = [];
+    private int _count;
+    private bool _isEmitting;
+    private float _elapsed;
+    private float _owed;
 
     // Effects draw from a source of their own, so that they never shift the game's seeded dice.
-    private uint noise = 0x9E3779B9 + (uint)Clock.Frame;
+    private uint _noise = 0x9E3779B9 + (uint)Clock.Frame;
 
     public ParticleStyle Style { get; set; } = style;
     public bool PlaysOnEnable { get; set; }
 
     /// <summary>Seconds that one play lasts.</summary>
     public float Duration => Style.Duration ?? Style.Life;
-    public bool IsPlaying => isEmitting || count > 0;
-    public ReadOnlySpan<Particle> Particles => particles.AsSpan(0, count);
+    public bool IsPlaying => _isEmitting || _count > 0;
+    public ReadOnlySpan<Particle> Particles => _particles.AsSpan(0, _count);
 
     public void Play() => ForFamily(Owner, static emitter => emitter.Begin());
 
     /// <summary>Throws no more; particles in the air live on.</summary>
-    public void Stop() => ForFamily(Owner, static emitter => emitter.isEmitting = false);
+    public void Stop() => ForFamily(Owner, static emitter => emitter._isEmitting = false);
 
-    public void Clear() => ForFamily(Owner, static emitter => emitter.count = 0);
+    public void Clear() => ForFamily(Owner, static emitter => emitter._count = 0);
 
     public void Emit(int amount)
     {
-        var total = Math.Min(count + amount, MostParticles);
-        if (total > particles.Length)
-            Array.Resize(ref particles, (int)BitOperations.RoundUpToPowerOf2((uint)total));
+        var total = Math.Min(_count + amount, MostParticles);
+        if (total > _particles.Length)
+            Array.Resize(ref _particles, (int)BitOperations.RoundUpToPowerOf2((uint)total));
 
-        while (count < total)
+        while (_count < total)
         {
             var heading = Vector3.Transform(Direction(Style.Spread), Owner.Rotation);
-            particles[count++] = new Particle
+            _particles[_count++] = new Particle
             {
                 Position = Owner.Position + Direction(180) * Style.Radius * Next(),
                 Velocity = heading * Style.Speed * float.Lerp(0.4f, 1, Next()),
@@ -59,7 +59,7 @@ public sealed class ParticleEmitter(ParticleStyle style) : Component
     protected override void OnDisable()
     {
         Stage.Current.Emitters.Remove(this);
-        (isEmitting, count) = (false, 0);
+        (_isEmitting, _count) = (false, 0);
     }
 
     protected override void OnLateFrame()
@@ -69,17 +69,17 @@ public sealed class ParticleEmitter(ParticleStyle style) : Component
 
         var delta = Clock.Delta;
         Advance(delta);
-        if (!isEmitting)
+        if (!_isEmitting)
             return;
 
         // The burst waits until now, since callers often move a pooled effect after they have started it.
-        var burst = elapsed == 0 && delta > 0 ? Style.Burst : 0;
-        elapsed += delta;
-        owed += Style.Rate * delta;
-        Emit(burst + (int)owed);
-        owed %= 1;
-        if (elapsed >= Duration)
-            (isEmitting, elapsed) = (Style.Loops, 0);
+        var burst = _elapsed == 0 && delta > 0 ? Style.Burst : 0;
+        _elapsed += delta;
+        _owed += Style.Rate * delta;
+        Emit(burst + (int)_owed);
+        _owed %= 1;
+        if (_elapsed >= Duration)
+            (_isEmitting, _elapsed) = (Style.Loops, 0);
     }
 
     private static void ForFamily(SceneObject root, Action<ParticleEmitter> action)
@@ -88,19 +88,19 @@ public sealed class ParticleEmitter(ParticleStyle style) : Component
             action(emitter);
     }
 
-    private void Begin() => (isEmitting, elapsed) = (true, 0);
+    private void Begin() => (_isEmitting, _elapsed) = (true, 0);
 
     private void Advance(float delta)
     {
         var kept = MathF.Exp(-Style.Drag * delta);
-        for (var i = count - 1; i >= 0; i--)
+        for (var i = _count - 1; i >= 0; i--)
         {
-            ref var particle = ref particles[i];
+            ref var particle = ref _particles[i];
             particle.Age += delta / particle.Life;
             particle.Velocity = particle.Velocity * kept - Vector3.UnitY * (Style.Gravity * delta);
             particle.Position += particle.Velocity * delta;
             if (particle.Age >= 1)
-                particle = particles[--count];
+                particle = _particles[--_count];
         }
     }
 
@@ -114,7 +114,7 @@ public sealed class ParticleEmitter(ParticleStyle style) : Component
 
     private float Next()
     {
-        noise = noise * 1664525 + 1013904223;
-        return (noise >> 8) / (float)(1 << 24);
+        _noise = _noise * 1664525 + 1013904223;
+        return (_noise >> 8) / (float)(1 << 24);
     }
 }

@@ -5,7 +5,7 @@ namespace Palvero.Platform.Graphics;
 /// <summary>A picture, or a stack of equally sized ones. Rows run from the top, where v is 0.</summary>
 public class Texture
 {
-    private PackedColor[]? pixels;
+    private PackedColor[]? _pixels;
 
     public Texture(int width, int height, int layerCount = 1)
     {
@@ -30,7 +30,7 @@ public class Texture
     public int Version { get; private set; }
 
     /// <summary>Every layer's texels, one layer after the other. Call <see cref="Apply"/> after writing.</summary>
-    public Span<PackedColor> Pixels => pixels ??= Paint();
+    public Span<PackedColor> Pixels => _pixels ??= Paint();
 
     public Span<byte> PixelBytes => MemoryMarshal.AsBytes(Pixels);
 

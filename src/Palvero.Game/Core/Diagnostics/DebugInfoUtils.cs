@@ -7,8 +7,8 @@ public sealed class DebugInfoUtils : Component
     public float updateInterval = 1;
     public bool isDebugBuild = Host.IsDevelopmentBuild;
 
-    private int frameCount;
-    private float elapsedTime;
+    private int _frameCount;
+    private float _elapsedTime;
 
     protected override void OnStart()
     {
@@ -25,11 +25,11 @@ public sealed class DebugInfoUtils : Component
         if (!isDebugBuild)
             return;
 
-        frameCount++;
-        elapsedTime += Clock.Delta;
-        if (elapsedTime < updateInterval)
+        _frameCount++;
+        _elapsedTime += Clock.Delta;
+        if (_elapsedTime < updateInterval)
             return;
-        fpsText?.Text = $"Average FPS: {frameCount / elapsedTime:0.}";
-        (frameCount, elapsedTime) = (0, 0);
+        fpsText?.Text = $"Average FPS: {_frameCount / elapsedTime:0.}";
+        (_frameCount, _elapsedTime) = (0, 0);
     }
 }

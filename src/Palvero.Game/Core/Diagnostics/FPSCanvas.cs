@@ -12,8 +12,8 @@ public sealed class FPSCanvas : Component
     public float _timeAvgFps = 600;
 
     private readonly List<float> _lstFps = [];
-    private float elapsedTime;
-    private int frames;
+    private float _elapsedTime;
+    private int _frames;
     private float _currentTimeAvgFPS;
 
     protected override void OnStart() => _currentTimeAvgFPS = _timeAvgFps;
@@ -21,13 +21,13 @@ public sealed class FPSCanvas : Component
     protected override void OnFrame()
     {
         _currentTimeAvgFPS -= Clock.UnscaledDelta;
-        elapsedTime += Clock.UnscaledDelta;
-        frames++;
-        if (elapsedTime < updateInterval)
+        _elapsedTime += Clock.UnscaledDelta;
+        _frames++;
+        if (_elapsedTime < updateInterval)
             return;
 
-        var fps = frames / elapsedTime;
-        (elapsedTime, frames) = (0, 0);
+        var fps = _frames / _elapsedTime;
+        (_elapsedTime, _frames) = (0, 0);
         fpsText.Text = $"FPS: {fps:F2}";
         _lstFps.Add(fps);
         if (_currentTimeAvgFPS <= 0)

@@ -3,7 +3,7 @@ namespace Quorvane.Utility;
 /// <summary>Render textures of one size, reused from frame to frame.</summary>
 public sealed class RenderTexturePool
 {
-    private readonly List<Item> items = [];
+    private readonly List<Item> _items = [];
 
     public int MaxTextureAllocations { get; set; }
 
@@ -31,31 +31,35 @@ public sealed class RenderTexturePool
 
     public Item GetRenderTexture()
     {
-        var item = items.Find(static candidate => !candidate.used) ?? Grow();
+        var item = _items.Find(static candidate => !candidate.used) ?? Grow();
         item.used = true;
         return item;
     }
 
     public void ReleaseRenderTexture(Item item) => item.used = false;
 
-    public void ReleaseAllRenderTextures() => items.ForEach(static item => item.used = false);
+    public void ReleaseAllRenderTextures() => _items.ForEach(static item => item.used = false);
 
     public void Clear()
     {
-        items.ForEach(static item => item.renderTexture.Release());
-        items.Clear();
+        _items.ForEach(static item => item.renderTexture.Release());
+        _items.Clear();
     }
 
     private Item Grow()
     {
-        if (items.Count >= MaxTextureAllocations)
+        if (_items.Count >= MaxTextureAllocations)
             throw new OverflowException("Quorvane's max render texture pool capacity reached.");
-        items.Add(
+        _items.Add(
             new Item(
-                new RenderTexture(Width, Height) { Name = $"Temp Pool Buffer {items.Count}", FollowsRenderScale = true }
+                new RenderTexture(Width, Height)
+                {
+                    Name = $"Temp Pool Buffer {_items.Count}",
+                    FollowsRenderScale = true,
+                }
             )
         );
-        return items[^1];
+        return _items[^1];
     }
 
     private void Resize(ref int side, int pixels)

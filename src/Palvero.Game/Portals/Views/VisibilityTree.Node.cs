@@ -7,32 +7,36 @@ public sealed partial class VisibilityTree
     /// <summary>One view through one portal.</summary>
     public sealed class Node
     {
-        private readonly PortalRenderer renderer;
-        private readonly Portal portal;
-        private readonly Portal exit;
-        private readonly Matrix4x4 viewPose;
-        private readonly int depth;
-        private readonly List<Node> dependencies = [];
+        private readonly PortalRenderer _renderer;
+        private readonly Portal _portal;
+        private readonly Portal _exit;
+        private readonly Matrix4x4 _viewPose;
+        private readonly int _depth;
+        private readonly List<Node> _dependencies = [];
 
         // The part of the view in which this portal shows. Nothing outside it is drawn.
-        private readonly Rect opening;
+        private readonly Rect _opening;
 
         public Node(PortalRenderer renderer, Portal portal, Matrix4x4 parentPose, int depth)
             : this(renderer, portal, parentPose, depth, new Rect(0, 0, 1, 1)) { }
 
         private Node(PortalRenderer renderer, Portal portal, Matrix4x4 parentPose, int depth, Rect parentOpening)
         {
-            (this.renderer, this.portal, this.depth, exit) = (renderer, portal, depth, portal.Destination!);
-            viewPose = parentPose * portal.PassageTo(exit);
-            opening = OpeningFrom(parentPose).Intersection(parentOpening);
-            if (depth > renderer.MaxRecursionDepth || opening.IsEmpty)
+            (_renderer, _portal, _depth, _exit) = (renderer, portal, depth, portal.Destination!);
+            _viewPose = parentPose * portal.PassageTo(_exit);
+            _opening = OpeningFrom(parentPose).Intersection(parentOpening);
+            if (depth > renderer.MaxRecursionDepth || _opening.IsEmpty)
                 return;
 
             foreach (var other in Portals)
             {
-                renderer.PortalCamera.Owner.SetPose(viewPose);
-                if (other != exit && other.Destination.IsAlive() && other.IsVisibleWithin(renderer.PortalCamera, exit))
-                    dependencies.Add(new Node(renderer, other, viewPose, depth + 1, opening));
+                renderer.PortalCamera.Owner.SetPose(_viewPose);
+                if (
+                    other != _exit
+                    && other.Destination.IsAlive()
+                    && other.IsVisibleWithin(renderer.PortalCamera, _exit)
+                )
+                    _dependencies.Add(new Node(renderer, other, _viewPose, depth + 1, _opening));
             }
         }
 
@@ -41,17 +45,17 @@ public sealed partial class VisibilityTree
         /// <param name="originalTexture">What the portal showed before.</param>
         public void Render(out RenderTexturePool.Item poolItem, out Texture? originalTexture)
         {
-            var pool = renderer.RenderTexturePool!;
+            var pool = _renderer.RenderTexturePool!;
             VisiblePortalResources[] inner =
-                dependencies.Count == 0 ? [] : new VisiblePortalResources[dependencies.Count];
+                _dependencies.Count == 0 ? [] : new VisiblePortalResources[_dependencies.Count];
             for (var i = 0; i < inner.Length; i++)
             {
-                dependencies[i].Render(out var item, out var shown);
-                inner[i] = new VisiblePortalResources(dependencies[i].portal, item, shown);
+                _dependencies[i].Render(out var item, out var shown);
+                inner[i] = new VisiblePortalResources(_dependencies[i]._portal, item, shown);
             }
 
             poolItem = pool.GetRenderTexture();
-            if (!opening.IsEmpty)
+            if (!_opening.IsEmpty)
                 Draw(poolItem.renderTexture);
 
             foreach (var (visiblePortal, item, shown) in inner)
@@ -59,26 +63,26 @@ public sealed partial class VisibilityTree
                 visiblePortal.SetTexture(shown);
                 pool.ReleaseRenderTexture(item);
             }
-            originalTexture = portal.GetTexture();
-            portal.SetTexture(poolItem.renderTexture);
+            originalTexture = _portal.GetTexture();
+            _portal.SetTexture(poolItem.renderTexture);
         }
 
         public int GetChildrenCount() =>
-            depth == renderer.MaxRecursionDepth ? 0 : dependencies.Sum(child => child.GetChildrenCount() + 1);
+            _depth == _renderer.MaxRecursionDepth ? 0 : _dependencies.Sum(child => child.GetChildrenCount() + 1);
 
         public override string ToString()
         {
-            var turn = Quaternion.CreateFromRotationMatrix(viewPose).EulerAngles;
-            return $"{new string('\t', depth)}{portal.Owner.Name}: p{viewPose.W}; r{turn}.\n{string.Concat(dependencies)}";
+            var turn = Quaternion.CreateFromRotationMatrix(_viewPose).EulerAngles;
+            return $"{new string('\t', _depth)}{_portal.Owner.Name}: p{_viewPose.W}; r{turn}.\n{string.Concat(_dependencies)}";
         }
 
         private Rect OpeningFrom(in Matrix4x4 pose)
         {
-            if (portal.Screen is not { Mesh: not null } screen)
+            if (_portal.Screen is not { Mesh: not null } screen)
                 return default;
 
-            renderer.PortalCamera.Owner.SetPose(pose);
-            var box = renderer.PortalCamera.GetScreenRectFromBounds(screen);
+            _renderer.PortalCamera.Owner.SetPose(pose);
+            var box = _renderer.PortalCamera.GetScreenRectFromBounds(screen);
             // The box is only a guess while the screen reaches behind the camera.
             var straddlesCamera = box.zMin <= 0 && box.zMax > 0;
             return straddlesCamera
@@ -88,20 +92,20 @@ public sealed partial class VisibilityTree
 
         private void Draw(RenderTexture target)
         {
-            var camera = renderer.PortalCamera;
+            var camera = _renderer.PortalCamera;
             camera.Target = target;
-            camera.Crop = (opening.Min, opening.Max);
-            camera.Owner.SetPose(viewPose);
-            var plane = Vector4.Transform(exit.GetClippingPlane(), Matrix4x4.Transpose(camera.CameraToWorld));
-            camera.CustomProjection = renderer.BaseCamera.ObliqueProjection(plane);
-            if (depth > renderer.MaxRecursionDepth)
+            camera.Crop = (_opening.Min, _opening.Max);
+            camera.Owner.SetPose(_viewPose);
+            var plane = Vector4.Transform(_exit.GetClippingPlane(), Matrix4x4.Transpose(camera.CameraToWorld));
+            camera.CustomProjection = _renderer.BaseCamera.ObliqueProjection(plane);
+            if (_depth > _renderer.MaxRecursionDepth)
             {
                 camera.RenderBackground();
                 return;
             }
-            exit.DisableScreen();
+            _exit.DisableScreen();
             camera.Render();
-            exit.EnableScreen();
+            _exit.EnableScreen();
         }
 
         private readonly record struct VisiblePortalResources(
