@@ -6,13 +6,6 @@ public static class ServiceContent
     public const string RemoteConfigAsset = "RemoteConfig.json";
     private const string NativeAdLoaderPath = "Prefabs/Ads/NativeAdLoader";
 
-    private static readonly string[] PosterTags =
-    [
-        PubscaleNativeAds.FLY_AD_KEY,
-        PubscaleNativeAds.FENCE_OPPOSITE_DOOR_AD_KEY,
-        PubscaleNativeAds.RIGHT_DOOR_AD_KEY,
-    ];
-
     public static void Install(Host host, GameOptions options) =>
         LocalServices.Install(
             host,
@@ -57,7 +50,17 @@ public static class ServiceContent
         BuildSoundManager();
 
         var root = new SceneObject("Posters");
-        var holders = PosterTags.Select((tag, index) => PosterBoards.Build(root, tag, index)).ToList();
+        List<NativeAdHolder> holders =
+        [
+            PosterBoards.Build(root, PubscaleNativeAds.FLY_AD_KEY, YardPlan.PosterBySide, Sponsor.All[2]),
+            PosterBoards.Build(
+                root,
+                PubscaleNativeAds.FENCE_OPPOSITE_DOOR_AD_KEY,
+                YardPlan.PosterOppositeDoor,
+                Sponsor.All[0]
+            ),
+            PosterBoards.Build(root, PubscaleNativeAds.RIGHT_DOOR_AD_KEY, YardPlan.PosterRightOfDoor, Sponsor.All[1]),
+        ];
         root.Add(
             new PubscaleNativeAds
             {

@@ -6,6 +6,9 @@ public sealed class NativeAdHolder : Component
     public required string adTag;
     public required SceneObject Poster;
 
+    /// <summary>What the board shows while it shows no ad.</summary>
+    public required SceneObject Blank;
+
     private bool _isFilled;
     private bool _isHidden;
 
@@ -22,11 +25,12 @@ public sealed class NativeAdHolder : Component
         Paid?.Invoke(value);
     }
 
-    protected override void OnCreate() => Poster.SetActive(false);
+    protected override void OnCreate() => SetHidden(false);
 
     private void SetHidden(bool hidden)
     {
         _isHidden = hidden;
         Poster.SetActive(_isFilled && !_isHidden);
+        Blank.SetActive(!Poster.IsActiveSelf);
     }
 }

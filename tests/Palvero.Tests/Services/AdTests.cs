@@ -1,0 +1,132 @@
+namespace Palvero.Tests.Services;
+
+public class AdTests
+{
+    private static MAXManager Ads => MAXManager.Instance!;
+
+    [Fact]
+    public void A_rewarded_card_pays_only_when_it_is_watched_to_its_end()
+    {
+        using var game = TestGame.AfterTutorial();
+        var outcomes = new List<string>();
+
+        Show();
+        game.Run(AdCard.RewardSeconds - 0.5f);
+        game.Pause(TimeSpan.FromMinutes(1));
+        game.SkipAd();
+        game.Run(AdCard.RewardSeconds);
+        Assert.Equal(["skipped"], outcomes);
+
+        Show();
+        var playTime = Clock.Time;
+        Show();
+        game.Run(AdCard.RewardSeconds + 1);
+        Assert.Equal(["skipped", "not ready"], outcomes);
+        Assert.Equal(playTime, Clock.Time);
+
+        game.Ui.Press(Key.Escape);
+        game.Run(1);
+        Assert.Equal(["skipped", "not ready", "paid"], outcomes);
+        Assert.Single(game.Reported(), line => line.Name == "videoads_rewardreceived");
+        Assert.True(Ads.IsRewardedReady());
+        Assert.True(HudControls.IsPlaying);
+
+        void Show() =>
+            game.Do(() =>
+                Ads.ShowRewardedVideo(
+                    () => outcomes.Add("paid"),
+                    () => outcomes.Add("skipped"),
+                    () => outcomes.Add("not ready")
+                )
+            );
+    }
+
+    [Theory]
+    [InlineData(PlacementRewardAds.Auction, "Auction")]
+    [InlineData(PlacementRewardAds.RewardGem, "reward3d_gem")]
+    [InlineData(PlacementRewardAds.PopupLevelUp, "default")]
+    public void Revenue_is_reported_everywhere_under_its_placement(PlacementRewardAds placement, string name)
+    {
+        using var game = TestGame.Fresh();
+        var before = FirebaseManager.TotalAdRevenue;
+        FirebaseManager.PlacementRewardAds = placement;
+        game.Do(() => Ads.ShowRewardedVideo(null));
+        game.WatchAd();
+
+        var impression = game.Reported().Last(line => line.Name == "ad_impression");
+        Assert.Equal(name, impression["placement"]);
+        Assert.Equal(
+            name,
+            game.Reported(LocalAnalyticsMirror.Service).Last(line => line.Name == "ad_impression")["placement"]
+        );
+        Assert.Equal(name, game.Reported(LocalAttribution.Service).Last()["placement"]);
+        Assert.Equal(impression.Params.GetProperty("revenue").GetDouble(), FirebaseManager.TotalAdRevenue - before, 6);
+    }
+
+    [Fact]
+    public void Failed_loads_are_retried_ever_more_slowly_up_to_a_limit()
+    {
+        using var game = TestGame.AtLoadingScreen(new() { Ads = AdsMode.Off });
+        var failures = new List<float>();
+        Ads.Owner.Get<MAXEvents>()!.rewardedOnLoadFailed += () => failures.Add(Clock.Time);
+
+        game.RunUntil(() => failures.Count == 8, 200);
+
+        Assert.Equal(
+            [2, 4, 8, 16, 32, 64, 64],
+            failures.Zip(failures.Skip(1), (earlier, later) => (int)MathF.Round(later - earlier))
+        );
+    }
+
+    [Fact]
+    public void Interstitials_keep_their_distance_from_any_other_ad()
+    {
+        using var game = WithAllAds("""{ "Inter_Begin_PlayTime": 8, "Ad_Interval": 5 }""");
+        game.Run(6);
+        Assert.False(Ads.IsInterstitialReady());
+        game.Run(3);
+        Assert.True(Ads.IsInterstitialReady());
+        Assert.False(Ads.IsInterstitialDiggingReady());
+
+        game.Do(() => Ads.ShowRewardedVideo(null));
+        game.WatchAd();
+        game.Run(4);
+        Assert.False(Ads.IsInterstitialReady());
+        game.Run(1.5f);
+        Assert.True(Ads.IsInterstitialReady());
+
+        var completions = 0;
+        game.Do(() => Ads.ShowInterstitial(() => completions++));
+        game.WatchAd();
+        Assert.Equal(1, completions);
+        Assert.False(Ads.IsInterstitialReady());
+    }
+
+    [Theory]
+    [InlineData(false, 1, AdFormat.AppOpen)]
+    [InlineData(false, 5, null)]
+    [InlineData(true, 5, AdFormat.Interstitial)]
+    public void A_returning_player_sees_the_chosen_ad_unless_it_has_expired(
+        bool interstitial,
+        int hoursAway,
+        AdFormat? expected
+    )
+    {
+        using var game = WithAllAds($$"""{ "Inter_Begin_PlayTime": 0, "Inter_Open_App": "{{interstitial}}" }""");
+
+        game.Pause(TimeSpan.FromHours(hoursAway));
+        game.Step(2);
+
+        Assert.Equal(expected, game.Ad?.Format);
+        Assert.Empty(game.Errors);
+    }
+
+    private static TestGame WithAllAds(string remoteJson)
+    {
+        var game = TestGame.WithRemoteConfig(remoteJson, new() { Ads = AdsMode.All });
+        game.Ui.Click("Allow");
+        game.WaitForPlay();
+        game.WatchAd();
+        return game;
+    }
+}
