@@ -104,7 +104,7 @@ public sealed partial class GameManager
             return;
 
         Data.UnlockedItems.Add(name);
-        if (item.CreateModelCopy() is not { } model)
+        if (item.CopyModel() is not { } model)
             return;
 
         FirstPersonController.SetLockedControl(true);
