@@ -82,13 +82,17 @@ public sealed class UiDriver(Action step)
 
     private void Click(Func<IEnumerable<SceneObject>> candidates, string name)
     {
+        Vector2? lastSeenAt = null;
         for (var frame = 0; frame < PatienceFrames; frame++)
         {
-            if (candidates().FirstOrDefault(IsInReach) is { } target)
+            // Like a player, wait for a dialog to stop moving before aiming at it.
+            var seenAt = candidates().FirstOrDefault(IsInReach)?.Rect.WorldCentre;
+            if (seenAt is { } point && (seenAt == lastSeenAt || frame > PatienceFrames / 3))
             {
-                ClickAt(target.Rect.WorldCentre);
+                ClickAt(point);
                 return;
             }
+            lastSeenAt = seenAt;
             step();
         }
         var controls = Showing().Where(shown => shown.Get<UiControl>() is not null && IsInReach(shown));

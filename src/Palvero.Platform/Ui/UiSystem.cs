@@ -16,8 +16,8 @@ public sealed class UiSystem : HostSystem
     /// <summary>The screen canvases, from back to front.</summary>
     public IReadOnlyList<UiCanvas> Canvases => _canvases;
 
-    /// <summary>The modal thing shown last, or none.</summary>
-    public UiModal? TopModal => _modals.Count > 0 ? _modals[^1] : null;
+    /// <summary>The frontmost modal thing, or none.</summary>
+    public UiModal? TopModal => _modals.OrderBy(modal => modal.SortOrder).LastOrDefault();
 
     public bool IsModalOpen => _modals.Count > 0;
 

@@ -1,0 +1,76 @@
+namespace Palvero.Ui;
+
+/// <summary>Decides when the mouse looks around and when it points, what Esc does, and whether touch controls show.</summary>
+public sealed class HudControls : Component
+{
+    public readonly List<SceneObject> TouchOnly = [];
+    public readonly List<SceneObject> KeyboardOnly = [];
+    public UiButton Settings = null!;
+
+    private bool _isFreed;
+    private bool _hasFocus = true;
+    private bool _wasPlaying = true;
+
+    /// <summary>Whether nothing covers the game, so that keys move and dig.</summary>
+    public static bool IsPlaying => !UiSystem.Current.IsModalOpen;
+
+    /// <summary>The walking keys, as a direction of length 1 or 0.</summary>
+    public static Vector2 Move
+    {
+        get
+        {
+            var move = new Vector2(Axis(Key.D, Key.Right) - Axis(Key.A, Key.Left), Axis(Key.W, Key.Up) - Axis(Key.S, Key.Down));
+            return IsPlaying && move != Vector2.Zero ? Vector2.Normalize(move) : Vector2.Zero;
+        }
+    }
+
+    /// <summary>The counts that the captured mouse moved in this frame, y up.</summary>
+    public static Vector2 Look => IsPlaying && Mouse.IsCaptured ? Mouse.Delta : Vector2.Zero;
+
+    protected override void OnFrame()
+    {
+        if (Keyboard.WasPressed(Key.Escape))
+            Escape();
+        else if (IsPlaying && Keyboard.WasPressed(Key.Tab))
+            _isFreed = !_isFreed;
+        else if (IsPlaying && Keyboard.WasPressed(Key.MouseLeft) && UiSystem.Current.HitTest(Mouse.Position) is null)
+            _isFreed = false;
+    }
+
+    protected override void OnLateFrame()
+    {
+        // Closing the last popup goes straight back to play.
+        if (IsPlaying && !_wasPlaying && _hasFocus)
+            _isFreed = false;
+        _wasPlaying = IsPlaying;
+        Mouse.IsCaptured = IsPlaying && _hasFocus && !_isFreed && !Touches.InUse;
+
+        foreach (var control in TouchOnly)
+            control.SetActive(Touches.InUse);
+        foreach (var hint in KeyboardOnly)
+            hint.SetActive(!Touches.InUse);
+    }
+
+    protected override void OnAppFocus(bool focused)
+    {
+        _hasFocus = focused;
+        if (focused)
+            return;
+        _isFreed = true;
+        Mouse.IsCaptured = false;
+    }
+
+    protected override void OnDisable() => Mouse.IsCaptured = false;
+
+    private static int Axis(Key key, Key other) => Keyboard.IsHeld(key) || Keyboard.IsHeld(other) ? 1 : 0;
+
+    private void Escape()
+    {
+        if (UiSystem.Current.TopModal is not { } modal)
+            Settings.Click();
+        else if (modal.Owner.Get<PopupBase>() is not { } popup)
+            modal.Escaped?.Invoke();
+        else if (popup.ClosesOnEscape)
+            popup.OnBackBtnClick();
+    }
+}

@@ -1,0 +1,95 @@
+namespace Palvero.Ui;
+
+public sealed partial class MainHUD
+{
+    private const int FlashPulses = 3;
+    private const float FlashSeconds = 0.2f;
+
+    public UiImage _crosshairImage = null!;
+    public Color _outZoneColor;
+    public UiImage _bloodFilterImage = null!;
+    public float _fadeBloodTime = 1.5f;
+    public FuelOverlay effectFuelDiasen = null!;
+    public FuelOverlay effectFuelInfinity = null!;
+    public SceneObject effectJetpack = null!;
+    public ParticleEmitter effectDigging = null!;
+    public UiRect iconLevel = null!;
+    public Template textExpFx = null!;
+
+    /// <summary>What the experience pop shows for 1 to 9 points.</summary>
+    public string[] numberExp = [];
+
+    private Color? _defaultColor;
+    private Color? _defaultColorBloodFilter;
+    private Tween? _changeColor;
+    private Tween? _bloodFilter;
+
+    public void ShowJetpackFx(bool isShow) => effectJetpack.SetActive(isShow && Model?.BatteryCount > 0);
+
+    public void ShowDiggingFx(bool isShow, Vector3 position)
+    {
+        effectDigging.Owner.SetActive(isShow);
+        if (!isShow)
+            return;
+        effectDigging.Owner.Position = position;
+        effectDigging.Stop();
+        effectDigging.Play();
+    }
+
+    /// <summary>Blinks the crosshair: there is nothing to dig here.</summary>
+    public void FeedbackOutRange()
+    {
+        var normal = _defaultColor ??= _crosshairImage.Color;
+        _changeColor?.Kill();
+        _crosshairImage.Color = _outZoneColor;
+        var pulses = new Sequence();
+        for (var pulse = 0; pulse < FlashPulses; pulse++)
+            pulses.Append(_crosshairImage.TweenColor(_outZoneColor, FlashSeconds)).Append(_crosshairImage.TweenColor(normal.WithAlpha(0), FlashSeconds));
+        _changeColor = pulses.SetTarget(this).OnComplete(() => _crosshairImage.Color = normal);
+    }
+
+    /// <summary>Reddens the edges of the screen for a moment.</summary>
+    public void FeedBackTakeDame()
+    {
+        var full = _defaultColorBloodFilter ??= _bloodFilterImage.Color;
+        _bloodFilter?.Kill();
+        _bloodFilterImage.Color = full;
+        _bloodFilterImage.Owner.SetActive(true);
+        _bloodFilter = _bloodFilterImage.TweenFade(0, _fadeBloodTime).OnComplete(() =>
+        {
+            _bloodFilterImage.Color = full;
+            _bloodFilterImage.Owner.SetActive(false);
+        });
+    }
+
+    public void ActiveInfinityEffectFuel(bool isActive)
+    {
+        _imageInfinityFuel?.SetActive(isActive);
+        _textValueUIResFuel?.SetActive(!isActive);
+    }
+
+    public void ActiveEffectFuelDiasenUI(bool isActive) => effectFuelDiasen.Show(isActive);
+
+    public void ActiveEffectFuelInfinityUI(bool isActive)
+    {
+        ActiveInfinityEffectFuel(isActive);
+        effectFuelInfinity.Show(isActive);
+    }
+
+    /// <summary>Pops the gained experience up over the crosshair and flies it to the level badge.</summary>
+    public void OnAddExp(float exp)
+    {
+        if (numberExp.ElementAtOrDefault((int)exp - 1) is not { } digit)
+            return;
+        var pop = PoolManager.Instance.Spawn(textExpFx, Vector3.Zero, Quaternion.Identity, Owner);
+        pop.GetInChildren<UiLabel>()!.Text = digit;
+        pop.Rect.AnchoredPosition = new Vector2(0, 80);
+        pop.LocalScale = Vector3.Zero;
+        new Sequence()
+            .Append(pop.TweenScale(1, 0.4f).SetEase(Ease.OutQuad))
+            .AppendInterval(0.3f)
+            .Append(pop.TweenMove(new Vector3(iconLevel.WorldCentre, 0), 0.5f).SetEase(Ease.OutQuad))
+            .Join(pop.TweenScale(0, 0.5f).SetEase(Ease.Linear))
+            .SetTarget(pop).OnComplete(() => PoolManager.Instance.Kill(pop));
+    }
+}

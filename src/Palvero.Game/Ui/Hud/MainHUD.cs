@@ -1,0 +1,134 @@
+namespace Palvero.Ui;
+
+/// <summary>The heads-up display. Others tell it what to show; it decides only which of its buttons are there.</summary>
+public sealed partial class MainHUD : Component, IObserver
+{
+    private static readonly HostLocal<MainHUD?> Slot = new();
+
+    public FirstPersonController? _firstPersonController;
+    public UiSlider? _rotationSpeedSlider;
+    public UiButton _spawnLampButton = null!;
+    public UiButton? _settingPopupButton;
+    public UiButton? _orderButton;
+    public UiButton? _saveButton;
+    public SceneObject _saveIndicator = null!;
+    public SceneObject? _btnDailyGift;
+    public UiLabel _textDeep = null!;
+    public IndicatorTargetController _indicatorTargetController = null!;
+    public SceneObject? _progessBarFuel;
+    public SceneObject? _imageInfinityFuel;
+    public SceneObject? _textValueUIResFuel;
+    public SceneObject _jumpHighlight = null!;
+    public SceneObject _jetpackHighlight = null!;
+    public UiRect? _moneyResource;
+    public UiRect? _skipTiketResource;
+    public UiRect? _gemResource;
+    public UiLabel _hoverInteractText = null!;
+    public SceneObject _handleHoverInteractText = null!;
+    public UiLabel levelText = null!;
+    public UiSlider levelProgress = null!;
+
+    private InventoryData? _observedInventory;
+
+    /// <summary>The main scene always has one; other scenes have none.</summary>
+    public static MainHUD Instance => (Slot.Value ??= Scene.Find<MainHUD>())!;
+
+    public UiCanvas CanvasScaler => Owner.GetInParents<UiCanvas>()!;
+    public UiRect? MoneyResource => _moneyResource;
+    public UiRect? SkipTiketResource => _skipTiketResource;
+    public UiRect? GemResource => _gemResource;
+    public UiRect? RectTransformDynamite { get; set; }
+    public IndicatorTargetController IndicatorTargetController => _indicatorTargetController;
+    public UiButton SpawnLampButton => _spawnLampButton;
+    public SceneObject JumpHighLight => _jumpHighlight;
+    public SceneObject JetpackHighLight => _jetpackHighlight;
+
+    private static GameModel? Model => GameManager.Instance?.GameModel;
+
+    public void SetTextDeep(float value) => _textDeep.Text = FormattableString.Invariant($"{value}m");
+
+    public void UpdateContentLevel(int level, float ratio)
+    {
+        levelText.Text = $"{level}";
+        levelProgress.Value = ratio;
+    }
+
+    public void SetActiveSaveIndicator(bool isActive) => _saveIndicator.SetActive(isActive);
+
+    public void SetActiveContentHover(bool isActive) => _handleHoverInteractText.SetActive(isActive);
+
+    public void SetContentHover(string content) => _hoverInteractText.Text = content;
+
+    public void ActiveDailyGift(bool isActive) => _btnDailyGift?.SetActive(isActive);
+
+    public void SetupButtonControl(GameData gameData)
+    {
+        _spawnLampButton.Owner.SetActive(gameData.LampCount.Value > 0);
+        if (gameData.DrillUnlock)
+            PlayerTunnelorController.Instance?.SetupButtonOnHaveDrill();
+    }
+
+    public void CheckShowFuelWhenUnlockDrill()
+    {
+        if (Model?.GameData.DrillUnlock == true)
+            _progessBarFuel?.SetActive(true);
+    }
+
+    public void OnRotationSpeedSliderChange()
+    {
+        if (_rotationSpeedSlider is not null)
+            _firstPersonController?.RotationSpeed = _rotationSpeedSlider.Value;
+    }
+
+    public void OnObjectChanged(Observable observable)
+    {
+        if (observable is InventoryData)
+            ShowOrderButton();
+    }
+
+    protected override void OnCreate()
+    {
+        if ((Slot.Value ??= this) == this)
+            Owner.KeepAcrossScenes();
+        else
+            Owner.Destroy();
+    }
+
+    protected override void OnStart()
+    {
+        _observedInventory = Model?.GameData.Inventory;
+        _observedInventory?.AddObserver(this);
+        SetUpRotationSlider();
+        _spawnLampButton.SetAction(() => LampSpawnerManager.Instance?.CheckSpawnNewLampAtCenterScreen());
+        _settingPopupButton?.SetAction(OpenSettings);
+        _saveButton?.SetAction(() => PopupManager.Instance.GetPopup("PopupManualSave"));
+        ShowOrderButton();
+        ActiveDailyGift(Model?.IsFirstGameOpen != true);
+        _progessBarFuel?.SetActive(Model?.GameData.DrillUnlock == true);
+    }
+
+    protected override void OnDestroy()
+    {
+        _observedInventory?.RemoveObserver(this);
+        if (Slot.Value == this)
+            Slot.Value = null;
+    }
+
+    private static void OpenSettings()
+    {
+        if (Model?.IsTutFinsh(TUT_KEY.TUT_02_LookAround) == true)
+            PopupManager.Instance.GetPopup("PopupSetting");
+    }
+
+    private void SetUpRotationSlider()
+    {
+        if (_rotationSpeedSlider is not { } slider || _firstPersonController is null)
+            return;
+        (slider.Max, slider.Min) = (4, 1);
+        slider.SetSilently(_firstPersonController.RotationSpeed);
+        slider.SetAction(_ => OnRotationSpeedSliderChange());
+    }
+
+    private void ShowOrderButton() =>
+        _orderButton?.Owner.SetActive(Model?.GameData.SellItemCount >= GameManager.Instance?.SellCount_To_Enable_Order);
+}

@@ -1,0 +1,118 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Palvero.Ui;
+
+/// <summary>Opens popups by name under its object, and knows which of them show.</summary>
+public sealed class PopupManager : UiElement
+{
+    public const string TemplateFolder = "Prefabs/UI/Popups/";
+
+    public static readonly Vector3 POPUP_DEFAULT_POSITION = Vector3.Zero;
+
+    private static readonly HostLocal<PopupManager?> Slot = new();
+
+    /// <summary>In the order in which they were shown.</summary>
+    public readonly List<PopupBase> activePopups = [];
+
+    private readonly List<PopupBase> _backStackPopups = [];
+    private readonly Dictionary<string, SceneObject> _popupsCache = [];
+
+    /// <summary>The main scene always has one; other scenes have none.</summary>
+    public static PopupManager Instance => (Slot.Value ??= Scene.Find<PopupManager>())!;
+
+    /// <summary>True exactly while a popup that blocks digging shows.</summary>
+    public bool shouldBlockDig => activePopups.Exists(static popup => popup.BlocksDig);
+
+    public bool IsHasPopupShowing => activePopups.Count > 0;
+
+    /// <summary>Opens a popup, whose template bears its class's name unless another is given.</summary>
+    public T? Open<T>(string? popupName = null) where T : PopupBase => GetPopup(popupName ?? typeof(T).Name)?.Get<T>();
+
+    /// <summary>Opens a new copy of a popup, or its cached one; none when the name has no template.</summary>
+    public SceneObject? GetPopup(string popupName, bool useDefaultPos = true, Vector3 pos = default, bool isMultiInstance = false, bool shouldActive = true)
+    {
+        if (isMultiInstance || !_popupsCache.TryGetValue(popupName, out var popup) || popup.IsDestroyed)
+            popup = GetPopupPref(popupName)?.Create(Owner);
+        if (popup is null)
+            return null;
+
+        if (shouldActive)
+            popup.SetActive(true);
+        popup.LocalPosition = useDefaultPos ? POPUP_DEFAULT_POSITION : pos;
+        popup.Get<UiRect>()?.AnchoredPosition = Vector2.Zero;
+        return popup;
+    }
+
+    public Template? GetPopupPref(string popupName) => Templates.Find(TemplateFolder + popupName);
+
+    public void OnShowPopup(PopupBase popup)
+    {
+        if (!activePopups.Contains(popup))
+            activePopups.Add(popup);
+        if (popup.addToBackStack)
+            _backStackPopups.Add(popup);
+    }
+
+    public void OnHidePopup(PopupBase popup)
+    {
+        RemovePopup(popup);
+        _backStackPopups.Remove(popup);
+    }
+
+    public void RemovePopup(PopupBase popup) => activePopups.Remove(popup);
+
+    /// <summary>Whether the name of a showing popup begins with this.</summary>
+    public bool IsPopupActive(string popupName) => GetPopupIsActive(popupName) is not null;
+
+    public PopupBase? GetPopupIsActive(string popupName) =>
+        activePopups.Find(popup => popup.Owner.Name.StartsWith(popupName, StringComparison.Ordinal));
+
+    public bool TryGetExistPopup(string codeName, [NotNullWhen(true)] out PopupBase? popupBase) =>
+        (popupBase = GetPopupIsActive(codeName)) is not null;
+
+    public bool TryGetExistPopup<T>([NotNullWhen(true)] out T? popup) where T : PopupBase =>
+        (popup = (T?)activePopups.Find(static shown => shown is T)) is not null;
+
+    public bool HaveBackStackPopup() => _backStackPopups.Count > 0;
+
+    /// <summary>Passes a back press to the popup on top of the back stack.</summary>
+    public void OnBackBtnClick() => _backStackPopups.LastOrDefault()?.OnBackBtnClick();
+
+    public void ClearAll()
+    {
+        foreach (var child in Owner.Children)
+            child.Destroy();
+        activePopups.Clear();
+    }
+
+    /// <summary>Switches every showing popup off, to be shown again later. Of two with one name, the later is kept.</summary>
+    public void HideAndCacheAllPreviousPopup()
+    {
+        foreach (var popup in activePopups.Select(popup => popup.Owner).Where(popup => popup.IsActive).ToList())
+        {
+            popup.SetActive(false);
+            if (_popupsCache.TryGetValue(popup.Name, out var earlier) && earlier != popup)
+                earlier.Destroy();
+            _popupsCache[popup.Name] = popup;
+        }
+    }
+
+    public void ShowAllCachedPopups()
+    {
+        foreach (var popup in _popupsCache.Values.Where(popup => !popup.IsDestroyed).ToList())
+            popup.SetActive(true);
+        _popupsCache.Clear();
+    }
+
+    protected override void OnCreate()
+    {
+        Slot.Value ??= this;
+        ClearAll();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Slot.Value == this)
+            Slot.Value = null;
+    }
+}
