@@ -15,7 +15,7 @@ internal static class ToolSounds
         0.15f,
         synth =>
             synth
-                .Glide(190, 80, 0, 0.1f, 28, 0.6f)
+                .Glide(190, 80, 0, 0.1f, 28, 0.2f)
                 .Noise(2600, 1300, 0, 0.2f, 13, 0.8f)
                 .Rubble(36, 2800, 0.02f, 0.42f, 0.9f)
     );
@@ -83,7 +83,7 @@ internal static class ToolSounds
         0.32f,
         synth =>
             synth
-                .Glide(120, 34, 0, 0.9f, 4.5f, 1.1f)
+                .Glide(120, 34, 0, 0.9f, 4.5f, 0.8f)
                 .Noise(3200, 300, 0, 0.35f, 9, 1.1f)
                 .Noise(420, 70, 0, 1.8f, 2.4f, 1.6f)
                 .Rubble(40, 1500, 0.25f, 1.3f, 0.35f)
@@ -106,7 +106,7 @@ internal static class ToolSounds
             0.16f,
             synth =>
                 synth
-                    .Glide(170 * pitch, 62 * pitch, 0, 0.14f, 22, 0.9f)
+                    .Glide(170 * pitch, 62 * pitch, 0, 0.14f, 22, 0.5f)
                     .Noise(2400 * pitch, 1100 * pitch, 0, 0.09f, 26, 0.55f)
                     .Noise(850 * pitch, 380 * pitch, 0.01f, 0.24f, 12, 1f, attack: 0.015f)
                     .Rubble(16, 1400 * pitch, 0.05f, 0.3f, 0.5f)
