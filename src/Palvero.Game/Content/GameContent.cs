@@ -16,6 +16,7 @@ public static class GameContent
     {
         Scene.Register(LoadingScene.Name, LoadingScene.Build);
         Scene.Register(MainScene.Name, MainScene.Build);
+        Theme.Register();
         ServiceContent.Register();
         EconomyContent.Register();
         WorldContent.Register();

@@ -48,7 +48,7 @@ public sealed partial class GameManager
     public void OnManualSaveSuccess()
     {
         lastManualSave = PlayedTime;
-        MainHUD.Instance?.SaveIndicator.SetActive(false);
+        MainHUD.Instance?.SetActiveSaveIndicator(false);
     }
 
     /// <summary>Without a name, the checkpoint is named after the time.</summary>
@@ -118,6 +118,6 @@ public sealed partial class GameManager
 
         countDownToCheckPerSecond = 0;
         if (IsInitialized && PlayedTime - lastManualSave >= INDICATOR_SAVE_INTERVAL)
-            MainHUD.Instance?.SaveIndicator.SetActive(true);
+            MainHUD.Instance?.SetActiveSaveIndicator(true);
     }
 }

@@ -24,7 +24,7 @@ public sealed partial class GameModel
             )
         );
         GameData.Gold.SetChanged(value, true, "$", ignoreIncreaseDecreaseObserverChanged);
-        FlyToHud(value, MainHUD.Instance?.moneyResource, ResourceType.Gold);
+        FlyToHud(value, MainHUD.Instance?.MoneyResource, ResourceType.Gold);
     }
 
     public void DecreaseGold(float value) => Spend(GameData.Gold, value);
@@ -39,7 +39,7 @@ public sealed partial class GameModel
         FirebaseManager.AddHardCurrencyEvent(GemName, byResource, (int)value);
         GameData.HardCurrrency.Value += value;
         GameData.HardCurrrency.SetChanged(value, true, GemName, ignoreIncreaseDecreaseObserverChanged);
-        FlyToHud(value, MainHUD.Instance?.gemResource, ResourceType.HardCurrency);
+        FlyToHud(value, MainHUD.Instance?.GemResource, ResourceType.HardCurrency);
     }
 
     public void DecreaseHardCurrrency(float value, string spendFor)
@@ -60,7 +60,7 @@ public sealed partial class GameModel
     {
         FirebaseManager.AddHardCurrencyEvent(TicketName, byResource, value);
         Gain(GameData.SkipAdsTicket, value);
-        FlyToHud(value, MainHUD.Instance?.skipTiketResource, ResourceType.SkipAdsTicket);
+        FlyToHud(value, MainHUD.Instance?.SkipTiketResource, ResourceType.SkipAdsTicket);
     }
 
     public void DecreaseSkipAdsTicket(int value, string spendFor)
@@ -115,7 +115,7 @@ public sealed partial class GameModel
             _ => null,
         };
 
-    private void ShowLampButton() => MainHUD.Instance?.spawnLampButton.Owner.SetActive(LampCount > 0);
+    private void ShowLampButton() => MainHUD.Instance?.SpawnLampButton.Owner.SetActive(LampCount > 0);
 
     private static void Set(Resource resource, float value)
     {
