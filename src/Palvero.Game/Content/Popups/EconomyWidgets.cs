@@ -5,9 +5,6 @@ namespace Palvero.Content;
 /// <summary>What the economy's screens have in common.</summary>
 internal static class EconomyWidgets
 {
-    /// <summary>The width of the large, tabbed popups.</summary>
-    public const float ScreenWidth = 1380;
-
     /// <summary>The height under the tabs, the same on every tab so that switching moves nothing.</summary>
     public const float PageHeight = 720;
 
@@ -17,6 +14,7 @@ internal static class EconomyWidgets
     public static readonly Color Lilac = Color.Hex(0xE9D8FB);
     public static readonly Color Faded = Color.Hex(0xE4DCCB);
 
+    private const float ScreenWidth = 1380;
     private const float TileRadius = 20;
 
     /// <summary>An icon on a coloured, rounded square.</summary>
@@ -58,8 +56,19 @@ internal static class EconomyWidgets
     public static SceneObject Status(string icon, string text) =>
         Row(Icon(icon, 48), Label(text).Colored(Theme.Muted)).Gap(8).Height(84);
 
+    /// <summary>Makes a dialog one of the large ones, with the player's cash and gems in its title bar.</summary>
+    public static SceneObject AsScreen(this SceneObject dialog)
+    {
+        var wallet = Row(Balance(ResourceType.Gold), Balance(ResourceType.HardCurrency)).Gap(10).At(Anchor.Left, 20, 4);
+        dialog.FindChild("TitleBar")!.Holding(wallet);
+        return dialog.Width(ScreenWidth);
+    }
+
     public static ViewPool<T> PoolIn<T>(SceneObject parent, Func<SceneObject> build)
         where T : Component => new(new Template(typeof(T).Name, build), parent);
+
+    private static SceneObject Balance(ResourceType currency) =>
+        Pill(Icon(currency.ToString(), 46), HudText("", out var label)).With(new BalanceLabel(currency, label));
 
     private static SceneObject Painted(UiImage image) => new SceneObject("Paint").With(image).Filling();
 }

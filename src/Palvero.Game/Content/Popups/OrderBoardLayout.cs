@@ -66,9 +66,7 @@ internal static class OrderBoardLayout
             completedColor = Faded,
         };
         var face = Card(
-                Row(Tile(Sky, 96, null, out card.avatarIcon), Label("", out card.nameText).Left().Grow())
-                    .Gap(12)
-                    .Wide(),
+                Row(Icon("", 100, out card.avatarIcon), Label("", out card.nameText).Left().Grow()).Gap(12).Wide(),
                 Rewards(card.rewardItems, 40).Height(48).Out(out card.rewardHolder),
                 Amount("Clock", "", out card.countdownText).Height(48).Out(out card.countdownHolder),
                 Icon("Check", 48).At(Anchor.TopRight, -10, -10).Out(out card.canCompleteMark),
@@ -101,7 +99,7 @@ internal static class OrderBoardLayout
         panel.refreshCount = delete.Label;
         return Well(
                 Row(
-                        Tile(Sky, 112, null, out panel.avatar),
+                        Icon("", 116, out panel.avatar),
                         Column(
                                 Heading("", out panel.nameText),
                                 Paragraph("", out panel.descriptionText).FontSize(26).Left()

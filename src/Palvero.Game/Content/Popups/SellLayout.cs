@@ -33,7 +33,7 @@ internal static class SellLayout
                         InventoryPage(popup).Out(out popup._tabs[PopupSellable.InventoryTab]),
                         AuctionPage(out popup.popupAuction).Out(out popup._tabs[PopupSellable.AuctionTab])
                     )
-                    .Width(ScreenWidth)
+                    .AsScreen()
                     .Closable(out var close);
                 close.SetAction(popup.OnBackBtnClick);
                 close.Owner.Holding(Highlight().Hidden().Out(out popup._highlightClose));

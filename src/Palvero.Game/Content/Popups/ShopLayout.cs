@@ -24,7 +24,7 @@ internal static class ShopLayout
                         ),
                         ListView(PageHeight, out popup._scroller)
                     )
-                    .Width(ScreenWidth)
+                    .AsScreen()
                     .Titled(Tone.Gem)
                     .Closable(popup.OnBackBtnClick);
             }

@@ -54,7 +54,7 @@ internal static class WorkbenchLayout
                 drills,
                 fuels
             )
-            .Width(ScreenWidth)
+            .AsScreen()
             .Closable(out var close);
         close.SetAction(popup.OnBackBtnClick);
         close.Owner.Holding(Highlight().Hidden().Out(out popup._highlightCloseButton));
