@@ -23,11 +23,10 @@ public sealed partial class OrderManager
 
     public void ModifyOresCount(SceneObject obj, int value) => Count(GetTypeByObj(obj), value);
 
-    public void ModifyOresCount(ObjectSpawnerManager.SpawnedObjectData? record, int value) =>
-        Count(KindOfTemplate(record?.N), value);
+    public void ModifyOresCount(SpawnedObjectData? record, int value) => Count(KindOfTemplate(record?.N), value);
 
     /// <summary>Adds loaded records to the count, without clearing it first.</summary>
-    public void CalculateOreCountBySaveData(IEnumerable<ObjectSpawnerManager.SpawnedObjectData> records)
+    public void CalculateOreCountBySaveData(IEnumerable<SpawnedObjectData> records)
     {
         foreach (var record in records)
             ModifyOresCount(record, 1);

@@ -96,7 +96,7 @@ public partial class CollectableItem : Component, ITappable, ISpawnableObject, I
     public void PublicRemove() => Remove();
 
     /// <summary>Takes the item out of the world: it shrinks away and returns to its pool.</summary>
-    public void Remove()
+    public new void Remove()
     {
         if (!LeaveWorld())
             return;
