@@ -203,7 +203,7 @@ public sealed class OrderTests : IDisposable
     public void Lines_of_one_kind_merge_and_their_rarity_pays_its_bonus_once()
     {
         Board.ClearOresCount();
-        Board.ModifyOresCount(new ObjectSpawnerManager.SpawnedObjectData { N = "Coal" }, 50);
+        Board.ModifyOresCount(new SpawnedObjectData { N = "Coal" }, 50);
         var tables = Board.orderTypeConfig;
         tables.RequirementConfigs =
         [
