@@ -23,7 +23,7 @@ public static class LoadingScene
                         HudText("", out chain._loadingText).FontSize(38).Width(1200)
                     )
                     .At(Anchor.Bottom, 0, 70),
-                HudText("v" + AppInfo.Version).FontSize(26).At(Anchor.BottomRight, -24, 18)
+                HudText("v" + Host.Current.Options.AppVersion).FontSize(26).At(Anchor.BottomRight, -24, 18)
             )
             .With(new UiModal())
             .With(chain);

@@ -121,7 +121,7 @@ public class StartUpTests
     {
         using var game = WithVersions(min: "0.0.1", max: "99.0.0");
         game.Run(10);
-        Assert.Contains("Your Version: " + AppInfo.Version, game.Ui.Texts());
+        Assert.Contains("Your Version: " + Host.Current.Options.AppVersion, game.Ui.Texts());
 
         game.Ui.Click(button);
         game.WaitForPlay();

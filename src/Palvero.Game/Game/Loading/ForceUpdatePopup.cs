@@ -83,7 +83,7 @@ public sealed class ForceUpdatePopup : Component
         if (_appLink.Length == 0)
             return false;
 
-        _versionText.Text = "Your Version: " + AppInfo.Version;
+        _versionText.Text = "Your Version: " + Host.Current.Options.AppVersion;
         var isForced = IsOlderThan(remote, Min_AppVersion_Key);
         if (!isForced && !IsOlderThan(remote, Max_AppVersion_Key))
             return false;
@@ -99,7 +99,7 @@ public sealed class ForceUpdatePopup : Component
         if (version is null)
             Log.Warning($"The remote value of \"{key}\" is not a version and was skipped: '{text}'");
 
-        return GetVersionNumber(AppInfo.Version) < version;
+        return GetVersionNumber(Host.Current.Options.AppVersion) < version;
     }
 
     private void OnUpdateButtonClick()
