@@ -21,7 +21,7 @@ internal static class Quarry
             if (ring < Rings)
                 indices.AddRange([here, beside, here + Spokes, beside, beside + Spokes, here + Spokes]);
         }
-        new SceneObject("Quarry").Add(new MeshRenderer(new Mesh([.. vertices], [.. indices]), Strata.Material));
+        new SceneObject("Quarry").Add(new MeshRenderer(new Mesh([.. vertices], [.. indices]), GroundContent.Material));
     }
 
     /// <summary>The wall at a share of the way round and a depth.</summary>
@@ -41,7 +41,7 @@ internal static class Quarry
         if (ring == 0)
             place *= YardPlan.PlotHalfWidth / Math.Max(Math.Abs(place.X), Math.Abs(place.Z));
         if (ring <= 1)
-            return new Vertex(place, Vector3.Up) { Layers = new LayerBlend(Strata.Grass) };
+            return new Vertex(place, Vector3.Up) { Layers = new LayerBlend((int)GroundLayer.Grass) };
 
         var normal = Vector3.Cross(
             WallAt(turn + 0.002f, depth - 0.05f) - place,

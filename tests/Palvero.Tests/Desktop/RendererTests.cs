@@ -1,0 +1,156 @@
+using Palvero.Desktop;
+
+namespace Palvero.Tests.Desktop;
+
+public sealed class RendererTests : IDisposable
+{
+    private readonly TestHost _host = new();
+    private readonly SceneObject _eye = new("Eye");
+
+    public RendererTests()
+    {
+        Display.Resize(320, 180);
+        _eye.Add<Camera>();
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void Shadows_follow_what_is_added_reshaped_and_removed()
+    {
+        _eye.SetPose(new Vector3(0, 14, 0), Quaternion.Euler(90, 0, 0));
+        Pictures.Block(Vector3.Down, new Vector3(40, 2, 40), Color.Grey);
+        Pictures.Block(new Vector3(0.8f, 3, 0.8f), Vector3.One, Color.Red);
+        var bare = Take();
+        var toSun = Atmosphere.Current.ToSun;
+        var shade = new Vector3(-0.5f, 0, -0.5f) - (toSun * (3 / toSun.Y)) with { Y = 0 };
+
+        var roof = Pictures.Block(Vector3.Up * 3, new Vector3(2, 0.1f, 2), Color.Blue).Get<MeshRenderer>()!;
+        Assert.True(Take().At(shade).G < bare.At(shade).G - 20);
+
+        roof.Mesh!.Set(Mesh.Box(Vector3.One / 4).Vertices, roof.Mesh.Indices);
+        Assert.Equal(bare.At(shade), Take().At(shade));
+
+        roof.Owner.SetActive(false);
+        Assert.Equal(0, Pictures.Difference(bare, Take()));
+    }
+
+    [Fact]
+    public void The_deep_is_dim_until_a_lamp_lights_it()
+    {
+        var wall = Pictures.Block(Vector3.Forward * 3, new Vector3(20, 20, 1), Color.Grey);
+        var byDay = Take().At(0.5f, 0.5f).G;
+
+        (wall.Position, _eye.Position) = (new Vector3(0, -100, 3), Vector3.Down * 100);
+        var inTheDeep = Take().At(0.5f, 0.5f).G;
+        new SceneObject("Lamp") { Position = new Vector3(1, -100, 1) }.Add<Light>();
+
+        Assert.InRange(inTheDeep, 15, byDay / 2);
+        Assert.InRange(Take().At(0.5f, 0.5f).G, inTheDeep * 2, 255);
+    }
+
+    [Fact]
+    public void A_held_tool_shows_before_a_wall_that_it_reaches_into()
+    {
+        Pictures.Block(Vector3.Forward * 0.8f, new Vector3(9, 9, 1), Color.Blue);
+        Pictures.Block(Vector3.Forward * 0.7f, Vector3.One / 5, Color.Red, Layers.HeldTool);
+
+        Assert.True(Take().At(0.5f, 0.5f) is { R: > 100, B: < 30 });
+    }
+
+    [Fact]
+    public void An_outline_runs_around_its_object_and_not_over_it()
+    {
+        var block = Pictures.Block(Vector3.Forward * 3.5f, Vector3.One, Color.Blue);
+        var outline = block.Add(new Outline { Color = Color.Red, Width = 30 });
+        var beside = new Vector3(0.55f, 0, 3);
+
+        Assert.Equal(new PackedColor(255, 0, 0, 255), Take().At(beside));
+        Assert.InRange(Take().At(0.5f, 0.5f).R, 0, 30);
+        outline.Enabled = false;
+        Assert.InRange(Take().At(beside).G, 100, 255);
+    }
+
+    [Fact]
+    public void Terrain_shows_the_layer_that_each_vertex_names()
+    {
+        Color[] layers = [Color.Red, Color.Green, Color.Blue];
+        var material = new Material(Shading.Terrain)
+        {
+            Texture = Texture.Generate(4, 4, 3, (layer, _, _) => layers[layer]),
+        };
+        var quad = Mesh.Quad(4, 2);
+        var vertices = quad.Vertices.ToArray();
+        foreach (ref var vertex in vertices.AsSpan())
+            vertex.Layers = vertex.Position.X < 0 ? new LayerBlend(2) : new LayerBlend(1, 0, share: 1);
+        new SceneObject("Wall") { Position = Vector3.Forward * 2 }.Add(
+            new MeshRenderer(new Mesh(vertices, quad.Indices), material)
+        );
+
+        var picture = Take();
+
+        Assert.True(picture.At(new Vector3(-1.8f, 0, 2)) is { R: < 10, B: > 100 });
+        Assert.True(picture.At(0.5f, 0.5f) is { R: > 40, G: < 10, B: > 40 });
+        Assert.True(picture.At(new Vector3(1.8f, 0, 2)) is { R: > 100, B: < 10 });
+    }
+
+    [Fact]
+    public void A_studio_camera_draws_its_own_layer_upright_on_a_clear_ground()
+    {
+        var target = new RenderTexture(64, 64) { IsReadable = true };
+        new SceneObject("Studio").Add(
+            new Camera
+            {
+                Target = target,
+                IsStudio = true,
+                Mask = LayerMask.Of(Layers.Preview),
+            }
+        );
+        var model = Pictures.Block(new Vector3(1, 1, 3), Vector3.One, Color.Red, Layers.Preview);
+        Pictures.Block(new Vector3(-1, -1, 3), Vector3.One, Color.Green);
+
+        var screen = Take();
+
+        Assert.True(target.At(0.78f, 0.78f) is { R: > 150, G: < 30, A: 255 });
+        Assert.Equal(default, target.At(0.22f, 0.22f));
+        Assert.InRange(screen.At(model.Position).B, 150, 255);
+    }
+
+    [Fact]
+    public void The_interface_stays_sharp_at_any_render_scale_and_leaves_nothing_behind()
+    {
+        var bare = Take();
+        var panel = Widgets.Canvas(
+            "Test",
+            0,
+            Widgets.Box(Color.Red).Holding(Widgets.Heading("Sharp").FontSize(200)).Size(1400, 800)
+        );
+        _host.Step();
+        var full = Take();
+        Quality.RenderScale = 0.25f;
+
+        Assert.True(full.Share(pixel => pixel is { R: > 200, B: < 60 }) > 0.3f);
+        Assert.Equal(0, Pictures.Difference(full, Take(), part: 0.5f));
+
+        Quality.RenderScale = 1;
+        panel.SetActive(false);
+        Assert.Equal(0, Pictures.Difference(bare, Take()));
+    }
+
+    [Fact]
+    public void A_burst_starts_where_the_effect_was_moved_to_and_dies_away()
+    {
+        var effect = new SceneObject("Dust").Add(new ParticleEmitter(ParticleStyle.Dirt with { Color = Color.Red }));
+
+        effect.Play();
+        effect.Owner.Position = Vector3.Forward * 2;
+        _host.Step(8);
+        Assert.True(Take().Share(pixel => pixel is { R: > 100, G: < 40 }) > 0.001f);
+
+        _host.Run(effect.Duration);
+        Assert.False(effect.IsPlaying);
+        Assert.Equal(0, Take().Share(pixel => pixel is { R: > 100, G: < 40 }));
+    }
+
+    private static Texture Take() => Capture.Current.Take();
+}

@@ -1,0 +1,100 @@
+using System.Buffers.Binary;
+using System.Diagnostics;
+using System.Runtime.CompilerServices;
+
+namespace Palvero.Tests.Desktop;
+
+/// <summary>An X server with a window manager, on which the built game runs as it does for a player.</summary>
+internal sealed class VirtualDesktop : IDisposable
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(120);
+
+    private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("palvero-desktop-");
+    private readonly List<Process> _started = [];
+    private readonly string _display = "";
+
+    public VirtualDesktop(bool hasDisplay = true)
+    {
+        if (!hasDisplay)
+            return;
+        var server = Start(
+            "Xvfb",
+            "-displayfd",
+            "1",
+            "-screen",
+            "0",
+            "960x540x24",
+            "-fbdir",
+            _folder.FullName,
+            "-noreset"
+        );
+        _display = $":{server.StandardOutput.ReadLine()}";
+        Start("openbox");
+        WaitUntil(() => Run("wmctrl", "-m").Contains("Openbox"));
+    }
+
+    public string DataFolder => Path.Combine(_folder.FullName, "data");
+
+    public static void WaitUntil(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "")
+    {
+        for (var watch = Stopwatch.StartNew(); !condition(); Thread.Sleep(100))
+            Assert.True(watch.Elapsed < Patience, $"Never true: {what}");
+    }
+
+    /// <summary>Waits for the program to end, and gives its exit code and what it complained of.</summary>
+    public static (int Code, string Errors) Ending(Process program)
+    {
+        WaitUntil(() => program.HasExited);
+        return (program.ExitCode, program.StandardError.ReadToEnd().Trim());
+    }
+
+    public Process Launch(params string[] options) =>
+        Start("dotnet", [Path.Combine(AppContext.BaseDirectory, "Palvero.dll"), "--data-dir", DataFolder, .. options]);
+
+    public string Run(string program, params string[] arguments) =>
+        Start(program, arguments).StandardOutput.ReadToEnd().Trim();
+
+    /// <summary>The screen, from the window dump that the server keeps up to date.</summary>
+    public Texture Screen()
+    {
+        var dump = File.ReadAllBytes(Path.Combine(_folder.FullName, "Xvfb_screen0"));
+        int Field(int index) => BinaryPrimitives.ReadInt32BigEndian(dump.AsSpan(index * 4));
+        var picture = new Texture(width: Field(4), height: Field(5));
+        var start = dump.Length - picture.PixelBytes.Length;
+        for (var i = 0; i < picture.Pixels.Length; i++)
+            picture.Pixels[i] = new PackedColor(
+                dump[start + i * 4 + 2],
+                dump[start + i * 4 + 1],
+                dump[start + i * 4],
+                255
+            );
+        return picture;
+    }
+
+    public void Dispose()
+    {
+        foreach (var process in Enumerable.Reverse(_started))
+        {
+            process.Kill();
+            process.WaitForExit();
+            process.Dispose();
+        }
+        _folder.Delete(recursive: true);
+    }
+
+    private Process Start(string program, params string[] arguments)
+    {
+        var start = new ProcessStartInfo(program, arguments)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        start.Environment["DISPLAY"] = _display;
+        start.Environment["SDL_AUDIO_DRIVER"] = "dummy";
+        start.Environment["XDG_RUNTIME_DIR"] = _folder.FullName;
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        start.Environment.Remove("SDL_VIDEO_DRIVER");
+        _started.Add(Process.Start(start)!);
+        return _started[^1];
+    }
+}
