@@ -6,7 +6,7 @@ namespace Palvero.Services;
 public sealed class AppFlyerManager : Component, IConversionListener
 {
     private const string KnownUserKey = "AppFlyerUser";
-    private static readonly HostLocal<AppFlyerManager> Slot = new();
+    private static readonly HostLocal<AppFlyerManager?> Slot = new();
 
     public string devKey = "";
     public string appID = "";

@@ -3,7 +3,7 @@ namespace Palvero.Services;
 /// <summary>The game's wrapper of the ad network: it starts the service and reports the revenue of its ads.</summary>
 public sealed class GoogleAdsBridge : Component
 {
-    private static readonly HostLocal<GoogleAdsBridge> Slot = new();
+    private static readonly HostLocal<GoogleAdsBridge?> Slot = new();
 
     public IReadOnlyList<string> TestDeviceIds = [];
     public bool IsSetDevicesTest;

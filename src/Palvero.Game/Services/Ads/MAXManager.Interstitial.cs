@@ -7,7 +7,7 @@ public sealed partial class MAXManager
     private int _interstitialRetryAttempt;
 
     private static bool IsGateOpen => GameManager.Instance?.IsReadyToShowIntertisial() == true;
-    private static bool IsDigging => GameManager.Instance?.PlayerTunnelorController.isDigging == true;
+    private static bool IsDigging => GameManager.Instance?.PlayerTunnelorController.IsDigging == true;
     private bool IsInterstitialLoaded => Service.IsReady(AdFormat.Interstitial, Ids.interstitialID);
 
     /// <summary>Whether closing a popup may show one.</summary>

@@ -214,7 +214,7 @@ public sealed partial class FirebaseManager
             .AddParam("star", Pays(ResourceType.OrderStar))
             .AddParam("money", Pays(ResourceType.Gold))
             .AddParam("gem", Pays(ResourceType.HardCurrency))
-            .AddParam("variant", order.OrderTypeVariant);
+            .AddParam("variant", order.OrderTypeVariant ?? "");
 
         int Needs(OreRarity rarity) =>
             order.Requirements.Where(need => need.RequirementRarity == rarity).Sum(need => need.Quantity);
