@@ -29,7 +29,7 @@ public sealed class DebugInfoUtils : Component
         _elapsedTime += Clock.Delta;
         if (_elapsedTime < updateInterval)
             return;
-        fpsText?.Text = $"Average FPS: {_frameCount / elapsedTime:0.}";
+        fpsText?.Text = $"Average FPS: {_frameCount / _elapsedTime:0.}";
         (_frameCount, _elapsedTime) = (0, 0);
     }
 }
