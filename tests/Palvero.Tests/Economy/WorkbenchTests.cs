@@ -33,7 +33,7 @@ public sealed class WorkbenchTests : IDisposable
 
             Assert.Equal(
                 (levels.Count - 1, 1_000_000f, "MAX"),
-                (row.GetCurLevel(), _game.Model.CurGold, row._btnPrice.Label.Text)
+                (row.GetCurLevel(), _game.Model.CurGold, row._btnPrice.Label!.Text)
             );
             _game.Press(Key.Escape);
         }

@@ -14,7 +14,7 @@ internal static class EconomyWidgets
     public static readonly Color Lilac = Color.Hex(0xE9D8FB);
     public static readonly Color Faded = Color.Hex(0xE4DCCB);
 
-    private const float ScreenWidth = 1380;
+    public const float ScreenWidth = 1380;
     private const float TileRadius = 20;
 
     /// <summary>An icon on a coloured, rounded square.</summary>

@@ -96,7 +96,7 @@ internal static class OrderBoardLayout
             .Size(160, 72)
             .Out(out panel.refresh);
         delete.SetAction(() => panel.OnRefreshTap(false));
-        panel.refreshCount = delete.Label;
+        panel.refreshCount = delete.Label!;
         return Well(
                 Row(
                         Icon("", 116, out panel.avatar),

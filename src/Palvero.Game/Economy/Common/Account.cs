@@ -3,12 +3,14 @@ namespace Palvero.Economy;
 /// <summary>The running player's model and record, as the economy reads them.</summary>
 internal static class Account
 {
-    public static GameModel Model => GameManager.Instance.GameModel;
+    public static GameManager Manager => GameManager.Instance!;
+
+    public static GameModel Model => Manager.GameModel;
 
     public static GameData Data => Model.GameData;
 
-    /// <summary>Seconds played over all runs.</summary>
-    public static float PlayTime => GameManager.Instance.PlayedTime;
+    /// <summary>The play time that analytics events carry.</summary>
+    public static float PlayTime => Manager.ReportedPlayTime;
 
     /// <summary>The deepest dig so far, in metres below the surface.</summary>
     public static float MaxDepth => MathF.Abs(Model.MaxDigDepth);
@@ -16,11 +18,9 @@ internal static class Account
     /// <summary>True while a ticket can stand in for a rewarded ad.</summary>
     public static bool HasTicket => Model.SkipAdsTicket > 0;
 
-    public static bool OrdersOpen =>
-        GameManager.Instance.CheckSellCount(GameManager.Instance.SellCount_To_Enable_Order);
+    public static bool OrdersOpen => Manager.CheckSellCount(Manager.SellCount_To_Enable_Order);
 
-    public static bool ToolsAndFuelOpen =>
-        GameManager.Instance.CheckSellCount(GameManager.Instance.SellCount_To_Enable_Tool_And_Fuel);
+    public static bool ToolsAndFuelOpen => Manager.CheckSellCount(Manager.SellCount_To_Enable_Tool_And_Fuel);
 
     /// <summary>Units of a kind that the player carries.</summary>
     public static int Held(CollectionItemType kind) => Model.Inventory.GetItem(kind)?.Value ?? 0;

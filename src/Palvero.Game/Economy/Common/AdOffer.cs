@@ -15,7 +15,7 @@ internal static class AdOffer
             return false;
         if (placement is { } named)
             FirebaseManager.PlacementRewardAds = named;
-        MAXManager.Instance.ShowRewardedVideo(onEarned, null, null);
+        MAXManager.Instance!.ShowRewardedVideo(onEarned, null, null);
         return true;
     }
 

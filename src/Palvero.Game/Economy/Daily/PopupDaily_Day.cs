@@ -46,8 +46,8 @@ public sealed class PopupDaily_Day : Component
     public void CheckInDaily()
     {
         // The check-in saves; granting first puts the gift and the claim into the same save.
-        GameManager.Instance.ClaimDaily(config);
-        GameManager.Instance.CheckInDaily();
+        Account.Manager.ClaimDaily(config);
+        Account.Manager.CheckInDaily();
         updatePopup();
     }
 }

@@ -52,7 +52,7 @@ public sealed class ButtonAddResources : RecordView
     {
         Watch(Account.Data.Fuel, Account.Data.SkipAdsTicket);
         button.SetAction(OnButtonClick);
-        GameManager.Instance.PlayerTunnelorController.OpenRefillFuelPopup += OnButtonClick;
+        Account.Manager.PlayerTunnelorController.OpenRefillFuelPopup += OnButtonClick;
         UpdateButton();
     }
 

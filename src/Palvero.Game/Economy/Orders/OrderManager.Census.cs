@@ -59,7 +59,7 @@ public sealed partial class OrderManager
             ShowRarities();
         }
 
-        return kinds.PickRandomFromList();
+        return RandomHelper.PickRandomFromList(kinds);
     }
 
     public void ShowRarities() => Log.Warning($"All rarities:{Lines(rarities)}\nOres count:{Lines(oresCount)}");
@@ -78,7 +78,7 @@ public sealed partial class OrderManager
         if (string.IsNullOrEmpty(name))
             return null;
         if (!cacheType.TryGetValue(name, out var kind))
-            cacheType[name] = kind = Classify(ObjectSpawnerManager.Instance.GetItemConfig(name));
+            cacheType[name] = kind = Classify(ObjectSpawnerManager.Instance?.GetItemConfig(name));
         return kind;
     }
 

@@ -22,7 +22,7 @@ public sealed partial class OrderManager
         var candidates = orderTypeConfig.RequirementConfigs.FindAll(recipe => recipe.Type == orderType);
         for (var attempt = 0; attempt < MaxAttempts; attempt++)
         {
-            if (candidates.PickRandomFromList() is not { } recipe)
+            if (RandomHelper.PickRandomFromList(candidates) is not { } recipe)
             {
                 Log.Warning($"Can't find valid config for order type {type}");
                 break;

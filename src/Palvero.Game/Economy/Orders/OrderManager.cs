@@ -74,7 +74,7 @@ public sealed partial class OrderManager
     /// <summary>Gives a slot a new order, if any customer is free to place one.</summary>
     public void CreateNewOrder(int index)
     {
-        if (EligibleCustomers().ToList().PickRandomFromList() is not { } config)
+        if (RandomHelper.PickRandomFromList(EligibleCustomers()) is not { } config)
             return;
 
         ActiveOrders[index] = new OrderData(config);
@@ -111,8 +111,8 @@ public sealed partial class OrderManager
     }
 
     /// <summary>Shows the rewards, and grants them when the player closes that popup.</summary>
-    public void CollectRewards(List<OrderReward> rewards, string source, List<OrderRequirement>? Requirements) =>
-        PopupRewardClaimed.Create([.. rewards], () => Grant(rewards, source), Requirements);
+    public void CollectRewards(List<OrderReward> rewards, string source) =>
+        PopupRewardClaimed.Create(rewards, () => Grant(rewards, source));
 
     public void CheckSlotUnlock()
     {
@@ -165,9 +165,9 @@ public sealed partial class OrderManager
     {
         foreach (var reward in rewards)
         {
-            GameManager.Instance.AddResourceByType(reward.Type, reward.Quantity, false, source);
+            Account.Manager.AddResourceByType(reward.Type, reward.Quantity, false, source);
             if (reward is { Type: ResourceType.Gold, Quantity: > 0 })
-                SoundManager.Instance.PlaySoundFX(SoundFXID.SOUND_FX_GetCoin);
+                SoundManager.Instance?.PlaySoundFX(SoundFXID.SOUND_FX_GetCoin);
         }
     }
 }

@@ -79,8 +79,8 @@ public sealed class PopupAuction : Component, IListSource
         _btnSkipAds.SetAction(OnWatchAdsBtnClick);
         _btnSkipAdsTicket.SetAction(OnSkipAdsTicketBtnClick);
         _scroller.Source = this;
-        GameManager.Instance.OnAuctionDataChanged += RefreshData;
-        GameManager.Instance.OnAuctionTotalCacularDataChanged += RefreshData;
+        Account.Manager.OnAuctionDataChanged += RefreshData;
+        Account.Manager.OnAuctionTotalCacularDataChanged += RefreshData;
     }
 
     protected override void OnDisable()

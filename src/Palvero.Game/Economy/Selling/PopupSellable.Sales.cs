@@ -11,7 +11,7 @@ public sealed partial class PopupSellable
         FirebaseManager.GetMoneyEvent(total, "quick_sell", Account.PlayTime);
         Account.Model.IncreaseGold(total, "", false);
         Account.Model.ClearAllSellableItem(false);
-        SoundManager.Instance.PlaySoundFX(SoundFXID.SOUND_FX_GetCoin);
+        SoundManager.Instance?.PlaySoundFX(SoundFXID.SOUND_FX_GetCoin);
         RefreshData();
         CheckShowPopupUnlockDrill();
     }
@@ -42,7 +42,7 @@ public sealed partial class PopupSellable
     /// <summary>Announces tools and fuel, in place of this popup, after the very sale that opens them.</summary>
     public void CheckShowPopupUnlockDrill()
     {
-        if (Account.Data.SellItemCount != GameManager.Instance.SellCount_To_Enable_Tool_And_Fuel)
+        if (Account.Data.SellItemCount != Account.Manager.SellCount_To_Enable_Tool_And_Fuel)
             return;
         if (PopupManager.Instance.Open<PopupNewFeatureUnlock>() is not { } announcement)
             return;
@@ -54,7 +54,7 @@ public sealed partial class PopupSellable
 
     private void AdvanceTutorial()
     {
-        var tutorial = TutorialModule.Instance;
+        var tutorial = TutorialModule.Instance!;
         if (TutorialStep == TUT_KEY.TUT_04_ShopPoint)
         {
             // The player sells before the bag is full, and so skips the two steps that would lead here.

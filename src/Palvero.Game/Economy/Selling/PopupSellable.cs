@@ -94,17 +94,17 @@ public sealed partial class PopupSellable : PopupBase, IListSource
     public override void OnBackBtnClick()
     {
         AdOffer.ShowInterstitialIfDue();
-        SoundManager.Instance.PlaySoundFX(SoundFXID.SOUND_FX_Close_shop);
+        SoundManager.Instance?.PlaySoundFX(SoundFXID.SOUND_FX_Close_shop);
         base.OnBackBtnClick();
     }
 
     public override void OnCloseBtnClick()
     {
         if (TutorialStep == TUT_KEY.TUT_07_WorkbenchPoint)
-            TutorialModule.Instance.FinishTUT(TUT_KEY.TUT_07_WorkbenchPoint, false);
+            TutorialModule.Instance!.FinishTUT(TUT_KEY.TUT_07_WorkbenchPoint, false);
         popupOrder.orderStarUI.TryClaimReward();
         OrderManager.Instance.ClosePopup();
-        GameManager.Instance.computer.ResetInteract();
+        Account.Manager.computer.ResetInteract();
         base.OnCloseBtnClick();
     }
 
@@ -136,7 +136,7 @@ public sealed partial class PopupSellable : PopupBase, IListSource
     protected override void OnEnable()
     {
         base.OnEnable();
-        SoundManager.Instance.PlaySoundFX(SoundFXID.SOUND_FX_Open_shop);
+        SoundManager.Instance?.PlaySoundFX(SoundFXID.SOUND_FX_Open_shop);
         Init();
         var hasOpenOrder = Account.OrdersOpen && OrderManager.Instance.ActiveOrders.Exists(order => order.IsOpen());
         ActiveTabContent(hasOpenOrder ? OrderTab : InventoryTab);
@@ -144,7 +144,7 @@ public sealed partial class PopupSellable : PopupBase, IListSource
 
     private void ShowGates()
     {
-        var auctions = GameManager.Instance.IsAuctionEnable();
+        var auctions = Account.Manager.IsAuctionEnable();
         _tabBar.SetActive(!_ordersOnly && (auctions || Account.OrdersOpen));
         _btnTabs[OrderTab].Owner.SetActive(Account.OrdersOpen);
         _btnTabs[AuctionTab].Owner.SetActive(auctions);

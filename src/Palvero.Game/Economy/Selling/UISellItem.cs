@@ -17,6 +17,6 @@ public sealed class UISellItem : UiListCell
         _txtName.Text = $"{Sale.Of(data.ItemType).Name} x{data.Value}";
         _txtTotalPrice.Text = quick > 0 ? Amounts.Cash(quick) : "Auction - only";
         _txtTotalGem.Text = Sale.AtAuction(data).ToString();
-        _txtTotalGem.Owner.SetActive(GameManager.Instance.IsAuctionEnable());
+        _txtTotalGem.Owner.SetActive(Account.Manager.IsAuctionEnable());
     }
 }

@@ -72,7 +72,7 @@ public sealed class PopupShop : PopupBase, IListSource
     protected override void OnEnable()
     {
         base.OnEnable();
-        SoundManager.Instance.PlaySoundFX(SoundFXID.SOUND_FX_Open_shop);
+        SoundManager.Instance?.PlaySoundFX(SoundFXID.SOUND_FX_Open_shop);
         Init();
     }
 

@@ -36,8 +36,8 @@ public sealed class ShopItemCellView : Component
         bgAds.SetActive(byAd);
         buttonBuy.Owner.SetActive(!byAd);
         buttonAds.Owner.SetActive(byAd);
-        buttonBuy.Label.Text = $"<sprite name=icon_gem> {Amounts.Number(offer.Price)}";
-        buttonAds.Label.Text = "<sprite name=icon_ads> FREE";
+        buttonBuy.Label!.Text = $"<sprite name=icon_gem> {Amounts.Number(offer.Price)}";
+        buttonAds.Label!.Text = "<sprite name=icon_ads> FREE";
         buttonBuy.SetAction(OnBuyButtonCLick);
         buttonAds.SetAction(OnBuyButtonCLick);
     }
@@ -61,7 +61,7 @@ public sealed class ShopItemCellView : Component
 
     private static void Grant(ShopItemData offer, ResourceType resource)
     {
-        GameManager.Instance.AddResourceByType(resource, (int)offer.RewardValue, true, "Shop");
+        Account.Manager.AddResourceByType(resource, (int)offer.RewardValue, true, "Shop");
         PopupPurchaseComplete.Create(
             offer.ItemIcon ?? resource.ToString(),
             (int)offer.RewardValue,
@@ -69,5 +69,5 @@ public sealed class ShopItemCellView : Component
         );
     }
 
-    private static void Refuse(string reason) => GUIManager.Instance.SetMessage(reason, ToastSeconds);
+    private static void Refuse(string reason) => GUIManager.Instance?.SetMessage(reason, ToastSeconds);
 }

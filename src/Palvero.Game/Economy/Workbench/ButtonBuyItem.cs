@@ -14,7 +14,7 @@ public sealed class ButtonBuyItem : RecordView
 
     public void DataBuyDrill()
     {
-        btnPurchase.Label.Text = Amounts.Dollars(Price);
+        btnPurchase.Label!.Text = Amounts.Dollars(Price);
         btnPurchase.Interactable = Account.Model.CurGold >= Price;
 
         // Whoever has a drill from the store or the ground would pay here for nothing.
@@ -24,10 +24,10 @@ public sealed class ButtonBuyItem : RecordView
     public void BuyDrill()
     {
         Account.Model.DecreaseGold(Price);
-        GameManager.Instance.AddDrill(true);
+        Account.Manager.AddDrill(true);
         DataBuyDrill();
         PopupManager.Instance.OnBackBtnClick();
-        GameManager.Instance.BuyDrill();
+        Account.Manager.BuyDrill();
     }
 
     public override void OnObjectChanged(Observable observable) => DataBuyDrill();

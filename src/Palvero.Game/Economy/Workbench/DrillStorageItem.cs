@@ -19,7 +19,7 @@ public sealed class DrillStorageItem : Component
     private DigToolData _digToolData = null!;
     private int _id;
 
-    private static PlayerTunnelorController Digger => GameManager.Instance.PlayerTunnelorController;
+    private static PlayerTunnelorController Digger => Account.Manager.PlayerTunnelorController;
 
     public void Setup(DigToolData data, PopupUpgrade popupToolStorage, int id)
     {
@@ -28,8 +28,8 @@ public sealed class DrillStorageItem : Component
         _btnBuy.SetAction(OnBuyBtnClick);
         _btnBuyByGem.SetAction(OnBuyByGemBtnClick);
         _btnEquip.SetAction(OnEquipBtnClick);
-        _btnBuy.Label.Text = Amounts.Dollars(data.Price);
-        _btnBuyByGem.Label.Text = Amounts.Number(data.Price);
+        _btnBuy.Label!.Text = Amounts.Dollars(data.Price);
+        _btnBuyByGem.Label!.Text = Amounts.Number(data.Price);
         _txtName.Text = data.Name;
         _txtDes.Text = data.Description;
         _icon.Icon = data.Icon;
@@ -100,7 +100,7 @@ public sealed class DrillStorageItem : Component
 
         Account.Data.UnlockedItems.Add(name);
         if (Templates.Find(_digToolData.Model) is { } model)
-            View3DController.Instance.SetupView3D(model.Create(), ViewScale);
+            View3DController.Instance?.SetupView3D(model.Create(), ViewScale);
         return PopupView3D.Create(name);
     }
 }

@@ -66,12 +66,12 @@ public sealed class FuelStorageItem : Component
         _objOutOfStock.SetActive(!inStock && !free && !paid);
 
         _txtAmount.Text = $"1/{Amounts.Number(held)}";
-        _btnBuyAds.Label.Text = $"{model.WatchAdsCount}/{_data.WatchAdsLimit} Free";
-        _btnSkipAds.Label.Text = $"{AdOffer.TicketCost} FREE";
+        _btnBuyAds.Label!.Text = $"{model.WatchAdsCount}/{_data.WatchAdsLimit} Free";
+        _btnSkipAds.Label!.Text = $"{AdOffer.TicketCost} FREE";
         if (paid)
         {
-            _btnBuy.Label.Text = Amounts.Dollars(_data.Price);
-            _btnBuyByGem.Label.Text = Amounts.Number(_data.Price);
+            _btnBuy.Label!.Text = Amounts.Dollars(_data.Price);
+            _btnBuyByGem.Label!.Text = Amounts.Number(_data.Price);
         }
     }
 
@@ -112,7 +112,7 @@ public sealed class FuelStorageItem : Component
         if (method.Length > 0)
             FirebaseManager.GetFuelEvent(_data.Type.ToString(), method, Account.MaxDepth);
         Account.Model.DecreaseFuelTank(1, _data.Type);
-        GameManager.Instance.AddEffect(_data.Effect, "workbench");
+        Account.Manager.AddEffect(_data.Effect, "workbench");
         if (_popupToolStorage.IsAlive())
             _popupToolStorage.RefreshItems();
     }
@@ -165,7 +165,7 @@ public sealed class FuelStorageItem : Component
     }
 
     private static void Refuse(string reason) =>
-        GUIManager.Instance.SetMessage($"<color=red>{reason}</color>", ToastSeconds);
+        GUIManager.Instance?.SetMessage($"<color=red>{reason}</color>", ToastSeconds);
 }
 
 /// <summary>One line of a fuel card that tells what the item does.</summary>

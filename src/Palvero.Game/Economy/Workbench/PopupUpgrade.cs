@@ -34,7 +34,7 @@ public sealed class PopupUpgrade : PopupBase
         var tab = (TabType)indexTab;
         if (tab != TabType.Workbench && !Account.ToolsAndFuelOpen)
         {
-            GUIManager.Instance.SetMessage("<color=red>Feature locked</color>", 1.5f);
+            GUIManager.Instance?.SetMessage("<color=red>Feature locked</color>", 1.5f);
             tab = TabType.Workbench;
         }
 
@@ -71,7 +71,7 @@ public sealed class PopupUpgrade : PopupBase
         if (TutorialStep != TUT_KEY.TUT_09_Upgrade)
             return;
 
-        TutorialModule.Instance.FinishTUT(TUT_KEY.TUT_09_Upgrade, false);
+        TutorialModule.Instance!.FinishTUT(TUT_KEY.TUT_09_Upgrade, false);
         _highlightUpgradeButton.SetActive(false);
         _highlightCloseButton.SetActive(TutorialStep == TUT_KEY.TUT_10_DigPoint);
     }
@@ -80,14 +80,14 @@ public sealed class PopupUpgrade : PopupBase
     {
         AdOffer.ShowInterstitialIfDue();
         base.OnBackBtnClick();
-        SoundManager.Instance.PlaySoundFX(SoundFXID.SOUND_FX_Workbench_close);
+        SoundManager.Instance?.PlaySoundFX(SoundFXID.SOUND_FX_Workbench_close);
     }
 
     public override void OnCleanUp()
     {
-        GameManager.Instance.workbench.ResetInteract();
+        Account.Manager.workbench.ResetInteract();
         if (TutorialStep == TUT_KEY.TUT_10_DigPoint)
-            TutorialModule.Instance.FinishTUT(TUT_KEY.TUT_10_DigPoint, false);
+            TutorialModule.Instance!.FinishTUT(TUT_KEY.TUT_10_DigPoint, false);
         callbacks?.Invoke();
         callbacks = null;
     }
@@ -108,7 +108,7 @@ public sealed class PopupUpgrade : PopupBase
     protected override void OnEnable()
     {
         base.OnEnable();
-        SoundManager.Instance.PlaySoundFX(SoundFXID.SOUND_FX_Workbench_start);
+        SoundManager.Instance?.PlaySoundFX(SoundFXID.SOUND_FX_Workbench_start);
         _highlightUpgradeButton.SetActive(TutorialStep == TUT_KEY.TUT_09_Upgrade);
         imageLockTool.SetActive(!Account.ToolsAndFuelOpen);
         imageLockFuel.SetActive(!Account.ToolsAndFuelOpen);

@@ -21,7 +21,7 @@ public sealed class UISideItem : RecordView
     public void UpdateData()
     {
         UpdatePrice();
-        _btnPrice.Label.Text = _type switch
+        _btnPrice.Label!.Text = _type switch
         {
             ResourceType.Lamp or ResourceType.Dynamite => $"Buy 1 for {Amounts.Dollars(_price)}",
             ResourceType.Health when Account.Model.HealthCount >= FullHealth => "Full",
@@ -39,7 +39,7 @@ public sealed class UISideItem : RecordView
         FirebaseManager.SpendMoneyEvent(_price, $"buy_{_type}", Account.PlayTime);
         Account.Model.DecreaseGold(_price);
         PurchaseComplete();
-        SoundManager.Instance.PlaySoundFX(SoundFXID.SOUND_FX_UI_tap);
+        SoundManager.Instance?.PlaySoundFX(SoundFXID.SOUND_FX_UI_tap);
     }
 
     public override void OnObjectChanged(Observable observable) => UpdateData();

@@ -47,7 +47,7 @@ public sealed class UIUpgradeItem : RecordView
         _txtLevel.Text = $"{reached}/{count}";
         _txtName.Text = line.Name;
         _txtValue.Text = next.UpgradeContent;
-        _btnPrice.Label.Text = _price is { } price ? Amounts.Dollars(price) : "MAX";
+        _btnPrice.Label!.Text = _price is { } price ? Amounts.Dollars(price) : "MAX";
         _btnPrice.Interactable = CanAfford();
     }
 
@@ -59,8 +59,8 @@ public sealed class UIUpgradeItem : RecordView
         FirebaseManager.SpendMoneyEvent(price, $"upgrade_{Type}", Account.PlayTime);
         Account.Model.DecreaseGold(price);
         Account.Model.IncreaseWorkbench(Type);
-        GameManager.Instance.PlayerTunnelorController.UpdateDataTool(Type);
-        SoundManager.Instance.PlaySoundFX(SoundFXID.SOUND_FX_Upgrade_item);
+        Account.Manager.PlayerTunnelorController.UpdateDataTool(Type);
+        SoundManager.Instance?.PlaySoundFX(SoundFXID.SOUND_FX_Upgrade_item);
         PopupUpgrade.OnUpgradeBought();
     }
 

@@ -123,8 +123,7 @@ public sealed class OrderData
         return true;
     }
 
-    public void CollectRewards() =>
-        OrderManager.Instance.CollectRewards(Rewards, OrderManager.RewardSource, Requirements);
+    public void CollectRewards() => OrderManager.Instance.CollectRewards(Rewards, OrderManager.RewardSource);
 
     /// <summary>Drops what a damaged save left unusable.</summary>
     internal void Repair()
