@@ -90,6 +90,6 @@ public sealed class PlayerModelTests : IDisposable
 
         _game.Restart();
 
-        Assert.Equal(expected, TutorialModule.Instance!.currentSubTUT);
+        Assert.Equal(expected, TutorialModule.Instance!.CurrentSubTUT);
     }
 }

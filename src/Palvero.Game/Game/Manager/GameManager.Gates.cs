@@ -27,11 +27,11 @@ public sealed partial class GameManager
 
     private void AnnounceAuctions()
     {
-        if (Tutorial.currentSubTUT == SUB_TUT_KEY.UNLOCK_AUCTION)
+        if (Tutorial.CurrentSubTUT == SUB_TUT_KEY.UNLOCK_AUCTION)
         {
             Tutorial.FinishSubTUT(SUB_TUT_KEY.UNLOCK_AUCTION, false);
         }
-        else if (Tutorial.currentSubTUT is SUB_TUT_KEY.JUMP or SUB_TUT_KEY.JETPACK)
+        else if (Tutorial.CurrentSubTUT is SUB_TUT_KEY.JUMP or SUB_TUT_KEY.JETPACK)
         {
             foreach (
                 var overtaken in (SUB_TUT_KEY[])[SUB_TUT_KEY.JUMP, SUB_TUT_KEY.JETPACK, SUB_TUT_KEY.UNLOCK_AUCTION]
@@ -47,7 +47,7 @@ public sealed partial class GameManager
 
     private void AnnounceOrders()
     {
-        if (Tutorial.currentSubTUT == SUB_TUT_KEY.UNLOCK_ORDER)
+        if (Tutorial.CurrentSubTUT == SUB_TUT_KEY.UNLOCK_ORDER)
         {
             Tutorial.FinishSubTUT(SUB_TUT_KEY.UNLOCK_ORDER, false);
             return;

@@ -38,7 +38,7 @@ public sealed partial class GameModel
         item.PriceGem = priceGem;
         Inventory.SetChanged(size, true, GetNameCollectionItem(type), false);
 
-        var gatheringLesson = TutorialModule.Instance?.currentTUT == TUT_KEY.TUT_04_ShopPoint;
+        var gatheringLesson = TutorialModule.Instance?.CurrentTUT == TUT_KEY.TUT_04_ShopPoint;
         if (gatheringLesson)
             FirebaseManager.PickTutorialOreEvent(InventoryItemCount());
         if (IsInventoryFull())
@@ -70,7 +70,7 @@ public sealed partial class GameModel
 
     private void CountSale()
     {
-        if (TutorialModule.Instance is { currentSubTUT: SUB_TUT_KEY.GUIDE_AUCTION } tutorial)
+        if (TutorialModule.Instance is { CurrentSubTUT: SUB_TUT_KEY.GUIDE_AUCTION } tutorial)
             tutorial.FinishSubTUT(SUB_TUT_KEY.GUIDE_AUCTION, false);
         GameData.SellItemCount++;
         Manager.OnAddSellItemCount((int)GameData.SellItemCount);

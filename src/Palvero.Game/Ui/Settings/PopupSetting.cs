@@ -108,7 +108,7 @@ public sealed class PopupSetting : PopupBase
 
     private void InitButtons()
     {
-        _privacyPolicyBtn.Owner.SetActive(GoogleAdsBridge.Instance is { IsShowBtnPrivacyPolice: true });
+        _privacyPolicyBtn.Owner.SetActive(GoogleAdsBridge.Instance?.IsShowBtnPrivacyPolice() == true);
         _privacyPolicyBtn.SetAction(() => GoogleAdsBridge.Instance?.OpenPrivacy());
         _checkPointButton.SetAction(() => PopupManager.Instance.Open<PopupSavingCheckPoints>());
         unstuckButton.SetAction(() => LeaveFor(() => PopupManager.Instance.Open<PopupUnstuck>()));

@@ -23,7 +23,7 @@ public abstract class CountdownPopup : PopupBase
     {
         for (var left = countDownTime; left > 0; left--)
         {
-            countDownButton.Label.Text = left + "s";
+            countDownButton.Label!.Text = left + "s";
             await Wait.Seconds(1, Lifetime);
         }
         countDownButton.Owner.SetActive(false);

@@ -40,7 +40,7 @@ public sealed class PopupRespawn : PopupBase
         btnSkipAds.SetAction(OnTicketSkipAds);
         respawnVip.Owner.SetActive(!Account.HasTicket);
         btnSkipAds.Owner.SetActive(Account.HasTicket);
-        btnSkipAds.Label.Text = $"<rotate=40><sprite name=Ticket></rotate> {_skipAdsTicketCost} Make it happen";
+        btnSkipAds.Label!.Text = $"<rotate=40><sprite name=Ticket></rotate> {_skipAdsTicketCost} Make it happen";
     }
 
     protected override void OnFrame()

@@ -19,7 +19,7 @@ public sealed class UISupportItem : Component
         imagePanel.Color = config.ColorPanel;
         icon.Icon = config.Icon;
         btnAction.Owner.Name = QuickSupportType.ToString();
-        btnAction.Label.Text = config.NameButtonDisplay;
+        btnAction.Label!.Text = config.NameButtonDisplay;
         btnAction.SetAction(() => popup.OnClickAction(QuickSupportType));
     }
 }
