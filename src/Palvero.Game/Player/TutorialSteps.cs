@@ -3,9 +3,9 @@ namespace Palvero.Player;
 /// <summary>Lets the player's actions end the tutorial step that asks for them.</summary>
 internal static class TutorialSteps
 {
-    public static bool IsCurrent(TUT_KEY step) => TutorialModule.Instance?.currentTUT == step;
+    public static bool IsCurrent(TUT_KEY step) => TutorialModule.Instance?.CurrentTUT == step;
 
-    public static bool IsCurrent(SUB_TUT_KEY hint) => TutorialModule.Instance?.currentSubTUT == hint;
+    public static bool IsCurrent(SUB_TUT_KEY hint) => TutorialModule.Instance?.CurrentSubTUT == hint;
 
     public static bool FinishIfCurrent(TUT_KEY step)
     {
@@ -18,6 +18,6 @@ internal static class TutorialSteps
     public static void FinishIfCurrent(SUB_TUT_KEY hint)
     {
         if (IsCurrent(hint))
-            TutorialModule.Instance!.FinishSubTUT((int)hint, false);
+            TutorialModule.Instance!.FinishSubTUT(hint, false);
     }
 }

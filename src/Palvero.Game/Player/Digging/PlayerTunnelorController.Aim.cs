@@ -34,8 +34,8 @@ public sealed partial class PlayerTunnelorController
         foreach (var hit in _rayHits.AsSpan(0, count))
         {
             if (
-                hit.Collider.Owner.GetInParents<CollectableItem>()
-                is not { currentState: TerrainCollisionState.Collectible } item
+                hit.Collider.Owner.GetInParents<CollectableItem>() is not { } item
+                || item.GetCurrentState() != TerrainCollisionState.Collectible
             )
                 continue;
             item.OnInteract();

@@ -130,7 +130,7 @@ public sealed class PlayerInteractionController : Component, IInteractor
         hitButton.Owner.SetActive(breakable is not null);
         Manager.PlayerTunnelorController.SetButtonOnInteract(!canRecharge && !canUse && breakable is null);
         hightLightButtonInteract.SetActive(
-            TutorialModule.Instance?.currentTUT switch
+            TutorialModule.Instance?.CurrentTUT switch
             {
                 TUT_KEY.TUT_05_OpenShop or TUT_KEY.TUT_06_QuickSell => Target is ComputerController,
                 TUT_KEY.TUT_08_OpenWorkbench or TUT_KEY.TUT_09_Upgrade => Target is WorkbenchController,
