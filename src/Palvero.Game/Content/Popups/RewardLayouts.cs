@@ -77,8 +77,10 @@ internal static class RewardLayouts
             .Width(780)
             .Closable(out popup.btnClose);
 
-    private static SceneObject LevelUp(PopupLevelUp popup) =>
-        Dialog(
+    private static SceneObject LevelUp(PopupLevelUp popup)
+    {
+        popup.buildTrophy = () => ModelKit.Model("Trophy", Trophy);
+        return Dialog(
                 "Level up!",
                 Stage(
                     Sunny,
@@ -94,6 +96,29 @@ internal static class RewardLayouts
             )
             .Width(900)
             .Holding(Confetti().Out(out popup.confetti));
+    }
+
+    private static void Trophy(ModelKit kit)
+    {
+        kit.Box(0.3f, 0.09f, 0.3f, Palette.WoodDark).At(0, -0.25f, 0);
+        kit.Lathe(
+                Palette.Gold,
+                18,
+                (0.11f, -0.21f),
+                (0.09f, -0.17f),
+                (0.03f, -0.14f),
+                (0.03f, -0.05f),
+                (0.13f, 0.02f),
+                (0.18f, 0.14f),
+                (0.19f, 0.26f),
+                (0.165f, 0.26f),
+                (0.13f, 0.1f),
+                (0, 0.05f)
+            )
+            .Shiny(0.6f);
+        kit.Pair(side => kit.Ring(0.075f, 0.03f, Palette.Gold).Forward().At(side * 0.21f, 0.14f, 0).Shiny(0.6f));
+        kit.Around(2, _ => kit.Star(5, 0.075f, 0.035f, 0.03f, Palette.Red).Turned(x: 12).At(0, 0.14f, 0.175f));
+    }
 
     private static SceneObject LevelBadge(float size, out UiLabel level) =>
         Stack(Icon("Level", size), HudText("", out level).FontSize(size * 0.36f).At(Anchor.Centre, 0, 0))

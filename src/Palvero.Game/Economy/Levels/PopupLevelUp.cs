@@ -18,6 +18,9 @@ public sealed class PopupLevelUp : ShowcasePopup
     public UiButton buttonClaim = null!;
     public UiButton buttonClaimx2 = null!;
 
+    /// <summary>Builds the model that the popup shows.</summary>
+    public Func<SceneObject> buildTrophy = null!;
+
     /// <summary>What is still owed; null once paid.</summary>
     private LevelConfig.LevelReward? levelReward;
 
@@ -36,6 +39,7 @@ public sealed class PopupLevelUp : ShowcasePopup
         oldLevelText.Text = $"{level}";
         newLevelText.Text = $"{level + 1}";
         rewardText.Text = Describe(reward);
+        View3DController.Instance?.SetupView3D(buildTrophy(), 1);
         ShowConfetiDelay(ConfettiDelayMs).Forget();
     }
 

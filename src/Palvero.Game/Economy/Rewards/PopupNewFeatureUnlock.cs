@@ -43,6 +43,6 @@ public sealed class PopupNewFeatureUnlock : PopupBase
         avatarFeature.Icon = picture;
         titleFeature.Text = title;
         desFeature.Text = description;
-        btnCool.Label.Text = buttonText;
+        btnCool.Label!.Text = buttonText;
     }
 }

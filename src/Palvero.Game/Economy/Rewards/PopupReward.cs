@@ -23,7 +23,7 @@ public sealed class PopupReward : PopupBase
         _btnReward.Owner.SetActive(!Account.HasTicket);
         _btnSkipAds.SetAction(OnTicketSkipAds);
         _btnSkipAds.Owner.SetActive(Account.HasTicket);
-        _btnSkipAds.Label.Text = $"<rotate=40><sprite name=Ticket></rotate> {AdOffer.TicketCost} CLAIM";
+        _btnSkipAds.Label!.Text = $"<rotate=40><sprite name=Ticket></rotate> {AdOffer.TicketCost} CLAIM";
     }
 
     public void OnRewardButtonClick() =>

@@ -38,8 +38,8 @@ public sealed class PopupRewardAds : PopupBase
         popup.rewardIcon.Icon = icon ?? popup.rewardIcon.Icon;
         popup.header.Text = header;
         popup.content.Text = content;
-        popup.btnNormal.Label.Text = btnNormalTxt;
-        popup.btnAds.Label.Text = "<sprite name=Ad> " + btnAdsTxt;
+        popup.btnNormal.Label!.Text = btnNormalTxt;
+        popup.btnAds.Label!.Text = "<sprite name=Ad> " + btnAdsTxt;
         popup.Init(onNormal, onAds, rewardAdsType);
         return popup;
     }
@@ -47,7 +47,7 @@ public sealed class PopupRewardAds : PopupBase
     /// <summary>Makes the normal action a purchase for gems.</summary>
     public void SetPrice(float value)
     {
-        btnPay.Label.Text = $"<sprite name=icon_gem> {value:0}";
+        btnPay.Label!.Text = $"<sprite name=icon_gem> {value:0}";
         btnPay.Owner.SetActive(true);
         btnNormal.Owner.SetActive(false);
     }
@@ -75,7 +75,7 @@ public sealed class PopupRewardAds : PopupBase
         Offer(btnAds, OnAds, onAds is not null && !Account.HasTicket);
         Offer(btnSkipAds, OnTicketSkipAds, onAds is not null && Account.HasTicket);
         Offer(btnPay, OnNormal, false);
-        btnSkipAds.Label.Text = $"<rotate=40><sprite name=Ticket></rotate> {AdOffer.TicketCost} Recharge";
+        btnSkipAds.Label!.Text = $"<rotate=40><sprite name=Ticket></rotate> {AdOffer.TicketCost} Recharge";
     }
 
     private static void Offer(UiButton button, Action action, bool shown)

@@ -50,7 +50,7 @@ public sealed class LampSpawnerManager : Singleton<LampSpawnerManager>
     {
         var data = new LampData
         {
-            GUID = Guid.NewGuid().ToString(),
+            GUID = Dice.NewGuid().ToString(),
             Position = new(position),
             Rotation = new(rotation),
         };

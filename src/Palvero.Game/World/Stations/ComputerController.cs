@@ -15,7 +15,6 @@ public sealed class ComputerController : Station
         FinishStep(TUT_KEY.TUT_05_OpenShop);
         if (PopupManager.Instance.IsPopupActive(Popup))
             return;
-        OrderManager.Instance.hidenTabSell = false;
         if (Model.IsTutFinsh(TUT_KEY.TUT_06_QuickSell) && HasOres())
             OrderManager.Instance.OpenPopup(true, false);
         else

@@ -23,7 +23,7 @@ public static class FoundReward
             case ResourceType.Dynamite:
                 // The counter follows when the flying sticks land on it.
                 model.IncreaseDynamiteCount((int)amount, true);
-                ResEffectSystem.Instance.StartEffect(
+                ResEffectSystem.Instance!.StartEffect(
                     (int)amount,
                     MainHUD.Instance.RectTransformDynamite,
                     type,
