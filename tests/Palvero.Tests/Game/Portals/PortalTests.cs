@@ -108,8 +108,11 @@ public sealed class PortalTests : IDisposable
         Assert.Equal(1, twin.Material.GetInt("_UseClipPlane"));
         Assert.NotEqual(model.Material.GetVector("_ClipPlaneCenter"), twin.Material.GetVector("_ClipPlaneCenter"));
 
+        var speed = body.Velocity.Length();
+        _host.RunUntil(() => ball.Position.Z > 900);
+        Assert.InRange(Vector3.Distance(body.Velocity, Vector3.Right * speed), 0, 0.15f);
+
         _host.Run(0.5f);
-        Assert.InRange(Vector3.Distance(body.Velocity, Vector3.Right * 5), 0, 0.5f);
         Assert.False(twin.Owner.IsActive);
         Assert.Equal(0, model.Material.GetInt("_UseClipPlane"));
     }
