@@ -65,7 +65,7 @@ public sealed partial class MainHUD : Component, IObserver
     {
         _spawnLampButton.Owner.SetActive(gameData.LampCount.Value > 0);
         if (gameData.DrillUnlock)
-            PlayerTunnelorController.Instance?.SetupButtonOnHaveDrill();
+            GameManager.Instance?.PlayerTunnelorController?.SetupButtonOnHaveDrill();
     }
 
     public void CheckShowFuelWhenUnlockDrill()
