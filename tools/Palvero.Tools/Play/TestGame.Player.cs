@@ -38,15 +38,15 @@ public sealed partial class TestGame
         for (var frame = 1; frame * FrameSeconds < seconds && !HasArrived(); frame++)
         {
             var isCheck = frame % FramesPerCheck == 0;
-            SetKey(Key.W, true);
-            SetKey(Key.Space, isCheck && Level(PlayerPosition - checkpoint).Length() < 0.2f);
+            InputSystem.Current.SetKey(Key.W, true);
+            InputSystem.Current.SetKey(Key.Space, isCheck && Level(PlayerPosition - checkpoint).Length() < 0.2f);
             if (isCheck)
                 checkpoint = PlayerPosition;
             Look(Heading(point - PlayerPosition), Movement.Pitch);
         }
         var hasArrived = HasArrived();
-        SetKey(Key.W, false);
-        SetKey(Key.Space, false);
+        InputSystem.Current.SetKey(Key.W, false);
+        InputSystem.Current.SetKey(Key.Space, false);
         Step(2);
         return hasArrived;
     }
@@ -63,10 +63,10 @@ public sealed partial class TestGame
     /// <summary>Holds a key until the condition is true, and lets go. False when time runs out first.</summary>
     public bool HoldUntil(Key key, Func<bool> condition, float seconds)
     {
-        SetKey(key, true);
+        InputSystem.Current.SetKey(key, true);
         Step();
         var isMet = TryRunUntil(condition, seconds - FrameSeconds);
-        SetKey(key, false);
+        InputSystem.Current.SetKey(key, false);
         Step();
         return isMet;
     }
@@ -156,8 +156,6 @@ public sealed partial class TestGame
         RunUntil(() => !Digger.IsDigging);
         Step(3);
     }
-
-    private static void SetKey(Key key, bool isDown) => InputSystem.Current.SetKey(key, isDown);
 
     private static Vector3 Level(Vector3 vector) => vector with { Y = 0 };
 
