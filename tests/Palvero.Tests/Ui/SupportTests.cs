@@ -121,7 +121,7 @@ public sealed class SupportTests : IDisposable
         );
     }
 
-    private bool IsHome => Vector3.Distance(_game.PlayerPosition, YardPlan.PlayerStart) < 2;
+    private bool IsHome => Vector3.Distance(_game.PlayerPosition, YardPlan.PlayerStart.Position) < 2;
 
     private void AssertInControl()
     {
