@@ -1,0 +1,58 @@
+using SkiaSharp;
+using static Palvero.Content.Widgets;
+
+namespace Palvero.Tests.Platform;
+
+public sealed class PainterTests
+{
+    [Fact]
+    public void Repainting_only_what_changed_gives_the_same_picture_as_painting_everything()
+    {
+        using var host = new TestHost();
+        var red = Box(Color.Red).Size(200, 200).At(Anchor.Left, 40, 0);
+        var dialog = Dialog("Title", Amount("Gold", "12", out var counter), Button("Go", Tone.Buy, out var button));
+        Canvas("Canvas", 0, red, Box(Color.Blue).Size(200, 200).At(Anchor.Left, 100, 60), dialog);
+        host.Run(0.5f);
+        using var layer = NewLayer();
+        using var painter = new UiPainter();
+        painter.Paint(layer.Canvas);
+        Assert.Empty(painter.Paint(layer.Canvas));
+
+        counter.Text = "13";
+        Assert.InRange(painter.Paint(layer.Canvas).Sum(region => region.Width * region.Height), 1, Display.Width * Display.Height / 50);
+
+        Action[] changes =
+        [
+            () => counter.Text = "1,000,000",
+            () => button.Interactable = false,
+            red.MoveToLast,
+            () => red.Rotated(30),
+            () => dialog.With(new UiGroup { Alpha = 0.5f }),
+            () => dialog.SetActive(false),
+            red.DestroyNow,
+        ];
+        foreach (var change in changes)
+        {
+            var before = Pixels(layer);
+            change();
+            painter.Paint(layer.Canvas);
+
+            using var fresh = NewLayer();
+            using var freshPainter = new UiPainter();
+            freshPainter.Paint(fresh.Canvas);
+            Assert.NotEqual(0, Differences(before, Pixels(layer)));
+            Assert.Equal(0, Differences(Pixels(fresh), Pixels(layer)));
+        }
+    }
+
+    private static SKSurface NewLayer() => SKSurface.Create(new SKImageInfo(Display.Width, Display.Height));
+
+    private static byte[] Pixels(SKSurface surface)
+    {
+        using var pixels = surface.PeekPixels();
+        return pixels.GetPixelSpan().ToArray();
+    }
+
+    // A clipped edge may be smoothed a shade differently.
+    private static int Differences(byte[] a, byte[] b) => a.Zip(b).Count(pair => Math.Abs(pair.First - pair.Second) > 48);
+}

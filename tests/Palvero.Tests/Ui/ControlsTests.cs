@@ -1,0 +1,66 @@
+namespace Palvero.Tests.Ui;
+
+public sealed class ControlsTests : IDisposable
+{
+    private readonly TestGame _game = TestGame.AfterTutorial();
+    private int _digPresses;
+
+    public ControlsTests() => _game.Digger.digButtonBigR.Pressed += () => _digPresses++;
+
+    public void Dispose() => _game.Dispose();
+
+    [Theory]
+    [InlineData(Key.Escape, "PopupSetting")]
+    [InlineData(Key.B, "PopupShop")]
+    [InlineData(Key.M, "PopupDepthMap")]
+    [InlineData(Key.F5, "PopupManualSave")]
+    public void A_key_opens_its_popup_which_frees_the_pointer_and_stills_the_keys_until_Esc(Key key, string popup)
+    {
+        Assert.True(Mouse.IsCaptured);
+
+        _game.Press(key).Press(Key.B).Hold(Key.W);
+        Assert.Equal(popup, Assert.Single(PopupManager.Instance.activePopups).Owner.Name);
+        Assert.Equal((false, Vector2.Zero), (Mouse.IsCaptured, HudControls.Move));
+
+        _game.Press(Key.Escape);
+        Assert.False(PopupManager.Instance.IsHasPopupShowing);
+        Assert.Equal((true, Vector2.UnitY), (Mouse.IsCaptured, HudControls.Move));
+    }
+
+    [Fact]
+    public void The_clicks_that_close_a_popup_or_recapture_the_pointer_do_not_dig()
+    {
+        _game.Press(Key.B).Click("Close").Step(2);
+        Assert.True(Mouse.IsCaptured);
+
+        _game.Host.SetFocus(false);
+        _game.Host.SetFocus(true);
+        _game.Step();
+        Assert.False(Mouse.IsCaptured);
+        InputSystem.Current.MoveMouse(Display.Center);
+        _game.HoldFor(Key.MouseLeft, 1);
+        Assert.Equal((true, 0), (Mouse.IsCaptured, _digPresses));
+
+        _game.Press(Key.MouseLeft);
+        Assert.Equal(1, _digPresses);
+    }
+
+    [Fact]
+    public void A_touch_brings_up_the_joystick_which_walks_while_another_finger_digs_until_a_popup_opens()
+    {
+        Assert.False(_game.Ui.IsShowing("Joystick"));
+        InputSystem.Current.SetTouch(1, Display.Center, TouchPhase.Began);
+        InputSystem.Current.SetTouch(1, Display.Center, TouchPhase.Ended);
+        _game.Step(3);
+        var stick = _game.Ui.Find("Joystick")!.Get<UiJoystick>()!;
+        var start = _game.PlayerPosition;
+
+        InputSystem.Current.SetTouch(2, stick.Rect.WorldCentre + new Vector2(0, 60), TouchPhase.Began);
+        _game.Click("Dig").Run(0.5f);
+        Assert.True(_game.PlayerPosition.Z > start.Z + 0.5f);
+        Assert.Equal((false, 1), (Mouse.IsCaptured, _digPresses));
+
+        _game.Click("Shop").Step();
+        Assert.Equal(Vector2.Zero, stick.Knob.AnchoredPosition);
+    }
+}

@@ -1,0 +1,105 @@
+namespace Palvero.Tests.Ui;
+
+public sealed class HudTests : IDisposable
+{
+    private readonly TestGame _game = TestGame.AfterTutorial();
+
+    private static int IconsInFlight => ResEffectSystem.Instance!.EffectItems.Count(icon => icon.Owner.IsActive);
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void Overlapping_gains_share_five_icons_and_every_callback_runs_once()
+    {
+        var finished = new List<string>();
+        void Gain(int count, string name) =>
+            _game.Do(() => ResEffectSystem.Instance!.StartEffect(count, MainHUD.Instance.MoneyResource, ResourceType.Dynamite, () => finished.Add(name)));
+
+        Gain(300, "cut short");
+        _game.Run(0.25f);
+        Assert.Equal(3, IconsInFlight);
+        Gain(4, "landed");
+        Assert.Equal(["cut short"], finished);
+
+        _game.Run(1.25f);
+        Assert.Equal(["cut short"], finished);
+        _game.Run(0.3f);
+        Gain(0, "nothing to fly");
+
+        Assert.Equal(["cut short", "landed", "nothing to fly"], finished);
+        Assert.All(ResEffectSystem.Instance!.EffectItems, icon => Assert.False(icon.isUsing));
+        Assert.Equal(0, Vector2.Distance(ResEffectSystem.Instance.EffectItems[0].Rect.WorldCentre, MainHUD.Instance.MoneyResource!.WorldCentre), 0.5f);
+    }
+
+    [Fact]
+    public void Toasts_and_pops_go_by_themselves_while_the_note_keeps_its_first_text_until_hidden()
+    {
+        var gui = GUIManager.Instance;
+        gui.SetMessage("Brief", 1.5f);
+        gui.ShowMessage("First", true);
+        gui.ShowMessage("Second", true);
+        gui.ShowMessage("", false);
+        MainHUD.Instance.OnAddExp(3.7f);
+        MainHUD.Instance.OnAddExp(12);
+        string[] watched = ["+12", "+3", "Brief", "First", "Second"];
+        Assert.Equal(["+3", "Brief", "First"], watched.Where(_game.Shows));
+
+        _game.Run(1.8f);
+        Assert.Equal(["First"], watched.Where(_game.Shows));
+        gui.ShowMessage("Any", false);
+        Assert.False(_game.Shows("First"));
+    }
+
+    [Fact]
+    public void An_ad_break_counts_down_once()
+    {
+        var completed = new List<int>();
+        GUIManager.Instance.ShowAdBreak(3, () => completed.Add(1));
+        _game.Run(1.5f);
+        GUIManager.Instance.ShowAdBreak(3, () => completed.Add(2));
+        Assert.Equal("2", GUIManager.Instance._txtTime.Text);
+
+        _game.Run(4);
+
+        Assert.Equal([1], completed);
+        Assert.False(GUIManager.Instance.AdBreakShowing);
+    }
+
+    [Fact]
+    public void Feedback_that_is_restarted_still_ends_as_it_began()
+    {
+        var hud = MainHUD.Instance;
+        var before = (hud._crosshairImage.Color, hud._bloodFilterImage.Color);
+        for (var hit = 0; hit < 2; hit++)
+        {
+            hud.FeedbackOutRange();
+            hud.FeedBackTakeDame();
+            _game.Run(0.3f);
+        }
+        Assert.True(hud._bloodFilterImage.Owner.IsActive);
+
+        _game.Run(1.5f);
+
+        Assert.Equal(before, (hud._crosshairImage.Color, hud._bloodFilterImage.Color));
+        Assert.False(hud._bloodFilterImage.Owner.IsActive);
+    }
+
+    [Fact]
+    public void The_preview_holds_only_the_latest_model_upright_and_without_physics()
+    {
+        var view = View3DController.Instance!;
+        var (first, second) = (new SceneObject("First"), new SceneObject("Second").With(new Body()));
+        view.OnDrag(new Vector2(10, 30));
+
+        _game.Do(() =>
+        {
+            view.SetupView3D(first, 1);
+            view.SetupView3D(second, 0.7f);
+        });
+        _game.Step(2);
+
+        Assert.Same(second, Assert.Single(view.modelHolder.Children));
+        Assert.Null(second.Get<Body>());
+        Assert.Equal(1, second.Forward.Z, 0.001f);
+    }
+}
