@@ -13,7 +13,14 @@ public sealed class HudTests : IDisposable
     {
         var finished = new List<string>();
         void Gain(int count, string name) =>
-            _game.Do(() => ResEffectSystem.Instance!.StartEffect(count, MainHUD.Instance.MoneyResource, ResourceType.Dynamite, () => finished.Add(name)));
+            _game.Do(() =>
+                ResEffectSystem.Instance!.StartEffect(
+                    count,
+                    MainHUD.Instance.MoneyResource,
+                    ResourceType.Dynamite,
+                    () => finished.Add(name)
+                )
+            );
 
         Gain(300, "cut short");
         _game.Run(0.25f);
@@ -28,7 +35,14 @@ public sealed class HudTests : IDisposable
 
         Assert.Equal(["cut short", "landed", "nothing to fly"], finished);
         Assert.All(ResEffectSystem.Instance!.EffectItems, icon => Assert.False(icon.isUsing));
-        Assert.Equal(0, Vector2.Distance(ResEffectSystem.Instance.EffectItems[0].Rect.WorldCentre, MainHUD.Instance.MoneyResource!.WorldCentre), 0.5f);
+        Assert.Equal(
+            0,
+            Vector2.Distance(
+                ResEffectSystem.Instance.EffectItems[0].Rect.WorldCentre,
+                MainHUD.Instance.MoneyResource!.WorldCentre
+            ),
+            0.5f
+        );
     }
 
     [Fact]

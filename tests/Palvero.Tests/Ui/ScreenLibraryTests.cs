@@ -17,9 +17,20 @@ public sealed class ScreenLibraryTests : IDisposable
     [InlineData(AspectMode.FitInParent, ActiveCondition.SmallerRatio, 4f, 400, 100)]
     [InlineData(AspectMode.WidthControlsHeight, ActiveCondition.Always, 2f, 60, 30)]
     [InlineData(AspectMode.HeightControlsWidth, ActiveCondition.Always, 2f, 100, 50)]
-    public void The_fitter_keeps_its_ratio(AspectMode mode, ActiveCondition condition, float ratio, float width, float height)
+    public void The_fitter_keeps_its_ratio(
+        AspectMode mode,
+        ActiveCondition condition,
+        float ratio,
+        float width,
+        float height
+    )
     {
-        var fitter = new VantorAspectFitter { aspectMode = mode, aspectRatio = ratio, m_ActiveCondition = condition };
+        var fitter = new VantorAspectFitter
+        {
+            aspectMode = mode,
+            aspectRatio = ratio,
+            m_ActiveCondition = condition,
+        };
         var picture = Element("Picture").Size(60, 50);
         Canvas("Canvas", 0, Element("Frame").Size(400, 200).Holding(picture));
 
@@ -31,9 +42,17 @@ public sealed class ScreenLibraryTests : IDisposable
     [Fact]
     public void A_toggle_grows_a_rectangle_and_fetches_its_marker_and_shrinks_it_again()
     {
-        var size = new TweenRectTran { from = new(100, 40), to = new(300, 40), Enabled = false };
+        var size = new TweenRectTran
+        {
+            from = new(100, 40),
+            to = new(300, 40),
+            Enabled = false,
+        };
         var (row, marker) = (Row(Element("Grown").With(size)), Element("Marker"));
-        var control = Switch(out var toggle).At(Anchor.Left).With(new ToggleTween { tweeners = [size] }).With(new ToggleFollow { follower = marker, delay = 0.1f });
+        var control = Switch(out var toggle)
+            .At(Anchor.Left)
+            .With(new ToggleTween { tweeners = [size] })
+            .With(new ToggleFollow { follower = marker, delay = 0.1f });
         Canvas("Canvas", 0, row, marker, control);
 
         toggle.IsOn = true;

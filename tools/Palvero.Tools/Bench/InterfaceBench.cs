@@ -26,11 +26,15 @@ public sealed class InterfaceBench : IBenchGroup
 
         Figure Time(string name, Action change)
         {
-            var samples = Timing.Sample(() =>
-            {
-                change();
-                painter.Paint(layer.Canvas);
-            }, Runs, WarmUps);
+            var samples = Timing.Sample(
+                () =>
+                {
+                    change();
+                    painter.Paint(layer.Canvas);
+                },
+                Runs,
+                WarmUps
+            );
             return new(name, samples.Percentile(50), "ms");
         }
     }

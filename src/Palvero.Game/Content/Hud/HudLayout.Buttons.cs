@@ -10,11 +10,18 @@ public static partial class HudLayout
     {
         var hud = parts.Hud;
         var menu = Row(
-            MenuButton("Gift", Tone.Gem, out parts.Daily).Named("Daily").Opening("PopupDaily").Out(out hud._btnDailyGift),
-            MenuButton("Orders", Tone.Confirm, out parts.Orders).Keyed(parts, Key.O).Opening(ButtonOpenPopup.OrderBoard),
+            MenuButton("Gift", Tone.Gem, out parts.Daily)
+                .Named("Daily")
+                .Opening("PopupDaily")
+                .Out(out hud._btnDailyGift),
+            MenuButton("Orders", Tone.Confirm, out parts.Orders)
+                .Keyed(parts, Key.O)
+                .Opening(ButtonOpenPopup.OrderBoard),
             MenuButton("Shop", Tone.Buy, out parts.Shop).Keyed(parts, Key.B).Opening("PopupShop"),
             MenuButton("Map", Tone.Info, out parts.Map).Keyed(parts, Key.M),
-            MenuButton("Save", Tone.Info, out parts.Save).Keyed(parts, Key.F5).Holding(Badge().Hidden().Out(out hud._saveIndicator)),
+            MenuButton("Save", Tone.Info, out parts.Save)
+                .Keyed(parts, Key.F5)
+                .Holding(Badge().Hidden().Out(out hud._saveIndicator)),
             MenuButton("Settings", Tone.Quiet, out parts.Settings).Holding(KeyCap(parts, Key.Escape))
         );
         (hud._orderButton, hud._saveButton, hud._settingPopupButton) = (parts.Orders, parts.Save, parts.Settings);
@@ -22,32 +29,68 @@ public static partial class HudLayout
         return menu.Gap(14).Named("Menu").At(Anchor.TopRight, -Margin, -104);
     }
 
-    private static SceneObject MenuButton(string icon, Tone tone, out UiButton button) => IconButton(icon, tone, out button).Size(88, 92);
+    private static SceneObject MenuButton(string icon, Tone tone, out UiButton button) =>
+        IconButton(icon, tone, out button).Size(88, 92);
 
     private static SceneObject Actions(HudParts parts)
     {
         var hud = parts.Hud;
-        var main = Element("Main").Size(MainButton, MainButton).At(Anchor.BottomRight, -44, 52).Holding(
-            RoundButton("Shovel", Tone.Buy, MainButton, out parts.Dig).Named("Dig").HeldBy(parts, Key.MouseLeft).Holding(Ring(out parts.DigHighlight)),
-            RoundButton("Hammer", Tone.Danger, MainButton, out parts.Hit).Named("Hit").HeldBy(parts, Key.MouseLeft).Hidden(),
-            RoundButton("Hand", Tone.Confirm, MainButton, out parts.Interact).Named("Interact").Keyed(parts, Key.E, Key.MouseLeft).Hidden().Holding(Ring(out parts.InteractHighlight)),
-            RoundButton("Recharge", Tone.Confirm, MainButton, out parts.Recharge).Keyed(parts, Key.E).Hidden());
+        var main = Element("Main")
+            .Size(MainButton, MainButton)
+            .At(Anchor.BottomRight, -44, 52)
+            .Holding(
+                RoundButton("Shovel", Tone.Buy, MainButton, out parts.Dig)
+                    .Named("Dig")
+                    .HeldBy(parts, Key.MouseLeft)
+                    .Holding(Ring(out parts.DigHighlight)),
+                RoundButton("Hammer", Tone.Danger, MainButton, out parts.Hit)
+                    .Named("Hit")
+                    .HeldBy(parts, Key.MouseLeft)
+                    .Hidden(),
+                RoundButton("Hand", Tone.Confirm, MainButton, out parts.Interact)
+                    .Named("Interact")
+                    .Keyed(parts, Key.E, Key.MouseLeft)
+                    .Hidden()
+                    .Holding(Ring(out parts.InteractHighlight)),
+                RoundButton("Recharge", Tone.Confirm, MainButton, out parts.Recharge).Keyed(parts, Key.E).Hidden()
+            );
         var moves = Row(
-            RoundButton("Jetpack", Tone.Info, 112, out parts.Jetpack).Keyed(parts, Key.LeftShift, Key.RightShift).Holding(Ring(out hud._jetpackHighlight)),
-            RoundButton("Jump", Tone.Info, 112, out parts.Jump).Keyed(parts, Key.Space).Holding(Ring(out hud._jumpHighlight))
-        ).Gap(24).At(Anchor.BottomRight, -Margin, 276);
+                RoundButton("Jetpack", Tone.Info, 112, out parts.Jetpack)
+                    .Keyed(parts, Key.LeftShift, Key.RightShift)
+                    .Holding(Ring(out hud._jetpackHighlight)),
+                RoundButton("Jump", Tone.Info, 112, out parts.Jump)
+                    .Keyed(parts, Key.Space)
+                    .Holding(Ring(out hud._jumpHighlight))
+            )
+            .Gap(24)
+            .At(Anchor.BottomRight, -Margin, 276);
         return Element("Actions").Filling().Holding(Tools(parts), moves, main);
     }
 
     private static SceneObject Tools(HudParts parts)
     {
         var tools = Row(
-            RoundButton("Radar", Tone.Quiet, 100, out parts.Radar).Keyed(parts, Key.R).Hidden(),
-            RoundButton("Lamp", Tone.Quiet, 100, out parts.Lamp).Keyed(parts, Key.F).Holding(Count(out parts.LampCount)).Hidden(),
-            RoundButton("Dynamite", Tone.Quiet, 100, out parts.Dynamite).Keyed(parts, Key.G).Holding(Count(out parts.DynamiteCount)).Hidden(),
-            RoundButton("Drill0", Tone.Buy, 132, out parts.Drill).Named("Drill").HeldBy(parts, Key.MouseRight).Hidden()
-                .Holding(FuelGlow(Theme.Yellow, out parts.Hud.effectFuelDiasen), FuelGlow(Theme.Purple, out parts.Hud.effectFuelInfinity))
-        ).Gap(20).Height(132).At(Anchor.BottomRight, -252, 44);
+                RoundButton("Radar", Tone.Quiet, 100, out parts.Radar).Keyed(parts, Key.R).Hidden(),
+                RoundButton("Lamp", Tone.Quiet, 100, out parts.Lamp)
+                    .Keyed(parts, Key.F)
+                    .Holding(Count(out parts.LampCount))
+                    .Hidden(),
+                RoundButton("Dynamite", Tone.Quiet, 100, out parts.Dynamite)
+                    .Keyed(parts, Key.G)
+                    .Holding(Count(out parts.DynamiteCount))
+                    .Hidden(),
+                RoundButton("Drill0", Tone.Buy, 132, out parts.Drill)
+                    .Named("Drill")
+                    .HeldBy(parts, Key.MouseRight)
+                    .Hidden()
+                    .Holding(
+                        FuelGlow(Theme.Yellow, out parts.Hud.effectFuelDiasen),
+                        FuelGlow(Theme.Purple, out parts.Hud.effectFuelInfinity)
+                    )
+            )
+            .Gap(20)
+            .Height(132)
+            .At(Anchor.BottomRight, -252, 44);
         parts.Hud._spawnLampButton = parts.Lamp;
         parts.Hud.RectTransformDynamite = parts.Dynamite.Rect;
         return tools;
@@ -56,34 +99,57 @@ public static partial class HudLayout
     private static SceneObject TouchControls(HudParts parts)
     {
         var knob = Element("Knob").Size(116, 116).Boxed(Theme.RoundButton, Theme.Cream);
-        var stick = Element("Joystick").Size(270, 270).Boxed(Theme.GlassCapsule with { Radius = 135, Outline = 5 }, Theme.Glass.WithAlpha(0.35f))
-            .Holding(knob).With(parts.Joystick = new UiJoystick { Knob = knob.Rect, Travel = 90 });
-        var controls = Element("Touch").Filling().Hidden().Holding(
-            stick.At(Anchor.BottomLeft, 56, 52),
-            Element("LeftTool").At(Anchor.BottomLeft, 400, 320).Holding(
-                RoundButton("Shovel", Tone.Buy, 124, out parts.DigLeft).Named("DigLeft"),
-                RoundButton("Drill0", Tone.Buy, 124, out parts.DrillLeft).Named("DrillLeft").Hidden()));
+        var stick = Element("Joystick")
+            .Size(270, 270)
+            .Boxed(Theme.GlassCapsule with { Radius = 135, Outline = 5 }, Theme.Glass.WithAlpha(0.35f))
+            .Holding(knob)
+            .With(parts.Joystick = new UiJoystick { Knob = knob.Rect, Travel = 90 });
+        var controls = Element("Touch")
+            .Filling()
+            .Hidden()
+            .Holding(
+                stick.At(Anchor.BottomLeft, 56, 52),
+                Element("LeftTool")
+                    .At(Anchor.BottomLeft, 400, 320)
+                    .Holding(
+                        RoundButton("Shovel", Tone.Buy, 124, out parts.DigLeft).Named("DigLeft"),
+                        RoundButton("Drill0", Tone.Buy, 124, out parts.DrillLeft).Named("DrillLeft").Hidden()
+                    )
+            );
         parts.Controls.TouchOnly.Add(controls);
         return controls;
     }
 
     private static SceneObject RoundButton(string icon, Tone tone, float size, out UiButton button) =>
-        IconButton(icon, tone, out button).Size(size, size).Boxed(Theme.RoundButton with { Outline = 5 }, Theme.Of(tone));
+        IconButton(icon, tone, out button)
+            .Size(size, size)
+            .Boxed(Theme.RoundButton with { Outline = 5 }, Theme.Of(tone));
 
     private static SceneObject Ring(out SceneObject ring) =>
         ring = Highlight().Boxed(Theme.Dot with { Outline = 9 }, Theme.Yellow).Hidden();
 
-    private static SceneObject Count(out UiLabel count) => Badge("0", out count).Colored(Theme.Blue).At(Anchor.TopRight, 6, 6);
+    private static SceneObject Count(out UiLabel count) =>
+        Badge("0", out count).Colored(Theme.Blue).At(Anchor.TopRight, 6, 6);
 
     private static SceneObject FuelGlow(Color color, out FuelOverlay overlay)
     {
-        var particles = new UiParticles { Speed = 330, Gravity = -260, Life = 0.8f, Loops = true };
-        var glow = Element("FuelGlow").Filling(-10).Boxed(Theme.Dot with { Outline = 12 }, color).Holding(Sparks(color, particles));
+        var particles = new UiParticles
+        {
+            Speed = 330,
+            Gravity = -260,
+            Life = 0.8f,
+            Loops = true,
+        };
+        var glow = Element("FuelGlow")
+            .Filling(-10)
+            .Boxed(Theme.Dot with { Outline = 12 }, color)
+            .Holding(Sparks(color, particles));
         overlay = new FuelOverlay(glow, glow.Get<UiImage>()!, particles);
         return glow.Hidden();
     }
 
-    private static SceneObject Opening(this SceneObject button, string popup) => button.With(new ButtonOpenPopup { _namePopup = popup });
+    private static SceneObject Opening(this SceneObject button, string popup) =>
+        button.With(new ButtonOpenPopup { _namePopup = popup });
 
     /// <summary>Binds keys to a button, which shows the first of them.</summary>
     private static SceneObject Keyed(this SceneObject button, HudParts parts, params Key[] keys) =>
@@ -95,7 +161,12 @@ public static partial class HudLayout
 
     private static SceneObject KeyCap(HudParts parts, Key key)
     {
-        var name = key switch { Key.Escape => "Esc", Key.LeftShift => "Shift", _ => $"{key}" };
+        var name = key switch
+        {
+            Key.Escape => "Esc",
+            Key.LeftShift => "Shift",
+            _ => $"{key}",
+        };
         var cap = key is Key.MouseLeft or Key.MouseRight
             ? Icon(name, 52).At(Anchor.Bottom, 0, -26)
             : Row(Label(name).FontSize(20)).Pad(10, 0).Boxed(Theme.KeyCap, Theme.CardFill).At(Anchor.Bottom, 0, -20);

@@ -10,18 +10,22 @@ public static partial class HudLayout
     public static HudParts Build()
     {
         var parts = new HudParts();
-        parts.Canvas = Canvas("MainHUD", 0,
-            ScreenEffects(parts.Hud),
-            Element("Hints").Filling().Out(out parts.Hints),
-            Crosshair(parts),
-            Status(parts),
-            Depth(parts.Hud),
-            Row().Gap(10).Named("Wallet").At(Anchor.TopRight, -Margin, -Margin).Out(out parts.Wallet),
-            Menu(parts),
-            Column().Top().Width(400).Named("Tips").At(Anchor.TopRight, -Margin, -236).Out(out parts.Tips),
-            TouchControls(parts),
-            Actions(parts)
-        ).With(parts.Hud).With(parts.Controls);
+        parts.Canvas = Canvas(
+                "MainHUD",
+                0,
+                ScreenEffects(parts.Hud),
+                Element("Hints").Filling().Out(out parts.Hints),
+                Crosshair(parts),
+                Status(parts),
+                Depth(parts.Hud),
+                Row().Gap(10).Named("Wallet").At(Anchor.TopRight, -Margin, -Margin).Out(out parts.Wallet),
+                Menu(parts),
+                Column().Top().Width(400).Named("Tips").At(Anchor.TopRight, -Margin, -236).Out(out parts.Tips),
+                TouchControls(parts),
+                Actions(parts)
+            )
+            .With(parts.Hud)
+            .With(parts.Controls);
 
         Canvas("Popups", 10).With(parts.Popups);
         OverlayLayout.Build(parts.Gui);
@@ -31,9 +35,12 @@ public static partial class HudLayout
     }
 
     private static SceneObject ScreenEffects(MainHUD hud) =>
-        Element("Effects").Filling().Holding(
-            Vignette(Color.Hex(0xCFF0FF, 0.3f)).Out(out hud.effectJetpack),
-            Vignette(Color.Hex(0xD81E10, 0.8f)).Out(out hud._bloodFilterImage));
+        Element("Effects")
+            .Filling()
+            .Holding(
+                Vignette(Color.Hex(0xCFF0FF, 0.3f)).Out(out hud.effectJetpack),
+                Vignette(Color.Hex(0xD81E10, 0.8f)).Out(out hud._bloodFilterImage)
+            );
 
     private static SceneObject Vignette(Color color) =>
         Element("Vignette").Filling().With(new UiImage { Figure = Figure.Vignette, Color = color }).Hidden();
@@ -43,29 +50,47 @@ public static partial class HudLayout
         var hud = parts.Hud;
         hud._outZoneColor = Theme.Red;
         var messages = Column(
-            Pill(HudText("", out hud._hoverInteractText).FontSize(36)).Pad(28, 10).Hidden().Out(out hud._handleHoverInteractText)
-        ).Gap(12).Width(760).Named("Messages").At(Anchor.Centre, 0, -90).Out(out parts.Messages);
+                Pill(HudText("", out hud._hoverInteractText).FontSize(36))
+                    .Pad(28, 10)
+                    .Hidden()
+                    .Out(out hud._handleHoverInteractText)
+            )
+            .Gap(12)
+            .Width(760)
+            .Named("Messages")
+            .At(Anchor.Centre, 0, -90)
+            .Out(out parts.Messages);
         messages.Rect.Pivot = Anchor.Top;
         return Element("Centre").Holding(Icon("Crosshair", 48, out hud._crosshairImage), messages);
     }
 
     private static SceneObject Status(HudParts parts) =>
         Column(
-            Level(parts.Hud),
-            Column().Gap(4).Left().Named("Vitals").Out(out parts.Vitals),
-            Row().Gap(12).Left().Named("Offers").Out(out parts.Offers)
-        ).Gap(8).Left().At(Anchor.TopLeft, Margin, -Margin + 6);
+                Level(parts.Hud),
+                Column().Gap(4).Left().Named("Vitals").Out(out parts.Vitals),
+                Row().Gap(12).Left().Named("Offers").Out(out parts.Offers)
+            )
+            .Gap(8)
+            .Left()
+            .At(Anchor.TopLeft, Margin, -Margin + 6);
 
     private static SceneObject Level(MainHUD hud)
     {
         hud.numberExp = [.. Enumerable.Range(1, 9).Select(points => $"+{points}")];
-        hud.textExpFx = new Template("ExpPop", () => Row(HudText("").FontSize(52).Colored(Theme.Yellow), Icon("Exp", 60)).Gap(6));
-        var badge = Icon("Level", 84).Holding(HudText("1", out hud.levelText).FontSize(34).Filling(16)).Out(out hud.iconLevel);
+        hud.textExpFx = new Template(
+            "ExpPop",
+            () => Row(HudText("").FontSize(52).Colored(Theme.Yellow), Icon("Exp", 60)).Gap(6)
+        );
+        var badge = Icon("Level", 84)
+            .Holding(HudText("1", out hud.levelText).FontSize(34).Filling(16))
+            .Out(out hud.iconLevel);
         return Row(badge, Bar(Theme.Blue, out hud.levelProgress).Size(250, 30)).Gap(6).Left().Named("Level");
     }
 
     private static SceneObject Depth(MainHUD hud) =>
-        Pill(Icon("Depth", 56), HudText("0m", out hud._textDeep).FontSize(38).Width(150)).Named("Depth").At(Anchor.Top, 0, -Margin);
+        Pill(Icon("Depth", 56), HudText("0m", out hud._textDeep).FontSize(38).Width(150))
+            .Named("Depth")
+            .At(Anchor.Top, 0, -Margin);
 
     private static void BuildPreviewStage()
     {
@@ -76,14 +101,16 @@ public static partial class HudLayout
 
         // From the side and a little above, since tools point along z.
         var eye = new SceneObject("PreviewCamera", stage) { LocalRotation = Quaternion.Euler(20, -40, 0) };
-        var camera = eye.Add(new Camera
-        {
-            Target = new RenderTexture(pixels, pixels) { IsReadable = true },
-            Mask = LayerMask.Of(Layers.Preview),
-            FieldOfView = 30,
-            IsStudio = true,
-            Enabled = false,
-        });
+        var camera = eye.Add(
+            new Camera
+            {
+                Target = new RenderTexture(pixels, pixels) { IsReadable = true },
+                Mask = LayerMask.Of(Layers.Preview),
+                FieldOfView = 30,
+                IsStudio = true,
+                Enabled = false,
+            }
+        );
         eye.Add(new PreviewCamera { Camera = camera, Holder = holder });
     }
 }

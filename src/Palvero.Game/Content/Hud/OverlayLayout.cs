@@ -9,13 +9,16 @@ internal static class OverlayLayout
     {
         gui._messagePrefab = new Template("Toast", () => Message(Color.Hex(0x24170F, 0.92f)));
         gui._messageNotiPrefab = new Template("Note", () => Message(Theme.Glass));
-        Canvas("Overlays", 20,
-            HudText("", out gui._txtAddMoney).FontSize(54).Colored(Theme.Yellow).At(Anchor.Centre, 0, 150).Hidden(),
-            Element("Toasts").At(Anchor.Centre, 0, 250).Out(out gui._messageContainer),
-            AdBreak(gui),
-            FlyingIcons(),
-            Sparks(Theme.Cream, gui._fxClick = new UiParticles()).Hidden()
-        ).With(gui);
+        Canvas(
+                "Overlays",
+                20,
+                HudText("", out gui._txtAddMoney).FontSize(54).Colored(Theme.Yellow).At(Anchor.Centre, 0, 150).Hidden(),
+                Element("Toasts").At(Anchor.Centre, 0, 250).Out(out gui._messageContainer),
+                AdBreak(gui),
+                FlyingIcons(),
+                Sparks(Theme.Cream, gui._fxClick = new UiParticles()).Hidden()
+            )
+            .With(gui);
     }
 
     private static SceneObject Message(Color color)
@@ -28,15 +31,26 @@ internal static class OverlayLayout
 
     private static SceneObject AdBreak(GUIManager gui) =>
         Pill(
-            Icon("Ad", 72),
-            Column(HudText("Ad break").Left(), Bar(Theme.Orange, out gui._sliderTime).Size(260, 26)).Gap(4),
-            HudText("", out gui._txtTime).FontSize(54).Width(60)
-        ).Gap(16).Pad(28, 14).At(Anchor.Top, 0, -250).Hidden().Out(out gui._adBreak);
+                Icon("Ad", 72),
+                Column(HudText("Ad break").Left(), Bar(Theme.Orange, out gui._sliderTime).Size(260, 26)).Gap(4),
+                HudText("", out gui._txtTime).FontSize(54).Width(60)
+            )
+            .Gap(16)
+            .Pad(28, 14)
+            .At(Anchor.Top, 0, -250)
+            .Hidden()
+            .Out(out gui._adBreak);
 
     private static SceneObject FlyingIcons()
     {
         var source = Element("Source").At(Anchor.Centre, 0, -40);
-        var icon = new Template("FlyingIcon", () => Icon("", 44, out var image).With(new UIItemEffect { ImageIcon = image }).Hidden());
-        return Element("FlyingIcons").Filling().Holding(source).With(new ResEffectSystem { center = source.Rect, ObjectEffectPrefabs = icon });
+        var icon = new Template(
+            "FlyingIcon",
+            () => Icon("", 44, out var image).With(new UIItemEffect { ImageIcon = image }).Hidden()
+        );
+        return Element("FlyingIcons")
+            .Filling()
+            .Holding(source)
+            .With(new ResEffectSystem { center = source.Rect, ObjectEffectPrefabs = icon });
     }
 }

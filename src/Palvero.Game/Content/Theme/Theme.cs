@@ -25,16 +25,64 @@ public static class Theme
     public static readonly BoxStyle Flat = new();
     public static readonly BoxStyle Soft = new() { Radius = 20 };
     public static readonly BoxStyle Dot = new() { Radius = Round };
-    public static readonly BoxStyle Panel = new() { Radius = 40, Outline = 6, OutlineColor = Edge, Lip = 10, Shadow = 16 };
-    public static readonly BoxStyle TitleBar = new() { Radius = 30, Outline = 6, OutlineColor = Edge, Lip = 8, Gloss = 0.25f };
-    public static readonly BoxStyle Card = new() { Radius = 22, Outline = 3, OutlineColor = Line };
-    public static readonly BoxStyle Button = new() { Radius = 24, Outline = 4, OutlineColor = Edge, Lip = 8, Gloss = 0.32f };
+    public static readonly BoxStyle Panel = new()
+    {
+        Radius = 40,
+        Outline = 6,
+        OutlineColor = Edge,
+        Lip = 10,
+        Shadow = 16,
+    };
+    public static readonly BoxStyle TitleBar = new()
+    {
+        Radius = 30,
+        Outline = 6,
+        OutlineColor = Edge,
+        Lip = 8,
+        Gloss = 0.25f,
+    };
+    public static readonly BoxStyle Card = new()
+    {
+        Radius = 22,
+        Outline = 3,
+        OutlineColor = Line,
+    };
+    public static readonly BoxStyle Button = new()
+    {
+        Radius = 24,
+        Outline = 4,
+        OutlineColor = Edge,
+        Lip = 8,
+        Gloss = 0.32f,
+    };
     public static readonly BoxStyle RoundButton = Button with { Radius = Round };
-    public static readonly BoxStyle Capsule = new() { Radius = Round, Outline = 3, OutlineColor = Edge, Gloss = 0.25f };
-    public static readonly BoxStyle GlassCapsule = new() { Radius = 36, Outline = 3, OutlineColor = Color.White.WithAlpha(0.22f) };
-    public static readonly BoxStyle Track = new() { Radius = Round, Outline = 4, OutlineColor = Edge };
+    public static readonly BoxStyle Capsule = new()
+    {
+        Radius = Round,
+        Outline = 3,
+        OutlineColor = Edge,
+        Gloss = 0.25f,
+    };
+    public static readonly BoxStyle GlassCapsule = new()
+    {
+        Radius = 36,
+        Outline = 3,
+        OutlineColor = Color.White.WithAlpha(0.22f),
+    };
+    public static readonly BoxStyle Track = new()
+    {
+        Radius = Round,
+        Outline = 4,
+        OutlineColor = Edge,
+    };
     public static readonly BoxStyle BarFill = new() { Radius = Round, Gloss = 0.45f };
-    public static readonly BoxStyle KeyCap = new() { Radius = 9, Outline = 3, OutlineColor = Edge, Lip = 3 };
+    public static readonly BoxStyle KeyCap = new()
+    {
+        Radius = 9,
+        Outline = 3,
+        OutlineColor = Edge,
+        Lip = 3,
+    };
 
     /// <summary>The names by which texts ask for icons, where they differ from the icons' keys.</summary>
     public static readonly IReadOnlyDictionary<string, string> SpriteNames = new Dictionary<string, string>
@@ -51,15 +99,16 @@ public static class Theme
         ["icon_time"] = "Clock",
     };
 
-    public static Color Of(Tone tone) => tone switch
-    {
-        Tone.Confirm => Green,
-        Tone.Buy => Orange,
-        Tone.Gem => Purple,
-        Tone.Danger => Red,
-        Tone.Info => Blue,
-        _ => Grey,
-    };
+    public static Color Of(Tone tone) =>
+        tone switch
+        {
+            Tone.Confirm => Green,
+            Tone.Buy => Orange,
+            Tone.Gem => Purple,
+            Tone.Danger => Red,
+            Tone.Info => Blue,
+            _ => Grey,
+        };
 
     public static void Register()
     {

@@ -5,12 +5,14 @@ public static partial class Widgets
     private const float ButtonHeight = 84;
     private const float PressDepth = 4;
 
-    public static SceneObject Button(string text, Tone tone, Action action) => Button(text, tone, out var button).Doing(button, action);
+    public static SceneObject Button(string text, Tone tone, Action action) =>
+        Button(text, tone, out var button).Doing(button, action);
 
     /// <summary>A thick button, named after its text.</summary>
     public static SceneObject Button(string text, Tone tone, out UiButton button)
     {
-        var face = Face(tone, button = new UiButton(), HudText(text, out var label).FontSize(34)).Named(RichText.Strip(text).Trim());
+        var face = Face(tone, button = new UiButton(), HudText(text, out var label).FontSize(34))
+            .Named(RichText.Strip(text).Trim());
         face.Rect.MinSize = new Vector2(240, ButtonHeight);
         button.Label = label;
         return face;
@@ -25,7 +27,8 @@ public static partial class Widgets
         return face.Named("Buy");
     }
 
-    public static SceneObject IconButton(string key, Tone tone, Action action) => IconButton(key, tone, out var button).Doing(button, action);
+    public static SceneObject IconButton(string key, Tone tone, Action action) =>
+        IconButton(key, tone, out var button).Doing(button, action);
 
     /// <summary>A square button, named after its icon, which grows with it.</summary>
     public static SceneObject IconButton(string key, Tone tone, out UiButton button)
@@ -39,20 +42,31 @@ public static partial class Widgets
     {
         const float travel = 27;
         var knob = Element("Knob").Size(62, 62).Boxed(Theme.RoundButton with { Lip = 5 }, Color.White);
-        var track = Element("Switch").Size(116, 54).Boxed(Theme.Track, Theme.Grey).Holding(knob).With(toggle = new UiToggle());
-        return track.Following(toggle, isOn =>
-        {
-            track.Colored(isOn ? Theme.Green : Theme.Grey);
-            knob.Rect.AnchoredPosition = new Vector2(isOn ? travel : -travel, 0);
-        });
+        var track = Element("Switch")
+            .Size(116, 54)
+            .Boxed(Theme.Track, Theme.Grey)
+            .Holding(knob)
+            .With(toggle = new UiToggle());
+        return track.Following(
+            toggle,
+            isOn =>
+            {
+                track.Colored(isOn ? Theme.Green : Theme.Grey);
+                knob.Rect.AnchoredPosition = new Vector2(isOn ? travel : -travel, 0);
+            }
+        );
     }
 
     public static SceneObject Checkbox(string text, out UiToggle toggle)
     {
         var tick = Icon("Check", 52);
         var box = Element("Box").Size(52, 52).Boxed(Theme.Track with { Radius = 14 }, Theme.CardFill).Holding(tick);
-        return Row(box, Label(text, out var label).FontSize(28)).Gap(14).Snug().Named(text)
-            .With(toggle = new UiToggle { Label = label }).Following(toggle, tick.SetActive);
+        return Row(box, Label(text, out var label).FontSize(28))
+            .Gap(14)
+            .Snug()
+            .Named(text)
+            .With(toggle = new UiToggle { Label = label })
+            .Following(toggle, tick.SetActive);
     }
 
     /// <summary>A row of tabs, of which one at most is on.</summary>
@@ -66,13 +80,19 @@ public static partial class Widgets
 
     public static SceneObject Tab(string text, string iconKey, out UiToggle toggle)
     {
-        var tab = Face(Tone.Quiet, toggle = new UiToggle(), Icon(iconKey, 52), HudText(text, out var label)).Height(76).Grow().Named(text);
+        var tab = Face(Tone.Quiet, toggle = new UiToggle(), Icon(iconKey, 52), HudText(text, out var label))
+            .Height(76)
+            .Grow()
+            .Named(text);
         toggle.Label = label;
-        return tab.Following(toggle, isOn =>
-        {
-            tab.Colored(isOn ? Theme.Orange : Theme.WellFill);
-            (label.Color, label.Outline) = isOn ? (Color.White, Theme.Edge) : (Theme.Ink, default(Color?));
-        });
+        return tab.Following(
+            toggle,
+            isOn =>
+            {
+                tab.Colored(isOn ? Theme.Orange : Theme.WellFill);
+                (label.Color, label.Outline) = isOn ? (Color.White, Theme.Edge) : (Theme.Ink, default(Color?));
+            }
+        );
     }
 
     public static SceneObject Slider(out UiSlider slider)
@@ -105,7 +125,8 @@ public static partial class Widgets
         return face.Height(72).Colored(Theme.Cream).Named("Dropdown");
     }
 
-    public static SceneObject Clickable(this SceneObject element, Action action) => element.Clickable(out var button).Doing(button, action);
+    public static SceneObject Clickable(this SceneObject element, Action action) =>
+        element.Clickable(out var button).Doing(button, action);
 
     /// <summary>Makes a button of anything.</summary>
     public static SceneObject Clickable(this SceneObject element, out UiButton button) =>
@@ -121,23 +142,37 @@ public static partial class Widgets
     }
 
     private static SceneObject Track(Color color, Color empty, out UiImage fill) =>
-        Fitted("Track").Boxed(Theme.Track, empty).Holding(Element("Fill").Filling(Theme.Track.Outline).Boxed(Theme.BarFill, color).Out(out fill));
+        Fitted("Track")
+            .Boxed(Theme.Track, empty)
+            .Holding(Element("Fill").Filling(Theme.Track.Outline).Boxed(Theme.BarFill, color).Out(out fill));
 
     private static SceneObject OptionList(UiDropdown dropdown)
     {
         const int aboveEverything = 100;
-        var options = dropdown.Options.Select((name, index) =>
-            Row(Label(name).Left().Grow(), Icon(index == dropdown.Value ? "Check" : "", 40)).Pad(18, 0).Height(70)
-                .Boxed(Theme.Soft with { Radius = 16 }, index == dropdown.Value ? Theme.Yellow : Theme.WellFill)
-                .Clickable(() => dropdown.Choose(index)).Named(name));
+        var options = dropdown.Options.Select(
+            (name, index) =>
+                Row(Label(name).Left().Grow(), Icon(index == dropdown.Value ? "Check" : "", 40))
+                    .Pad(18, 0)
+                    .Height(70)
+                    .Boxed(Theme.Soft with { Radius = 16 }, index == dropdown.Value ? Theme.Yellow : Theme.WellFill)
+                    .Clickable(() => dropdown.Choose(index))
+                    .Named(name)
+        );
 
         var bounds = dropdown.Rect.ScreenBounds;
         var corner = bounds.Min / dropdown.Owner.GetInParents<UiCanvas>()!.Scale;
-        var list = Column([.. options]).Gap(6).Pad(12).Width(dropdown.Rect.Width)
-            .Boxed(Theme.Track with { Radius = 24, Shadow = 10 }, Theme.CardFill).At(Anchor.BottomLeft, corner.X, corner.Y - 4);
+        var list = Column([.. options])
+            .Gap(6)
+            .Pad(12)
+            .Width(dropdown.Rect.Width)
+            .Boxed(Theme.Track with { Radius = 24, Shadow = 10 }, Theme.CardFill)
+            .At(Anchor.BottomLeft, corner.X, corner.Y - 4);
         list.Rect.Pivot = Anchor.TopLeft;
-        return Canvas("Options", aboveEverything, list).With(new UiModal { Escaped = dropdown.Close })
-            .With(new UiButton()).Out(out UiButton outside).Doing(outside, dropdown.Close);
+        return Canvas("Options", aboveEverything, list)
+            .With(new UiModal { Escaped = dropdown.Close })
+            .With(new UiButton())
+            .Out(out UiButton outside)
+            .Doing(outside, dropdown.Close);
     }
 
     private static SceneObject Doing(this SceneObject element, UiButton button, Action action)

@@ -6,15 +6,19 @@ public static partial class Widgets
     private const float TitleHeight = 96;
 
     /// <summary>Registers a popup's template: its component, a dimmed backdrop and the layout in the middle.</summary>
-    public static void RegisterPopup<T>(string name, Func<T, SceneObject> layout) where T : PopupBase, new() =>
-        Templates.Register(PopupManager.TemplateFolder + name, () =>
-        {
-            var popup = new T();
-            var root = Dimmed();
+    public static void RegisterPopup<T>(string name, Func<T, SceneObject> layout)
+        where T : PopupBase, new() =>
+        Templates.Register(
+            PopupManager.TemplateFolder + name,
+            () =>
+            {
+                var popup = new T();
+                var root = Dimmed();
 
-            // Added last, so that every widget is up by the time the popup fills itself in.
-            return root.Holding(layout(popup)).With(popup);
-        });
+                // Added last, so that every widget is up by the time the popup fills itself in.
+                return root.Holding(layout(popup)).With(popup);
+            }
+        );
 
     /// <summary>A dimmed, modal canvas of its own, for what is not one of the game's popups.</summary>
     public static SceneObject Overlay(int sortOrder, params SceneObject[] children) =>
@@ -26,13 +30,21 @@ public static partial class Widgets
     public static SceneObject Dialog(string title, out UiLabel titleLabel, params SceneObject[] children)
     {
         const float overhang = 36;
-        var bar = Row(HudText(title, out titleLabel).FontSize(50)).Pad(110, 0).Boxed(Theme.TitleBar, Theme.Blue).Named(TitleBarName);
+        var bar = Row(HudText(title, out titleLabel).FontSize(50))
+            .Pad(110, 0)
+            .Boxed(Theme.TitleBar, Theme.Blue)
+            .Named(TitleBarName);
         bar.At(Anchor.Top, 0, overhang).Size(28, TitleHeight);
         (bar.Rect.AnchorMin, bar.Rect.AnchorMax) = (Anchor.TopLeft, Anchor.TopRight);
         titleLabel.Rect.AnchoredPosition = new Vector2(0, Theme.TitleBar.Lip / 2);
 
         var dialog = Column([bar, Element("Headroom").Height(26), .. children])
-            .Pad(40, 38).Width(860).Boxed(Theme.Panel, Theme.Cream).Solid().Named("Dialog").With(new PopIn());
+            .Pad(40, 38)
+            .Width(860)
+            .Boxed(Theme.Panel, Theme.Cream)
+            .Solid()
+            .Named("Dialog")
+            .With(new PopIn());
         dialog.Rect.AnchoredPosition = new Vector2(0, -overhang / 2);
         return dialog;
     }
@@ -59,5 +71,6 @@ public static partial class Widgets
         return dialog;
     }
 
-    private static SceneObject Dimmed() => Element("Popup").Filling().Boxed(Theme.Flat, Theme.Dim).Solid().With(new UiModal());
+    private static SceneObject Dimmed() =>
+        Element("Popup").Filling().Boxed(Theme.Flat, Theme.Dim).Solid().With(new UiModal());
 }

@@ -5,28 +5,66 @@ public static partial class Widgets
     public static SceneObject Heading(string text) => Heading(text, out _);
 
     public static SceneObject Heading(string text, out UiLabel label) =>
-        Lettering(label = new UiLabel { Text = text, FontSize = 42, IsBold = true, Color = Theme.Ink });
+        Lettering(
+            label = new UiLabel
+            {
+                Text = text,
+                FontSize = 42,
+                IsBold = true,
+                Color = Theme.Ink,
+            }
+        );
 
     public static SceneObject Label(string text) => Label(text, out _);
 
     public static SceneObject Label(string text, out UiLabel label) =>
-        Lettering(label = new UiLabel { Text = text, IsBold = true, Color = Theme.Ink });
+        Lettering(
+            label = new UiLabel
+            {
+                Text = text,
+                IsBold = true,
+                Color = Theme.Ink,
+            }
+        );
 
     public static SceneObject Paragraph(string text) => Paragraph(text, out _);
 
     public static SceneObject Paragraph(string text, out UiLabel label) =>
-        Lettering(label = new UiLabel { Text = text, FontSize = 34, Wraps = true, Color = Theme.Ink });
+        Lettering(
+            label = new UiLabel
+            {
+                Text = text,
+                FontSize = 34,
+                Wraps = true,
+                Color = Theme.Ink,
+            }
+        );
 
     public static SceneObject Caption(string text) => Caption(text, out _);
 
     public static SceneObject Caption(string text, out UiLabel label) =>
-        Lettering(label = new UiLabel { Text = text, FontSize = 26, Wraps = true, Color = Theme.Muted });
+        Lettering(
+            label = new UiLabel
+            {
+                Text = text,
+                FontSize = 26,
+                Wraps = true,
+                Color = Theme.Muted,
+            }
+        );
 
     public static SceneObject HudText(string text) => HudText(text, out _);
 
     /// <summary>White with a dark outline, to be read against anything.</summary>
     public static SceneObject HudText(string text, out UiLabel label) =>
-        Lettering(label = new UiLabel { Text = text, IsBold = true, Outline = Theme.Edge });
+        Lettering(
+            label = new UiLabel
+            {
+                Text = text,
+                IsBold = true,
+                Outline = Theme.Edge,
+            }
+        );
 
     public static SceneObject Icon(string key, float size) => Icon(key, size, out _);
 

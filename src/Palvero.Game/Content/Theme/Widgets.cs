@@ -54,10 +54,25 @@ public static partial class Widgets
 
     /// <summary>A column that scrolls inside a fixed height.</summary>
     public static SceneObject Scroll(float height, params SceneObject[] children) =>
-        ScrollWindow(height, Column(children).Gap(12), (content, thumb) => new UiScroll { Content = content, Thumb = thumb });
+        ScrollWindow(
+            height,
+            Column(children).Gap(12),
+            (content, thumb) => new UiScroll { Content = content, Thumb = thumb }
+        );
 
     public static SceneObject ListView(float height, out UiList list) =>
-        ScrollWindow(height, Element("Rows"), (content, thumb) => new UiList { Content = content, Thumb = thumb, Spacing = 10 }).Out(out list);
+        ScrollWindow(
+                height,
+                Element("Rows"),
+                (content, thumb) =>
+                    new UiList
+                    {
+                        Content = content,
+                        Thumb = thumb,
+                        Spacing = 10,
+                    }
+            )
+            .Out(out list);
 
     /// <summary>A sign in the world, as wide as given.</summary>
     public static SceneObject WorldPanel(float widthMetres, SceneObject content) => WorldSign(content, widthMetres);

@@ -7,5 +7,6 @@ public sealed class Pulsing : UiElement
     private const float Swell = 18;
     private const float Rate = 6;
 
-    protected override void OnFrame() => Rect.Size = new Vector2(Least + Swell * (1 + MathF.Sin(Clock.RealTime * Rate)) / 2);
+    protected override void OnFrame() =>
+        Rect.Size = new Vector2(Least + Swell * (1 + MathF.Sin(Clock.RealTime * Rate)) / 2);
 }

@@ -52,7 +52,8 @@ public sealed class ResEffectSystem : Singleton<ResEffectSystem>
 
     public void FinishEffect(int idCallBack) => Finish(_current?.Id == idCallBack ? _current : null);
 
-    public void FinishEffectDynamite(int idCallBack) => Finish(_currentDynamite?.Id == idCallBack ? _currentDynamite : null);
+    public void FinishEffectDynamite(int idCallBack) =>
+        Finish(_currentDynamite?.Id == idCallBack ? _currentDynamite : null);
 
     public void CreatePoolItem() => FillPool(EffectItems, CountItemEffect);
 
@@ -86,7 +87,14 @@ public sealed class ResEffectSystem : Singleton<ResEffectSystem>
                 pool.Add(icon);
     }
 
-    private void Start(ref Flight? current, List<UIItemEffect> pool, int count, UiRect? target, string picture, Action? callback)
+    private void Start(
+        ref Flight? current,
+        List<UIItemEffect> pool,
+        int count,
+        UiRect? target,
+        string picture,
+        Action? callback
+    )
     {
         if (target is null)
         {
@@ -117,11 +125,16 @@ public sealed class ResEffectSystem : Singleton<ResEffectSystem>
             icon.ImageIcon.Icon = picture;
             icon.Rect.AnchoredPosition = center.AnchoredPosition;
             icon.Owner.SetActive(true);
-            icon.StartEffect(center.AnchoredPosition, Owner.Rect.ToLocal(GetWorldPosition(target)), FlySeconds, () =>
-            {
-                icon.Owner.SetActive(false);
-                Finish(isLast ? flight : null);
-            });
+            icon.StartEffect(
+                center.AnchoredPosition,
+                Owner.Rect.ToLocal(GetWorldPosition(target)),
+                FlySeconds,
+                () =>
+                {
+                    icon.Owner.SetActive(false);
+                    Finish(isLast ? flight : null);
+                }
+            );
             yield return Wait.Seconds(LaunchInterval);
         }
     }

@@ -21,7 +21,9 @@ public sealed class UIItemEffect : UiElement
             .AppendInterval(0.5f)
             .Append(Rect.TweenAnchored(target, flyDuration).SetEase(Ease.InQuad))
             .Join(Owner.TweenScale(1.15f, 0.5f))
-            .SetUnscaled().SetTarget(this).OnComplete(callback);
+            .SetUnscaled()
+            .SetTarget(this)
+            .OnComplete(callback);
     }
 
     protected override void OnDisable() => isUsing = false;

@@ -19,7 +19,10 @@ public sealed class HudControls : Component
     {
         get
         {
-            var move = new Vector2(Axis(Key.D, Key.Right) - Axis(Key.A, Key.Left), Axis(Key.W, Key.Up) - Axis(Key.S, Key.Down));
+            var move = new Vector2(
+                Axis(Key.D, Key.Right) - Axis(Key.A, Key.Left),
+                Axis(Key.W, Key.Up) - Axis(Key.S, Key.Down)
+            );
             return IsPlaying && move != Vector2.Zero ? Vector2.Normalize(move) : Vector2.Zero;
         }
     }

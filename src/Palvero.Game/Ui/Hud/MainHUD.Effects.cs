@@ -44,7 +44,9 @@ public sealed partial class MainHUD
         _crosshairImage.Color = _outZoneColor;
         var pulses = new Sequence();
         for (var pulse = 0; pulse < FlashPulses; pulse++)
-            pulses.Append(_crosshairImage.TweenColor(_outZoneColor, FlashSeconds)).Append(_crosshairImage.TweenColor(normal.WithAlpha(0), FlashSeconds));
+            pulses
+                .Append(_crosshairImage.TweenColor(_outZoneColor, FlashSeconds))
+                .Append(_crosshairImage.TweenColor(normal.WithAlpha(0), FlashSeconds));
         _changeColor = pulses.SetTarget(this).OnComplete(() => _crosshairImage.Color = normal);
     }
 
@@ -55,11 +57,13 @@ public sealed partial class MainHUD
         _bloodFilter?.Kill();
         _bloodFilterImage.Color = full;
         _bloodFilterImage.Owner.SetActive(true);
-        _bloodFilter = _bloodFilterImage.TweenFade(0, _fadeBloodTime).OnComplete(() =>
-        {
-            _bloodFilterImage.Color = full;
-            _bloodFilterImage.Owner.SetActive(false);
-        });
+        _bloodFilter = _bloodFilterImage
+            .TweenFade(0, _fadeBloodTime)
+            .OnComplete(() =>
+            {
+                _bloodFilterImage.Color = full;
+                _bloodFilterImage.Owner.SetActive(false);
+            });
     }
 
     public void ActiveInfinityEffectFuel(bool isActive)
@@ -90,6 +94,7 @@ public sealed partial class MainHUD
             .AppendInterval(0.3f)
             .Append(pop.TweenMove(new Vector3(iconLevel.WorldCentre, 0), 0.5f).SetEase(Ease.OutQuad))
             .Join(pop.TweenScale(0, 0.5f).SetEase(Ease.Linear))
-            .SetTarget(pop).OnComplete(() => PoolManager.Instance.Kill(pop));
+            .SetTarget(pop)
+            .OnComplete(() => PoolManager.Instance.Kill(pop));
     }
 }

@@ -28,7 +28,8 @@ public static class VantorUtils
     }
 
     /// <summary>Whether two points are further apart than the range, heights aside.</summary>
-    public static bool IsOutOfRange(Vector3 a, Vector3 b, float range) => !IsInSideOfRange(a, b, range, ignoreHigh: true);
+    public static bool IsOutOfRange(Vector3 a, Vector3 b, float range) =>
+        !IsInSideOfRange(a, b, range, ignoreHigh: true);
 
     public static bool IsOutOfRange(BoxCollider box, Vector3 point, float range, out Vector3 closest)
     {

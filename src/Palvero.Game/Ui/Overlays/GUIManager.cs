@@ -33,7 +33,10 @@ public sealed partial class GUIManager : Component
     public void SetMessage(string message, float time)
     {
         var toast = Spawn(_messagePrefab, message);
-        toast.Rect.TweenAnchoredY(ToastRise, time).SetDelay(ToastDelay).OnComplete(() => PoolManager.Instance.Kill(toast));
+        toast
+            .Rect.TweenAnchoredY(ToastRise, time)
+            .SetDelay(ToastDelay)
+            .OnComplete(() => PoolManager.Instance.Kill(toast));
     }
 
     /// <summary>Shows or hides the one note that stays. While it shows, it keeps its first text.</summary>
@@ -70,11 +73,15 @@ public sealed partial class GUIManager : Component
         _sliderTime.Value = time;
         ShowSecondsLeft();
         _adBreak.SetActive(true);
-        _sliderTime.TweenValue(0, time).SetEase(Ease.Linear).OnUpdate(ShowSecondsLeft).OnComplete(() =>
-        {
-            _adBreak.SetActive(false);
-            onComplete?.Invoke();
-        });
+        _sliderTime
+            .TweenValue(0, time)
+            .SetEase(Ease.Linear)
+            .OnUpdate(ShowSecondsLeft)
+            .OnComplete(() =>
+            {
+                _adBreak.SetActive(false);
+                onComplete?.Invoke();
+            });
     }
 
     public void ShowFxClickScreen(Vector3 pointScreen)

@@ -26,10 +26,17 @@ public sealed class PopupManager : UiElement
     public bool IsHasPopupShowing => activePopups.Count > 0;
 
     /// <summary>Opens a popup, whose template bears its class's name unless another is given.</summary>
-    public T? Open<T>(string? popupName = null) where T : PopupBase => GetPopup(popupName ?? typeof(T).Name)?.Get<T>();
+    public T? Open<T>(string? popupName = null)
+        where T : PopupBase => GetPopup(popupName ?? typeof(T).Name)?.Get<T>();
 
     /// <summary>Opens a new copy of a popup, or its cached one; none when the name has no template.</summary>
-    public SceneObject? GetPopup(string popupName, bool useDefaultPos = true, Vector3 pos = default, bool isMultiInstance = false, bool shouldActive = true)
+    public SceneObject? GetPopup(
+        string popupName,
+        bool useDefaultPos = true,
+        Vector3 pos = default,
+        bool isMultiInstance = false,
+        bool shouldActive = true
+    )
     {
         if (isMultiInstance || !_popupsCache.TryGetValue(popupName, out var popup) || popup.IsDestroyed)
             popup = GetPopupPref(popupName)?.Create(Owner);
@@ -70,8 +77,8 @@ public sealed class PopupManager : UiElement
     public bool TryGetExistPopup(string codeName, [NotNullWhen(true)] out PopupBase? popupBase) =>
         (popupBase = GetPopupIsActive(codeName)) is not null;
 
-    public bool TryGetExistPopup<T>([NotNullWhen(true)] out T? popup) where T : PopupBase =>
-        (popup = (T?)activePopups.Find(static shown => shown is T)) is not null;
+    public bool TryGetExistPopup<T>([NotNullWhen(true)] out T? popup)
+        where T : PopupBase => (popup = (T?)activePopups.Find(static shown => shown is T)) is not null;
 
     public bool HaveBackStackPopup() => _backStackPopups.Count > 0;
 

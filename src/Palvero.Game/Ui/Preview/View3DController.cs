@@ -12,7 +12,8 @@ public sealed class View3DController : Singleton<View3DController>
     public void SetupView3D(SceneObject model, float scale) => Replace(model, scale).Forget();
 
     /// <summary>Turns the model by degrees about the world's x and y axes.</summary>
-    public void OnDrag(Vector2 drag) => modelHolder.Rotation = Quaternion.Euler(drag.X, drag.Y, 0) * modelHolder.Rotation;
+    public void OnDrag(Vector2 drag) =>
+        modelHolder.Rotation = Quaternion.Euler(drag.X, drag.Y, 0) * modelHolder.Rotation;
 
     private async Task Replace(SceneObject model, float scale)
     {

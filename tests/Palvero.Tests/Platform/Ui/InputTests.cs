@@ -14,9 +14,21 @@ public sealed class InputTests : IDisposable
         foreach (var isDown in (bool[])[true, true, false, true, false])
             Devices.SetKey(Key.Space, isDown);
 
-        var seen = Frames(5, () => (Keyboard.WasPressed(Key.Space), Keyboard.IsHeld(Key.Space), Keyboard.WasReleased(Key.Space)));
+        var seen = Frames(
+            5,
+            () => (Keyboard.WasPressed(Key.Space), Keyboard.IsHeld(Key.Space), Keyboard.WasReleased(Key.Space))
+        );
 
-        Assert.Equal([(true, true, false), (false, false, true), (true, true, false), (false, false, true), (false, false, false)], seen);
+        Assert.Equal(
+            [
+                (true, true, false),
+                (false, false, true),
+                (true, true, false),
+                (false, false, true),
+                (false, false, false),
+            ],
+            seen
+        );
     }
 
     [Fact]
@@ -48,9 +60,13 @@ public sealed class InputTests : IDisposable
     }
 
     private List<T> Frames<T>(int count, Func<T> read) =>
-        [.. Enumerable.Range(0, count).Select(_ =>
-        {
-            _host.Step();
-            return read();
-        })];
+        [
+            .. Enumerable
+                .Range(0, count)
+                .Select(_ =>
+                {
+                    _host.Step();
+                    return read();
+                }),
+        ];
 }

@@ -23,7 +23,10 @@ public sealed class LayoutTests : IDisposable
 
         Display.Resize(width, height);
 
-        Assert.Equal(new Rect(width - 120 * scale, height - 50 * scale, 100 * scale, 40 * scale), box.Rect.ScreenBounds);
+        Assert.Equal(
+            new Rect(width - 120 * scale, height - 50 * scale, 100 * scale, 40 * scale),
+            box.Rect.ScreenBounds
+        );
     }
 
     [Fact]
@@ -62,6 +65,12 @@ public sealed class LayoutTests : IDisposable
     {
         var runs = RichText.Parse(text, 32, false).Where(run => !run.IsSpace);
 
-        Assert.Equal(expected, string.Join(" ", runs.Select(run => $"{(run.IsIcon ? "@" : "")}{run.Text}[{run.Color?.ToHex()} {run.Size}]")));
+        Assert.Equal(
+            expected,
+            string.Join(
+                " ",
+                runs.Select(run => $"{(run.IsIcon ? "@" : "")}{run.Text}[{run.Color?.ToHex()} {run.Size}]")
+            )
+        );
     }
 }

@@ -19,7 +19,11 @@ public sealed class PainterTests
         Assert.Empty(painter.Paint(layer.Canvas));
 
         counter.Text = "13";
-        Assert.InRange(painter.Paint(layer.Canvas).Sum(region => region.Width * region.Height), 1, Display.Width * Display.Height / 50);
+        Assert.InRange(
+            painter.Paint(layer.Canvas).Sum(region => region.Width * region.Height),
+            1,
+            Display.Width * Display.Height / 50
+        );
 
         Action[] changes =
         [
@@ -54,5 +58,6 @@ public sealed class PainterTests
     }
 
     // A clipped edge may be smoothed a shade differently.
-    private static int Differences(byte[] a, byte[] b) => a.Zip(b).Count(pair => Math.Abs(pair.First - pair.Second) > 48);
+    private static int Differences(byte[] a, byte[] b) =>
+        a.Zip(b).Count(pair => Math.Abs(pair.First - pair.Second) > 48);
 }

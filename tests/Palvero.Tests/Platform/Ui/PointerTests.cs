@@ -35,7 +35,11 @@ public sealed class PointerTests : IDisposable
     [Fact]
     public void Dragging_a_list_by_a_button_scrolls_it_without_a_click_and_clipped_rows_are_out_of_reach()
     {
-        Canvas("Canvas", 0, Scroll(200, Listening("A"), Listening("B"), Listening("C")).Width(400).Out(out UiScroll scroll));
+        Canvas(
+            "Canvas",
+            0,
+            Scroll(200, Listening("A"), Listening("B"), Listening("C")).Width(400).Out(out UiScroll scroll)
+        );
         Assert.Null(UiSystem.Current.HitTest(_ui.Find("C")!.Rect.WorldCentre));
 
         var start = _ui.Find("B")!.Rect.WorldCentre;
@@ -67,7 +71,16 @@ public sealed class PointerTests : IDisposable
     [Fact]
     public void Tabs_sliders_and_dropdowns_report_what_the_player_chose()
     {
-        Canvas("Canvas", 0, Column(Tabs(Tab("One", "", out var one), Tab("Two", "", out var two)), Slider(out var slider), Dropdown(out var dropdown)).Width(600));
+        Canvas(
+            "Canvas",
+            0,
+            Column(
+                    Tabs(Tab("One", "", out var one), Tab("Two", "", out var two)),
+                    Slider(out var slider),
+                    Dropdown(out var dropdown)
+                )
+                .Width(600)
+        );
         one.IsOn = true;
         (slider.Max, slider.Min) = (15, 5);
         dropdown.SetOptions(["Low", "High"]);

@@ -5,5 +5,6 @@ public sealed class CameraFitScreen : Component
 {
     public required UiCanvas _canvasScaler;
 
-    protected override void OnCreate() => _canvasScaler.ReferenceSize = _canvasScaler.ReferenceSize.Y * new Vector2(Display.Aspect, 1);
+    protected override void OnCreate() =>
+        _canvasScaler.ReferenceSize = _canvasScaler.ReferenceSize.Y * new Vector2(Display.Aspect, 1);
 }

@@ -4,9 +4,21 @@ namespace Vantor.UI;
 public sealed class VantorAspectFitter : UiElement
 {
     /// <summary>Whether the ratio gives way to the parent's when it is larger, or smaller, than that.</summary>
-    public enum ActiveCondition { Always, LargerRatio, SmallerRatio }
+    public enum ActiveCondition
+    {
+        Always,
+        LargerRatio,
+        SmallerRatio,
+    }
 
-    public enum AspectMode { None, WidthControlsHeight, HeightControlsWidth, FitInParent, EnvelopeParent }
+    public enum AspectMode
+    {
+        None,
+        WidthControlsHeight,
+        HeightControlsWidth,
+        FitInParent,
+        EnvelopeParent,
+    }
 
     public ActiveCondition m_ActiveCondition;
 

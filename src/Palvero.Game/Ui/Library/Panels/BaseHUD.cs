@@ -1,7 +1,11 @@
 namespace Palvero.Ui;
 
 /// <summary>What becomes of a hidden panel.</summary>
-public enum HideBehavior { Deactivate, Alpha_Change }
+public enum HideBehavior
+{
+    Deactivate,
+    Alpha_Change,
+}
 
 /// <summary>A full-screen panel that fades in and out.</summary>
 public class BaseHUD : UiElement
@@ -23,25 +27,38 @@ public class BaseHUD : UiElement
 
     public virtual void Init() => isInit = true;
 
-    public virtual void Show(bool showInstantly, Action<BaseHUD>? showComplete = null, Action<BaseHUD>? hideComplete = null)
+    public virtual void Show(
+        bool showInstantly,
+        Action<BaseHUD>? showComplete = null,
+        Action<BaseHUD>? hideComplete = null
+    )
     {
         HideCompleteCallback = hideComplete;
         Owner.SetActive(true);
-        Fade(1, showInstantly, () =>
-        {
-            showComplete?.Invoke(this);
-            OnShowComplete();
-        });
+        Fade(
+            1,
+            showInstantly,
+            () =>
+            {
+                showComplete?.Invoke(this);
+                OnShowComplete();
+            }
+        );
         Rect.FullScreen(resetScaleToOne: true);
     }
 
-    public virtual void Hide(bool hideInstantly, Action<bool>? hideComplete = null) => Fade(0, hideInstantly, () =>
-    {
-        if (_hideBehavior == HideBehavior.Deactivate)
-            Owner.SetActive(false);
-        hideComplete?.Invoke(true);
-        OnHideComplete();
-    });
+    public virtual void Hide(bool hideInstantly, Action<bool>? hideComplete = null) =>
+        Fade(
+            0,
+            hideInstantly,
+            () =>
+            {
+                if (_hideBehavior == HideBehavior.Deactivate)
+                    Owner.SetActive(false);
+                hideComplete?.Invoke(true);
+                OnHideComplete();
+            }
+        );
 
     public virtual void OnShowComplete() { }
 

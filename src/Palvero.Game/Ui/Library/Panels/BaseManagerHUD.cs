@@ -13,7 +13,12 @@ public class BaseManagerHUD : Component, IManagerHUD
 
     public virtual void Initialize() { }
 
-    public virtual BaseHUD? ShowHUD(EnumHUD _type, bool showInstantly = false, Action<BaseHUD>? ShowComplete = null, params object[] args)
+    public virtual BaseHUD? ShowHUD(
+        EnumHUD _type,
+        bool showInstantly = false,
+        Action<BaseHUD>? ShowComplete = null,
+        params object[] args
+    )
     {
         var panel = GetHUD(_type) ?? Load(_type);
         if (panel is not null)

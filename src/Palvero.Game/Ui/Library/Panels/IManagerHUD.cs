@@ -5,7 +5,12 @@ public interface IManagerHUD
 {
     void Initialize();
 
-    BaseHUD? ShowHUD(EnumHUD _type, bool showInstantly = false, Action<BaseHUD>? ShowComplete = null, params object[] args);
+    BaseHUD? ShowHUD(
+        EnumHUD _type,
+        bool showInstantly = false,
+        Action<BaseHUD>? ShowComplete = null,
+        params object[] args
+    );
 
     BaseHUD? HideHUD(EnumHUD _type, bool hideInstantly = false, Action<bool>? HideComplete = null);
 }

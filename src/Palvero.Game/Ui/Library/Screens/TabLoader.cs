@@ -1,6 +1,13 @@
 namespace Vantor.GUI;
 
-public enum MainMenuTab { SHOP, DECK, HOME, DUELMODE, SETTING }
+public enum MainMenuTab
+{
+    SHOP,
+    DECK,
+    HOME,
+    DUELMODE,
+    SETTING,
+}
 
 /// <summary>Loads one tab of the main menu, under itself or as a screen.</summary>
 public sealed class TabLoader : Component
