@@ -85,16 +85,20 @@ public sealed class OrderTests : IDisposable
         }
     }
 
-    [Fact]
-    public void Leaving_before_the_star_bar_has_moved_still_pays_the_milestone()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Leaving_before_the_star_bar_has_moved_still_pays_the_milestone(bool byQuitting)
     {
         var milestone = Board.StarConfig.Stars[0];
         milestone.Reward.Type = ResourceType.Lamp;
         var lamps = _game.Model.LampCount;
         _game.Do(() => _game.Model.ChangeOrderStar(milestone.StarCount));
 
-        _game.Press(Key.Escape);
-        _game.Press(Key.Escape);
+        if (byQuitting)
+            _game.Restart();
+        while (PopupManager.Instance.IsHasPopupShowing && Clock.Time < 30)
+            _game.Press(Key.Escape);
         _game.Run(2);
 
         Assert.Equal(lamps + milestone.Reward.Quantity, _game.Model.LampCount);

@@ -161,7 +161,7 @@ public sealed partial class OrderManager
             config != CurrentOrder.Config && config.OrderCompletedCount <= Account.Model.OrderCompleted
         );
 
-    private static void Grant(List<OrderReward> rewards, string source)
+    internal static void Grant(List<OrderReward> rewards, string source)
     {
         foreach (var reward in rewards)
         {

@@ -62,6 +62,18 @@ public sealed class OrderStarUI : RecordView
 
     protected override void OnStart() => Watch(Account.Data.OrderStar);
 
+    // By now the order's own reward popup has paid its stars, and no frame is left to show what they reached.
+    protected override void OnAppQuit()
+    {
+        while (_unpaid.TryDequeue(out var milestone))
+        {
+            OrderManager.Grant([milestone.Reward], OrderManager.RewardSource);
+            if (milestone.StarCount >= MaxStar)
+                OrderManager.Instance.ResetNewStarConfig();
+            Account.Model.SaveGameData();
+        }
+    }
+
     private void UpdateText() => starCountText.Text = $"{Stars}/{MaxStar}";
 
     private async Task CelebrateAndPay(SceneObject marker)
