@@ -8,7 +8,7 @@ public sealed class BoardUpdate : Component
 
     protected override void OnStart()
     {
-        var notes = BoardUpdateConfig.Load();
+        var notes = BoardUpdateConfig.Load().UpdateData;
         _txtTitle.Text = notes.Title;
         _txtContent.Text = string.Concat(notes.Logs.Select(line => line + "\n"));
     }
