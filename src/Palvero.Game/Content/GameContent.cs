@@ -20,6 +20,7 @@ public static class GameContent
         ServiceContent.Register();
         EconomyContent.Register();
         WorldContent.Register();
+        RoomContent.Register();
         PlayerRig.Register();
         StateContent.Register();
     }

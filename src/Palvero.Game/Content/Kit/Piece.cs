@@ -82,6 +82,14 @@ public readonly struct Piece(ModelKit kit, int start, int count)
         return this;
     }
 
+    /// <summary>Chooses the texture that the ground's material shows on the piece.</summary>
+    public Piece Layered(GroundLayer layer)
+    {
+        foreach (ref var vertex in Vertices)
+            vertex.Layers = new LayerBlend((int)layer);
+        return this;
+    }
+
     /// <summary>Lays texture coordinates over the piece from above, one repeat to so many metres.</summary>
     public Piece MappedFromAbove(float metres)
     {

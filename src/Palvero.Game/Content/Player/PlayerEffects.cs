@@ -16,6 +16,9 @@ public static class PlayerEffects
         Color.Hex(0x45424E),
         Color.Hex(0x7C68C4),
         Color.Hex(0x8A3420),
+        Palette.Grass,
+        Color.Hex(0x85694F),
+        Color.Hex(0xE6C888),
     ];
 
     private static readonly ParticleStyle Dust = ParticleStyle.Smoke with

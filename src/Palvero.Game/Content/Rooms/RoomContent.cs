@@ -1,8 +1,16 @@
 namespace Palvero.Content;
 
-/// <summary>The room manager and the house door's trigger.</summary>
+/// <summary>The rooms' templates, their manager and the house door's trigger.</summary>
 public static class RoomContent
 {
+    public const string TemplateFolder = "Prefabs/Rooms/";
+
+    public static void Register()
+    {
+        foreach (var theme in (RoomTheme[])[new CellarRoom(), new CampRoom(), new TombRoom(), new VaultRoom()])
+            Templates.Register(TemplateFolder + theme.Name, () => Room(theme));
+    }
+
     public static void Build()
     {
         var root = new SceneObject("Rooms");
@@ -23,5 +31,16 @@ public static class RoomContent
             }
         );
         door.Add(new DoorwayTrigger());
+    }
+
+    private static SceneObject Room(RoomTheme theme)
+    {
+        var root = new SceneObject(theme.Name);
+        var hall = new RoomHall(theme, root);
+        var interior = theme.Fill(hall);
+        var shell = RoomShell.Build(theme, root, interior.RoomType);
+        PortalKit.Link(RoomShell.Doorway(shell), hall.Doorway(interior));
+        root.Add(new SpawnRoomHelper { FakeRoom = shell, ActualRoom = interior });
+        return root;
     }
 }
