@@ -17,7 +17,8 @@ internal sealed class Voice(AudioSource source, AudioClip clip, float scale, boo
     public bool IsFinished => _position >= Clip.FrameCount || (IsStopped && _gain == 0f);
     public bool IsPlaying => !IsPaused && !IsStopped && !IsFinished;
 
-    private bool Loops => !IsOneShot && Source.Loop;
+    /// <summary>Fixed at the start, so that a loop still wraps while it fades out.</summary>
+    private bool Loops { get; } = !isOneShot && source.Loop;
 
     /// <summary>Adds this voice to interleaved stereo. A clip that is still being made waits at its start.</summary>
     public void MixInto(Span<float> output)
