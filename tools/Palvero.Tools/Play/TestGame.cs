@@ -40,6 +40,9 @@ public sealed partial class TestGame : TestHost
         game.Data.TutFinish = [.. Enum.GetNames<TUT_KEY>().Skip(1)];
         game.Data.SubTutFinish = [.. Enum.GetNames<SUB_TUT_KEY>().Skip(1)];
         game.Data.IsFinishedAllTut = true;
+
+        // Otherwise the second launch opens with the gift calendar.
+        game.Data.DailyData.LastTimeCheckIn = Clock.UtcNow;
         game.Restart();
         return game;
     }
