@@ -36,7 +36,7 @@ public static class LoadingScene
             PopupOrder,
             Dialog(
                     "Update",
-                    Stack(Rays(260), Icon("Logo", 190)),
+                    Icon("Logo", 220),
                     Paragraph("", out popup._messageText),
                     Caption("", out popup._versionText),
                     Row(

@@ -191,7 +191,7 @@ public class StartUpTests
         var spy = new RemoteSpy(Outside.RemoteConfig);
         game.Host.Provide<IRemoteConfig>(spy);
         game.WaitForPlay();
-        game.Ui.Press(Key.Escape);
+        game.Do(() => PopupManager.Instance.Open<PopupSetting>());
         game.Run(1);
 
         var shipped = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(

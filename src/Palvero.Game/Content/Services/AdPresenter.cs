@@ -58,7 +58,7 @@ public sealed class AdPresenter : IAdPresenter
                     Paragraph(
                         "May the ads in this game be chosen to suit you? You can change your mind in the settings."
                     ),
-                    Caption("These ads are placeholders. Nothing leaves your computer either way."),
+                    Caption("The ads are placeholders. Nothing leaves your computer."),
                     Row(
                         Button("No thanks", Tone.Quiet, () => Answer(false)),
                         Button("Allow", Tone.Confirm, () => Answer(true))
@@ -78,10 +78,9 @@ public sealed class AdPresenter : IAdPresenter
     private static SceneObject Place(SceneObject artwork, AdBanner banner) =>
         banner.Position switch
         {
-            // The wallet and the menu own the top right corner itself.
-            AdPosition.Top or AdPosition.TopRight => artwork.At(Anchor.Top, 0, -BannerMargin),
-            AdPosition.Bottom => artwork.At(Anchor.Bottom, 0, BannerMargin),
-            AdPosition.CenterRight => artwork.At(Anchor.Right, -BannerMargin, 0),
+            // The HUD fills the whole top edge, so a banner that asks for it goes to the bottom too.
+            AdPosition.Top or AdPosition.TopRight or AdPosition.Bottom => artwork.At(Anchor.Bottom, 0, BannerMargin),
+            AdPosition.CenterRight => artwork.At(Anchor.Right, -3 * BannerMargin, 0),
             AdPosition.Custom => artwork.At(
                 Anchor.TopLeft,
                 banner.Offset.X * BannerScale,

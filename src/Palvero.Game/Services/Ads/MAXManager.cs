@@ -99,9 +99,9 @@ public sealed partial class MAXManager : Component
         }
     }
 
-    private static void SetViewVisible(bool isOn, AdFormat format, string adUnitId, bool visible)
+    private void SetViewVisible(bool isOn, AdFormat format, string adUnitId, bool visible)
     {
-        if (isOn && adUnitId.Length > 0)
+        if (IsInitFinished && isOn && adUnitId.Length > 0)
             Service.SetViewVisible(format, adUnitId, visible);
     }
 

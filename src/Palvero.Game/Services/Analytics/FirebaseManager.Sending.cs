@@ -35,7 +35,7 @@ public sealed partial class FirebaseManager
 
     public void SetUserProperties(string key, string value)
     {
-        if (!string.IsNullOrEmpty(key) && !_isInitInProcess)
+        if (!string.IsNullOrEmpty(key) && !_isInitInProcess && IsFirebaseActive)
             Outside.Analytics.SetUserProperty(key, value);
     }
 
