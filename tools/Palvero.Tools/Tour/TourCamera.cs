@@ -8,6 +8,9 @@ public sealed class TourCamera(string folder, string chapter, int width, int hei
     {
         var path = Path.Combine(folder, $"{chapter}-{name}.png");
         Display.Resize(width, height);
+
+        // Signs in the world are painted only once there is something to draw them with.
+        _ = Palvero.Desktop.Capture.Current;
         game.Step(2);
         Palvero.Desktop.Capture.Save(path);
         Console.WriteLine(path);

@@ -21,10 +21,14 @@ internal sealed record Sponsor(string Name, string Slogan, string IconKey, Color
 
     public SceneObject Artwork(Vector2 size) => size.X > 3 * size.Y ? Strip(size) : Panel(size);
 
+    // Rays that turned would have each poster's texture repainted in every frame.
+    private static SceneObject StillRays(float size) =>
+        Stack().Size(size, size).With(new UiImage { Figure = Figure.Rays, Color = Color.White.WithAlpha(0.6f) });
+
     private SceneObject Panel(Vector2 size) =>
         Stack(
                 Box(Color).Filling(),
-                Rays(size.Y * 0.72f).At(Anchor.Centre, 0, size.Y * 0.13f),
+                StillRays(size.Y * 0.74f).At(Anchor.Centre, 0, size.Y * 0.13f),
                 Icon(IconKey, size.Y * 0.5f).At(Anchor.Centre, 0, size.Y * 0.13f),
                 HudText(Name).FontSize(size.Y * 0.125f).Width(size.X * 0.92f).At(Anchor.Centre, 0, -size.Y * 0.23f),
                 HudText(Slogan).FontSize(size.Y * 0.068f).Width(size.X * 0.92f).At(Anchor.Centre, 0, -size.Y * 0.38f),
