@@ -116,7 +116,7 @@ public static class PlayerEffects
 
     public static void BuildStrip(HudParts hud, PlayerTunnelorController digger)
     {
-        var strip = Row().Left().Named("Effects");
+        var strip = Row().Left().Named("FuelEffects");
         hud.Vitals.Holding(strip);
         new SceneObject("EffectStrip").Add(
             new UIEffectManager

@@ -3,10 +3,10 @@ namespace Palvero.Content;
 /// <summary>Builds the player: body, eyes, hands and tools, wired to the HUD's buttons.</summary>
 public static class PlayerRig
 {
-    // Metres. Slim enough to follow the shovel down its own hole.
-    private const float BodyRadius = 0.32f;
-    private const float BodyHeight = 1.6f;
-    private const float EyeHeight = 1.4f;
+    // Metres. Small enough to follow the shovel into its own hole, sideways as well as down.
+    private const float BodyRadius = 0.3f;
+    private const float BodyHeight = 1.35f;
+    private const float EyeHeight = 1.22f;
 
     /// <summary>What the player stands on and cannot see through.</summary>
     private static readonly LayerMask Solid = LayerMask.Of(
@@ -88,7 +88,7 @@ public static class PlayerRig
                 Radius = BodyRadius,
                 Height = BodyHeight,
                 Center = Vector3.Up * BodyHeight / 2,
-                SlopeLimit = 55,
+                StepHeight = 0.25f,
             }
         );
         var input = root.Add(new StridekitInputs { analogMovement = true });
@@ -103,8 +103,8 @@ public static class PlayerRig
             {
                 CameraPivot = view,
                 GroundLayers = Solid,
-                GroundedRadius = 0.28f,
-                GroundedOffset = -0.16f,
+                GroundedRadius = 0.27f,
+                GroundedOffset = -0.15f,
             }
         );
         hud.Hud._firstPersonController = movement;
@@ -145,6 +145,7 @@ public static class PlayerRig
                 drillButtonR = hud.Drill,
                 drillButtonL = hud.DrillLeft,
                 hightlightDigBtn = hud.DigHighlight,
+                digHoleRadius = 0.25f,
                 diggingLayerMask = LayerMask.Of(Layers.Terrain),
                 diggingLayerMaskTotal = Solid,
                 pickingLayerMask = LayerMask.Of(Layers.Item),
