@@ -10,27 +10,22 @@ public static partial class HudLayout
     {
         var hud = parts.Hud;
         var menu = Row(
-            MenuButton("Gift", Tone.Gem, out parts.Daily)
-                .Named("Daily")
-                .Opening("PopupDaily")
-                .Out(out hud._btnDailyGift),
-            MenuButton("Orders", Tone.Confirm, out parts.Orders)
-                .Keyed(parts, Key.O)
-                .Opening(ButtonOpenPopup.OrderBoard),
-            MenuButton("Shop", Tone.Buy, out parts.Shop).Keyed(parts, Key.B).Opening("PopupShop"),
-            MenuButton("Map", Tone.Info, out parts.Map).Keyed(parts, Key.M),
-            MenuButton("Save", Tone.Info, out parts.Save)
+            MenuButton("Gift", out parts.Daily).Named("Daily").Opening("PopupDaily").Out(out hud._btnDailyGift),
+            MenuButton("Orders", out parts.Orders).Keyed(parts, Key.O).Opening(ButtonOpenPopup.OrderBoard),
+            MenuButton("Shop", out parts.Shop).Keyed(parts, Key.B).Opening("PopupShop"),
+            MenuButton("Map", out parts.Map).Keyed(parts, Key.M),
+            MenuButton("Save", out parts.Save)
                 .Keyed(parts, Key.F5)
                 .Holding(Badge().Hidden().Out(out hud._saveIndicator)),
-            MenuButton("Settings", Tone.Quiet, out parts.Settings).Holding(KeyCap(parts, Key.Escape))
+            MenuButton("Settings", out parts.Settings).Holding(KeyCap(parts, Key.Escape))
         );
         (hud._orderButton, hud._saveButton, hud._settingPopupButton) = (parts.Orders, parts.Save, parts.Settings);
         parts.Controls.Settings = parts.Settings;
         return menu.Gap(14).Named("Menu").At(Anchor.TopRight, -Margin, -104);
     }
 
-    private static SceneObject MenuButton(string icon, Tone tone, out UiButton button) =>
-        IconButton(icon, tone, out button).Size(88, 92);
+    private static SceneObject MenuButton(string icon, out UiButton button) =>
+        IconButton(icon, Tone.Quiet, out button).Colored(Theme.Cream).Size(88, 92);
 
     private static SceneObject Actions(HudParts parts)
     {
@@ -39,26 +34,26 @@ public static partial class HudLayout
             .Size(MainButton, MainButton)
             .At(Anchor.BottomRight, -44, 52)
             .Holding(
-                RoundButton("Shovel", Tone.Buy, MainButton, out parts.Dig)
+                RoundButton("Shovel", Theme.Orange, MainButton, out parts.Dig)
                     .Named("Dig")
                     .HeldBy(parts, Key.MouseLeft)
                     .Holding(Ring(out parts.DigHighlight)),
-                RoundButton("Hammer", Tone.Danger, MainButton, out parts.Hit)
+                RoundButton("Hammer", Theme.Red, MainButton, out parts.Hit)
                     .Named("Hit")
                     .HeldBy(parts, Key.MouseLeft)
                     .Hidden(),
-                RoundButton("Hand", Tone.Confirm, MainButton, out parts.Interact)
+                RoundButton("Hand", Theme.Green, MainButton, out parts.Interact)
                     .Named("Interact")
                     .Keyed(parts, Key.E, Key.MouseLeft)
                     .Hidden()
                     .Holding(Ring(out parts.InteractHighlight)),
-                RoundButton("Recharge", Tone.Confirm, MainButton, out parts.Recharge).Keyed(parts, Key.E).Hidden()
+                RoundButton("Recharge", Theme.Green, MainButton, out parts.Recharge).Keyed(parts, Key.E).Hidden()
             );
         var moves = Row(
-                RoundButton("Jetpack", Tone.Info, 112, out parts.Jetpack)
+                RoundButton("Jetpack", Theme.Cream, 112, out parts.Jetpack)
                     .Keyed(parts, Key.LeftShift, Key.RightShift)
                     .Holding(Ring(out hud._jetpackHighlight)),
-                RoundButton("Jump", Tone.Info, 112, out parts.Jump)
+                RoundButton("Jump", Theme.Cream, 112, out parts.Jump)
                     .Keyed(parts, Key.Space)
                     .Holding(Ring(out hud._jumpHighlight))
             )
@@ -70,16 +65,16 @@ public static partial class HudLayout
     private static SceneObject Tools(HudParts parts)
     {
         var tools = Row(
-                RoundButton("Radar", Tone.Quiet, 100, out parts.Radar).Keyed(parts, Key.R).Hidden(),
-                RoundButton("Lamp", Tone.Quiet, 100, out parts.Lamp)
+                RoundButton("Radar", Theme.Cream, 100, out parts.Radar).Keyed(parts, Key.R).Hidden(),
+                RoundButton("Lamp", Theme.Cream, 100, out parts.Lamp)
                     .Keyed(parts, Key.F)
                     .Holding(Count(out parts.LampCount))
                     .Hidden(),
-                RoundButton("Dynamite", Tone.Quiet, 100, out parts.Dynamite)
+                RoundButton("Dynamite", Theme.Cream, 100, out parts.Dynamite)
                     .Keyed(parts, Key.G)
                     .Holding(Count(out parts.DynamiteCount))
                     .Hidden(),
-                RoundButton("Drill0", Tone.Buy, 132, out parts.Drill)
+                RoundButton("Drill0", Theme.Blue, 132, out parts.Drill)
                     .Named("Drill")
                     .HeldBy(parts, Key.MouseRight)
                     .Hidden()
@@ -112,18 +107,16 @@ public static partial class HudLayout
                 Element("LeftTool")
                     .At(Anchor.BottomLeft, 400, 320)
                     .Holding(
-                        RoundButton("Shovel", Tone.Buy, 124, out parts.DigLeft).Named("DigLeft"),
-                        RoundButton("Drill0", Tone.Buy, 124, out parts.DrillLeft).Named("DrillLeft").Hidden()
+                        RoundButton("Shovel", Theme.Orange, 124, out parts.DigLeft).Named("DigLeft"),
+                        RoundButton("Drill0", Theme.Blue, 124, out parts.DrillLeft).Named("DrillLeft").Hidden()
                     )
             );
         parts.Controls.TouchOnly.Add(controls);
         return controls;
     }
 
-    private static SceneObject RoundButton(string icon, Tone tone, float size, out UiButton button) =>
-        IconButton(icon, tone, out button)
-            .Size(size, size)
-            .Boxed(Theme.RoundButton with { Outline = 5 }, Theme.Of(tone));
+    private static SceneObject RoundButton(string icon, Color color, float size, out UiButton button) =>
+        IconButton(icon, Tone.Quiet, out button).Size(size, size).Boxed(Theme.RoundButton with { Outline = 5 }, color);
 
     private static SceneObject Ring(out SceneObject ring) =>
         ring = Highlight().Boxed(Theme.Dot with { Outline = 9 }, Theme.Yellow).Hidden();

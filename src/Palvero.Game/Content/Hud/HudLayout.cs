@@ -67,8 +67,8 @@ public static partial class HudLayout
     private static SceneObject Status(HudParts parts) =>
         Column(
                 Level(parts.Hud),
-                Column().Gap(4).Left().Named("Vitals").Out(out parts.Vitals),
-                Row().Gap(12).Left().Named("Offers").Out(out parts.Offers)
+                Column().Gap(4).Left().Snug().Named("Vitals").Out(out parts.Vitals),
+                Column().Gap(20).Pad(12).Left().Named("Offers").Out(out parts.Offers)
             )
             .Gap(8)
             .Left()
@@ -88,9 +88,9 @@ public static partial class HudLayout
     }
 
     private static SceneObject Depth(MainHUD hud) =>
-        Pill(Icon("Depth", 56), HudText("0m", out hud._textDeep).FontSize(38).Width(150))
+        Pill(Icon("Depth", 56), HudText("0m", out hud._textDeep).FontSize(36).Width(140))
             .Named("Depth")
-            .At(Anchor.Top, 0, -Margin);
+            .At(Anchor.Top, -12, -Margin);
 
     private static void BuildPreviewStage()
     {
