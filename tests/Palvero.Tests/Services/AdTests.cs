@@ -121,6 +121,21 @@ public class AdTests
         Assert.Empty(game.Errors);
     }
 
+    [Fact]
+    public void The_sample_shows_ads_with_no_game_around_it()
+    {
+        using var host = new TestHost();
+        var ui = new UiDriver(() => host.Step());
+        host.Do(() => Scene.Build(new Samples.MAXDemo().Build));
+        host.Run(1);
+
+        ui.Click("Interstitial");
+        ui.Click("CloseAd");
+        host.Step(3);
+
+        Assert.Contains("Show Interstitial success", ui.Texts());
+    }
+
     private static TestGame WithAllAds(string remoteJson)
     {
         var game = TestGame.WithRemoteConfig(remoteJson, new() { Ads = AdsMode.All });

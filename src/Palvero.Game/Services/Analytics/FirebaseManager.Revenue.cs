@@ -23,15 +23,7 @@ public sealed partial class FirebaseManager
     }
 
     /// <summary>When the next report is due, in UTC.</summary>
-    public static string LastDateTotalAdsRev
-    {
-        get => StoredSettings.GetString(ReportDueKey);
-        set
-        {
-            StoredSettings.SetString(ReportDueKey, value);
-            StoredSettings.Save();
-        }
-    }
+    public static string LastDateTotalAdsRev => StoredSettings.GetString(ReportDueKey);
 
     public static string IdGuid => StoredOnce(IdGuidKey, Dice.NewGuid().ToString());
     public static string DeviceID => StoredOnce(DeviceIdKey, Outside.Device.UniqueId);
@@ -46,12 +38,15 @@ public sealed partial class FirebaseManager
         if (!isFirstCheck && DateExtension.ConverStringToDateTime(due) > Clock.UtcNow)
             return;
 
-        LastDateTotalAdsRev = DateExtension.ConvertDateTimeToString(Clock.UtcNow + ReportInterval);
+        StoredSettings.SetString(ReportDueKey, DateExtension.ConvertDateTimeToString(Clock.UtcNow + ReportInterval));
         if (!isFirstCheck)
         {
             EventComboAdRevenue();
-            TotalAdRevenue = 0;
+            StoredSettings.SetFloat(TotalAdRevenueKey, 0);
         }
+
+        // This happens in the middle of play, so both keys share one write.
+        StoredSettings.Save();
     }
 
     public static void EventComboAdRevenue() =>
