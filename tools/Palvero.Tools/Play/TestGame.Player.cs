@@ -141,6 +141,7 @@ public sealed partial class TestGame
             for (var each = 0; each <= id; each++)
                 Digger.SpawnModelDrill(each);
             Digger.EquipDrill(id);
+            MainHUD.Instance?.CheckShowFuelWhenUnlockDrill();
         });
 
     /// <summary>A short cut: counts every kind as found before, so that no first find stops play to show itself.</summary>

@@ -21,6 +21,7 @@ public sealed class DiggingChapter : ITourChapter
     {
         game.LookAt(Vector3.Zero);
         game.Dig();
+        game.Step(4);
         camera.Shot(game, "swing");
         game.Run(1.2f);
         camera.Shot(game, "fresh-hole");
@@ -74,6 +75,12 @@ public sealed class DiggingChapter : ITourChapter
         game.Do(() => game.Manager.AddRadar(true));
         game.Do(() => game.Manager.AddEffect(FuelConfig.Load().fuelDict[FuelType.DieselTank].Effect, "workbench"));
         game.HoldFor(Key.R, 0.1f);
+        var finds = Scene
+            .FindAll<CollectableItem>()
+            .Where(item => item.IsInGround && (item.Config?.Type & game.Interaction.radar.ItemTypes) > 0);
+        game.LookAt(
+            finds.Select(item => item.Owner.Position).MinBy(place => Vector3.Distance(place, game.EyePosition))
+        );
         game.Run(1.2f);
         camera.Shot(game, "radar");
     }

@@ -51,7 +51,11 @@ public static class GroundContent
     {
         const float Radius = 1 / VoxelSize;
         var brush = new CustomBrush();
-        brush.SetShape(new Int3(2 * Scalar.CeilToInt(Radius) + 3), offset => Radius - offset.Length());
+
+        // The ball is placed by rounding Size × Middle to whole voxels, which is exact for sizes in steps of 0.05.
+        // Its position is cut towards zero, so upwards underground: it hangs half a voxel low to make up for that.
+        const int Middle = 20;
+        brush.SetShape(new Int3(2 * Middle + 1), offset => Radius - (offset + Vector3.Up / 2).Length());
         return new SceneObject("DigBrush", parent).Add(brush);
     }
 

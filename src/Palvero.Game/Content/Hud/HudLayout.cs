@@ -30,7 +30,9 @@ public static partial class HudLayout
         Canvas("Popups", 10).With(parts.Popups);
         OverlayLayout.Build(parts.Gui);
         BuildPreviewStage();
-        parts.Hud.effectDigging = new SceneObject("DrillDust").Hidden().Add(new ParticleEmitter(ParticleStyle.Dirt));
+        parts.Hud.effectDigging = new SceneObject("DrillSparks")
+            .Hidden()
+            .Add(new ParticleEmitter(PlayerEffects.DrillSparks));
         return parts;
     }
 

@@ -36,7 +36,8 @@ public static class HeldTools
     {
         var model = ToolModels.Radar();
         model.SetParent(parent);
-        model.LocalPosition = new Vector3(-0.3f, -0.3f, 0.5f);
+        model.LocalPosition = new Vector3(-0.32f, -0.3f, 0.5f);
+        model.LocalScale = new Vector3(0.8f);
         model.LocalEulerAngles = new Vector3(0, -12, 0);
         List<SceneObject> lit =
         [
@@ -126,7 +127,8 @@ public static class HeldTools
         var root = new SceneObject("Drill");
         var model = ToolModels.Drill(index);
         model.SetParent(root);
-        model.LocalEulerAngles = new Vector3(-5, -12, 0);
+        model.LocalEulerAngles = new Vector3(-8, -20, 0);
+        model.LocalScale = new Vector3(0.7f);
         root.Add(new DrillMotor { body = model, bit = model.FindChild("Bit")! });
         root.SetLayerDeep(Layers.HeldTool);
         return root;
@@ -134,10 +136,15 @@ public static class HeldTools
 
     private static SceneObject BuildStick()
     {
-        var stick = ToolModels.Dynamite();
+        var stick = new SceneObject("Dynamite");
+        var bundle = ToolModels.Dynamite();
+        bundle.SetParent(stick);
+        // Large, and lying across the throw on top of the ground, so that it can be seen from a safe distance.
+        (bundle.LocalPosition, bundle.LocalEulerAngles) = (Vector3.Up * 0.12f, new Vector3(-15, 70, 0));
+        bundle.LocalScale = new Vector3(1.5f);
         stick.SetLayerDeep(Layers.Item);
         stick.Add<DynamiteCollider>();
-        PlayerEffects.AddFuse(new SceneObject("Fuse", stick) { LocalPosition = new Vector3(0.03f, 0.03f, 0.23f) });
+        PlayerEffects.AddFuse(new SceneObject("Fuse", bundle) { LocalPosition = new Vector3(0.03f, 0.03f, 0.23f) });
         return stick;
     }
 

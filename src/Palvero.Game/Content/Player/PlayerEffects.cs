@@ -31,6 +31,15 @@ public static class PlayerEffects
         Speed = 1.2f,
     };
 
+    public static ParticleStyle DrillSparks { get; } =
+        ParticleStyle.Sparks with
+        {
+            Burst = 10,
+            Speed = 4,
+            Size = 0.06f,
+            Spread = 180,
+        };
+
     public static Template Landing { get; } = new("Landing", BuildLanding);
     public static Template Blast { get; } = new("Blast", BuildBlast);
 
@@ -43,7 +52,7 @@ public static class PlayerEffects
             new DigSpray
             {
                 clods = root.Add(
-                    new ParticleEmitter(ParticleStyle.Dirt with { Burst = 20, Size = 0.07f, Radius = 0.3f })
+                    new ParticleEmitter(ParticleStyle.Dirt with { Burst = 26, Size = 0.085f, Speed = 4, Radius = 0.3f })
                 ),
                 dust = new SceneObject("Dust", root).Add(new ParticleEmitter(Dust)),
                 colors = Strata,
@@ -79,8 +88,8 @@ public static class PlayerEffects
                 Burst = 0,
                 Rate = 50,
                 Loops = true,
-                Speed = 1.6f,
-                Size = 0.06f,
+                Speed = 2,
+                Size = 0.1f,
                 Life = 0.35f,
             }
         );

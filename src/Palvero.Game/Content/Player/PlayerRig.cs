@@ -188,7 +188,7 @@ public static class PlayerRig
                 powerThrow = 0.6f,
                 speedThrow = 0.5f,
                 explosionSize = 3,
-                explosionDepth = 8,
+                explosionDepth = 18,
             }
         );
     }

@@ -32,7 +32,8 @@ public sealed partial class PlayerTunnelorController
     /// <summary>Carves a blast. It costs nothing, and waits its turn when the terrain is busy.</summary>
     public void CustomDig(Vector3 position, float opacity, float size)
     {
-        DigForFree(BrushType.Custom, position, opacity, size, () => OnDigFinishCallback(position, size).Forget());
+        // The tools' brush is a grid of voxels, which shows as blocks when blown up to this size.
+        DigForFree(BrushType.Sphere, position, opacity, size, () => OnDigFinishCallback(position, size).Forget());
         if (Model.MaxDigDepth - position.Y is > 0 and < BlastRecordReach)
             Model.SetMaxDepth(position.Y);
         if (Model.GameData.TrackingDigDepth - (int)position.Y == 1)

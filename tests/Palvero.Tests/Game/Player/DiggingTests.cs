@@ -4,7 +4,11 @@ public sealed class DiggingTests : IDisposable
 {
     private readonly TestGame _game = TestGame.AfterTutorial();
 
-    public DiggingTests() => _game.PutPlayerAt(Vector3.Zero);
+    public DiggingTests()
+    {
+        _game.KnowEveryItem();
+        _game.PutPlayerAt(Vector3.Zero);
+    }
 
     private static readonly Vector3 Ahead = new(0, 0, 1.6f);
 
@@ -35,6 +39,32 @@ public sealed class DiggingTests : IDisposable
         Assert.Equal(100, _game.Model.HealthCount);
 
         Assert.True(_game.TryFlyUpTo(0.5f, seconds: 4));
+    }
+
+    [Fact]
+    public void Every_shovel_level_bites_at_least_as_deep_as_the_one_before()
+    {
+        var depths = Enumerable
+            .Range(0, 5)
+            .Select(level =>
+            {
+                var top = new Vector3(level * 2.5f - 5, -10, 0);
+                _game.Hollow(top + Vector3.Up, 1.2f);
+                _game.PutPlayerAt(top + Vector3.Up * 0.2f);
+                _game.Data.Workbench.ShovelLevel = level;
+                _game.Digger.ShovelTool.ProcessHardness(DepthConfig.Load().GetDepthConfig(top.Y).Hardness, null);
+                _game.LookDown();
+                for (var dig = 0; dig < 4; dig++)
+                    _game.Dig();
+                _game.Run(1);
+                return top.Y - _game.PlayerPosition.Y;
+            })
+            .ToList();
+
+        Assert.All(
+            depths.Zip(depths.Skip(1)),
+            pair => Assert.True(pair.Second > pair.First - 0.1f, string.Join(", ", depths))
+        );
     }
 
     [Fact]
@@ -89,7 +119,7 @@ public sealed class DiggingTests : IDisposable
         _game.Step(2);
         _game.HoldFor(Key.MouseLeft, 1.4f);
 
-        Assert.InRange(_game.Data.Fuel.Value, 0, 0.5f);
+        Assert.True(_game.Data.Fuel.Value < _game.Digger.DrillTool!.Cost);
         Assert.Equal(charge, _game.Model.BatteryCount);
         Assert.True(_game.PlayerPosition.Y < -0.8f);
         Assert.Contains("Out of Fuel!", _game.Ui.Texts());
@@ -120,8 +150,8 @@ public sealed class DiggingTests : IDisposable
         _game.Do(() =>
         {
             _game.Digger.ResetTerrainAndTunnelorSupport(target);
-            _game.Digger.CustomDig(new Vector3(4, 0, 4), 8, 1);
-            _game.Digger.CustomDig(new Vector3(4, 0, -4), 8, 1);
+            _game.Digger.CustomDig(new Vector3(4, 0, 4), 20, 1);
+            _game.Digger.CustomDig(new Vector3(4, 0, -4), 20, 1);
         });
         _game.RunUntil(() => _game.Ui.Texts().Contains("Terrain reset successfully!"));
 

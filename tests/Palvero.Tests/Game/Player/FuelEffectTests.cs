@@ -43,14 +43,16 @@ public sealed class FuelEffectTests : IDisposable
         Assert.Empty(_game.Digger.Effects);
 
         var tank = Use(FuelType.FuelTank);
+        var fuel = _game.Data.Fuel.Value;
+        _game.KnowEveryItem();
         _game.PutPlayerAt(Vector3.Zero);
         _game.LookDown();
         _game.Drill(0.5f);
-        Assert.True(_game.Model.IsFullFuel);
+        Assert.Equal(fuel, _game.Data.Fuel.Value);
 
         _game.Pause(TimeSpan.FromSeconds(tank.Duration));
         _game.Drill(0.5f);
-        Assert.False(_game.Model.IsFullFuel);
+        Assert.True(_game.Data.Fuel.Value < fuel);
     }
 
     [Theory]
