@@ -51,6 +51,7 @@ public sealed class TutorialTests
             var before = Belongings(game);
 
             game.Restart();
+            game.DismissPopups();
 
             // The two steps that only ask to close a popup are done by the restart itself.
             var closesPopup = step is TUT_KEY.TUT_07_WorkbenchPoint or TUT_KEY.TUT_10_DigPoint;
