@@ -11,7 +11,6 @@ internal sealed unsafe class InterfaceLayer(Gpu gpu) : IDisposable
     private readonly uint _texture = gpu.Gl.GenTexture();
     private readonly UiPainter _painter = new();
     private SKBitmap _bitmap = new();
-    private SKCanvas? _canvas;
     private bool[,] _isTileUsed = new bool[0, 0];
 
     /// <summary>Makes the next update paint everything again.</summary>
@@ -20,10 +19,10 @@ internal sealed unsafe class InterfaceLayer(Gpu gpu) : IDisposable
     public void Update(int width, int height)
     {
         gpu.Gl.BindTexture(TextureTarget.Texture2D, _texture);
-        if (_canvas is null || _bitmap.Width != width || _bitmap.Height != height)
-            _canvas = Resize(width, height);
+        if (_bitmap.Width != width || _bitmap.Height != height)
+            Resize(width, height);
 
-        var regions = _painter.Paint(_canvas);
+        var regions = _painter.Paint(_bitmap);
         for (var i = 0; i < regions.Count; i++)
         {
             var region = SKRectI.Intersect(regions[i], SKRectI.Create(width, height));
@@ -58,13 +57,11 @@ internal sealed unsafe class InterfaceLayer(Gpu gpu) : IDisposable
     public void Dispose()
     {
         _painter.Dispose();
-        _canvas?.Dispose();
         _bitmap.Dispose();
     }
 
-    private SKCanvas Resize(int width, int height)
+    private void Resize(int width, int height)
     {
-        _canvas?.Dispose();
         _bitmap.Dispose();
         _bitmap = new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
         _isTileUsed = new bool[(height + TileSize - 1) / TileSize, (width + TileSize - 1) / TileSize];
@@ -81,7 +78,6 @@ internal sealed unsafe class InterfaceLayer(Gpu gpu) : IDisposable
         );
         GpuTexture.Configure(gpu.Gl, TextureTarget.Texture2D, GLEnum.Nearest, GLEnum.Nearest, GLEnum.ClampToEdge);
         _painter.Invalidate();
-        return new SKCanvas(_bitmap);
     }
 
     private void Upload(SKRectI region)

@@ -65,6 +65,16 @@ public sealed class HudTests : IDisposable
     }
 
     [Fact]
+    public void Every_sprite_name_and_every_icon_on_the_HUD_has_a_picture()
+    {
+        var icons = MainHUD.Instance.Owner.GetAllInChildren<UiImage>(includeInactive: true).Select(image => image.Icon);
+
+        var keys = Theme.SpriteNames.Keys.Concat(icons.OfType<string>()).Where(key => key != "");
+
+        Assert.All(keys, key => Assert.True(UiSystem.Current.Icons.Has(key), key));
+    }
+
+    [Fact]
     public void An_ad_break_counts_down_once()
     {
         var completed = new List<int>();

@@ -14,7 +14,7 @@ public sealed class InterfaceBench : IBenchGroup
     {
         using var game = TestGame.AfterTutorial();
         Display.Resize(1280, 720);
-        using var layer = SKSurface.Create(new SKImageInfo(Display.Width, Display.Height));
+        using var layer = new SKBitmap(Display.Width, Display.Height);
         using var painter = new UiPainter();
         var depth = 0;
 
@@ -30,7 +30,7 @@ public sealed class InterfaceBench : IBenchGroup
                 () =>
                 {
                     change();
-                    painter.Paint(layer.Canvas);
+                    painter.Paint(layer);
                 },
                 Runs,
                 WarmUps

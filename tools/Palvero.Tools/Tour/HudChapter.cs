@@ -36,7 +36,6 @@ public sealed class HudChapter : ITourChapter
             game.Manager.AddRadar(true);
             game.Model.IncreaseLampCount(4);
             game.Model.IncreaseDynamiteCount(12);
-            MainHUD.Instance.SetActiveSaveIndicator(true);
         });
         game.Restart();
         game.Run(1);
@@ -47,6 +46,7 @@ public sealed class HudChapter : ITourChapter
         game.Model.IncreaseGold(250, "tour");
         game.Manager.AddEffect(FuelConfig.Load().fuelDict[FuelType.DieselTank].Effect, "tour");
         GUIManager.Instance.SetMessage("<color=red>Feature locked</color>", 2);
+        MainHUD.Instance.SetActiveSaveIndicator(true);
         MainHUD.Instance.OnAddExp(3);
         MainHUD.Instance.FeedBackTakeDame();
     }

@@ -76,12 +76,12 @@ public static partial class HudLayout
                     .Hidden(),
                 RoundButton("Drill0", Theme.Blue, 132, out parts.Drill)
                     .Named("Drill")
-                    .HeldBy(parts, Key.MouseRight)
                     .Hidden()
                     .Holding(
                         FuelGlow(Theme.Yellow, out parts.Hud.effectFuelDiasen),
                         FuelGlow(Theme.Purple, out parts.Hud.effectFuelInfinity)
                     )
+                    .HeldBy(parts, Key.MouseRight)
             )
             .Gap(20)
             .Height(132)
@@ -113,6 +113,14 @@ public static partial class HudLayout
             );
         parts.Controls.TouchOnly.Add(controls);
         return controls;
+    }
+
+    /// <summary>Tells how to reach the buttons that have no key.</summary>
+    private static SceneObject PointerHint(HudParts parts)
+    {
+        var hint = Row(KeyName("Tab"), HudText("Pointer").FontSize(22)).Gap(10).At(Anchor.BottomLeft, Margin, Margin);
+        parts.Controls.KeyboardOnly.Add(hint);
+        return hint;
     }
 
     private static SceneObject RoundButton(string icon, Color color, float size, out UiButton button) =>
@@ -162,9 +170,15 @@ public static partial class HudLayout
         };
         var cap = key is Key.MouseLeft or Key.MouseRight
             ? Icon(name, 52).At(Anchor.Bottom, 0, -26)
-            : Row(Label(name).FontSize(20)).Pad(10, 0).Boxed(Theme.KeyCap, Theme.CardFill).At(Anchor.Bottom, 0, -20);
-        cap.Rect.MinSize = new Vector2(36);
+            : KeyName(name).At(Anchor.Bottom, 0, -20);
         parts.Controls.KeyboardOnly.Add(cap);
         return cap.Named("KeyCap");
+    }
+
+    private static SceneObject KeyName(string name)
+    {
+        var cap = Row(Label(name).FontSize(20)).Pad(10, 0).Boxed(Theme.KeyCap, Theme.CardFill);
+        cap.Rect.MinSize = new Vector2(36);
+        return cap;
     }
 }

@@ -22,6 +22,7 @@ public static partial class HudLayout
                 Menu(parts),
                 Column().Top().Width(400).Named("Tips").At(Anchor.TopRight, -Margin, -236).Out(out parts.Tips),
                 TouchControls(parts),
+                PointerHint(parts),
                 Actions(parts)
             )
             .With(parts.Hud)
@@ -70,7 +71,8 @@ public static partial class HudLayout
         Column(
                 Level(parts.Hud),
                 Column().Gap(4).Left().Snug().Named("Vitals").Out(out parts.Vitals),
-                Column().Gap(20).Pad(12).Left().Named("Offers").Out(out parts.Offers)
+                Row().Gap(8).Left().Named("FuelEffects").Out(out parts.FuelEffects),
+                Column().Gap(36).Pad(12).Left().Named("Offers").Out(out parts.Offers)
             )
             .Gap(8)
             .Left()

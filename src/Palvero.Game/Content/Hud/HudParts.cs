@@ -39,7 +39,10 @@ public sealed class HudParts
     /// <summary>The column at the top left, under the level.</summary>
     public SceneObject Vitals = null!;
 
-    /// <summary>Under the vitals.</summary>
+    /// <summary>The row under the vitals.</summary>
+    public SceneObject FuelEffects = null!;
+
+    /// <summary>The column under the fuel effects.</summary>
     public SceneObject Offers = null!;
 
     /// <summary>At the right edge, under the menu.</summary>

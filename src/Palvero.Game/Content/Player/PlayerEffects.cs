@@ -126,7 +126,7 @@ public static class PlayerEffects
     public static void BuildStrip(HudParts hud, PlayerTunnelorController digger)
     {
         var strip = Row().Left().Named("FuelEffects");
-        hud.Vitals.Holding(strip);
+        hud.FuelEffects.Holding(strip);
         new SceneObject("EffectStrip").Add(
             new UIEffectManager
             {

@@ -8,7 +8,6 @@ public sealed class HudControls : Component
     public UiButton Settings = null!;
 
     private bool _isFreed;
-    private bool _hasFocus = true;
     private bool _wasPlaying = true;
 
     /// <summary>Whether nothing covers the game, so that keys move and dig.</summary>
@@ -43,10 +42,10 @@ public sealed class HudControls : Component
     protected override void OnLateFrame()
     {
         // Closing the last popup goes straight back to play.
-        if (IsPlaying && !_wasPlaying && _hasFocus)
+        if (IsPlaying && !_wasPlaying && Host.Current.HasFocus)
             _isFreed = false;
         _wasPlaying = IsPlaying;
-        Mouse.IsCaptured = IsPlaying && _hasFocus && !_isFreed && !Touches.InUse;
+        Mouse.IsCaptured = IsPlaying && Host.Current.HasFocus && !_isFreed && !Touches.InUse;
 
         foreach (var control in TouchOnly)
             control.SetActive(Touches.InUse);
@@ -56,7 +55,6 @@ public sealed class HudControls : Component
 
     protected override void OnAppFocus(bool focused)
     {
-        _hasFocus = focused;
         if (focused)
             return;
         _isFreed = true;

@@ -69,7 +69,7 @@ internal sealed partial class GraphicPainter
                 )
                 : null;
         Brush(color).Shader = gloss;
-        _canvas.DrawRoundRect(area, radius, radius, _paint);
+        _canvas.DrawRoundRect(area, radius, Math.Min(radius, area.Height / 2), _paint);
     }
 
     private void DrawFigure(UiImage image, SKRect area)

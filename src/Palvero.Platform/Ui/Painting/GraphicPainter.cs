@@ -101,15 +101,16 @@ internal sealed partial class GraphicPainter : IDisposable
         _canvas.DrawImage(view, area, Smooth, Brush(Color.White.WithAlpha(alpha)));
     }
 
-    /// <summary>Draws an icon around the origin.</summary>
+    /// <summary>Draws an icon around the origin. It may leave the transform changed.</summary>
     private void DrawIcon(string key, float side, Color tint)
     {
-        // Bitmaps come in steps, so that an icon that grows or shrinks needs few of them.
-        const int step = 8;
+        // Large bitmaps come in steps, so that an icon that grows or shrinks needs few of them.
+        const int largestExact = 144;
+        const int step = 16;
         const int largest = 1024;
         var m = _canvas.TotalMatrix;
-        var pixels = side * MathF.Sqrt(m.ScaleX * m.ScaleX + m.SkewY * m.SkewY);
-        var size = Math.Clamp((int)MathF.Ceiling(pixels / step) * step, step, largest);
+        var pixels = Scalar.RoundToInt(side * MathF.Sqrt(m.ScaleX * m.ScaleX + m.SkewY * m.SkewY));
+        var size = Math.Clamp(pixels <= largestExact ? pixels : (pixels + step - 1) / step * step, 1, largest);
         if (UiSystem.Current.Icons.Get(key, size) is not { } bitmap)
             return;
 
@@ -118,7 +119,14 @@ internal sealed partial class GraphicPainter : IDisposable
                 ? null
                 : SKColorFilter.CreateBlendMode(ToSkia(tint with { A = 1 }), SKBlendMode.Modulate);
         Brush(tint).ColorFilter = _item.Look == Look.Disabled ? Greyed : tinted;
-        _canvas.DrawImage(bitmap, SKRect.Create(-side / 2, -side / 2, side, side), Smooth, _paint);
+        var area = SKRect.Create(-side / 2, -side / 2, side, side);
+        if (size == pixels && m is { SkewY: 0, ScaleX: > 0, ScaleY: > 0 })
+        {
+            // Laid exactly on the layer's pixels, it stays sharp.
+            _canvas.ResetMatrix();
+            area = SKRect.Create(MathF.Round(m.TransX - size / 2f), MathF.Round(m.TransY - size / 2f), size, size);
+        }
+        _canvas.DrawImage(bitmap, area, Smooth, _paint);
     }
 
     /// <summary>A colour as the state of the control around it changes it.</summary>

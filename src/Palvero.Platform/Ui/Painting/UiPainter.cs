@@ -5,6 +5,9 @@ namespace Palvero.Platform.Ui;
 /// <summary>Paints the screen canvases into a layer that the caller keeps, touching only what has changed.</summary>
 public sealed class UiPainter : IDisposable
 {
+    /// <summary>The least area that is worth a thread of its own.</summary>
+    private const int PixelsPerBand = 60_000;
+
     private readonly DrawList _list = new();
     private readonly DamageTracker _damage = new();
     private readonly GraphicPainter _graphics = new();
@@ -13,21 +16,13 @@ public sealed class UiPainter : IDisposable
     /// <summary>Whether the last call left the layer empty.</summary>
     public bool IsBlank => _list.Items.Count == 0;
 
-    /// <summary>Pictures the interface alone, over a plain colour. Needs no window.</summary>
-    public static SKImage Picture(Color background)
-    {
-        var size = UiSystem.ScreenSize;
-        using var surface = SKSurface.Create(new SKImageInfo((int)size.X, (int)size.Y));
-        using var painter = new UiPainter();
-        painter.Paint(surface.Canvas);
-        surface.Canvas.DrawColor(GraphicPainter.ToSkia(background), SKBlendMode.DstOver);
-        return surface.Snapshot();
-    }
-
+    /// <summary>Pictures the interface alone. Needs no window.</summary>
     public static void SavePng(string path)
     {
-        using var picture = Picture(Color.Hex(0x6F9BB8));
-        using var png = picture.Encode();
+        using var layer = new SKBitmap(Display.Width, Display.Height);
+        using var painter = new UiPainter();
+        painter.Paint(layer);
+        using var png = layer.Encode(SKEncodedImageFormat.Png, 100);
         Files.WriteAtomic(path, png.ToArray());
     }
 
@@ -36,7 +31,7 @@ public sealed class UiPainter : IDisposable
 
     /// <summary>Brings a premultiplied layer of the display's size up to date.</summary>
     /// <returns>The regions that changed, in pixels from the top left; valid until the next call.</returns>
-    public IReadOnlyList<SKRectI> Paint(SKCanvas layer)
+    public IReadOnlyList<SKRectI> Paint(SKBitmap layer)
     {
         var ui = UiSystem.Current;
         var size = new SKSizeI((int)UiSystem.ScreenSize.X, (int)UiSystem.ScreenSize.Y);
@@ -53,9 +48,29 @@ public sealed class UiPainter : IDisposable
             regions.Add(SKRectI.Create(size));
         }
         foreach (var region in regions)
-            _graphics.Repaint(layer, region, _list.Items);
+            Repaint(layer, region);
         return regions;
     }
 
     public void Dispose() => _graphics.Dispose();
+
+    /// <summary>Records a region's drawing on this thread, then plays it into bands of the layer side by side.</summary>
+    private void Repaint(SKBitmap layer, SKRectI region)
+    {
+        using var recorder = new SKPictureRecorder();
+        _graphics.Repaint(recorder.BeginRecording(region), region, _list.Items);
+        using var drawing = recorder.EndRecording();
+        var bands = Math.Clamp(region.Width * region.Height / PixelsPerBand, 1, Environment.ProcessorCount * 2);
+        Jobs.For(
+            bands,
+            band =>
+            {
+                int Edge(int index) => region.Top + region.Height * index / bands;
+
+                using var canvas = new SKCanvas(layer);
+                canvas.ClipRect(region with { Top = Edge(band), Bottom = Edge(band + 1) });
+                canvas.DrawPicture(drawing);
+            }
+        );
+    }
 }

@@ -12,7 +12,7 @@ public static partial class RichText
     private static readonly Dictionary<string, uint> ColorNames = new(StringComparer.OrdinalIgnoreCase)
     {
         ["red"] = 0xFF5A4D,
-        ["orange"] = 0xF28A1A,
+        ["orange"] = 0xE9790E,
         ["yellow"] = 0xFFC531,
         ["green"] = 0x52B83A,
         ["blue"] = 0x3C9BE8,
@@ -27,10 +27,6 @@ public static partial class RichText
 
     /// <summary>The text as it reads, without tags.</summary>
     public static string Strip(string text) => Tag.Replace(text, tag => tag.Groups["tag"].Value == "br" ? "\n" : "");
-
-    /// <summary>The names of the inline icons in a text.</summary>
-    public static IEnumerable<string> Sprites(string text) =>
-        Parse(text, 1, false).Where(run => run.IsIcon).Select(run => run.Text);
 
     internal static List<TextRun> Parse(string text, float size, bool isBold)
     {

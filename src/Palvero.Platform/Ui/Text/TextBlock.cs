@@ -9,6 +9,9 @@ internal sealed class TextBlock
     private const float IconAdvance = IconSize + 0.12f;
     private const float LineHeight = 1.25f;
 
+    /// <summary>Wider than the typeface's own, which outlines would close up.</summary>
+    private const float SpaceAdvance = 0.3f;
+
     /// <summary>Half the height of a capital letter, relative to the size of its text.</summary>
     public const float HalfCap = 0.364f;
 
@@ -25,6 +28,7 @@ internal sealed class TextBlock
             {
                 { IsIcon: true } icon => icon.Size * IconAdvance,
                 { IsBreak: true } => 0,
+                { IsSpace: true } space => space.Size * SpaceAdvance,
                 var word => Fonts.Measure(word.Text, word.Size, word.IsBold),
             };
     }

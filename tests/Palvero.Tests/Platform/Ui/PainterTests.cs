@@ -15,12 +15,12 @@ public sealed class PainterTests
         host.Run(0.5f);
         using var layer = NewLayer();
         using var painter = new UiPainter();
-        painter.Paint(layer.Canvas);
-        Assert.Empty(painter.Paint(layer.Canvas));
+        painter.Paint(layer);
+        Assert.Empty(painter.Paint(layer));
 
         counter.Text = "13";
         Assert.InRange(
-            painter.Paint(layer.Canvas).Sum(region => region.Width * region.Height),
+            painter.Paint(layer).Sum(region => region.Width * region.Height),
             1,
             Display.Width * Display.Height / 50
         );
@@ -37,25 +37,19 @@ public sealed class PainterTests
         ];
         foreach (var change in changes)
         {
-            var before = Pixels(layer);
+            var before = layer.Bytes;
             change();
-            painter.Paint(layer.Canvas);
+            painter.Paint(layer);
 
             using var fresh = NewLayer();
             using var freshPainter = new UiPainter();
-            freshPainter.Paint(fresh.Canvas);
-            Assert.NotEqual(0, Differences(before, Pixels(layer)));
-            Assert.Equal(0, Differences(Pixels(fresh), Pixels(layer)));
+            freshPainter.Paint(fresh);
+            Assert.NotEqual(0, Differences(before, layer.Bytes));
+            Assert.Equal(0, Differences(fresh.Bytes, layer.Bytes));
         }
     }
 
-    private static SKSurface NewLayer() => SKSurface.Create(new SKImageInfo(Display.Width, Display.Height));
-
-    private static byte[] Pixels(SKSurface surface)
-    {
-        using var pixels = surface.PeekPixels();
-        return pixels.GetPixelSpan().ToArray();
-    }
+    private static SKBitmap NewLayer() => new(Display.Width, Display.Height);
 
     // A clipped edge may be smoothed a shade differently.
     private static int Differences(byte[] a, byte[] b) =>
