@@ -55,6 +55,10 @@ public sealed class DiggingBench : IBenchGroup
         for (var z = -6; z <= 6; z++)
             spawner.SpawnByPosition(new Vector3(x, -y, z));
 
+        // A room turns up under the dig that reaches its depth, and its roof would end the digging.
+        for (var y = -500; RoomManager.Instance!.nextRoomId >= 0; y -= 20)
+            game.Do(() => RoomManager.Instance.OnDigAction(Vector3.Up * y, 1));
+
         // Each run has the shovel that belongs to its depth, so that both dig at a like pace.
         game.Data.Workbench.ShovelLevel = depth > 100 ? 14 : 2;
         game.KnowEveryItem();

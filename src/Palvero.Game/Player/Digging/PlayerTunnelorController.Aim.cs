@@ -84,14 +84,15 @@ public sealed partial class PlayerTunnelorController
     private bool CastDrill(DigTool drill, out RayHit hit)
     {
         float radius = DrillAimShare * drill.Size;
+        // The dig moment aims as the shovel does. Ground that only the wider aim finds would burn fuel for nothing.
         return Collisions.SphereCast(
-            cameraRoot.Position,
-            radius,
-            cameraRoot.Forward,
-            out hit,
-            Reach + radius,
-            diggingLayerMask
-        );
+                cameraRoot.Position,
+                radius,
+                cameraRoot.Forward,
+                out hit,
+                Reach + radius,
+                diggingLayerMask
+            ) && CastShovel(ShovelOrigin, out _);
     }
 
     /// <summary>Finds the drill's point on the line of sight: the ground there, or abreast of ground that juts in.</summary>

@@ -201,8 +201,11 @@ public sealed partial class PlayerTunnelorController
         {
             IsDigging = false;
             OnDigFinishCallback(pressed, tool.Size).Forget();
+            // What the edit uncovered must wake too when it landed well away from the press.
+            if (Vector3.Distance(pressed, hit.Point) > tool.Size / 2)
+                OnDigFinishCallback(hit.Point, tool.Size, mayPlaceRoom: false).Forget();
             if (tool.ToolType == ToolType.Drill)
-                MainHUD.Instance?.ShowDiggingFx(true, pressed);
+                MainHUD.Instance?.ShowDiggingFx(true, hit.Point);
         }
     }
 

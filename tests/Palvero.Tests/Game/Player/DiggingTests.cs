@@ -126,6 +126,23 @@ public sealed class DiggingTests : IDisposable
     }
 
     [Fact]
+    public void A_drill_held_still_stops_burning_fuel_once_the_ground_is_out_of_reach()
+    {
+        _game.GiveDrill(2);
+        _game.Hollow(Vector3.Down * 6, 1.8f);
+        _game.PutPlayerAt(Vector3.Down * 7.2f);
+        _game.Look(0, -5);
+        _game.Drill(2);
+        var fuel = _game.Data.Fuel.Value;
+
+        _game.Drill(1);
+
+        Assert.InRange(fuel, _game.Data.MaxFuel / 2, _game.Data.MaxFuel - 1);
+        Assert.True(_game.Data.Fuel.Value >= fuel);
+        Assert.Contains("Out of Range Drill", _game.Ui.Texts());
+    }
+
+    [Fact]
     public void Harder_ground_takes_longer_and_yields_less()
     {
         var shovel = _game.Digger.ShovelTool;

@@ -104,6 +104,39 @@ public sealed class MovementTests : IDisposable
         );
     }
 
+    [Theory]
+    [InlineData("the doorway")]
+    [InlineData("the room")]
+    public void A_player_sent_home_is_outside_again_and_stands_on_the_ground(string from)
+    {
+        _game.KnowEveryItem();
+        _game.Do(() => RoomManager.Instance!.OnDigAction(Vector3.Down * 100, 1));
+        var door = Scene.FindAll<Portal>().Single(portal => portal.BaseRoomController is { IsFakeRoom: true }).Owner;
+        var porch = door.Position + door.Forward * 1.2f;
+        _game.Hollow(porch + Vector3.Up * 0.5f, 1.5f);
+        _game.PutPlayerAt(porch);
+        _game.LookAt(door.Position);
+        Assert.True(
+            _game.HoldUntil(
+                Key.W,
+                () =>
+                    from == "the room"
+                        ? _game.Digger.IsInRoom
+                        : Collisions.IsLayerPairIgnored(Layers.Player, Layers.Terrain),
+                3
+            )
+        );
+
+        _game.Do(_game.Data.Unstuck!);
+        _game.Step();
+        _game.WalkTo(Vector3.Zero);
+        _game.Run(1);
+
+        Assert.False(_game.Digger.IsInRoom);
+        Assert.Equal(0, _game.PlayerPosition.Y, 0.01f);
+        Assert.Equal(100, _game.Model.HealthCount);
+    }
+
     private void Drop(Vector3 from)
     {
         _game.PutPlayerAt(from);
