@@ -8,6 +8,7 @@ public sealed class DiggingBench : IBenchGroup
     private const int Records = 20_000;
     private const int FramesInAMinute = 3600;
     private const int WarmUpFrames = 600;
+    private const int DugInAMinute = 130;
 
     public string Group => "game";
 
@@ -50,7 +51,7 @@ public sealed class DiggingBench : IBenchGroup
     private static void Prepare(TestGame game, float depth, int records)
     {
         var spawner = ObjectSpawnerManager.Instance!;
-        for (var y = depth; y > 0 && spawner.Records.Count < records; y--)
+        for (var y = depth + DugInAMinute; y > 0 && spawner.Records.Count < records; y--)
         for (var x = -6; x <= 6; x++)
         for (var z = -6; z <= 6; z++)
             spawner.SpawnByPosition(new Vector3(x, -y, z));
@@ -61,6 +62,7 @@ public sealed class DiggingBench : IBenchGroup
 
         // Each run has the shovel that belongs to its depth, so that both dig at a like pace.
         game.Data.Workbench.ShovelLevel = depth > 100 ? 14 : 2;
+        game.Data.Level = 20; // So that no single find brings up the level-up popup.
         game.KnowEveryItem();
         game.Hollow(Vector3.Down * depth, 2);
         game.PutPlayerAt(Vector3.Down * (depth + 1));
