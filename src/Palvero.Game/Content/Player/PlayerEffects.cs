@@ -125,7 +125,7 @@ public static class PlayerEffects
 
     public static void BuildStrip(HudParts hud, PlayerTunnelorController digger)
     {
-        var strip = Row().Left().Named("FuelEffects");
+        var strip = Row().Left().Named("EffectIcons");
         hud.FuelEffects.Holding(strip);
         new SceneObject("EffectStrip").Add(
             new UIEffectManager

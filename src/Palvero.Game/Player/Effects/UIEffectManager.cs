@@ -17,10 +17,5 @@ public sealed class UIEffectManager : Singleton<UIEffectManager>
 
     public void UpdateEffectIcons() => holder.SetActive(player.HaveEffect());
 
-    protected override void OnStart()
-    {
-        // Last in its column, so that the bars above it stay put as it comes and goes.
-        holder.Rect.BringToFront();
-        UpdateEffectIcons();
-    }
+    protected override void OnStart() => UpdateEffectIcons();
 }

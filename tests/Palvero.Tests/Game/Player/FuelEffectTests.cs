@@ -26,11 +26,11 @@ public sealed class FuelEffectTests : IDisposable
         var left = duration - 20 - (float)(_game.WallClock.GetUtcNow() - quitTime).TotalSeconds;
         _game.Run(left - 1.5f);
         Assert.True(_game.Digger.ShovelTool.DigSeconds < plainSeconds * 0.9f);
-        Assert.True(_game.Ui.IsShowing("FuelEffects"));
+        Assert.True(_game.Ui.IsShowing("EffectIcons"));
 
         _game.Run(2);
         Assert.Equal(plainSeconds, _game.Digger.ShovelTool.DigSeconds);
-        Assert.False(_game.Ui.IsShowing("FuelEffects"));
+        Assert.False(_game.Ui.IsShowing("EffectIcons"));
         Assert.Equal("""{"DataDrillEffects":[]}""", StoredSettings.GetString(DrillEffectSave.Key));
     }
 
