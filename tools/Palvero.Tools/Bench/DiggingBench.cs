@@ -8,7 +8,7 @@ public sealed class DiggingBench : IBenchGroup
     private const int Records = 20_000;
     private const int FramesInAMinute = 3600;
     private const int WarmUpFrames = 600;
-    private const int DugInAMinute = 130;
+    private const int DugInAMinute = 150;
 
     public string Group => "game";
 
@@ -86,6 +86,15 @@ public sealed class DiggingBench : IBenchGroup
             game.Data.BatteryCount.Value = game.Data.MaxBattery;
             game.Data.HealthCount.Value = 100;
             game.Data.Exp.Value = 0;
+
+            if (!HudControls.IsPlaying)
+            {
+                // Some finds open a popup of their own.
+                game.Release(Key.MouseLeft);
+                game.DismissPopups();
+                game.Run(0.3f);
+                game.Hold(Key.MouseLeft);
+            }
 
             var start = Stopwatch.GetTimestamp();
             game.Step();

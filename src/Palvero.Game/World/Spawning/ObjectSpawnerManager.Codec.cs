@@ -6,11 +6,13 @@ namespace Palvero.World;
 // The text form of stored world data: UTF-8, one GZip stream, Base64. The rooms use it too.
 public sealed partial class ObjectSpawnerManager
 {
-    public static string CompressString(string text)
+    public static string CompressString(string text) => Compress(zip => zip.Write(Encoding.UTF8.GetBytes(text)));
+
+    private static string Compress(Action<Stream> write)
     {
         using var packed = new MemoryStream();
         using (var zip = new GZipStream(packed, CompressionLevel.Fastest, leaveOpen: true))
-            zip.Write(Encoding.UTF8.GetBytes(text));
+            write(zip);
         return Convert.ToBase64String(packed.GetBuffer(), 0, (int)packed.Length);
     }
 

@@ -55,8 +55,9 @@ public sealed partial class ObjectSpawnerManager
 
     /// <summary>The records and cells as the compressed text that both the settings and a checkpoint keep.</summary>
     public string GetSpawnDataCheckPoint() =>
-        CompressString(
+        Compress(zip =>
             Json.Write(
+                zip,
                 new SpawnData
                 {
                     spawnedObjects = [.. spawnedObjectDatas.All],
