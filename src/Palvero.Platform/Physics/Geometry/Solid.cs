@@ -13,7 +13,7 @@ internal readonly record struct Solid(
     Vector3 Y,
     Vector3 Z,
     float Radius = 0,
-    Vector3[]? Points = null
+    PointCloud? Points = null
 ) : ISupportMappable
 {
     public static Solid Sphere(Vector3 center, float radius) => new(center, default, default, default, radius);
@@ -32,10 +32,10 @@ internal readonly record struct Solid(
         {
             if (Points is null)
                 return Extent.Around(Center, Vector3.Abs(X) + Vector3.Abs(Y) + Vector3.Abs(Z)).Grown(Radius);
-            var extent = Extent.Empty;
-            foreach (var point in Points)
-                extent = extent.With(Place(point));
-            return extent;
+            return new Extent(
+                new(Farthest(-Vector3.UnitX).X, Farthest(-Vector3.UnitY).Y, Farthest(-Vector3.UnitZ).Z),
+                new(Farthest(Vector3.UnitX).X, Farthest(Vector3.UnitY).Y, Farthest(Vector3.UnitZ).Z)
+            );
         }
     }
 
@@ -79,26 +79,19 @@ internal readonly record struct Solid(
         return hit;
     }
 
-    public void SupportMap(in JVector direction, out JVector result)
+    public void SupportMap(in JVector direction, out JVector result) => result = Farthest(direction);
+
+    /// <summary>The point of the shape that lies farthest in a direction.</summary>
+    public Vector3 Farthest(Vector3 toward)
     {
-        Vector3 toward = direction;
         var local = new Vector3(Vector3.Dot(toward, X), Vector3.Dot(toward, Y), Vector3.Dot(toward, Z));
-        var farthest = Place(Points is null ? Vector3.CopySign(Vector3.One, local) : Farthest(Points, local));
+        var farthest = Place(Points is null ? Vector3.CopySign(Vector3.One, local) : Points.Farthest(local));
         if (Radius > 0 && toward.Length() is > 0 and var length)
             farthest += toward * (Radius / length);
-        result = farthest;
+        return farthest;
     }
 
     public void GetCenter(out JVector point) => point = Center;
 
     private Vector3 Place(Vector3 local) => Center + X * local.X + Y * local.Y + Z * local.Z;
-
-    private static Vector3 Farthest(Vector3[] points, Vector3 toward)
-    {
-        var (best, reach) = (Vector3.Zero, float.MinValue);
-        foreach (var point in points)
-            if (Vector3.Dot(point, toward) is var dot && dot > reach)
-                (best, reach) = (point, dot);
-        return best;
-    }
 }

@@ -91,7 +91,7 @@ internal readonly record struct Triangle(Vector3 A, Vector3 B, Vector3 C, Vector
     public void GetCenter(out JVector point) => point = (A + B + C) / 3;
 
     /// <summary>Whether the point lies straight in front of or behind the face.</summary>
-    private bool Covers(Vector3 point)
+    public bool Covers(Vector3 point)
     {
         float c = Vector3.Dot(Vector3.Cross(B - A, point - A), Normal);
         float a = Vector3.Dot(Vector3.Cross(C - B, point - B), Normal);

@@ -17,6 +17,9 @@ internal sealed class Dynamics : IBroadPhaseFilter, IDisposable
     // A ball this size at each body's centre is swept along its step, so that no fall is fast enough to pass a surface.
     private const float CoreRadius = 0.02f;
 
+    // Metres of overlap up to which the quick estimate of a contact is good enough.
+    private const float RoughDepth = 0.2f;
+
     private readonly PhysicsWorld _physics;
     private readonly List<Body> _bodies = [];
 
@@ -95,6 +98,7 @@ internal sealed class Dynamics : IBroadPhaseFilter, IDisposable
 
     private void FindContacts(RigidBody rigid, BodyShape shape)
     {
+        // Shapes are tested relative to the body's centre.
         Vector3 center = rigid.Position;
         var solid = shape.Solid.Turned(rigid.Orientation);
         var box = solid.Moved(center).Extent;
@@ -102,44 +106,63 @@ internal sealed class Dynamics : IBroadPhaseFilter, IDisposable
         {
             if (!IsFixed(collider))
                 continue;
-            if (collider is SolidCollider other)
-                Touch(other.Solid.Moved(-center), collider, 0, null);
-            else if (collider is MeshCollider mesh)
+            if (collider is MeshCollider mesh)
+            {
                 foreach (var triangle in mesh.Near(box))
-                    if (triangle.HeightOf(center + solid.Center) > 0)
-                        Touch(triangle.Moved(-center), collider, triangle.Index, triangle.Normal);
+                    if (Meet(triangle.Moved(-center), solid) is { } touch)
+                        Register(touch, collider, triangle.Index);
+            }
+            else if (Penetrate(((SolidCollider)collider).Solid.Moved(-center), solid) is { } touch)
+                Register(touch, collider, 0);
         }
 
-        // A triangle pushes along its face, so that a body does not catch on the edges inside a mesh.
-        void Touch<T>(in T obstacle, Collider collider, int part, Vector3? faceNormal)
-            where T : ISupportMappable
+        void Register(Touching touch, Collider collider, int part)
         {
-            if (
-                !NarrowPhase.MprEpa(
-                    obstacle,
-                    solid,
-                    JQuaternion.Identity,
-                    JVector.Zero,
-                    out var onObstacle,
-                    out var onBody,
-                    out var normal,
-                    out _
-                )
-            )
-                return;
             var anchor = AnchorOf(collider);
-            ulong id = collider.Proxy.FirstContactId + (ulong)part;
+            var id = collider.Proxy.FirstContactId + (ulong)part;
             Solver.RegisterContact(
                 id,
                 shape.ShapeId,
                 anchor,
                 rigid,
-                center + (Vector3)onObstacle,
-                center + (Vector3)onBody,
-                faceNormal ?? (Vector3)normal
+                center + touch.OnObstacle,
+                center + touch.OnBody,
+                touch.Normal
             );
         }
     }
+
+    /// <summary>A triangle pushes along its face, so that a body does not catch on the edges inside a mesh.</summary>
+    private static Touching? Meet(in Triangle face, in Solid solid)
+    {
+        if (face.HeightOf(solid.Center) <= 0)
+            return null;
+
+        // The body's deepest point settles most cases without the general test.
+        var deepest = solid.Farthest(-face.Normal);
+        var height = face.HeightOf(deepest);
+        if (height > 0)
+            return null;
+        if (face.Covers(deepest))
+            return new Touching(deepest - face.Normal * height, deepest, face.Normal);
+        return Penetrate(face, solid) is { } touch ? touch with { Normal = face.Normal } : null;
+    }
+
+    private static Touching? Penetrate<T>(in T obstacle, in Solid solid)
+        where T : ISupportMappable =>
+        NarrowPhase.MprEpa(
+            obstacle,
+            solid,
+            JQuaternion.Identity,
+            JVector.Zero,
+            out var onObstacle,
+            out var onBody,
+            out var normal,
+            out _,
+            RoughDepth
+        )
+            ? new Touching(onObstacle, onBody, normal)
+            : null;
 
     private RigidBody AnchorOf(Collider collider)
     {
@@ -187,4 +210,6 @@ internal sealed class Dynamics : IBroadPhaseFilter, IDisposable
         Vector3 velocity = rigid.Velocity;
         rigid.Velocity = velocity - first.Normal * MathF.Min(0, Vector3.Dot(velocity, first.Normal));
     }
+
+    private readonly record struct Touching(Vector3 OnObstacle, Vector3 OnBody, Vector3 Normal);
 }
