@@ -30,6 +30,9 @@ internal sealed class Dynamics : IBroadPhaseFilter, IDisposable
         {
             Gravity = new JVector(0, -Gravity, 0),
             SubstepCount = 2,
+            // Lumps of ore pile up by the hundred, and have no flat faces that would need more than this.
+            SolverIterations = (3, 1),
+            EnableAuxiliaryContactPoints = false,
             BroadPhaseFilter = this,
         };
     }
