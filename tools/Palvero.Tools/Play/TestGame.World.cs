@@ -156,7 +156,12 @@ public sealed partial class TestGame
         for (var clicks = 0; clicks < 60 && Tutorial.CurrentTUT == TUT_KEY.TUT_04_ShopPoint; clicks++)
         {
             var ore = Spawner.CurrentHighlightObject!.Get<CollectableItem>()!.Model;
-            TryWalkTo(ore.Position, within: 1.2f, seconds: 5);
+            // An ore that has rolled out of reach is followed down into its hole.
+            TryWalkTo(
+                ore.Position,
+                within: Vector3.Distance(ore.Position, EyePosition) > Interaction.InteractRange ? 0.3f : 1.2f,
+                seconds: 5
+            );
             DigAt(ore.Position);
             Run(0.6f);
             DismissPopups();
