@@ -83,7 +83,7 @@ internal static class RewardLayouts
         return Dialog(
                 "Level up!",
                 Stage(
-                    Sunny,
+                    Theme.Purple,
                     Preview3D(PreviewSize * 0.8f).At(Anchor.Centre, 0, 0),
                     LevelBadge(150, out popup.oldLevelText).At(Anchor.Centre, -280, 0),
                     LevelBadge(200, out popup.newLevelText).At(Anchor.Centre, 270, 0)

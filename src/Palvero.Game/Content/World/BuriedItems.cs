@@ -84,7 +84,9 @@ public static class BuriedItems
         root.SetLayerDeep(Layers.Item);
         item._collider = root.Add(new SphereCollider { Radius = CheckRadius, IsTrigger = true });
         item.physicCollider = item.model.Add(new BoxCollider { Size = new Vector3(BodySize), Enabled = false });
-        item.terrainMask = LayerMask.Of(Layers.Terrain);
+
+        // From the yard, a line of sight can reach an item under the plot's rim, through lawn and wall alone.
+        item.terrainMask = LayerMask.Of(Layers.Terrain, Layers.Default, Layers.Scenery);
         item.Enabled = false;
         root.Add(item);
         return root;

@@ -89,7 +89,7 @@ internal static class HomeStations
                 PlaysOnEnable = true,
             }
         );
-        Sign(shown, $"<sprite name={type}> x{amount}", 1.35f);
+        Sign(shown, $"<sprite name={type}> x{amount}", 0.98f);
         shown.SetActive(false);
         root.Add(
             new ItemRewardController

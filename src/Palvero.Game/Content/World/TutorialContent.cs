@@ -5,7 +5,11 @@ namespace Palvero.Content;
 /// <summary>The tutorial's tooltip, its hints on the screen and its pointers in the world.</summary>
 internal static class TutorialContent
 {
+    /// <summary>Above the popups and below the toasts.</summary>
+    private const int BannerSortOrder = 15;
+
     private const float TipWidth = 400;
+    private const float MarkerSize = 140;
     private const float KeySize = 76;
 
     /// <summary>Just clear of the lawn and the path.</summary>
@@ -16,6 +20,7 @@ internal static class TutorialContent
         hud.Tips.Holding(ToolTip());
         hud.Hints.Holding(Indicator(out hud.Hud._indicatorTargetController));
         var arrow = FloatingArrow();
+        arrow.LocalScale = new Vector3(0.7f);
         arrow.SetActive(false);
         new SceneObject("Tutorial").Add(
             new TutorialModule
@@ -27,8 +32,8 @@ internal static class TutorialContent
                 _tutContinueDigging = new Template("DigOn", DigHere),
                 _tutWayToComputer = new Template("WayToComputer", WayToComputer),
                 _arrowTargetObjectTUT = arrow,
-                computerArrowOffset = new Vector3(0, 1.2f, 0.75f),
-                workbenchArrowOffset = new Vector3(0, 1.15f, 0.6f),
+                computerArrowOffset = new Vector3(0, 1.0f, 0.5f),
+                workbenchArrowOffset = new Vector3(0, 1.05f, 0.35f),
             }
         );
     }
@@ -48,7 +53,11 @@ internal static class TutorialContent
             .Named("ToolTip")
             .Hidden()
             .Out(out tip._containerToolTip);
-        return Stack(box).Filling().With(tip);
+        var banner = Card(Label("", out tip._bannerText).FontSize(30)).Pad(32, 8).At(Anchor.Bottom, 0, 8);
+        Canvas("Goal", BannerSortOrder, banner.Hidden().Out(out tip._banner));
+        var holder = Stack(box).Filling();
+        tip._fade = holder.Add(new UiGroup());
+        return holder.With(tip);
     }
 
     private static SceneObject Indicator(out IndicatorTargetController indicator)
@@ -65,8 +74,11 @@ internal static class TutorialContent
             .At(Anchor.Centre, 0, 0)
             .Hidden()
             .Out(out indicator._handleIndicator);
-        var marker = Stack(Highlight(), Icon("Arrow", 72).Rotated(-90).At(Anchor.Centre, 0, 108))
-            .Size(110, 110)
+        var marker = Stack(
+                Highlight().Boxed(new BoxStyle { Radius = MarkerSize / 2, Outline = 7 }, Theme.Yellow),
+                HudText("Dig it up!").At(Anchor.Centre, 0, MarkerSize * 0.78f)
+            )
+            .Size(MarkerSize, MarkerSize)
             .At(Anchor.Centre, 0, 0)
             .Hidden()
             .Out(out indicator._handleTargetObjectOnScreen);

@@ -82,7 +82,7 @@ public static class WorldContent
                 ),
                 _rigidbody = lamp.Add(new Body { IsKinematic = true }),
                 _light = light,
-                lightOffset = new Vector3(0.42f, 0, 0),
+                lightOffset = new Vector3(0.3f, 0, 0),
                 lantern = lantern,
             }
         );

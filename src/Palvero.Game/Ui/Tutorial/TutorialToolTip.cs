@@ -14,6 +14,11 @@ public sealed class TutorialToolTip : Singleton<TutorialToolTip>
     public UiImage _tipImage = null!;
     public UiSlider _progressUnlock = null!;
     public UiLabel _textProgressUnlock = null!;
+    public UiGroup _fade = null!;
+
+    /// <summary>A popup covers the box, so a step that is done inside one is repeated on this line above it.</summary>
+    public SceneObject _banner = null!;
+    public UiLabel _bannerText = null!;
 
     private string _nextDescription = "";
     private string? _nextHeaderText;
@@ -69,6 +74,21 @@ public sealed class TutorialToolTip : Singleton<TutorialToolTip>
             Slide(true);
         }
         _containerToolTip.Owner.SetActive(_isIn || _isSliding);
+    }
+
+    protected override void OnLateFrame()
+    {
+        var popups = PopupManager.Instance.activePopups;
+        _fade.Alpha = popups.Count > 0 ? 0 : 1;
+        _banner.SetActive(
+            TutorialModule.Instance?.CurrentTUT switch
+            {
+                TUT_KEY.TUT_06_QuickSell or TUT_KEY.TUT_07_WorkbenchPoint => popups is [.., PopupSellable],
+                TUT_KEY.TUT_09_Upgrade or TUT_KEY.TUT_10_DigPoint => popups is [.., PopupUpgrade],
+                _ => false,
+            }
+        );
+        _bannerText.Text = _nextDescription;
     }
 
     private void ShowNext()

@@ -9,6 +9,9 @@ public partial class CollectableItem
     private const float LowEyeDrop = 0.99f;
     private const float LastRayLength = 0.02f;
 
+    /// <summary>Beyond this many metres the test rests: from outside a room, nothing would hide its items.</summary>
+    private const float SightRange = 10;
+
     public LayerMask terrainMask;
 
     /// <summary>Scales the box tests against the bounds of the check collider.</summary>
@@ -32,6 +35,19 @@ public partial class CollectableItem
         Enabled = true;
         ItemAwake = true;
         SetupEnvironment();
+    }
+
+    /// <summary>Wakes an item that hangs in the open, where no dig would: its cell was generated after the ground was gone.</summary>
+    public void WakeIfInTheOpen()
+    {
+        if (
+            !Enabled
+            && IsInGround
+            && Camera.Main?.Owner.Position is { } eye
+            && IsInSightRange(eye)
+            && IsFreeAsSeenFrom(eye)
+        )
+            Wake();
     }
 
     public void SetupEnvironment()
@@ -64,7 +80,7 @@ public partial class CollectableItem
 
     protected override void OnPhysicsStep()
     {
-        if (!IsInGround || Camera.Main is not { } camera)
+        if (!IsInGround || Camera.Main is not { } camera || !IsInSightRange(camera.Owner.Position))
             return;
         if (currentJobState != CollisionJobState.Idle)
         {
@@ -103,6 +119,8 @@ public partial class CollectableItem
             _ => Query.Ray(position, (position - eye + Vector3.Up * LowEyeDrop).Normalized, LastRayLength, terrainMask),
         };
     }
+
+    private bool IsInSightRange(Vector3 eye) => Vector3.DistanceSquared(eye, Owner.Position) <= SightRange * SightRange;
 
     private Query LineOfSight(Vector3 eye)
     {

@@ -8,6 +8,8 @@ public sealed partial class ObjectSpawnerManager : Singleton<ObjectSpawnerManage
 {
     public const string TemplateFolder = "Prefabs/BuriedItems/";
 
+    private const int HangingChecksPerFrame = 4;
+
     public required SpawnConfig config;
     public SceneObject? player;
 
@@ -21,7 +23,9 @@ public sealed partial class ObjectSpawnerManager : Singleton<ObjectSpawnerManage
     private readonly Dictionary<string, Template?> cachePrefabs = [];
     private readonly Dictionary<string, SellableConfig?> _configOfItem = [];
     private readonly HashSet<string> _reportedMissing = [];
-    private readonly List<SpawnedObjectData> _scratch = [];
+    private readonly List<SpawnedObjectData> _leaving = [];
+    private readonly List<SpawnedObjectData> _near = [];
+    private int _nextNear;
 
     /// <summary>Where the player stood at the last culling; null once the records have changed.</summary>
     private Vector3? _culledAt;
@@ -58,6 +62,7 @@ public sealed partial class ObjectSpawnerManager : Singleton<ObjectSpawnerManage
             return;
         SpawnByPosition(player.Position);
         DynamicCullingOres();
+        WakeHangingItems();
     }
 
     /// <summary>Shows the records near the player and returns the copies of the others to their pools.</summary>
@@ -68,18 +73,18 @@ public sealed partial class ObjectSpawnerManager : Singleton<ObjectSpawnerManage
         var centre = player.Position;
         _culledAt = centre;
 
-        _scratch.Clear();
+        _leaving.Clear();
         foreach (var record in spawnedObjectsDict.Keys)
         {
             if (Vector3.DistanceSquared(centre, record.Position) > distanceThreshold * distanceThreshold)
-                _scratch.Add(record);
+                _leaving.Add(record);
         }
-        foreach (var record in _scratch)
+        foreach (var record in _leaving)
             Hide(record);
 
-        _scratch.Clear();
-        spawnedObjectDatas.FindWithin(centre, distanceThreshold, _scratch);
-        foreach (var record in _scratch)
+        _near.Clear();
+        spawnedObjectDatas.FindWithin(centre, distanceThreshold, _near);
+        foreach (var record in _near)
         {
             if (!spawnedObjectsDict.ContainsKey(record))
                 Show(record);
@@ -166,6 +171,16 @@ public sealed partial class ObjectSpawnerManager : Singleton<ObjectSpawnerManage
             ? service.GetRemoteConfigValue("DynamicShowOresRange").FloatValue
             : 0;
         return remote > 0 ? remote : GameConfig.Load().DynamicShowOresRange;
+    }
+
+    /// <summary>Looks at a few of the shown items each frame, in turn.</summary>
+    private void WakeHangingItems()
+    {
+        for (var i = 0; i < Math.Min(HangingChecksPerFrame, _near.Count); i++)
+        {
+            _nextNear = (_nextNear + 1) % _near.Count;
+            spawnedObjectsDict.GetValueOrDefault(_near[_nextNear])?.Get<CollectableItem>()?.WakeIfInTheOpen();
+        }
     }
 
     private void AddRecord(SpawnedObjectData record)
