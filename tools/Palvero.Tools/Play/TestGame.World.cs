@@ -46,7 +46,7 @@ public sealed partial class TestGame
         {
             if (TryWalkTo(point, seconds: 6))
                 continue;
-            TryFlyUpTo(0.5f, 5);
+            FlyOutOfHole();
             WalkTo(point);
         }
     }
@@ -142,6 +142,13 @@ public sealed partial class TestGame
                 DismissPopups();
                 break;
         }
+    }
+
+    /// <summary>Digs through whatever overhangs the way up.</summary>
+    private void FlyOutOfHole()
+    {
+        for (var digs = 0; digs < 8 && !TryFlyUpTo(0.5f, 1.5f); digs++)
+            DigAt(EyePosition + Vector3.Up);
     }
 
     private void UseUnlessOpen(Station station)

@@ -31,6 +31,20 @@ public sealed class CollectableTests : IDisposable
     }
 
     [Fact]
+    public void An_item_left_hanging_in_the_open_drops_by_itself_but_one_under_the_rim_stays_put()
+    {
+        _game.PutPlayerAt(YardPlan.PlayerStart.Position);
+        var hanging = _game.Bury("Coal", new Vector3(0, 1, -5));
+        var underRim = _game.Bury("Coal", new Vector3(0, -1.5f, -6.3f));
+        _game.Do(underRim.Wake);
+
+        _game.Run(2);
+
+        Assert.Equal(hanging, Assert.Single(_game.Spawner.LooseItems));
+        Assert.True(underRim.IsInGround);
+    }
+
+    [Fact]
     public void A_first_find_is_presented_once_and_its_pooled_copy_comes_back_buried()
     {
         var first = _game.Unearth("Coal");
