@@ -106,10 +106,14 @@ internal sealed partial class GraphicPainter : IDisposable
     {
         // Large bitmaps come in steps, so that an icon that grows or shrinks needs few of them.
         const int largestExact = 144;
-        const int step = 16;
-        const int largest = 1024;
+
+        // Large enough for a picture that fills the window to stay sharp.
+        const int largest = 2560;
         var m = _canvas.TotalMatrix;
         var pixels = Scalar.RoundToInt(side * MathF.Sqrt(m.ScaleX * m.ScaleX + m.SkewY * m.SkewY));
+
+        // Coarse steps for large pictures, or resizing the window would fill the cache with them.
+        var step = pixels <= 1024 ? 16 : 512;
         var size = Math.Clamp(pixels <= largestExact ? pixels : (pixels + step - 1) / step * step, 1, largest);
         if (UiSystem.Current.Icons.Get(key, size) is not { } bitmap)
             return;
