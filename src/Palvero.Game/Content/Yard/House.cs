@@ -20,7 +20,7 @@ internal static partial class House
         ModelKit.Model("HouseFront", Front, house);
         ModelKit.Model("HouseRoom", Room, house).Get<MeshRenderer>()!.CastsShadow = false;
         new SceneObject("CeilingLight", house) { LocalPosition = new(0, 2.4f, -HouseDepth / 2) }.Add(
-            new Light { Range = 5.5f, Intensity = 0.6f }
+            new Light { Range = 6f, Intensity = 0.9f }
         );
 
         foreach (var (from, to) in WallBoxes().Concat(Furniture))
@@ -53,7 +53,7 @@ internal static partial class House
         foreach (var (from, to) in WallBoxes())
         {
             var size = Vector3.Abs(to - from);
-            kit.Box(size.X, size.Y, size.Z, Cream, 0).At((from + to) / 2);
+            kit.Box(size.X, size.Y, size.Z, Cream, 0).At((from + to) / 2).Glowing(0.2f);
         }
         kit.Pair(side =>
         {
