@@ -40,7 +40,7 @@ internal sealed partial class MarchingCubesJob
         }
         else
         {
-            vertex.Normal = Vector3.Lerp(Gradient(from), Gradient(to), along);
+            vertex.Normal = NormalOnEdge(from, to, axis);
             vertex.Layers = LayersOf(surface);
         }
         surfaces[vertexCount] = surface.properties;
@@ -58,6 +58,19 @@ internal sealed partial class MarchingCubesJob
         return a.Alteration > b.Alteration ? a : b;
     }
 
+    /// <summary>
+    /// The slope across the edge itself, and its ends' mean slope sideways. The solid end of a dug wall is often
+    /// untouched and slopes straight up, which taken alone would light and texture the wall like a floor.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private Vector3 NormalOnEdge(int from, int to, int axis)
+    {
+        var atStart = Gradient(from);
+        var slope = atStart + Vector3.Lerp(Gradient(to), atStart, Axes[axis]);
+        float length = slope.Length();
+        return length > 0 ? slope / length : Vector3.Up;
+    }
+
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private Vector3 Gradient(int index)
     {
@@ -66,9 +79,7 @@ internal sealed partial class MarchingCubesJob
             voxels[index + sizeVox].Value,
             voxels[index + 1].Value
         );
-        var slope = ahead - new Vector3(voxels[index].Value);
-        float length = slope.Length();
-        return length > 0 ? slope / length : Vector3.Zero;
+        return ahead - new Vector3(voxels[index].Value);
     }
 
     /// <summary>Names a single layer wherever only one shows, which is the renderer's cheap case.</summary>

@@ -40,6 +40,13 @@ public sealed class FilledRoomController : InteriorController
             .. RoomStorage.Read<FilledRoomData>(guid, isPacked: true, _ => true)?.collectedItemsName ?? [],
         ];
     }
+
+    // Buried items are disabled until a dig wakes them, so they take no start step of their own.
+    protected override void OnStart()
+    {
+        foreach (var item in Owner.GetAllInChildren<CollectableItem>())
+            item.Init();
+    }
 }
 
 /// <summary>What a filled room stores.</summary>
