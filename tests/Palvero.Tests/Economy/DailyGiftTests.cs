@@ -18,6 +18,7 @@ public sealed class DailyGiftTests
                 .Single(record => record.resourceType == type)
                 .Value;
 
+        game.MoveClock(TimeSpan.FromDays(1));
         foreach (var day in DailyConfigManager.Load().DailyConfigs[0].Days)
         {
             var before = Stock(day.RewardType);

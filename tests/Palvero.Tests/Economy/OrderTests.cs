@@ -7,6 +7,7 @@ public sealed class OrderTests : IDisposable
     public OrderTests()
     {
         _game.OpenAllFeatures();
+        _game.SetWallet();
         _game.OpenComputer();
         _game.Click("OrderTab");
     }

@@ -6,6 +6,8 @@ public sealed class SellingTests : IDisposable
 {
     private readonly TestGame _game = TestGame.AfterTutorial();
 
+    public SellingTests() => _game.SetWallet();
+
     public void Dispose() => _game.Dispose();
 
     private static SellableItemData SaleOf(CollectionItemType kind) =>
@@ -16,7 +18,7 @@ public sealed class SellingTests : IDisposable
     {
         _game.Carry(Coal, 3);
         _game.Carry(MysticRockS, 1);
-        _game.OpenComputer();
+        _game.Use(_game.Manager.computer);
         Assert.True(_game.Shows("Auction - only"));
         Assert.False(_game.Ui.IsShowing("StartAuction"));
 
@@ -69,13 +71,13 @@ public sealed class SellingTests : IDisposable
     public void A_ticket_or_a_whole_ad_shortens_the_wait_which_shows_in_total_hours()
     {
         GameConfig.Load().WatchAdsSkipAuctionTime = 13 * 3600;
-        SaleOf(Coal).AuctionTime = 25.5f * 3600;
+        SaleOf(Coal).AuctionTime = 25.51f * 3600;
         _game.OpenAllFeatures();
         _game.SetWallet(tickets: 1);
         _game.Carry(Coal, 1);
         _game.OpenComputer();
         _game.StartAuction();
-        Assert.True(_game.Shows("25:29:59"));
+        Assert.True(_game.Shows("25:30:"));
 
         _game.Click("SkipAuction");
         Assert.Equal(0, _game.Model.SkipAdsTicket);

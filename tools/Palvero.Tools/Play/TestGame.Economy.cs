@@ -46,10 +46,12 @@ public sealed partial class TestGame
             }
         });
 
-    /// <summary>Counts enough sales to have tools, fuel, auctions and orders open.</summary>
+    /// <summary>Opens tools, fuel, auctions and orders, with as much buried as a young mine has around its shaft.</summary>
     public void OpenAllFeatures() =>
         Do(() =>
         {
+            for (var depth = 1; depth <= 14; depth++)
+                Spawner.SpawnByPosition(new Vector3(depth % 2, -depth, depth % 3 - 1));
             Data.SellItemCount = Manager.SellCount_To_Enable_Order + 1;
             Model.Inventory.SetChanged();
         });
