@@ -7,7 +7,7 @@ namespace Palvero.Tests.Desktop;
 /// <summary>An X server with a window manager, on which the built game runs as it does for a player.</summary>
 internal sealed class VirtualDesktop : IDisposable
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(120);
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
     private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("palvero-desktop-");
     private readonly List<Process> _started = [];

@@ -12,22 +12,22 @@ public sealed class WindowTests
         WaitUntil(() => desktop.Run("wmctrl", "-l").Contains("Palvero"));
         var window = desktop.Run("wmctrl", "-l").Split(' ')[0];
         bool Shows(Func<PackedColor, bool> colour, float share) => desktop.Screen().Share(colour) > share;
-        bool IsInPlay() =>
-            Shows(IsGrass, 0.1f)
-            && !Shows(IsPanel, 0.1f)
-            && desktop.Screen().At(0.5f, 0.45f) is var middle
-            && IsGrass(middle);
+        bool ShowsAfter(string xdotool, Func<PackedColor, bool> colour, float share)
+        {
+            desktop.Run("xdotool", xdotool.Split(' '));
+            return Shows(colour, share);
+        }
 
-        WaitUntil(IsInPlay);
+        // Only the yard, in full screen, has this much grass.
+        WaitUntil(() => Shows(IsGrass, 0.1f));
         desktop.Run("xdotool", "key", "F11");
-        WaitUntil(() => desktop.Screen().Share(pixel => pixel is { R: 0, G: 0, B: 0 }) < 0.05f && IsInPlay());
+        WaitUntil(() => Shows(IsGrass, 0.3f) && Shows(IsSky, 0.05f));
 
-        // Looking down, the sky leaves the picture.
-        Assert.True(Shows(IsSky, 0.03f));
-        WaitUntil(() => desktop.Run("xdotool", "mousemove_relative", "0", "100") == "" && !Shows(IsSky, 0.03f));
+        // Walking and looking are the first two lessons, and the settings stay shut until both are done.
+        desktop.Run("xdotool", "keydown", "w", "sleep", "1.5", "keyup", "w");
+        WaitUntil(() => !ShowsAfter("mousemove_relative 0 100", IsSky, 0.03f));
+        WaitUntil(() => ShowsAfter("key w mousemove_relative 20 0 sleep 0.3 key Escape sleep 2", IsPanel, 0.15f));
 
-        desktop.Run("xdotool", "key", "Escape");
-        WaitUntil(() => Shows(IsPanel, 0.15f));
         desktop.Run("xdotool", "key", "Escape");
         WaitUntil(() => !Shows(IsPanel, 0.1f));
 

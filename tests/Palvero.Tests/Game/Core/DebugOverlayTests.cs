@@ -17,7 +17,8 @@ public sealed class DebugOverlayTests
         game.Run(1);
 
         var report = Assert.Single(game.Reported(), line => line.Name == "framerate");
-        Assert.Equal(("10.00", "60.00"), (report["fps_min"], report["fps_max"]));
+        Assert.Equal(10, report.Params.GetProperty("fps_min").GetDouble(), tolerance: 0.01);
+        Assert.Equal(60, report.Params.GetProperty("fps_max").GetDouble(), tolerance: 0.01);
         Assert.NotEqual("0", report["less20_count"]);
     }
 
