@@ -19,11 +19,10 @@ public static class EconomyContent
         var battery = hud.Offers.Add(new BatteryRefillAds());
         var fuel = hud.Offers.Add(new ButtonAddResources());
         hud.Offers.Holding(
-            Offer("Battery", "Recharge", out battery.adsRefillBtn, Mark("Ad")).Named("RefillBattery"),
-            Offer("Battery", "Recharge", out battery.btnSkipAds, Mark("SkipAdsTicket")).Named("RefillBattery"),
+            Offer("Battery", out battery.adsRefillBtn, Mark("Ad")).Named("RefillBattery"),
+            Offer("Battery", out battery.btnSkipAds, Mark("SkipAdsTicket")).Named("RefillBattery"),
             Offer(
                     "Fuel",
-                    "Refuel",
                     out fuel.button,
                     Mark("Ad").Out(out fuel.ads),
                     Mark("SkipAdsTicket").Out(out fuel.ticketAds),
@@ -33,9 +32,9 @@ public static class EconomyContent
         );
     }
 
-    private static SceneObject Offer(string icon, string text, out UiButton button, params SceneObject[] marks) =>
-        PriceButton(icon, text, Tone.Buy, out button).Width(290).Holding(Highlight()).Holding(marks).Hidden();
+    private static SceneObject Offer(string icon, out UiButton button, params SceneObject[] marks) =>
+        PriceButton(icon, "+", Tone.Buy, out button).Width(150).Holding(marks).Hidden();
 
     /// <summary>A corner sign of how an offer is paid.</summary>
-    private static SceneObject Mark(string icon) => Icon(icon, 56).At(Anchor.TopRight, 24, 14).Rotated(-10);
+    private static SceneObject Mark(string icon) => Icon(icon, 56).At(Anchor.TopRight, 12, 18).Rotated(-10);
 }

@@ -116,6 +116,8 @@ public sealed class EconomyChapter : ITourChapter
         shot("purchase");
         game.Press(Key.Escape);
         game.Press(Key.Escape);
+        game.MoveClock(TimeSpan.FromDays(1));
+        game.Run(3);
         game.Data.DailyData.ProgressIndex = 2;
         game.Do(() => PopupDaily.Create());
         shot("daily");

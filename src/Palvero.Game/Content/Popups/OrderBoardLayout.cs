@@ -7,13 +7,15 @@ namespace Palvero.Content;
 internal static class OrderBoardLayout
 {
     private const int MostRewards = 3;
+    private const float CardHeight = 186;
+    private const float CardGap = 12;
 
     public static void Register() => Templates.Register(OrderPopup.CardTemplate, SlotCard);
 
     public static SceneObject Page(out OrderPopup board)
     {
         board = new OrderPopup();
-        var cards = Grid(2).Gap(12).Wide();
+        var cards = Grid(2).Gap(CardGap);
         board.orderItems = new ViewPool<OrderItem>(Templates.Find(OrderPopup.CardTemplate)!, cards);
         return Column(
                 Row(
@@ -22,7 +24,10 @@ internal static class OrderBoardLayout
                     )
                     .Height(124)
                     .Wide(),
-                Row(Column(cards).Top().Width(680), Detail(out board.orderDetail).Grow()).Top().Height(584).Wide()
+                Row(Stack(EmptySlots(), cards).Top().Width(680), Detail(out board.orderDetail).Grow())
+                    .Top()
+                    .Height(584)
+                    .Wide()
             )
             .Gap(12)
             .Height(PageHeight)
@@ -30,6 +35,18 @@ internal static class OrderBoardLayout
             .Hidden()
             .With(board);
     }
+
+    /// <summary>The recesses behind the cards, which hint at the slots still to come.</summary>
+    private static SceneObject EmptySlots() =>
+        Grid(
+                2,
+                [
+                    .. Enumerable
+                        .Range(0, OrderManager.SlotCount)
+                        .Select(_ => Well(Heading("?").FontSize(72).Colored(Theme.Line)).Height(CardHeight)),
+                ]
+            )
+            .Gap(CardGap);
 
     private static SceneObject StarBar(out OrderStarUI bar)
     {
@@ -78,7 +95,7 @@ internal static class OrderBoardLayout
             )
             .Pad(12)
             .Gap(8)
-            .Height(186)
+            .Height(CardHeight)
             .Out(out card.bg)
             .Clickable(out card.button)
             .With(card);
@@ -101,7 +118,7 @@ internal static class OrderBoardLayout
                 Row(
                         Icon("", 116, out panel.avatar),
                         Column(
-                                Heading("", out panel.nameText),
+                                Heading("", out panel.nameText).Left(),
                                 Paragraph("", out panel.descriptionText).FontSize(26).Left()
                             )
                             .Gap(0)
@@ -151,7 +168,7 @@ internal static class OrderBoardLayout
         return CardRow(
                 Icon("", 72, out row.icon),
                 Label("", out row.nameText).FontSize(28).Left().Grow(),
-                Pill(HudText("", out row.txtCounter)).Width(120).Out(out row.counterHolder),
+                Pill(HudText("", out row.txtCounter)).Colored(Theme.Edge).Width(120).Out(out row.counterHolder),
                 Button("Give", Tone.Confirm, out row.giveButton).Size(130, 72),
                 Icon("Check", 60).Out(out row.complete),
                 Ring(out row._outline)

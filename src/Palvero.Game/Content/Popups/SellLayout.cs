@@ -131,7 +131,7 @@ internal static class SellLayout
                         Heading("Total"),
                         Label("", out page._auctionPriceText).FontSize(42).Left().Grow(),
                         Column(
-                                Label("", out page._SkipAdsTextTimeAndEarn).Height(52),
+                                Label("", out page._SkipAdsTextTimeAndEarn).Right().Height(52),
                                 PriceButton("Ad", "Skip", Tone.Info, out page._btnSkipAds)
                                     .Named("SkipAuction")
                                     .Width(PriceWidth),
@@ -164,7 +164,7 @@ internal static class SellLayout
         var row = new UIAuctionItem();
         return CardRow(
                 Tile(Sunny, 84, null, out row._icon),
-                Column(Label("", out row._txtName), Caption("", out row._txtPrice)).Gap(0).Left(),
+                Column(Label("", out row._txtName).Left(), Caption("", out row._txtPrice).Left()).Gap(0),
                 Tag("Rare", Tone.Gem).Out(out row._tagAuctionOnly),
                 Spacer(),
                 Tag("", Tone.Confirm, out row._txtAuctionRate),

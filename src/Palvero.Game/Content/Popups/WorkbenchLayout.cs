@@ -117,7 +117,7 @@ internal static class WorkbenchLayout
         var row = new ButtonBuyItem();
         return WorkbenchRow(
                 Tile(Sky, 108, "Drill0"),
-                Column(Label("Your first drill").FontSize(36), Caption("Digs fast, and runs on fuel"))
+                Column(Label("Your first drill").FontSize(36).Left(), Caption("Digs fast, and runs on fuel").Left())
                     .Gap(4)
                     .Left()
                     .Grow(),
@@ -179,7 +179,10 @@ internal static class WorkbenchLayout
         stat = new UIStatsDetails();
         var bar = Bar(color, out stat._sliderProgress).Height(24).Wide();
         stat._notches = PoolIn<UiImage>(bar, () => Box(Theme.CardFill).Size(4, 24).At(Anchor.Centre, 0, 0));
-        return Row(Icon("", 48, out stat._icon), Column(Caption("", out stat._txtName), bar).Gap(0).Left().Grow())
+        return Row(
+                Icon("", 48, out stat._icon),
+                Column(Caption("", out stat._txtName).Left(), bar).Gap(0).Left().Grow()
+            )
             .Gap(10)
             .Wide()
             .With(stat);
@@ -191,9 +194,11 @@ internal static class WorkbenchLayout
         return StoreCard(
                 Showcase(Sunny, 240, out card._icon),
                 Heading("", out card._txtName),
-                Paragraph("", out card._txtDes).FontSize(26).Colored(Theme.Muted).Grow(),
+                Paragraph("", out card._txtDes).FontSize(26).Colored(Theme.Muted),
+                Divider(),
                 Benefit(card),
                 Benefit(card),
+                Spacer(),
                 Button("", Tone.Buy, out card._btnBuy).Wide(),
                 PriceButton("HardCurrency", "", Tone.Gem, out card._btnBuyByGem).Wide(),
                 PriceButton("Ad", "", Tone.Info, out card._btnBuyAds).Wide(),
