@@ -5,6 +5,12 @@ public static class MainScene
 {
     public const string Name = "MainScene";
 
+    /// <summary>Logged once the player has control and the stored world has loaded.</summary>
+    public const string ReadyLine = "Ready to play.";
+
+    public static bool IsReady =>
+        GameManager.Instance is { IsInitialized: true } && ObjectSpawnerManager.Instance is { IsLoadingSpawn: false };
+
     public static void Build()
     {
         if (!GameManager.PrepareSavedData())
@@ -22,5 +28,12 @@ public static class MainScene
         StateContent.Build(player, world);
         GroundContent.Build();
         RoomContent.Build();
+        LogWhenReady().Forget();
+    }
+
+    private static async Task LogWhenReady()
+    {
+        await Wait.Until(() => IsReady);
+        Log.Info(ReadyLine);
     }
 }

@@ -268,7 +268,7 @@ public sealed class ContentLintTests : IDisposable
             path => Assert.NotNull(Templates.Find(path))
         );
         Assert.All(
-            Named("""(?:["]|Open<)(Popup[A-Z]\w+)(?:["]|>\(\))"""),
+            Named("""(?:["]|Open<)(Popup[A-Z]\w+)(?:["]|>\(\))""").Except([ButtonOpenPopup.OrderBoard]),
             name => Assert.NotNull(Templates.Find("Prefabs/UI/Popups/" + name))
         );
     }

@@ -14,8 +14,7 @@ public sealed partial class TestGame : TestHost
     public GameData Data => Model.GameData;
 
     /// <summary>Whether the main scene is up and its stored world has loaded.</summary>
-    public bool IsInPlay =>
-        GameManager.Instance is { IsInitialized: true } && ObjectSpawnerManager.Instance is { IsLoadingSpawn: false };
+    public bool IsInPlay => MainScene.IsReady;
 
     /// <summary>A first launch, stopped at the first frame of the loading screen.</summary>
     public static TestGame AtLoadingScreen(GameOptions? options = null, int seed = 1, Action<string>? prepare = null)
