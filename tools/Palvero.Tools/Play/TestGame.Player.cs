@@ -14,16 +14,21 @@ public sealed partial class TestGame
     /// <summary>Turns to a heading (0 is +z, 90 is +x) and a pitch (90 is straight down), in one frame.</summary>
     public void Look(float yaw, float pitch)
     {
-        var turn = new Vector2(Scalar.DeltaAngle(Digger.Owner.EulerAngles.Y, yaw), Movement.Pitch - pitch);
-        var sensitivity = Movement.RotationSpeed / GameConfig.Load().CameraRotationSpeed;
-        InputSystem.Current.AddMouseDelta(turn / (FirstPersonController.DegreesPerMouseCount * sensitivity));
+        Turn(yaw, pitch);
         Step();
     }
 
     public void LookAt(Vector3 point)
     {
+        TurnTo(point);
+        Step();
+    }
+
+    /// <summary>Moves the mouse so that the next frame looks at a point.</summary>
+    public void TurnTo(Vector3 point)
+    {
         var toward = point - EyePosition;
-        Look(Heading(toward), float.RadiansToDegrees(MathF.Atan2(-toward.Y, Level(toward).Length())));
+        Turn(Heading(toward), float.RadiansToDegrees(MathF.Atan2(-toward.Y, Level(toward).Length())));
     }
 
     public void LookDown() => Look(Digger.Owner.EulerAngles.Y, 90);
@@ -150,6 +155,13 @@ public sealed partial class TestGame
             .. Enum.GetValues<CollectionItemType>().Select(CollectableItem.GetNameCollectionItem),
             CollectableItem.PiggyBankTitle,
         ];
+
+    private void Turn(float yaw, float pitch)
+    {
+        var turn = new Vector2(Scalar.DeltaAngle(Digger.Owner.EulerAngles.Y, yaw), Movement.Pitch - pitch);
+        var sensitivity = Movement.RotationSpeed / GameConfig.Load().CameraRotationSpeed;
+        InputSystem.Current.AddMouseDelta(turn / (FirstPersonController.DegreesPerMouseCount * sensitivity));
+    }
 
     // The world takes two more frames to generate and wake what a dig uncovered.
     private void FinishDig()

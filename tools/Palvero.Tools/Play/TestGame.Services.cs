@@ -14,9 +14,9 @@ public sealed partial class TestGame
     public AdCard? Ad => Host.Require<AdStage>().Card;
 
     /// <summary>A first launch with these remote values laid over the shipped ones, stopped at the loading screen.</summary>
-    public static TestGame WithRemoteConfig(string json, GameOptions? options = null)
+    public static TestGame WithRemoteConfig(string json, GameOptions? options = null, int seed = 1)
     {
-        var game = new TestGame(options, seed: 1, prepare: null);
+        var game = new TestGame(options, seed, prepare: null);
         game.SetRemoteConfig(json);
         GameContent.Start(game.Host, game.Options);
         return game;
