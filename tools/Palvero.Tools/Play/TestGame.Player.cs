@@ -153,7 +153,8 @@ public sealed partial class TestGame
     public void KnowEveryItem() =>
         Data.UnlockedItems = [
             .. Enum.GetValues<CollectionItemType>().Select(CollectableItem.GetNameCollectionItem),
-            CollectableItem.PiggyBankTitle,
+            CollectableItem.StartPigName,
+            SkipAdsTicketItem.UnlockName,
         ];
 
     private void Turn(float yaw, float pitch)

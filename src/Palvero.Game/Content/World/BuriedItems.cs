@@ -48,7 +48,7 @@ public static class BuriedItems
         kind switch
         {
             CollectionItemType.SkipAdTicket => Assemble(
-                new SkipAdsTicketItem { Name = "Skip Ad Ticket", Config = SellableConfig.For(kind) },
+                new SkipAdsTicketItem { Name = SkipAdsTicketItem.UnlockName, Config = SellableConfig.For(kind) },
                 () => ItemModels.Build(kind)
             ),
             CollectionItemType.Rock or CollectionItemType.CopperOre => WithHighlight(Plain(kind)),

@@ -123,6 +123,9 @@ public sealed partial class GameManager
         {
             DrillCollectableItem => DrillUnlockName,
             RadarCollectibleItem => RadarUnlockName,
+
+            // Each ticket in a room has a name of its own, but only the first of them is news.
+            SkipAdsTicketItem => SkipAdsTicketItem.UnlockName,
             { Config: { IsCarried: true } config } => GameModel.GetNameCollectionItem(config.Type),
             _ => item.Name,
         };

@@ -11,8 +11,10 @@ public sealed partial class PlayerTunnelorController
     /// <summary>Offers to reset the ground and dig a tunnel back to the point under the crosshair.</summary>
     public void RayCastPositionTunnelorSupport()
     {
+        // A room's heap is far from the plot, so no tunnel could lead there.
         if (
-            !Collisions.Raycast(
+            IsInRoom
+            || !Collisions.Raycast(
                 playerCamera.Owner.Position,
                 cameraRoot.Forward,
                 out var hit,

@@ -44,6 +44,8 @@ public sealed partial class FirstPersonController : Component
     {
         _lookFinger = null;
         IsLocked = isLocked;
+        if (isLocked)
+            MainHUD.Instance?.ShowJetpackFx(false);
     }
 
     public void SetForceRotate(bool isForce)

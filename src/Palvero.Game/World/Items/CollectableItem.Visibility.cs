@@ -29,6 +29,10 @@ public partial class CollectableItem
         VerifyToSetCollectableScheduled,
     }
 
+    /// <summary>None in a room's doorway, where the eye can be inside the ground and no surface would hide anything.</summary>
+    private static Vector3? Eye =>
+        Collisions.IsLayerPairIgnored(Layers.Player, Layers.Terrain) ? null : Camera.Main?.Owner.Position;
+
     /// <summary>Starts the test of whether a dig has freed the item.</summary>
     public void Wake()
     {
@@ -37,13 +41,13 @@ public partial class CollectableItem
         SetupEnvironment();
     }
 
-    /// <summary>Wakes an item that hangs in the open, where no dig would: its cell was generated after the ground was gone.</summary>
+    /// <summary>Wakes an item that hangs in the open, where no dig would: the ground was gone before it was put there.</summary>
     public void WakeIfInTheOpen()
     {
         if (
             !Enabled
             && IsInGround
-            && Camera.Main?.Owner.Position is { } eye
+            && Eye is { } eye
             && IsInSightRange(eye)
             && IsFreeAsSeenFrom(eye)
         )
@@ -73,14 +77,14 @@ public partial class CollectableItem
             return;
         if (
             currentState == TerrainCollisionState.Collectible
-            || Camera.Main is { } eye && IsFreeAsSeenFrom(eye.Owner.Position)
+            || Eye is { } eye && IsFreeAsSeenFrom(eye)
         )
             Remove();
     }
 
     protected override void OnPhysicsStep()
     {
-        if (!IsInGround || Camera.Main is not { } camera || !IsInSightRange(camera.Owner.Position))
+        if (!IsInGround || Eye is not { } eye || !IsInSightRange(eye))
             return;
         if (currentJobState != CollisionJobState.Idle)
         {
@@ -96,7 +100,7 @@ public partial class CollectableItem
             }
         }
         currentJobState++;
-        _pending = Collisions.Schedule(QueryOfStep(camera.Owner.Position));
+        _pending = Collisions.Schedule(QueryOfStep(eye));
     }
 
     protected override void OnDisable() => currentJobState = CollisionJobState.Idle;

@@ -1,10 +1,13 @@
 namespace Palvero.World;
 
-/// <summary>A room's shell in the ground. After the first visit it digs its own doorway free, so that the way out is open.</summary>
+/// <summary>A room's shell in the ground. It digs its own doorway free for a player who steps into it.</summary>
 public sealed class FakeRoomVisualController : BaseRoomController
 {
     private const int MostItems = 300;
     private const float ItemMargin = 0.5f;
+
+    /// <summary>A dig opens up to this many metres less than its radius.</summary>
+    private const float ClearedMargin = 0.5f;
 
     /// <summary>Dug one after another.</summary>
     public List<SceneObject> clearingDoorPoints = [];
@@ -21,6 +24,12 @@ public sealed class FakeRoomVisualController : BaseRoomController
     public bool IsNeedClearingDoor => _roomData is { ClearedDoor: false };
 
     public void SetRoomData(SpawnedRoom record) => _roomData = record;
+
+    /// <summary>Whether the doorway has ground in it, as it has again after a terrain reset, a checkpoint or a crash.</summary>
+    public bool IsBlocked() =>
+        clearingDoorPoints.Exists(point =>
+            Collisions.CheckSphere(point.Position, diggingRadius - ClearedMargin, LayerMask.Of(Layers.Terrain))
+        );
 
     public async Task ClearingDoor()
     {

@@ -7,6 +7,8 @@ public sealed class FilledRoomController : InteriorController
     public required string guid;
 
     private HashSet<string> _collectedItemsName = [];
+    private List<CollectableItem> _items = [];
+    private int _nextItem;
 
     public required TunnelorSystem TunnelorSystem { get; init; }
 
@@ -44,8 +46,19 @@ public sealed class FilledRoomController : InteriorController
     // Buried items are disabled until a dig wakes them, so they take no start step of their own.
     protected override void OnStart()
     {
-        foreach (var item in Owner.GetAllInChildren<CollectableItem>())
+        _items = Owner.GetAllInChildren<CollectableItem>();
+        foreach (var item in _items)
             item.Init();
+    }
+
+    // What was dug free and left behind starts the next run in its old place, with no ground there to dig.
+    protected override void OnFrame()
+    {
+        if (RoomManager.Instance?.CurrentFilledRoomController != this || _items.Count == 0)
+            return;
+        _nextItem = (_nextItem + 1) % _items.Count;
+        if (_items[_nextItem] is { Owner.IsActive: true } item)
+            item.WakeIfInTheOpen();
     }
 }
 

@@ -57,7 +57,9 @@ public sealed partial class RoomManager : Singleton<RoomManager>
 
     protected override void OnCreate()
     {
-        FindOrLog<Traveller>()?.OnTeleport += OnTeleport;
+        var traveller = FindOrLog<Traveller>();
+        traveller?.OnEnterPortalZone += OnEnterPortalZone;
+        traveller?.OnTeleport += OnTeleport;
         TunnelorMaster ??= FindOrLog<TunnelorMaster>();
         TunnelorMasterRuntime ??= FindOrLog<TunnelorMasterRuntime>();
         base.OnCreate();
@@ -89,6 +91,13 @@ public sealed partial class RoomManager : Singleton<RoomManager>
                 ? remote
                 : throw new InvalidDataException("it has no usable list of rooms.");
 
+    // The terrain stops nobody in the zone, so a player who backed out of it into undug ground would fall for ever.
+    private static void OnEnterPortalZone(Traveller traveller, Portal portal)
+    {
+        if (portal.BaseRoomController is FakeRoomVisualController shell && (shell.IsNeedClearingDoor || shell.IsBlocked()))
+            shell.ClearingDoor().Forget();
+    }
+
     private void OnTeleport(Traveller traveller, Portal source, Portal destination)
     {
         if (source.BaseRoomController is not { } from || destination.BaseRoomController is not { } to)
@@ -98,13 +107,9 @@ public sealed partial class RoomManager : Singleton<RoomManager>
         }
 
         Log.Info($"Teleporting to {to.Owner.Name} | {to.RoomType} | {to.IsFakeRoom}");
-        if (!from.IsFakeRoom)
-        {
+        if (from.IsFakeRoom)
+            TeleportedToActualRoom(to);
+        else
             TeleportedToFakeRoom();
-            return;
-        }
-        if (from is FakeRoomVisualController { IsNeedClearingDoor: true } shell)
-            shell.ClearingDoor().Forget();
-        TeleportedToActualRoom(to);
     }
 }

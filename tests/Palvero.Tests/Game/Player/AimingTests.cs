@@ -39,6 +39,25 @@ public sealed class AimingTests : IDisposable
     }
 
     [Theory]
+    [InlineData(1, 1)]
+    [InlineData(2, 0)]
+    public void A_tap_collects_a_loose_item_unless_another_finger_is_down(int fingers, int collected)
+    {
+        _game.KnowEveryItem();
+        var item = _game.Unearth("Coal");
+        _game.Look(15, 30);
+        var spot = _game.Digger.playerCamera.WorldToScreen(item.Model.Position).AsVector2();
+
+        for (var finger = 0; finger < fingers; finger++)
+            InputSystem.Current.SetTouch(finger, spot, TouchPhase.Began);
+        _game.Step();
+        InputSystem.Current.SetTouch(0, spot, TouchPhase.Ended);
+        _game.Step();
+
+        Assert.Equal(collected, _game.Model.InventoryItemCount());
+    }
+
+    [Theory]
     [InlineData("GoldOre", 1.5f, 4)]
     [InlineData("GoldOre", 5.5f, 1)]
     [InlineData("GoldOre", 7, 0)]

@@ -68,7 +68,7 @@ public sealed class DiggingTests : IDisposable
     }
 
     [Fact]
-    public void The_sky_and_an_empty_battery_dig_nothing()
+    public void The_sky_and_an_empty_battery_dig_nothing_and_the_third_refusal_offers_a_refill()
     {
         var charge = _game.Model.BatteryCount;
         _game.Look(0, -40);
@@ -80,6 +80,11 @@ public sealed class DiggingTests : IDisposable
 
         Assert.Equal(0, GroundAt(Ahead), 0.01f);
         Assert.Contains("Battery run out!", _game.Ui.Texts());
+
+        _game.Dig();
+        Assert.False(_game.Shows("OUT OF BATTERY"));
+        _game.Dig();
+        Assert.True(_game.Shows("OUT OF BATTERY"));
     }
 
     [Theory]
@@ -140,6 +145,36 @@ public sealed class DiggingTests : IDisposable
         Assert.InRange(fuel, _game.Data.MaxFuel / 2, _game.Data.MaxFuel - 1);
         Assert.True(_game.Data.Fuel.Value >= fuel);
         Assert.Contains("Out of Range Drill", _game.Ui.Texts());
+    }
+
+    [Fact]
+    public void Each_shovel_dig_is_reported_and_each_hold_of_the_drill_that_dug()
+    {
+        _game.GiveDrill(0);
+        _game.Do(() => _game.Model.SetFuel(_game.Digger.DrillTool!.Cost * 3));
+        _game.LookDown();
+
+        _game.Dig();
+        _game.Drill(1.5f);
+        _game.Drill(0.2f);
+
+        var events = _game.Reported();
+        Assert.Equal("1", Assert.Single(events, line => line.Name == "dig_shovel")["id"]);
+        var drilling = Assert.Single(events, line => line.Name == "dig_drill");
+        Assert.Equal(("1", "3"), (drilling["id"], drilling["count"]));
+    }
+
+    [Fact]
+    public void A_drill_held_on_an_empty_tank_brings_up_the_fuel_offer()
+    {
+        _game.GiveDrill(0);
+        _game.Do(() => _game.Model.SetFuel(0));
+        _game.LookDown();
+
+        _game.Drill(0.8f);
+        Assert.False(PopupManager.Instance.IsHasPopupShowing);
+        _game.Drill(0.8f);
+        Assert.True(PopupManager.Instance.IsHasPopupShowing);
     }
 
     [Fact]

@@ -115,6 +115,19 @@ public sealed class CollectableTests : IDisposable
     }
 
     [Fact]
+    public void Clearing_debris_removes_what_lies_loose_nearby_and_nothing_that_is_buried()
+    {
+        var buried = _game.Bury("Coal", new Vector3(1, -1.5f, -3));
+        _game.Unearth("Coal");
+
+        _game.AskSupport(QuickSupportType.ClearDebris);
+
+        Assert.Empty(_game.Spawner.LooseItems);
+        Assert.True(buried.IsInGround);
+        Assert.Equal(0, _game.Model.InventoryItemCount());
+    }
+
+    [Fact]
     public void A_lamp_is_saved_where_it_was_placed_and_returns_when_its_ground_is_dug_away()
     {
         var stock = _game.Model.LampCount;

@@ -96,6 +96,7 @@ public sealed class RoomTests : IDisposable
 
     [Theory]
     [InlineData("unstuck")]
+    [InlineData("death")]
     [InlineData("checkpoint")]
     [InlineData("quit")]
     public void However_the_player_leaves_a_room_the_others_are_back_and_have_lost_nothing(string way)
@@ -110,6 +111,11 @@ public sealed class RoomTests : IDisposable
 
         if (way == "unstuck")
             _game.Do(_game.Data.Unstuck!);
+        else if (way == "death")
+        {
+            _game.Do(() => _game.Model.SetHealth(0));
+            _game.Do(Scene.Find<PopupRespawn>()!.RespawnNormal);
+        }
         else if (way == "checkpoint")
         {
             // As the checkpoint popup does it.

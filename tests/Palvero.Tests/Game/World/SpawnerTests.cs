@@ -82,6 +82,26 @@ public sealed class SpawnerTests
         AssertOreCountMatches(game);
     }
 
+    [Fact]
+    public void The_terrain_repair_refills_the_stored_cells_and_saves_them()
+    {
+        using var game = WithMine();
+        game.Restart();
+        var (records, cells) = (Stored(game), game.Spawner.GeneratedCells.Count);
+
+        game.Do(() => game.Spawner.IsRespawn = true);
+        game.Do(game.Digger.RecreateTunnelorSystem);
+        game.RunUntil(() => game.Spawner.IsLoadingSpawn);
+        game.WaitForPlay();
+        Assert.False(PopupManager.Instance.IsHasPopupShowing);
+        AssertOreCountMatches(game);
+        game.Kill();
+
+        Assert.Empty(records.Intersect(Stored(game)));
+        Assert.InRange(game.Spawner.Records.Count, records.Length / 2, records.Length * 2);
+        Assert.Equal(cells, game.Spawner.GeneratedCells.Count);
+    }
+
     [Theory]
     [InlineData(
         0,

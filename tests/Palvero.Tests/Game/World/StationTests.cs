@@ -76,6 +76,22 @@ public sealed class StationTests : IDisposable
     }
 
     [Fact]
+    public void The_first_drill_is_presented_as_it_is_bought_and_digs_at_once()
+    {
+        _game.OpenAllFeatures();
+        _game.SetWallet(gold: 100_000);
+        _game.OpenWorkbench();
+
+        _game.Click("BuyFirstDrill");
+        _game.Run(1);
+        Assert.True(PopupView3D.IsOnShow);
+        _game.DismissPopups();
+
+        _game.PutPlayerAt(Vector3.Zero);
+        Assert.True(_game.TryDigDownTo(-0.5f, seconds: 3, Key.MouseRight));
+    }
+
+    [Fact]
     public void The_depth_map_opens_with_its_key_and_marks_the_band_of_the_player()
     {
         _game.Hollow(Vector3.Down * 30, 2);

@@ -1,0 +1,95 @@
+namespace Palvero.Tests.World;
+
+public sealed class RoomLootTests : IDisposable
+{
+    private readonly TestGame _game = TestGame.AfterTutorial();
+
+    public RoomLootTests() => _game.EquipForTheDeep();
+
+    private List<BreakableObject> Breakables => ((BreakingRoomController)_game.Room("Camp").ActualRoom).BreakableOjects;
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void A_find_that_was_dug_free_and_left_behind_can_still_be_taken_after_a_restart()
+    {
+        const string Name = "Cellar Pottery Shard 2";
+        _game.PlaceNextRoom();
+        GoInto("Cellar");
+        var shard = ItemsIn("Cellar").Single(item => item.Name == Name);
+        _game.Do(() => _game.Digger.CustomDig(shard.Owner.Position, 40, 1.8f));
+        _game.RunUntil(() => !shard.IsInGround);
+        var buried = BuriedInCellar();
+
+        _game.Restart();
+        GoInto("Cellar");
+        _game.Run(2);
+
+        Assert.Equal(buried, BuriedInCellar());
+        Assert.NotEmpty(buried);
+        _game.TakeRoomItem(ItemsIn("Cellar").Single(item => item.Name == Name));
+        Assert.Equal(1, _game.Model.InventoryItemCount());
+
+        string[] BuriedInCellar() => [.. ItemsIn("Cellar").Where(item => item.IsInGround).Select(item => item.Name)];
+    }
+
+    [Fact]
+    public void A_box_and_a_ticket_from_a_breakable_pay_once_and_a_ticket_is_new_only_once()
+    {
+        _game.Data.UnlockedItems.Clear();
+        _game.Do(_game.Unearth("SkipAdTicket").OnInteract);
+        Assert.True(PopupView3D.IsOnShow);
+        _game.DismissPopups();
+        GoIntoCamp();
+        _game.Do(() => Breakables.ForEach(each => each.AddDamge(each.MaxHealth)));
+        var count = ItemsIn("Camp").Count;
+
+        _game.Do(ItemsIn("Camp").OfType<SkipAdsTicketItem>().Single().OnInteract);
+        Assert.False(PopupView3D.IsOnShow);
+        _game.Do(ItemsIn("Camp").OfType<DynamiteBoxCollectableItem>().Single().OnInteract);
+        _game.Run(0.5f);
+        _game.Click("ClaimForTicket");
+        _game.Restart();
+
+        Assert.Equal((3, 1), (_game.Model.DynamiteCount, _game.Model.SkipAdsTicket));
+        Assert.Empty(ItemsIn("Camp").OfType<SupplyItem>());
+        Assert.Equal(count - 2, ItemsIn("Camp").Count);
+    }
+
+    [Fact]
+    public void A_blast_damages_the_breakables_around_it_and_a_hit_needs_charge()
+    {
+        GoIntoCamp();
+        var (crate, farBoulder) = (Breakables[0], Breakables[4]);
+        _game.Do(() => _game.Model.IncreaseDynamiteCount(1));
+        _game.LookAt(crate.Owner.Position + Vector3.Up * 0.4f);
+        _game.HoldFor(Key.G, 0.1f);
+        _game.Run(3);
+        Assert.Equal((crate.MaxHealth - 10, farBoulder.MaxHealth), (crate.CurHealth, farBoulder.CurHealth));
+
+        _game.WalkTo(crate.Owner.Position, within: 1.4f);
+        _game.LookAt(crate.Owner.Position + Vector3.Up * 0.4f);
+        _game.Do(() => _game.Model.SetBattery(0));
+        _game.Do(_game.Interaction.Interact);
+        _game.Run(1);
+
+        Assert.True(_game.Shows("Battery ran out!"));
+        Assert.Equal(crate.MaxHealth - 10, crate.CurHealth);
+    }
+
+    private void GoIntoCamp()
+    {
+        _game.PlaceNextRoom();
+        _game.PlaceNextRoom();
+        GoInto("Camp");
+    }
+
+    private void GoInto(string name)
+    {
+        _game.StandAtDoor(_game.Room(name));
+        _game.Enter(_game.Room(name));
+    }
+
+    private List<CollectableItem> ItemsIn(string room) =>
+        _game.Room(room).ActualRoom.Owner.GetAllInChildren<CollectableItem>();
+}
