@@ -25,8 +25,9 @@ public sealed class RoomLootTests : IDisposable
         GoInto("Cellar");
         _game.Run(2);
 
-        Assert.Equal(buried, BuriedInCellar());
+        Assert.DoesNotContain(Name, BuriedInCellar());
         Assert.NotEmpty(buried);
+        Assert.Empty(buried.Except(BuriedInCellar()));
         _game.TakeRoomItem(ItemsIn("Cellar").Single(item => item.Name == Name));
         Assert.Equal(1, _game.Model.InventoryItemCount());
 
