@@ -99,6 +99,19 @@ internal sealed class LaunchCommand : Command
         if (parsed.GetValue(_ads) is { } mode)
             game = game with { Ads = Enum.Parse<AdsMode>(mode, ignoreCase: true) };
 
-        return WindowedApp.Run(host, window, running => GameContent.Start(running, game));
+        return WindowedApp.Run(host, window, running => StartGame(running, game));
+    }
+
+    private static void StartGame(Host host, GameOptions options)
+    {
+        ReleaseLoadingGarbage().Forget();
+        GameContent.Start(host, options);
+    }
+
+    /// <summary>Collecting once before the player moves spares a pause later, and gives the memory back.</summary>
+    private static async Task ReleaseLoadingGarbage()
+    {
+        await Wait.Until(() => MainScene.IsReady);
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 }

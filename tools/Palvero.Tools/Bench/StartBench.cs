@@ -6,6 +6,7 @@ namespace Palvero.Tools.Bench;
 public sealed class StartBench : IBenchGroup
 {
     private const int Launches = 3;
+    private const double Megabyte = 1 << 20;
 
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(1);
     private static readonly TimeSpan PlayTime = TimeSpan.FromSeconds(4);
@@ -36,11 +37,12 @@ public sealed class StartBench : IBenchGroup
         [
             new("start_ms", runs.Select(run => run.Milliseconds).Percentile(50), "ms"),
             new("start_records", records, "records"),
-            new("rss_mb", runs.Max(run => run.PeakBytes) / (1024.0 * 1024), "MB"),
+            new("rss_mb", runs.Max(run => run.Bytes) / Megabyte, "MB"),
+            new("rss_peak_mb", runs.Max(run => run.PeakBytes) / Megabyte, "MB"),
         ];
     }
 
-    private static (double Milliseconds, long PeakBytes) Launch(string program, string dataDirectory)
+    private static (double Milliseconds, long Bytes, long PeakBytes) Launch(string program, string dataDirectory)
     {
         var log = Path.Combine(dataDirectory, "palvero.log");
         File.WriteAllText(log, "");
@@ -61,7 +63,7 @@ public sealed class StartBench : IBenchGroup
             var milliseconds = watch.Elapsed.TotalMilliseconds;
             Thread.Sleep(PlayTime);
             process.Refresh();
-            return (milliseconds, process.PeakWorkingSet64);
+            return (milliseconds, process.WorkingSet64, process.PeakWorkingSet64);
         }
         finally
         {
