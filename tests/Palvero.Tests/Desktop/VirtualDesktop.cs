@@ -7,6 +7,9 @@ namespace Palvero.Tests.Desktop;
 /// <summary>An X server with a window manager, on which the built game runs as it does for a player.</summary>
 internal sealed class VirtualDesktop : IDisposable
 {
+    public const int Width = 960;
+    public const int Height = 540;
+
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
     private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("palvero-desktop-");
@@ -23,7 +26,7 @@ internal sealed class VirtualDesktop : IDisposable
             "1",
             "-screen",
             "0",
-            "960x540x24",
+            $"{Width}x{Height}x24",
             "-fbdir",
             _folder.FullName,
             "-noreset"
@@ -50,6 +53,12 @@ internal sealed class VirtualDesktop : IDisposable
 
     public Process Launch(params string[] options) =>
         Start("dotnet", [Path.Combine(AppContext.BaseDirectory, "Palvero.dll"), "--data-dir", DataFolder, .. options]);
+
+    public void CopyData(string folder)
+    {
+        foreach (var file in Directory.GetFiles(DataFolder, "*", SearchOption.AllDirectories))
+            Files.Copy(file, Path.Combine(folder, Path.GetRelativePath(DataFolder, file)));
+    }
 
     public string Run(string program, params string[] arguments) =>
         Start(program, arguments).StandardOutput.ReadToEnd().Trim();

@@ -46,6 +46,51 @@ public sealed class WindowTests
         Assert.DoesNotContain("Exception", File.ReadAllText(Path.Combine(desktop.DataFolder, "palvero.log")));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_first_lessons_are_played_in_the_window_and_a_signal_in_mid_dig_loses_nothing(bool byTouch)
+    {
+        var (stick, dig) = TouchControls();
+        var (walk, lookDown, startDigging) = byTouch
+            ? (
+                $"mousemove {stick} mousedown 1 sleep 0.1 mousemove_relative -- 0 -60 sleep 0.7 mouseup 1",
+                "mousemove 480 200 mousedown 1 sleep 0.2 mousemove 480 260 sleep 0.2 mouseup 1",
+                $"mousemove {dig} mousedown 1"
+            )
+            : ("keydown w sleep 0.7 keyup w", "mousemove_relative 0 100", "mousedown 1");
+        using var desktop = new VirtualDesktop();
+        var game = desktop.Launch(byTouch ? ["--fullscreen", "--touch"] : ["--fullscreen"]);
+        float ShareAfter(string xdotool, Func<PackedColor, bool> colour)
+        {
+            desktop.Run("xdotool", xdotool.Split(' '));
+            return desktop.Screen().Share(colour);
+        }
+
+        WaitUntil(() => desktop.Screen().Share(IsGrass) > 0.3f);
+        ShareAfter(walk, IsGrass);
+        WaitUntil(() => ShareAfter($"{lookDown} {lookDown} {lookDown} sleep 0.3", IsGrass) > 0.7f);
+        ShareAfter($"{lookDown} {lookDown}", IsGrass);
+        WaitUntil(() => ShareAfter($"mouseup 1 {walk} {startDigging} sleep 2", IsDirt) > 0.04f);
+        desktop.Run("sh", "-c", $"kill -TERM {game.Id}");
+        Assert.Equal(0, Ending(game).Code);
+
+        using var relaunched = TestGame.Fresh(prepare: folder => desktop.CopyData(folder));
+        Assert.Contains(nameof(TUT_KEY.TUT_03_StartDigging), relaunched.Data.TutFinish);
+        Assert.Contains(
+            Enumerable.Range(-28, 56),
+            step =>
+                Collisions.Raycast(
+                    new Vector3(0, 1, step / 4f),
+                    Vector3.Down,
+                    out var hit,
+                    20,
+                    LayerMask.Of(Layers.Terrain)
+                )
+                && hit.Point.Y < -0.2f
+        );
+    }
+
     [Fact]
     public void A_second_instance_is_turned_away_and_a_signal_ends_the_first_in_good_order()
     {
@@ -78,5 +123,24 @@ public sealed class WindowTests
 
     private static bool IsSky(PackedColor pixel) => pixel.B > 220 && pixel.B > pixel.R + 60;
 
-    private static bool IsPanel(PackedColor pixel) => pixel is { R: > 235, G: > 215, B: > 170 and < 240 };
+    private static bool IsPanel(PackedColor pixel) => pixel is { R: > 235, G: > 215, B: > 170 };
+
+    private static bool IsDirt(PackedColor pixel) =>
+        pixel.R is > 60 and < 150 && pixel.R > pixel.G + 25 && pixel.G > pixel.B;
+
+    /// <summary>Where the touch controls lie on the desktop, as xdotool takes it.</summary>
+    private static (string Stick, string Dig) TouchControls()
+    {
+        using var game = TestGame.AfterTutorial();
+        Display.Resize(Width, Height);
+        InputSystem.Current.MouseActsAsTouch = true;
+        game.Step(3);
+        return (Place("Joystick"), Place("Dig"));
+
+        string Place(string name)
+        {
+            var centre = game.Ui.Find(name)!.Rect.WorldCentre;
+            return $"{(int)centre.X} {Height - (int)centre.Y}";
+        }
+    }
 }

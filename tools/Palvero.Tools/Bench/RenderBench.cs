@@ -15,7 +15,8 @@ public sealed class RenderBench : IBenchGroup
     {
         using var game = TestGame.AfterTutorial();
         Display.Resize(1280, 720);
-        return [.. Yard(game), .. Interface(), .. Deep(game), .. Doorway(game)];
+        game.KnowEveryItem();
+        return [.. Yard(game), .. Interface(), .. Doorway(game), .. Deep(game)];
     }
 
     private static IEnumerable<Figure> Yard(TestGame game)
@@ -35,15 +36,15 @@ public sealed class RenderBench : IBenchGroup
         );
     }
 
+    // Painting together with uploading and laying it over the world.
     private static IEnumerable<Figure> Interface()
     {
-        yield return new("ui_idle_ms", Median(() => Capture.Current.DrawInterface(repaintAll: false)), "ms");
-        yield return new("ui_full_ms", Median(() => Capture.Current.DrawInterface(repaintAll: true)), "ms");
+        yield return new("ui_idle_drawn_ms", Median(() => Capture.Current.DrawInterface(repaintAll: false)), "ms");
+        yield return new("ui_full_drawn_ms", Median(() => Capture.Current.DrawInterface(repaintAll: true)), "ms");
     }
 
     private static IEnumerable<Figure> Deep(TestGame game)
     {
-        game.KnowEveryItem();
         for (var depth = 0f; depth <= ShaftDepth; depth += 2)
             game.Hollow(new Vector3(MathF.Sin(depth / 5), -depth, MathF.Cos(depth / 7)), 2.2f);
         game.Hollow(Vector3.Down * (ShaftDepth - 2), 4);
@@ -62,13 +63,9 @@ public sealed class RenderBench : IBenchGroup
 
     private static IEnumerable<Figure> Doorway(TestGame game)
     {
-        SpawnRoomHelper? room = null;
-        game.Do(() => room = RoomManager.Instance!.SpawnRoom(0, Vector3.Down * (ShaftDepth + 15)));
-        game.Run(1);
-        var door = Scene.FindAll<Portal>().Single(portal => portal.BaseRoomController == room!.FakeRoom).Owner;
-        game.Hollow(door.Position + door.Forward * 1.6f + Vector3.Up * 1.5f, 2.4f);
-        game.PutPlayerAt(door.Position + door.Forward * 2);
-        game.Run(1);
+        var room = game.PlaceNextRoom();
+        game.StandAtDoor(room);
+        var door = Scene.FindAll<Portal>().Single(portal => portal.BaseRoomController == room.FakeRoom).Owner;
 
         game.LookAt(door.Position + Vector3.Up * 1.2f);
         var facing = FrameMilliseconds(game, Quality.Default);
