@@ -48,6 +48,7 @@ public sealed class SettingsChapter : ITourChapter
         game.Click(nameof(QuickSupportType.Compensation));
         shot("compensation");
         game.Click("Claim");
+        game.Run(2);
         game.AskSupport(QuickSupportType.Respawn);
         shot("unstuck");
         game.Click("Stay");
@@ -55,13 +56,16 @@ public sealed class SettingsChapter : ITourChapter
         game.AskSupport(QuickSupportType.ResetTerrain);
         shot("reset");
         game.Click("Reset");
-        shot("reset-progress");
         game.RunUntil(() => !PopupManager.Instance.IsHasPopupShowing, 60);
         game.Run(3);
     }
 
     private static void Prompts(TestGame game, Action<string> shot)
     {
+        // A real reset at the surface is over before its popup has finished opening.
+        game.Do(() => PopupManager.Instance.Open<PopupProgressionSupportTunnelor>()!.UpdateProgression(0.5f));
+        shot("reset-progress");
+        game.Do(PopupManager.Instance.OnBackBtnClick);
         game.Do(() => PopupManager.Instance.Open<PopupRespawnLoading>()!.UpdateTextProcessing("Processing... 40%"));
         shot("respawn-ores");
         game.Do(PopupManager.Instance.OnBackBtnClick);
