@@ -23,7 +23,7 @@ public sealed class ConfigManager : Singleton<ConfigManager>
         RemoteValues.Table("SpawnConfig", SpawnConfig.Load().LoadDataFromString);
         RemoteValues.Table("WorkBenchConfig", WorkBenchConfig.Load().LoadDataFromString);
         RemoteValues.Table("CollectibleItemConfig", CollectionItemConfig.Load().LoadDataFromString);
-        RemoteValues.Table("ActiveDailyConfig", name => DailyConfigManager.Load().CodeNameSelectConfig = name);
+        RemoteValues.Table("ActiveDailyConfig", DailyConfigManager.Load().LoadRemoteConfigIndex);
         RemoteValues.Table("ShopConfig", ShopConfig.Load().LoadDataFromString);
     }
 }

@@ -69,6 +69,57 @@ public sealed class CheckpointTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_quit_in_any_frame_of_a_load_leaves_one_whole_world()
+    {
+        var id = _game.MakeCheckpoint();
+        var atCheckpoint = World();
+        DigOn();
+        _game.Restart();
+        var before = World();
+
+        for (var frames = 0; World().SequenceEqual(before); frames++)
+        {
+            Assert.InRange(frames, 0, 30);
+            _game.Do(() => _game.Manager.LoadManualSave(id).Forget());
+            _game.Step(frames);
+            _game.Restart();
+        }
+
+        Assert.Equal(atCheckpoint, World());
+    }
+
+    [Fact]
+    public void One_operation_runs_at_a_time_and_a_left_over_backup_stays_out_of_the_copy()
+    {
+        var id = _game.MakeCheckpoint();
+        Directory.CreateDirectory(_game.PathOf("TunnelorData/TempBackup_1/Previous"));
+        var saves = _game.Manager.saveManager;
+
+        var results = _game.Await(() =>
+            Task.WhenAll(
+                saves.CreateCheckpoint("first"),
+                saves.CreateCheckpoint("second"),
+                saves.LoadCheckpoint(id),
+                saves.DeleteCheckpoint(id)
+            )
+        );
+
+        Assert.Equal([true, false, false, false], results);
+        Assert.All(Folders("Checkpoint_"), folder => Assert.Empty(Directory.GetDirectories(folder, "TempBackup_*")));
+    }
+
+    [Fact]
+    public void An_entry_whose_folder_is_gone_cannot_be_loaded_and_leaves_the_list_when_deleted()
+    {
+        var id = _game.MakeCheckpoint();
+        Directory.Delete(Folders("Checkpoint_")[0], recursive: true);
+
+        Assert.False(_game.LoadCheckpoint(id));
+        Assert.False(_game.Await(() => _game.Manager.saveManager.DeleteCheckpoint(id)));
+        Assert.Empty(Ids);
+    }
+
     [Theory]
     [InlineData("SpawnData.json")]
     [InlineData("*.vox3")]

@@ -78,6 +78,37 @@ public sealed class PlayerModelTests : IDisposable
         Assert.Equal((2, 0, 0), (_game.Data.GamerAge, _game.Data.IdPriceFuelTank, _game.Data.RefillAdsCount));
     }
 
+    [Fact]
+    public void The_save_reminder_shows_after_its_interval_until_a_checkpoint_is_made()
+    {
+        var reminder = MainHUD.Instance._saveIndicator;
+        _game.Run(2);
+        Assert.False(reminder.IsActiveSelf);
+
+        _game.Data.PlayedTime += IndicatorConfig.Load().IndicatorManualSaveInterval;
+        _game.Run(1.1f);
+        Assert.True(reminder.IsActiveSelf);
+
+        _game.Press(Key.F5).Click("SaveNow");
+        _game.Run(2);
+        Assert.False(reminder.IsActiveSelf);
+    }
+
+    [Fact]
+    public void The_sale_that_opens_auctions_overtakes_the_jetpack_hint()
+    {
+        _game.Data.SubTutFinish = ["JUMP"];
+        _game.Data.SellItemCount = _game.Manager.SellCountToEnableAuction - 1;
+        _game.Restart();
+        _game.Carry(CollectionItemType.Coal, 1);
+
+        _game.Do(() => _game.Model.ClearAllSellableItem(isClearAll: false));
+
+        Assert.Equal(["JUMP", "JETPACK", "UNLOCK_AUCTION"], _game.Data.SubTutFinish);
+        Assert.Equal(SUB_TUT_KEY.GUIDE_AUCTION, _game.Tutorial.CurrentSubTUT);
+        Assert.IsType<PopupNewFeatureUnlock>(Assert.Single(PopupManager.Instance.activePopups));
+    }
+
     [Theory]
     [InlineData(2, SUB_TUT_KEY.UNLOCK_AUCTION)]
     [InlineData(3, SUB_TUT_KEY.GUIDE_AUCTION)]

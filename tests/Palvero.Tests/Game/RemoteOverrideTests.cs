@@ -75,6 +75,8 @@ public sealed class RemoteOverrideTests : IDisposable
     [InlineData("WorkBenchConfig", """{"Shovel":{"Levels":[null]}}""")]
     [InlineData("CollectibleItemConfig", """{"Coal":{"Name":"Coal","Price":99}}""")]
     [InlineData("ShopConfig", "null")]
+    [InlineData("ShopConfig", """[{"PriceType":1,"Price":1,"Price":2}]""")]
+    [InlineData("ShopConfig", """[{"PriceType":1,"Price":1,"RewardValue":-5}]""")]
     [InlineData("GraphicSetting", "fast")]
     [InlineData("SellCount_To_Enable_Order", "2.5")]
     [InlineData("Auto_save_interval", "often")]

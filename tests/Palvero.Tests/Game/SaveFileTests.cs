@@ -71,6 +71,24 @@ public sealed class SaveFileTests
         Assert.Equal([0, 1], game.Model.UnlockDrills);
     }
 
+    [Fact]
+    public void A_file_that_states_no_health_keeps_its_haul_and_half_written_lamps_return_to_stock()
+    {
+        using var game = WithSave(
+            """
+            {
+              "Inventory": { "SellableItems": [{ "ItemType": 4, "Value": 2 }] },
+              "LampsData": [{ "Position": { "y": 2 }, "Rotation": { "w": "NaN" } }, { "Position": { "x": 2 } }]
+            }
+            """
+        );
+
+        game.Run(3);
+
+        Assert.Equal((100, 2), (game.Model.HealthCount, game.Model.InventoryItemCount()));
+        Assert.Equal((1, 1), (game.Model.LampCount, game.Data.LampsData.Count));
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("null")]
@@ -140,6 +158,53 @@ public sealed class SaveFileTests
         Assert.Equal(4321, game.Model.CurGold);
         Assert.Equal(buried, ObjectSpawnerManager.Instance!.GeneratedCells.Count);
         Assert.InRange(game.Data.PlayedTime, played - 1, played);
+    }
+
+    [Fact]
+    public void A_quit_at_any_moment_of_the_start_writes_nothing_over_what_was_not_loaded_yet()
+    {
+        using var game = TestGame.AfterTutorial();
+        game.Hollow(new Vector3(0, -2, 0), 2);
+        game.SetWallet(gold: 99);
+        var cells = game.Spawner.GeneratedCells.Count;
+        var records = game.Spawner.Records.Count();
+        Assert.NotEqual(0, records);
+
+        // The first of these quits comes on the loading screen, the others on each frame of the main scene's start.
+        game.RestartToLoadingScreen();
+        for (var frames = 0; !game.IsInPlay; frames++)
+        {
+            game.RestartToLoadingScreen();
+            game.RunUntil(() => Scene.CurrentName == MainScene.Name);
+            game.Step(frames);
+        }
+        game.Restart();
+
+        Assert.Equal(
+            (99, cells, records),
+            (game.Model.CurGold, game.Spawner.GeneratedCells.Count, game.Spawner.Records.Count())
+        );
+    }
+
+    [Fact]
+    public void A_copy_of_the_record_brings_back_stocks_and_upgrades_but_not_the_level()
+    {
+        using var game = TestGame.AfterTutorial();
+        var (saves, copy) = (game.Manager.saveManager, game.PathOf("copy.json"));
+        game.SetWallet(gold: 4321);
+        var capacity = game.Data.MaxBattery;
+        Assert.True(game.Await(() => saves.CreateGameDataCheckPoint(copy)));
+        game.SetWallet();
+        game.Do(() => game.Model.IncreaseWorkbench(WorkbenchType.Battery));
+        game.Data.Level = 3;
+
+        File.WriteAllText(game.PathOf("broken.json"), "{oops");
+        Assert.False(game.Await(() => saves.LoadGameDataFromCheckPoint(game.PathOf("broken.json"))));
+        Assert.True(game.Await(() => saves.LoadGameDataFromCheckPoint(copy)));
+        Assert.Equal(capacity, game.Data.MaxBattery);
+
+        game.Kill();
+        Assert.Equal((4321, 0, 3), (game.Model.CurGold, game.Data.Workbench.BatteryLevel, game.Data.Level));
     }
 
     [Theory]

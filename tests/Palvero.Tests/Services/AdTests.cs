@@ -63,6 +63,72 @@ public class AdTests
         Assert.Equal(impression.Params.GetProperty("revenue").GetDouble(), FirebaseManager.TotalAdRevenue - before, 6);
     }
 
+    [Theory]
+    [InlineData(0, true, false)]
+    [InlineData(999_000, true, true)]
+    [InlineData(1_000_000, true, false)]
+    [InlineData(1_000_001, false, false)]
+    public void A_banner_is_reported_up_to_a_dollar_and_counted_only_strictly_within_it(
+        long micros,
+        bool reported,
+        bool counted
+    )
+    {
+        using var game = WithAllAds("{}");
+        var banner = Outside.AdNetwork.CreateBanner("unit", Vector2.One, AdPosition.Top);
+        game.Do(banner.Load);
+        game.Run(1);
+        var before = Tally();
+
+        GoogleAdsBridge.Instance!.OnRevenuePaidBanner("unit", banner, new(micros, "USD"), "BANNER", "");
+
+        Assert.Equal([reported, false, counted, counted], Tally().Zip(before, (now, then) => now > then));
+
+        double[] Tally() =>
+            [
+                game.Reported().Count(line => line.Name == "ad_impression"),
+                game.Reported(LocalAnalyticsMirror.Service).Count(line => line.Name == "ad_impression"),
+                game.Reported(LocalAttribution.Service).Count,
+                FirebaseManager.TotalAdRevenue,
+            ];
+    }
+
+    [Fact]
+    public void Posters_report_under_their_tags_and_hide_behind_the_settings()
+    {
+        using var game = TestGame.AfterTutorial();
+        var boards = Scene.FindAll<NativeAdHolder>();
+        Assert.Equal(
+            ["fence_opposite_door", "fly_ads_2", "right_door"],
+            game.Reported()
+                .Where(line => line.Name == "ad_impression")
+                .Select(line => line["immersive_placement"])
+                .Distinct()
+                .Order()
+        );
+
+        game.Press(Key.Escape);
+        Assert.DoesNotContain(boards, board => board.Poster.IsActive);
+
+        game.Press(Key.Escape);
+        Assert.All(boards, board => Assert.True(board.Poster.IsActive));
+    }
+
+    [Fact]
+    public void The_consent_can_be_changed_from_the_settings()
+    {
+        using var game = WithAllAds("{}");
+        game.Do(() => PopupManager.Instance.Open<PopupSetting>());
+        game.Run(0.5f);
+
+        game.Ui.Click(Scene.Find<PopupSetting>()!._privacyPolicyBtn);
+        game.Click("No thanks");
+
+        Assert.False(Outside.Consent.IsFormOpen);
+        Assert.Equal(0, StoredSettings.GetInt("PersonalisedAdsConsent", -1));
+        Assert.Empty(game.Errors);
+    }
+
     [Fact]
     public void Failed_loads_are_retried_ever_more_slowly_up_to_a_limit()
     {

@@ -93,6 +93,26 @@ public class AnalyticsTests
     }
 
     [Fact]
+    public void Scene_listeners_hear_the_start_the_fetch_and_a_new_default_once_each_until_disconnected()
+    {
+        using var host = new TestHost();
+        ServiceContent.Install(host.Host, new() { Offline = true });
+        var heard = new SceneObject("Listener").Add(new Listener()).Heard;
+        var services = new SceneObject("Analytics").Add(new FirebaseManager { FirebaseRemoteconfig = true });
+        services.SetRemoteConfigCallbacks(true);
+        services.SetRemoteConfigCallbacks(true);
+
+        host.Do(services.Init);
+        host.RunUntil(() => services.IsFetchRemoteConfigFinish);
+        host.Await(() => services.SetRemoteConfigValue("Pace", 1.5f));
+        services.SetRemoteConfigCallbacks(false);
+        host.Await(() => services.SetRemoteConfigValue("Other", 1));
+
+        Assert.Equal(["started", "fetch: Error", "set Pace"], heard);
+        Assert.Equal(1.5f, services.GetRemoteConfigValue("Pace").FloatValue);
+    }
+
+    [Fact]
     public void Switching_vibration_off_stops_it_at_once_and_for_good()
     {
         using var game = TestGame.Fresh();
@@ -105,5 +125,20 @@ public class AnalyticsTests
         game.Restart();
         Vibration.VibrateCustom();
         Assert.False(((LocalDevice)Outside.Device).IsVibrating);
+    }
+
+    private sealed class Listener : Component, IFirebaseInitalEvent, IFirebaseRemoteConfigEvent
+    {
+        public List<string> Heard { get; } = [];
+
+        public void OnInitSuccess() => Heard.Add("started");
+
+        public void OnInitFail() => Heard.Add("failed");
+
+        public void OnFetchValuesSuccess() => Heard.Add("fetched");
+
+        public void OnFetchValuesFail(RemoteConfigFetchFailReason reason) => Heard.Add($"fetch: {reason}");
+
+        public void OnSetValueSuccess(string key) => Heard.Add("set " + key);
     }
 }

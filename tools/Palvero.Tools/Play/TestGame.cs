@@ -3,6 +3,8 @@ namespace Palvero.Tools.Play;
 /// <summary>The real game, headless, from its loading screen on. The verbs of play are in the other parts.</summary>
 public sealed partial class TestGame : TestHost
 {
+    private bool _staysAtLoadingScreen;
+
     private TestGame(GameOptions? options, int seed, Action<string>? prepare)
         : base(seed, prepare) => Options = options ?? new GameOptions();
 
@@ -52,9 +54,18 @@ public sealed partial class TestGame : TestHost
         Step(5);
     }
 
+    /// <summary>Quits and launches again, stopping at the first frame of the loading screen.</summary>
+    public void RestartToLoadingScreen()
+    {
+        _staysAtLoadingScreen = true;
+        Restart();
+        _staysAtLoadingScreen = false;
+    }
+
     protected override void OnRelaunch()
     {
         GameContent.Start(Host, Options);
-        WaitForPlay();
+        if (!_staysAtLoadingScreen)
+            WaitForPlay();
     }
 }

@@ -31,8 +31,7 @@ public sealed class Pool
     /// <summary>Hands out an active copy at scale one, whatever the template's own scale.</summary>
     public SceneObject Spawn(Vector3 position, Quaternion rotation, SceneObject? parent)
     {
-        if (!pooledInstances.TryPop(out var copy))
-            copy = MakeCopy(position, rotation, parent);
+        var copy = TakeFreeCopy() ?? MakeCopy(position, rotation, parent);
         copy.SetParent(parent);
         copy.SetPose(position, rotation);
         copy.LocalScale = Vector3.One;
@@ -50,6 +49,17 @@ public sealed class Pool
         Send(copy, PoolEvent.Despawn);
         Shelve(copy);
         return true;
+    }
+
+    /// <summary>A copy that was returned while its destruction was pending is gone by now, and is passed over.</summary>
+    private SceneObject? TakeFreeCopy()
+    {
+        while (pooledInstances.TryPop(out var copy))
+        {
+            if (!copy.IsDestroyed)
+                return copy;
+        }
+        return null;
     }
 
     private SceneObject MakeCopy(Vector3 position, Quaternion rotation, SceneObject? parent)

@@ -10,6 +10,8 @@ public sealed class DailyConfigManager
 
     public static DailyConfigManager Load() => ConfigAsset.Load<DailyConfigManager>("Configs/Daily/DailyManager");
 
+    public void LoadRemoteConfigIndex(string codeName) => CodeNameSelectConfig = codeName;
+
     /// <summary>The calendar of that name. An empty or unknown name is replaced by the selected one.</summary>
     public DailyConfig GetConfigDaily(ref string? name)
     {

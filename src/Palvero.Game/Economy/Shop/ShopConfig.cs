@@ -19,15 +19,19 @@ public sealed class ShopConfig
         if (string.IsNullOrWhiteSpace(text))
             return;
 
-        var entries = JsonNode.Parse(text) as JsonArray ?? throw new JsonException("The shop's offers must be a list.");
+        var entries =
+            JsonNode.Parse(text, documentOptions: new() { AllowDuplicateProperties = false }) as JsonArray
+            ?? throw new JsonException("The shop's offers must be a list.");
         var offers = entries.OfType<JsonObject>().Select(ReadOffer).ToList();
         if (
             offers.Count == 0
             || offers.Exists(offer =>
-                !Enum.IsDefined(offer.PriceType) || !float.IsFinite(offer.Price) || offer.Price < 0
+                !Enum.IsDefined(offer.PriceType)
+                || !ConfigText.IsAmount(offer.Price)
+                || !ConfigText.IsAmount(offer.RewardValue)
             )
         )
-            throw new JsonException("The shop needs offers, each with a price.");
+            throw new JsonException("The shop needs offers, each with a price and a reward.");
 
         Items = offers;
     }

@@ -8,6 +8,24 @@ public sealed class CollectionExpConfig
     public static CollectionExpConfig Load() => ConfigAsset.Load<CollectionExpConfig>("Configs/CollectionExpConfig");
 
     public CollectionExpData? GetExpData(CollectionItemType type) => _collectionsExpDict.GetValueOrDefault(type);
+
+    /// <summary>The table in the form that <see cref="LoadDataFromString"/> takes.</summary>
+    public string ConvertToString() => Json.Write(_collectionsExpDict);
+
+    /// <summary>Replaces the table, or throws and keeps it.</summary>
+    public void LoadDataFromString(string? text)
+    {
+        if (string.IsNullOrWhiteSpace(text))
+            return;
+
+        var table = ConfigText.Parse<Dictionary<CollectionItemType, CollectionExpData>>(text);
+        foreach (var (kind, entry) in table)
+            ConfigText.Require(
+                entry is not null && ConfigText.IsAmount(entry.Exp),
+                $"{kind} has no usable experience."
+            );
+        _collectionsExpDict = table;
+    }
 }
 
 /// <summary>The experience for one kind.</summary>

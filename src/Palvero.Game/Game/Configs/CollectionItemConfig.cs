@@ -11,6 +11,9 @@ public sealed class CollectionItemConfig
 
     public string GetNameCollectionItem(CollectionItemType type) => GetSellableData(type)?.Name ?? type.ToString();
 
+    /// <summary>The table in the form that <see cref="LoadDataFromString"/> takes.</summary>
+    public string ConvertToString() => Json.Write(_sellableItemType);
+
     /// <summary>Replaces the table, or throws and keeps it.</summary>
     public void LoadDataFromString(string? text)
     {

@@ -1,7 +1,7 @@
 namespace Palvero.Game;
 
 /// <summary>What shapes a dig. Also holds the factors that a fuel effect applies to it.</summary>
-public sealed class DigToolStats
+public sealed record DigToolStats
 {
     public float BaseSpeed;
     public float BaseDepth;

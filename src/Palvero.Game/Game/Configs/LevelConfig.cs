@@ -13,6 +13,21 @@ public sealed class LevelConfig
 
     public static LevelConfig Load() => ConfigAsset.Load<LevelConfig>("Configs/LevelConfig");
 
+    /// <summary>The table in the form that <see cref="LoadDataFromString"/> takes.</summary>
+    public string ConvertToString() => Json.Write(_levelsDict);
+
+    /// <summary>Replaces the table, or throws and keeps it.</summary>
+    public void LoadDataFromString(string? text)
+    {
+        if (string.IsNullOrWhiteSpace(text))
+            return;
+
+        var table = ConfigText.Parse<Dictionary<int, LevelData>>(text);
+        foreach (var (level, entry) in table)
+            ConfigText.Require(entry is { ExpValue: > 0, Rewards: not null }, $"Level {level} is unusable.");
+        _levelsDict = table;
+    }
+
     /// <summary>The amounts paid at one level-up.</summary>
     public sealed class LevelReward : Dictionary<ResourceType, int>;
 }

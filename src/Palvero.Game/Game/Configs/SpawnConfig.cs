@@ -1,3 +1,6 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
 namespace Palvero.Game;
 
 /// <summary>What lies buried at which depth.</summary>
@@ -35,6 +38,21 @@ public sealed class SpawnConfig
         areaConfigs = bands;
     }
 
+    /// <summary>The bands in the form that <see cref="LoadDataFromString"/> takes; null if it would refuse them.</summary>
+    public string? ConvertToString()
+    {
+        try
+        {
+            ValidateData(areaConfigs);
+            return Json.Write(areaConfigs);
+        }
+        catch (JsonException complaint)
+        {
+            Log.Warning(complaint.Message);
+            return null;
+        }
+    }
+
     public static void ValidateData(List<SpawnAreaConfig> bands)
     {
         ConfigText.Require(bands.Count > 0, "There is no band.");
@@ -68,6 +86,6 @@ public sealed class SpawnObjectConfig
     public string itemName = "";
     public float spawnRatePerBlock;
 
-    [System.Text.Json.Serialization.JsonIgnore]
+    [JsonIgnore]
     public Template? itemPrefab => field ??= SpawnConfig.LoadSpawnableObject(itemName);
 }

@@ -18,6 +18,9 @@ public sealed class WorkBenchConfig
 
     public WorkbenchItemData? GetItem(WorkbenchType type) => _workbenchDict.GetValueOrDefault(type);
 
+    /// <summary>The table in the form that <see cref="LoadDataFromString"/> takes.</summary>
+    public string ConvertToString() => Json.Write(_workbenchDict);
+
     /// <summary>Replaces the table, or throws and keeps it.</summary>
     public void LoadDataFromString(string? text)
     {
@@ -60,11 +63,4 @@ public sealed class WorkBenchConfig
         _workbenchDict = _builtIn;
         _builtIn = null;
     }
-}
-
-/// <summary>One upgrade line. Level 0 is what a new player has.</summary>
-public sealed class WorkbenchItemData
-{
-    public string Name = "";
-    public List<WorkbenchLevel> Levels = [];
 }

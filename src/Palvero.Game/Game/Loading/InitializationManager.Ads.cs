@@ -4,8 +4,6 @@ namespace Palvero.Game;
 public sealed partial class InitializationManager
 {
     private const string FirstGameOpenKey = "FirstGameOpen";
-    private const int AppOpenTries = 3;
-    private const int AppOpenRetryMilliseconds = 100;
 
     /// <summary>However long a remote value asks for, a banner holds the player no longer than this, in seconds.</summary>
     private const float LongestBannerHold = 30f;
@@ -97,26 +95,13 @@ public sealed partial class InitializationManager
     private async Task FinishLoadingAds()
     {
         var bridge = GoogleAdsBridge.Instance;
-        bridge?.bannerAdController.DestroyBannerView();
+        bridge?.DestroyBanner();
         MAXManager.Instance?.HideMREC();
-        await Wait.UntilOrTimeout(() => bridge?.appOpenAdController.IsLoadingAd != true, AOAMaxTimeWait);
-        await TryShowAOA(bridge);
-        FirebaseManager.LoadingAOAEvent();
-    }
-
-    private static async Task TryShowAOA(GoogleAdsBridge? bridge)
-    {
-        for (var tries = 0; tries < AppOpenTries; tries++)
+        if (bridge is { isInitialized: true })
         {
-            var appOpen = bridge is { isInitialized: true } ? bridge.appOpenAdController : null;
-            if (appOpen is { IsAdAvailable: true })
-            {
-                appOpen.ShowAppOpenAd();
-                return;
-            }
-
-            appOpen?.LoadAppOpenAd();
-            await Wait.Milliseconds(AppOpenRetryMilliseconds);
+            bridge.SetAOAMaxTime(AOAMaxTimeWait);
+            await bridge.appOpenAdController.TryShowAppOpenAd();
         }
+        FirebaseManager.LoadingAOAEvent();
     }
 }

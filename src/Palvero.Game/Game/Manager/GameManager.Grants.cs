@@ -46,6 +46,8 @@ public sealed partial class GameManager
         }
     }
 
+    public void AddFuel(FuelType fuelType) => GameModel.IncreaseFuelTank(1, fuelType, "");
+
     public void AddEffect(FuelEffectConfig? config, string method)
     {
         if (config is not null)

@@ -45,6 +45,8 @@ public sealed partial class GameManager
         FirstPersonController.SetForceRotate(false);
     }
 
+    public void ForceDisableControl() => FirstPersonController.SetLockedControl(true);
+
     public void TryShowBanner() => MAXManager.Instance?.ShowBanner();
 
     private void InitSettings()

@@ -32,6 +32,12 @@ public sealed partial class GameModel
         Workbench.Notify();
     }
 
+    public void DecreaseWorkbench(WorkbenchType type)
+    {
+        Workbench.SetLevel(type, Math.Max(0, Workbench.GetLevel(type) - 1));
+        Workbench.Notify();
+    }
+
     public float GetRefundPriceDrillUpgrade() =>
         Levels(WorkbenchType.Drill).Take(Workbench.DrillLevel + 1).Skip(FirstDrillUpgrade).Sum(level => level.Price);
 
@@ -40,6 +46,8 @@ public sealed partial class GameModel
     public void EquipShovel(int value) => GameData.Shovel.CurTool = value;
 
     public void UnlockDrill(int value) => AddOnce(UnlockDrills, value);
+
+    public void UnlockShovel(int value) => AddOnce(UnlockShovels, value);
 
     private WorkbenchLevel CurLevel(WorkbenchType line)
     {

@@ -100,6 +100,18 @@ public sealed partial class GameModel : Observable
         }
     }
 
+    /// <summary>Goes back to the record in the text of a save file.</summary>
+    /// <exception cref="JsonException">The text is not a record; nothing has changed.</exception>
+    public void LoadSaveGameAgain(string content) =>
+        LoadCheckPointGameData(RecordReader.Parse(content, GameConfig.Load()));
+
+    public void LoadCheckPointGameData(GameData other)
+    {
+        RecordRepair.FitToTables(other);
+        GameData.LoadCheckPoint(other);
+        RefreshBetteryMax();
+    }
+
     private static GameData? ReadSaveFile(GameConfig config)
     {
         if (SavedFile.Read(GetGameSavePath()) is not { } text)

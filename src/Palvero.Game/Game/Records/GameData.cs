@@ -3,7 +3,7 @@ using System.Text.Json.Serialization;
 namespace Palvero.Game;
 
 /// <summary>The player's record. Member names are the keys of the save file, so none may be renamed.</summary>
-public sealed class GameData
+public sealed partial class GameData
 {
     public string UserAlias = "Default";
 

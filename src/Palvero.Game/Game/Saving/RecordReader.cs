@@ -21,7 +21,6 @@ public static partial class RecordReader
         )
             throw new JsonException("The file holds no record.");
 
-        var hadHealth = root.ContainsKey(nameof(GameData.HealthCount));
         DropUnusableValues(root);
         DropEntries(root[nameof(GameData.EnergyTickLeftOver)], key => !Enum.TryParse<ResourceType>(key, out _));
         DropEntries(
@@ -31,8 +30,8 @@ public static partial class RecordReader
 
         var record = Json.Read<GameData>(root.ToJsonString())!;
 
-        // A lost health would read as 0, and a dead player loses the inventory.
-        if (hadHealth && root[nameof(GameData.HealthCount)]?[nameof(Resource.Value)] is null)
+        // A missing health would read as 0, and a dead player loses the inventory.
+        if (root[nameof(GameData.HealthCount)]?[nameof(Resource.Value)] is null)
             record.HealthCount.Value = config.HealthDefault;
         RecordRepair.DropNonsense(record);
         return record;

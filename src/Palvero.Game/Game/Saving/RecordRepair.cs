@@ -3,6 +3,8 @@ namespace Palvero.Game;
 /// <summary>Brings a loaded record within what the rules can work with, and keeps all the rest.</summary>
 public static class RecordRepair
 {
+    private const float RotationTolerance = 0.1f;
+
     /// <summary>Mends what is wrong under any tables.</summary>
     public static void DropNonsense(GameData record)
     {
@@ -14,6 +16,8 @@ public static class RecordRepair
 
         record.Inventory.SellableItems.RemoveAll(item => !IsCarried(item.ItemType) || item.Value <= 0);
         record.Auctions.RemoveAll(auction => !IsCarried(auction.ItemType) || auction.Amount <= 0);
+
+        record.LampsData.ForEach(Mend);
 
         record.Level = Math.Max(1, record.Level);
         record.IdPriceFuelTank = Math.Max(0, record.IdPriceFuelTank);
@@ -34,6 +38,15 @@ public static class RecordRepair
 
         FitTools(record.Drill, ToolType.Drill);
         FitTools(record.Shovel, ToolType.Shovel);
+    }
+
+    /// <summary>Lamps are told apart by their ids, and a rotation that lost a component may be none at all.</summary>
+    private static void Mend(LampData lamp)
+    {
+        if (lamp.GUID.Length == 0)
+            lamp.GUID = Dice.NewGuid().ToString();
+        if (MathF.Abs(lamp.Rotation.ToQuaternion().LengthSquared() - 1) > RotationTolerance)
+            lamp.Rotation = new(Quaternion.Identity);
     }
 
     private static void FitTools(DigToolSaveData tools, ToolType family)

@@ -4,9 +4,14 @@ using System.Text.Json;
 namespace Palvero.Game;
 
 /// <summary>Keeps up to three checkpoints of the ground and of what is buried in it. The player's record is no part of them.</summary>
-public sealed class SaveManager : Component
+public sealed partial class SaveManager : Component
 {
     public const int MAX_SAVES = 3;
+
+    private const string SaveInProgress = "A save operation is already in progress";
+
+    /// <summary>Whether the steps of an operation are logged. Warnings and errors always are.</summary>
+    public bool logDebugInfo = true;
 
     private readonly CheckpointFolders _folders = CheckpointFolders.InDataFolder();
     private CheckpointMetadata _metadata = new();
@@ -23,7 +28,8 @@ public sealed class SaveManager : Component
 
     public async Task<bool> CreateCheckpoint(string checkpointName)
     {
-        if (IsBusy("A save operation is already in progress"))
+        Note("Starting checkpoint creation: " + checkpointName);
+        if (IsBusy(SaveInProgress))
             return false;
 
         return await Run("Failed to create checkpoint: ", () => Create(checkpointName));
@@ -32,6 +38,7 @@ public sealed class SaveManager : Component
     /// <summary>Restores the files, the buried objects and the terrain in the scene: all of them, or none.</summary>
     public async Task<bool> LoadCheckpoint(string checkpointId)
     {
+        Note("Starting to load checkpoint with ID: " + checkpointId);
         if (
             IsBusy("Cannot load checkpoint while a save operation is in progress")
             || Find(checkpointId) is not { } checkpoint
@@ -43,6 +50,7 @@ public sealed class SaveManager : Component
 
     public async Task<bool> DeleteCheckpoint(string checkpointId)
     {
+        Note("Starting to delete checkpoint with ID: " + checkpointId);
         if (
             IsBusy("Cannot delete checkpoint while a save operation is in progress")
             || Find(checkpointId) is not { } checkpoint
@@ -66,6 +74,7 @@ public sealed class SaveManager : Component
         var spawnText = ObjectSpawnerManager.Instance!.GetSpawnDataCheckPoint();
         var ticks = _folders.UnusedTicks(Clock.Now.Ticks);
         var id = ticks.ToString(CultureInfo.InvariantCulture);
+        Note("Creating checkpoint at path: " + _folders.Of(id));
         await Jobs.Run(() => _folders.Create(id, spawnText));
 
         var surplus = _metadata.checkpoints.OrderBy(entry => entry.timestamp).SkipLast(MAX_SAVES - 1).ToList();
@@ -86,7 +95,7 @@ public sealed class SaveManager : Component
             throw;
         }
 
-        Log.Info($"Created checkpoint: {name} at {_folders.Of(id)}");
+        Note($"Created checkpoint: {name} at {_folders.Of(id)}");
         foreach (var oldest in surplus)
         {
             Log.Info($"Reached maximum saves limit ({MAX_SAVES}). Deleting oldest save: {oldest.id}");
@@ -104,6 +113,7 @@ public sealed class SaveManager : Component
         try
         {
             await Jobs.Run(() => swap.Prepare(_folders.Of(checkpoint.id), spawnTextBefore));
+            Note("Replacing current Tunnelor data with checkpoint data from: " + _folders.Of(checkpoint.id));
             swap.Apply();
             sceneTouched = true;
             await ShowInScene(spawnText);
@@ -111,13 +121,15 @@ public sealed class SaveManager : Component
         }
         catch
         {
+            Note("Restoring from backup...");
             swap.Undo();
             if (sceneTouched)
                 await ShowInScene(spawnTextBefore);
+            Note("Restore from backup complete");
             throw;
         }
 
-        Log.Info("Successfully loaded checkpoint: " + checkpoint.name);
+        Note("Successfully loaded checkpoint: " + checkpoint.name);
         await Jobs.Run(swap.CleanUp);
     }
 
@@ -133,8 +145,11 @@ public sealed class SaveManager : Component
     private async Task Delete(SaveCheckpointInfo checkpoint)
     {
         SaveMetadata([.. _metadata.checkpoints.Where(entry => entry != checkpoint)]);
-        await Jobs.Run(() => CheckpointFolders.Discard(_folders.Of(checkpoint.id)));
-        Log.Info("Successfully deleted checkpoint: " + checkpoint.name);
+        var folder = _folders.Of(checkpoint.id);
+        if (!Directory.Exists(folder))
+            throw new DirectoryNotFoundException("Checkpoint folder not found: " + folder);
+        await Jobs.Run(() => CheckpointFolders.Discard(folder));
+        Note("Successfully deleted checkpoint: " + checkpoint.name);
     }
 
     private IDisposable PersistAndHoldTerrain() =>
@@ -159,6 +174,12 @@ public sealed class SaveManager : Component
         {
             IsSaveInProgress = false;
         }
+    }
+
+    private void Note(string step)
+    {
+        if (logDebugInfo)
+            Log.Info(step);
     }
 
     private bool IsBusy(string warning)
@@ -191,6 +212,7 @@ public sealed class SaveManager : Component
                 Log.Warning("Skipped checkpoints whose id is not a number.");
             entries.ForEach(entry => entry.name ??= "");
             _metadata.checkpoints = entries;
+            Note($"Successfully loaded metadata with {entries.Count} checkpoints");
         }
         catch (JsonException error)
         {
@@ -203,6 +225,7 @@ public sealed class SaveManager : Component
     private void SaveMetadata(List<SaveCheckpointInfo> checkpoints)
     {
         var next = new CheckpointMetadata { checkpoints = checkpoints };
+        Note($"Saving metadata with {checkpoints.Count} checkpoints to {_folders.ListFile}");
         Files.WriteAtomic(_folders.ListFile, Json.Write(next, indented: true));
         _metadata = next;
     }

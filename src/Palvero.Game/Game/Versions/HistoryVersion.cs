@@ -42,6 +42,9 @@ public static class HistoryVersion
     public static bool IsHasOldVersionTarget(string versionTarget) =>
         Recorded().Any(version => CompareVersion(versionTarget, version) > 0);
 
+    public static bool IsHasBigVersionTarget(string versionTarget) =>
+        Recorded().Any(version => CompareVersion(versionTarget, version) < 0);
+
     /// <summary>1, 0 or -1, by the first three numbers.</summary>
     public static sbyte CompareVersion(string version1, string version2) =>
         (sbyte)Math.Sign(Parts(version1).SequenceCompareTo(Parts(version2)));

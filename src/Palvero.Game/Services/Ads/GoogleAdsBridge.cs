@@ -54,6 +54,24 @@ public sealed class GoogleAdsBridge : Component
             bannerAdController.ShowBanner();
     }
 
+    public void LoadBanner() => bannerAdController.LoadBannerView();
+
+    public void DestroyBanner() => bannerAdController.DestroyBannerView();
+
+    public bool IsBannerReady() => bannerAdController.IsBannerLoaded;
+
+    public void LoadAppOpenAd() => appOpenAdController.LoadAppOpenAd();
+
+    public void ShowAppOpenAd() => appOpenAdController.ShowAppOpenAd();
+
+    public bool IsAppOpenAdReady() => appOpenAdController.IsAdAvailable;
+
+    public bool IsLoadingAOA() => appOpenAdController.IsLoadingAd;
+
+    public void SetAOAMaxTime(float seconds) => appOpenAdController.AOAMaxTimeWait = seconds;
+
+    public void RegisterEventActionLoadScreen(Action action) => appOpenAdController.EventActionLoadingScreen = action;
+
     public void OpenPrivacy() => googleAdsConsentManager.OpenPrivacyOptions();
 
     public bool IsShowBtnPrivacyPolice() => googleAdsConsentManager.IsShowButtonPrivacy();

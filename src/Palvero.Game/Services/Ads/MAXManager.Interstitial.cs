@@ -112,9 +112,15 @@ public sealed partial class MAXManager
         LoadInterstitial();
         var completion = _onInterstitialSuccess;
         _onInterstitialSuccess = null;
-        completion?.Invoke();
-        Announce(_events.interstitialOnHidden, _analytics.interstitialOnHidden);
-        Log.Info("Interstitial OnHidden");
-        IsShowingInterReward = false;
+        try
+        {
+            completion?.Invoke();
+        }
+        finally
+        {
+            Announce(_events.interstitialOnHidden, _analytics.interstitialOnHidden);
+            Log.Info("Interstitial OnHidden");
+            IsShowingInterReward = false;
+        }
     }
 }

@@ -60,6 +60,20 @@ public sealed partial class MAXManager : Component
 
     public void ShowMediationDebugger() => Service.ShowDebugger();
 
+    public void SetDebug(bool on) => isDebug = on;
+
+    public void DebugLog(string text)
+    {
+        if (isDebug)
+            Log.Info($"<color=blue>MAX | {text}</color>");
+    }
+
+    public void DebugLogError(string text)
+    {
+        if (isDebug)
+            Log.Error("MAX | " + text);
+    }
+
     protected override void OnCreate()
     {
         if (Instance is not null)

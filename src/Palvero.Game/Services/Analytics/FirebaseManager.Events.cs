@@ -3,6 +3,7 @@ namespace PBase.Firebase;
 // The events of play. Times are played seconds; depths are heights, negative underground, but "max_depth" is absolute.
 public sealed partial class FirebaseManager
 {
+    private const string PackageId = "Palvero";
     private static readonly string[] TutorialOreEvents = ["pick_1st_ore", "pick_2nd_ore", "pick_3rd_ore"];
 
     public int RechargeEnergyCount;
@@ -39,6 +40,18 @@ public sealed partial class FirebaseManager
                     .AddParam("type", type)
                     .AddParam("spend", spend)
                     .AddParam("amount", amount)
+        );
+
+    public static void GetHardCurrencyEvent(float maxDepth, int shovelLevel, string source, float amount) =>
+        Send(
+            "hard_cur_in",
+            data => AddSpender(data, maxDepth, shovelLevel).AddParam("source", source).AddParam("amount", amount)
+        );
+
+    public static void SpendHardCurrencyEvent(float maxDepth, int shovelLevel, string source, float amount) =>
+        Send(
+            "hard_cur_out",
+            data => AddSpender(data, maxDepth, shovelLevel).AddParam("spend", source).AddParam("amount", amount)
         );
 
     public static void GetMoneyEvent(float value, string source, float playTime) =>
@@ -199,6 +212,9 @@ public sealed partial class FirebaseManager
 
     private static float PriceOf(CollectionItemType kind) =>
         CollectionItemConfig.Load().GetSellableData(kind)?.Price ?? 0f;
+
+    private static DataParameterTracking AddSpender(DataParameterTracking data, float maxDepth, int shovelLevel) =>
+        data.AddParam("user_id", PackageId).AddParam("max_depth", maxDepth).AddParam("shovel_level", shovelLevel);
 
     private static void AddProgress(DataParameterTracking data) =>
         data.AddParam("max_depth", MaxDepth)

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace PBase.Firebase;
 
 // The one fetch of a launch, and typed access to what it brought.
@@ -9,6 +11,7 @@ public sealed partial class FirebaseManager
 
     public event Action? OnFetchValuesSuccess;
     public event Action<RemoteConfigFetchFailReason>? OnFetchValuesFail;
+    public event Action<string>? OnSetValueSuccess;
 
     /// <summary>The fetch has ended, well or badly, and whatever it brought is in force.</summary>
     public bool IsFetchRemoteConfigFinish { get; private set; }
@@ -21,6 +24,31 @@ public sealed partial class FirebaseManager
     {
         _getValueTemp.StringValue = Outside.RemoteConfig.GetText(key);
         return _getValueTemp;
+    }
+
+    /// <summary>Sets the value that a key has while the service holds none for it.</summary>
+    public async Task SetRemoteConfigValue(string key, object value)
+    {
+        var text = Convert.ToString(value, CultureInfo.InvariantCulture) ?? "";
+        await Outside.RemoteConfig.SetDefaults(new Dictionary<string, string> { [key] = text });
+        OnSetValueSuccess?.Invoke(key);
+    }
+
+    /// <summary>Connects or disconnects the listeners that are in the scene now. None is ever connected twice.</summary>
+    public void SetRemoteConfigCallbacks(bool isEnable)
+    {
+        foreach (var listener in Scene.FindAll<IFirebaseRemoteConfigEvent>())
+        {
+            OnFetchValuesSuccess -= listener.OnFetchValuesSuccess;
+            OnFetchValuesFail -= listener.OnFetchValuesFail;
+            OnSetValueSuccess -= listener.OnSetValueSuccess;
+            if (!isEnable)
+                continue;
+
+            OnFetchValuesSuccess += listener.OnFetchValuesSuccess;
+            OnFetchValuesFail += listener.OnFetchValuesFail;
+            OnSetValueSuccess += listener.OnSetValueSuccess;
+        }
     }
 
     public async Task FecthRemoteConfigValues()

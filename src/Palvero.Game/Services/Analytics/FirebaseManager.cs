@@ -11,6 +11,7 @@ public sealed partial class FirebaseManager : Component
     public bool FirebaseMessage;
 
     private readonly List<Action> _queuedActions = [];
+    private List<IFirebaseInitalEvent> _listeners = [];
     private DependencyStatus _status = DependencyStatus.UnavailableDisabled;
     private bool _isInitInProcess = true;
     private bool _isChecking;
@@ -49,20 +50,6 @@ public sealed partial class FirebaseManager : Component
 
     public void Reset() => Outside.Analytics.ResetData();
 
-    public void WriteCustomLog(string log) => Outside.CrashReports.AddLogLine(log);
-
-    public void SetCustomKey(string key, string value) => Outside.CrashReports.SetCustomKey(key, value);
-
-    public void SetUserIdCrashlytic(string id) => Outside.CrashReports.SetUserId(id);
-
-    public void DebugLog(string log)
-    {
-        if (isDebug)
-        {
-            Log.Info($"<Color=#FFA600>Firebase | {log}</Color>");
-        }
-    }
-
     protected override void OnCreate()
     {
         if (Instance is not null)
@@ -73,6 +60,25 @@ public sealed partial class FirebaseManager : Component
 
         Slot.Value = this;
         Owner.KeepAcrossScenes();
+    }
+
+    protected override void OnEnable()
+    {
+        _listeners = Scene.FindAll<IFirebaseInitalEvent>();
+        foreach (var listener in _listeners)
+        {
+            OnInitSuccess += listener.OnInitSuccess;
+            OnInitFail += listener.OnInitFail;
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        foreach (var listener in _listeners)
+        {
+            OnInitSuccess -= listener.OnInitSuccess;
+            OnInitFail -= listener.OnInitFail;
+        }
     }
 
     private async Task StartUp()

@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.Globalization;
 using System.Text;
 using System.Text.RegularExpressions;
@@ -9,9 +10,15 @@ public sealed partial class RemoteConfigValue
 {
     private const NumberStyles Fractional = NumberStyles.Float | NumberStyles.AllowThousands;
 
-    public string StringValue { get; set; } = "";
+    public byte[] Data { get; set; } = [];
 
-    public byte[] Data => Encoding.UTF8.GetBytes(StringValue);
+    public IEnumerable<byte> ByteArrayValue => Data;
+
+    public string StringValue
+    {
+        get => Encoding.UTF8.GetString(Data);
+        set => Data = Encoding.UTF8.GetBytes(value);
+    }
 
     /// <exception cref="FormatException">The text is neither a true nor a false word.</exception>
     public bool BooleanValue =>
@@ -31,6 +38,9 @@ public sealed partial class RemoteConfigValue
         int.TryParse(StringValue, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : 0;
 
     public bool isNAN() => double.IsNaN(DoubleValue);
+
+    /// <summary>Stores the number's four bytes, least significant first, which do not read back as its text.</summary>
+    public void SetNumber(int number) => BinaryPrimitives.WriteInt32LittleEndian(Data = new byte[sizeof(int)], number);
 
     [GeneratedRegex("^(1|true|t|yes|y|on)$", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant)]
     private static partial Regex BooleanTruePattern();

@@ -83,6 +83,18 @@ public sealed class FrameworkTests : IDisposable
     }
 
     [Fact]
+    public void A_copy_that_was_returned_with_its_destruction_pending_is_never_handed_out_dead()
+    {
+        var template = new Template("Box", () => new SceneObject("Box"));
+        var doomed = template.Spawn(Vector3.Zero);
+        doomed.Destroy(0.5f);
+        doomed.Despawn();
+        _test.Run(1);
+
+        Assert.True(template.Spawn(Vector3.Zero).IsAlive());
+    }
+
+    [Fact]
     public void A_timed_copy_returns_once_and_can_be_armed_again()
     {
         var template = new Template("Puff", () => new SceneObject("Puff"));
