@@ -82,6 +82,7 @@ public sealed partial class TestGame
                     $"{item.Name} at {item.Model.Position} could not be taken from {PlayerPosition}."
                 );
             TryWalkTo(item.Model.Position, within: 1.3f, seconds: 3);
+            WaitForLanding();
             LookAt(item.Model.Position);
             if (item.IsInGround)
                 Dig();

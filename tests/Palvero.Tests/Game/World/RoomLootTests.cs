@@ -10,6 +10,29 @@ public sealed class RoomLootTests : IDisposable
 
     public void Dispose() => _game.Dispose();
 
+    [Theory]
+    [InlineData("Cellar")]
+    [InlineData("Camp")]
+    [InlineData("Tomb")]
+    [InlineData("Vault")]
+    public void Everything_in_a_room_can_be_reached_and_stays_taken(string name)
+    {
+        while (_game.Rooms.nextRoomId >= 0)
+            _game.PlaceNextRoom();
+        GoInto(name);
+        var interior = _game.Room(name).ActualRoom;
+
+        foreach (var breakable in (interior as BreakingRoomController)?.BreakableOjects ?? [])
+            _game.Smash(breakable);
+        Assert.NotEmpty(ItemsIn(name));
+        foreach (var item in ItemsIn(name))
+            _game.TakeRoomItem(item);
+        _game.Restart();
+
+        Assert.Empty(ItemsIn(name));
+        Assert.Empty(_game.Errors);
+    }
+
     [Fact]
     public void A_find_that_was_dug_free_and_left_behind_can_still_be_taken_after_a_restart()
     {
