@@ -11,6 +11,9 @@ public static class GameContent
         Scene.Load(LoadingScene.Name);
     }
 
+    /// <summary>Starts painting the ground on a worker. Only a run with a window needs it.</summary>
+    public static void PrepareForDrawing() => GroundTextures.Stack.Prepare();
+
     /// <summary>Registers every scene and template under its name or resource path.</summary>
     public static void Register()
     {

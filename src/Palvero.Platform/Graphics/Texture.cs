@@ -5,6 +5,7 @@ namespace Palvero.Platform.Graphics;
 /// <summary>A picture, or a stack of equally sized ones. Rows run from the top, where v is 0.</summary>
 public class Texture
 {
+    private readonly Lock _painting = new();
     private PackedColor[]? _pixels;
 
     public Texture(int width, int height, int layerCount = 1)
@@ -30,7 +31,7 @@ public class Texture
     public int Version { get; private set; }
 
     /// <summary>Every layer's texels, one layer after the other. Call <see cref="Apply"/> after writing.</summary>
-    public Span<PackedColor> Pixels => _pixels ??= Paint();
+    public Span<PackedColor> Pixels => _pixels ?? PaintOnce();
 
     public Span<byte> PixelBytes => MemoryMarshal.AsBytes(Pixels);
 
@@ -45,6 +46,15 @@ public class Texture
         new(width, height, layerCount) { Painter = painter };
 
     public void Apply() => Version++;
+
+    /// <summary>Starts painting on a worker, so that the first frame that shows the picture need not.</summary>
+    public void Prepare() => Task.Run(PaintOnce);
+
+    private PackedColor[] PaintOnce()
+    {
+        lock (_painting)
+            return _pixels ??= Paint();
+    }
 
     private PackedColor[] Paint()
     {
