@@ -76,7 +76,7 @@ float sunshine(vec3 n) {
 
 #ifdef LAMPS
 uniform int lampCount;
-uniform vec4 lamps[16]; // pairs: place and 1 / range squared, then colour
+uniform vec4 lamps[16]; // pairs: place and 1 / range squared, then colour and steepness
 
 vec3 lamplight(vec3 n) {
     vec3 sum = vec3(0.0);
@@ -87,7 +87,7 @@ vec3 lamplight(vec3 n) {
         float reach = squared * lamps[i].w;
         float fade = saturate(1.0 - reach);
         float facing = saturate(dot(n, toLamp) * inversesqrt(squared) * 0.85 + 0.15);
-        sum += lamps[i + 1].rgb * (facing * fade * fade / (1.0 + 5.0 * reach));
+        sum += lamps[i + 1].rgb * (facing * fade * fade / (1.0 + lamps[i + 1].w * reach));
         i += 2;
     } while (i < lampCount);
     // Piled-up lamps level off without losing their hue.

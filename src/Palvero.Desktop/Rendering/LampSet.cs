@@ -9,6 +9,10 @@ internal sealed class LampSet
     private const int MostPerView = 32;
     private const int MostPerLightDraw = 5;
 
+    // How quickly light falls off. A light at the eye shades nothing, so only a steep fall shows a tunnel's depth.
+    private const float Steepness = 5;
+    private const float CarriedSteepness = 18;
+
     private readonly List<Lamp> _lamps = [];
     private int _mostPerDraw;
 
@@ -32,7 +36,15 @@ internal sealed class LampSet
             var distance = Vector3.Distance(place, eye);
             var isInSight = distance - light.Range < stage.Atmosphere.CaveSight;
             if (strength > 0 && isInSight && frustum.Touches(Bounds.Around(place, new Vector3(light.Range * 2))))
-                _lamps.Add(new Lamp(place, light.Range, light.Color.Linear * strength, distance));
+                _lamps.Add(
+                    new Lamp(
+                        place,
+                        light.Range,
+                        light.Color.Linear * strength,
+                        light.IsCarried ? CarriedSteepness : Steepness,
+                        distance
+                    )
+                );
         }
         _lamps.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
     }
@@ -65,11 +77,11 @@ internal sealed class LampSet
         {
             var lamp = _lamps[BitOperations.TrailingZeroCount(mask)];
             values[count++] = new Vector4(lamp.Place, 1 / (lamp.Range * lamp.Range));
-            values[count++] = new Vector4(lamp.Color, 0);
+            values[count++] = new Vector4(lamp.Color, lamp.Steepness);
         }
         program.Set("lampCount", count);
         program.Set("lamps", values[..count]);
     }
 
-    private readonly record struct Lamp(Vector3 Place, float Range, Vector3 Color, float Distance);
+    private readonly record struct Lamp(Vector3 Place, float Range, Vector3 Color, float Steepness, float Distance);
 }
