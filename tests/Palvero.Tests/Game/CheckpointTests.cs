@@ -44,8 +44,12 @@ public sealed class CheckpointTests : IDisposable
         var step = 0;
         while (!LoadWithFaultAt(step++))
         {
+            // A load that could not be undone stops the game, and the next start undoes it.
+            var isHalfLoaded = Folders("TempBackup_")
+                .Any(folder => File.Exists(Path.Combine(folder, "Unfinished.json")));
+            Assert.Equal(isHalfLoaded, _game.Host.WantsToQuit);
             if (diskStaysDead)
-                _game.Kill();
+                _game.Restart();
             Assert.Equal(before, World());
         }
 

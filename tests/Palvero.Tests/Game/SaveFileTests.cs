@@ -50,9 +50,9 @@ public sealed class SaveFileTests
               "HealthCount": { "Value": NaN }, "LampCount": null, "UserAlias": "NaN or \"Infinity\"", "Surprise": 1,
               "Inventory": { "SellableItems": [null, { "ItemType": 3, "Value": 1 }, { "ItemType": 4, "Value": 2 }] },
               "Auctions": [{ "ItemType": 77, "Amount": 1 }], "LampsData": [null], "TutFinish": null, "DailyData": null,
-              "Workbench": { "ShovelLevel": 999, "BatteryLevel": -4, "JetpackLevel": 2 },
+              "Workbench": { "ShovelLevel": 99999999999, "BatteryLevel": -4, "JetpackLevel": 2.0 },
               "DrillUnlock": true, "Drill": { "CurTool": 9, "UnlockTools": [0, 1, 1, 9] },
-              "EnergyTickLeftOver": { "Steam": 1 }, "OrderHistory": { "someday": 2 }, "SellItemCount": 7, "Level": 4,
+              "EnergyTickLeftOver": { "Steam": 1 }, "OrderHistory": { "03/02/2026": 2 }, "SellItemCount": 7, "Level": 4,
               "Orders": [null, { "Name": "Nobody", "Requirements": [{ "Type": 3, "Quantity": 1 }], "Rewards": null }]
             }
             """

@@ -18,16 +18,7 @@ internal sealed class CheckpointSwap(CheckpointFolders folders, string backup)
     public static void UndoInterrupted(CheckpointFolders folders)
     {
         foreach (var backup in folders.Backups())
-        {
-            try
-            {
-                new CheckpointSwap(folders, backup).Undo();
-            }
-            catch (Exception error) when (Files.IsFailure(error))
-            {
-                throw SavedFile.CannotOpen(backup, error);
-            }
-        }
+            new CheckpointSwap(folders, backup).Undo();
     }
 
     /// <summary>The slow part, which changes nothing that is live.</summary>
@@ -54,22 +45,33 @@ internal sealed class CheckpointSwap(CheckpointFolders folders, string backup)
     public void CleanUp() => CheckpointFolders.Discard(backup);
 
     /// <summary>Safe to repeat, should it be interrupted itself.</summary>
+    /// <exception cref="StartupException">The disk refused; the journal stays for the next start.</exception>
     public void Undo()
     {
-        if (File.Exists(Journal))
+        try
         {
-            foreach (var terrain in CheckpointFolders.Terrains(Previous))
-            {
-                var live = Path.Combine(folders.Root, terrain);
-                Files.DeleteFolder(live);
-                Files.Move(Path.Combine(Previous, terrain), live);
-            }
-
-            StoredSettings.SetString(SpawnedDataKey, File.ReadAllText(Journal));
-            if (!StoredSettings.Save())
-                throw new IOException("The buried objects could not be stored.");
-            Files.Delete(Journal);
+            if (File.Exists(Journal))
+                PutBack();
+        }
+        catch (Exception error) when (Files.IsFailure(error))
+        {
+            throw SavedFile.CannotOpen(backup, error);
         }
         CleanUp();
+    }
+
+    private void PutBack()
+    {
+        foreach (var terrain in CheckpointFolders.Terrains(Previous))
+        {
+            var live = Path.Combine(folders.Root, terrain);
+            Files.DeleteFolder(live);
+            Files.Move(Path.Combine(Previous, terrain), live);
+        }
+
+        StoredSettings.SetString(SpawnedDataKey, File.ReadAllText(Journal));
+        if (!StoredSettings.Save())
+            throw new IOException("The buried objects could not be stored.");
+        Files.Delete(Journal);
     }
 }

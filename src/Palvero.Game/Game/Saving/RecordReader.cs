@@ -25,8 +25,11 @@ public static partial class RecordReader
         DropEntries(root[nameof(GameData.EnergyTickLeftOver)], key => !Enum.TryParse<ResourceType>(key, out _));
         DropEntries(
             root[nameof(GameData.OrderHistory)],
-            key => !DateTime.TryParse(key, CultureInfo.InvariantCulture, out _)
+            key => !JsonSerializer.SerializeToElement(key).TryGetDateTime(out _)
         );
+        MakeWhole(root, nameof(GameData.Level));
+        foreach (var line in WorkbenchData.Lines)
+            MakeWhole(root[nameof(GameData.Workbench)], $"{line}Level");
 
         var record = Json.Read<GameData>(root.ToJsonString())!;
 
@@ -53,6 +56,13 @@ public static partial class RecordReader
                     DropUnusableValues(item);
                 break;
         }
+    }
+
+    /// <summary>A level with a fraction, or beyond any integer, would fail the parse before it is fitted to its table.</summary>
+    private static void MakeWhole(JsonNode? node, string key)
+    {
+        if (node is JsonObject members && members[key]?.GetValueKind() == JsonValueKind.Number)
+            members[key] = (int)Math.Clamp(members[key]!.GetValue<double>(), 0, short.MaxValue);
     }
 
     private static bool IsUnusable(JsonNode? node) =>

@@ -122,10 +122,9 @@ public sealed partial class SaveManager : Component
         catch
         {
             Note("Restoring from backup...");
-            swap.Undo();
-            if (sceneTouched)
+            // Play on top of half a load would be lost when the next start finishes the undoing, so the game stops.
+            if (SavedFile.TryOrStop(swap.Undo) && sceneTouched)
                 await ShowInScene(spawnTextBefore);
-            Note("Restore from backup complete");
             throw;
         }
 
