@@ -29,8 +29,21 @@ internal sealed class SettingsFile(string path)
 
     public void Set(string key, object value)
     {
+        if (Get(key) is { } stored && stored.GetType() != value.GetType())
+            SetAside(key);
         _changed |= !value.Equals(Get(key));
         _values[key] = value;
+    }
+
+    public void SetAside(string key)
+    {
+        if (!_values.Remove(key, out var value))
+            return;
+        var aside = key + StoredSettings.SetAsideSuffix;
+        for (var number = 2; _values.ContainsKey(aside); number++)
+            aside = $"{key}{StoredSettings.SetAsideSuffix}{number}";
+        _values[aside] = value;
+        _changed = true;
     }
 
     public void Delete(string key) => _changed |= _values.Remove(key);

@@ -2,10 +2,12 @@ namespace Palvero.Platform.Storage;
 
 /// <summary>
 /// Small values kept by key between runs. They reach the disk on <see cref="Save"/>, pause, focus loss and quit.
-/// A value of the wrong kind reads as the fallback.
+/// A value of the wrong kind reads as the fallback, and is set aside when its key is next written.
 /// </summary>
 public static class StoredSettings
 {
+    public const string SetAsideSuffix = "_Unreadable";
+
     /// <summary>Raised when the settings could not be written. The old file stays, and the next save tries again.</summary>
     public static event Action SaveFailed
     {
@@ -31,6 +33,9 @@ public static class StoredSettings
     public static void SetString(string key, string value) => File.Set(key, value);
 
     public static void Delete(string key) => File.Delete(key);
+
+    /// <summary>Moves a value that cannot be understood to a key of its own, so that no save overwrites it.</summary>
+    public static void SetAside(string key) => File.SetAside(key);
 
     public static void DeleteAll() => File.Clear();
 

@@ -72,7 +72,8 @@ public sealed class UiDriver(Action step)
             .Where(shown => shown.Name == name || shown.Get<UiControl>()?.Label?.PlainText.Trim() == name);
     }
 
-    private static bool IsInReach(SceneObject target)
+    /// <summary>Whether a click on the middle of an object would reach it.</summary>
+    public static bool IsInReach(SceneObject target)
     {
         for (var hit = UiSystem.Current.HitTest(target.Rect.WorldCentre); hit is not null; hit = hit.Parent)
             if (hit == target)

@@ -10,6 +10,9 @@ public sealed partial class TunnelorMasterRuntime
     private int writeHolds;
     private bool persistOnRelease;
 
+    /// <summary>Raised when the disk refused a write of <see cref="PersistAll"/>.</summary>
+    public event Action? PersistFailed;
+
     /// <summary>
     /// Finishes the running edit and writes every changed chunk and the holes of every system. Returns false when a
     /// write failed or had to be put off (see <see cref="HoldWrites"/>).
@@ -29,6 +32,8 @@ public sealed partial class TunnelorMasterRuntime
             saved &= tunnelor.PersistAtRuntime();
             tunnelor.PersistTunnelorAndTerrainParams();
         }
+        if (!saved)
+            PersistFailed?.Invoke();
         return saved;
     }
 

@@ -14,8 +14,17 @@ public static class TunnelorSystemExtensions
 
         try
         {
-            Write(tunnelor, [.. tunnelor.chunksToPersist]);
-            tunnelor.cutter.SaveTo(tunnelor.TerrainHolesRuntimePath);
+            // Chunks and holes of different ages would not meet, and leave gaps in the ground.
+            FileBatch.Write(
+                tunnelor.PersistentRuntimePathData,
+                draft =>
+                {
+                    foreach (var chunk in tunnelor.chunksToPersist)
+                        chunk.PersistTo(draft);
+                    tunnelor.cutter.SaveTo(Path.Combine(draft, TunnelorSystem.HolesFileName));
+                }
+            );
+            tunnelor.chunksToPersist.Clear();
         }
         catch (Exception exception) when (Files.IsFailure(exception))
         {

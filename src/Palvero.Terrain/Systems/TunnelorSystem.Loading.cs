@@ -3,7 +3,7 @@ namespace Tunnelor.Modules.Core.Sources;
 public sealed partial class TunnelorSystem
 {
     public const string VoxelFileExtension = "vox3";
-    private const string HolesFileName = "terrain.holes";
+    internal const string HolesFileName = "terrain.holes";
     private const string HeightmapKey = "TerrainHeightMap";
     private const string ChunkSizeKey = "ChunkSize";
 
@@ -53,12 +53,16 @@ public sealed partial class TunnelorSystem
 
         cutter ??= Owner.Add(new TerrainCutter(this));
         cutter.Refresh();
+        SettleInterruptedSave();
         var holesFile = LoadHoles();
         bool chunksAreWhole = LoadChunks();
         if (!chunksAreWhole || holesFile == HolesFile.Damaged)
             cutter.CloseAll();
         if (!chunksAreWhole || holesFile is HolesFile.Damaged or HolesFile.Missing)
             CutHolesFromChunks();
+
+        // Also closes the ground under a hole that no dig made, which a corrupted holes file can hold.
+        MarkRims(AllStacks);
         if (loadType.syncVoxelsWithTerrain)
             SyncChunksWithTerrain();
 
@@ -132,6 +136,18 @@ public sealed partial class TunnelorSystem
         bounds = Bounds.Empty;
     }
 
+    private void SettleInterruptedSave()
+    {
+        try
+        {
+            FileBatch.Settle(PersistentRuntimePathData);
+        }
+        catch (Exception exception) when (Files.IsFailure(exception))
+        {
+            Log.Error("The last terrain save could not be finished: " + exception.Message);
+        }
+    }
+
     private HolesFile LoadHoles()
     {
         if (File.Exists(TerrainHolesRuntimePath))
@@ -140,7 +156,7 @@ public sealed partial class TunnelorSystem
         return HolesFile.Missing;
     }
 
-    /// <summary>Returns false when a file had to be set aside.</summary>
+    /// <summary>Returns false when a file had to be set aside, or is lost.</summary>
     private bool LoadChunks()
     {
         var folder = PersistentRuntimePathData;
@@ -156,12 +172,34 @@ public sealed partial class TunnelorSystem
         foreach (var voxels in loading)
             chunksPendingForMeshBuild.Add(AddChunk(voxels));
         var generated = loading.Where((_, index) => sources[index] != ChunkSource.File).ToHashSet();
+        var missing = loading.Except(generated).SelectMany(MissingNeighbours).Distinct().ToList();
+        foreach (var position in missing)
+        {
+            Log.Error($"Terrain file {ChunkFiles.NameOf(position)} is missing; that ground starts untouched.");
+            var chunk = GetOrCreateChunk(position);
+            chunksPendingForMeshBuild.Add(chunk);
+            generated.Add(chunk.voxelChunk);
+        }
         foreach (var voxels in generated)
         {
             JoinToNeighbours(voxels, generated);
             EnsureChunkWillBePersisted(voxels);
         }
-        return namesAreGood && !sources.Contains(ChunkSource.Damaged);
+        return namesAreGood && missing.Count == 0 && !sources.Contains(ChunkSource.Damaged);
+    }
+
+    /// <summary>The places that a chunk's digging runs into, but that have no chunk.</summary>
+    private IEnumerable<Int3> MissingNeighbours(VoxelChunk voxels)
+    {
+        foreach (var position in new GridBox(voxels.chunkPosition, voxels.chunkPosition).Grow(1))
+        {
+            if (
+                !chunks.ContainsKey(position)
+                && AllStacks.Contains(position with { Y = 0 })
+                && voxels.IsEditedTowards(position)
+            )
+                yield return position;
+        }
     }
 
     /// <summary>Caps the tunnels that lead into a lost chunk, which would otherwise open onto nothing.</summary>
@@ -178,7 +216,6 @@ public sealed partial class TunnelorSystem
     {
         foreach (var chunk in chunks.Values)
             CutHolesOf(chunk);
-        MarkRims(AllStacks);
     }
 
     private void SyncChunksWithTerrain()

@@ -18,8 +18,10 @@ public sealed partial class VoxelChunk
     private Span<byte> Bytes => MemoryMarshal.AsBytes(voxelArray.AsSpan());
 
     /// <exception cref="IOException">The file could not be replaced, and is as it was.</exception>
-    public void Persist() =>
-        Files.WriteAtomic(Path.Combine(tunnelor.PersistentRuntimePathData, ChunkFiles.NameOf(chunkPosition)), Bytes);
+    public void Persist() => PersistTo(tunnelor.PersistentRuntimePathData);
+
+    internal void PersistTo(string folder) =>
+        Files.WriteAtomic(Path.Combine(folder, ChunkFiles.NameOf(chunkPosition)), Bytes);
 
     /// <summary>Fills the voxels from the folder, the shipped data or the heightmap. Safe on a worker.</summary>
     internal ChunkSource Load(string folder)

@@ -82,6 +82,17 @@ public sealed partial class VoxelChunk
         openColumns = [];
     }
 
+    /// <summary>Whether ground was dug or filled in the layers that this chunk shares with the one at a position.</summary>
+    public bool IsEditedTowards(Int3 neighbourPosition)
+    {
+        foreach (var at in Extent.Intersect(Extent.RelativeTo(voxelPosition - neighbourPosition * sizeOfMesh)))
+        {
+            if (this[at].IsAlteredFarOrNearSurface && this[at].IsInside != NaturalValue(at) < 0)
+                return true;
+        }
+        return false;
+    }
+
     /// <summary>Takes over the layers that this chunk shares with a neighbour, so that their meshes meet.</summary>
     public void CopyOverlapFrom(VoxelChunk neighbour)
     {

@@ -19,9 +19,17 @@ public sealed partial class TestGame : TestHost
     public bool IsInPlay => MainScene.IsReady;
 
     /// <summary>A first launch, stopped at the first frame of the loading screen.</summary>
-    public static TestGame AtLoadingScreen(GameOptions? options = null, int seed = 1, Action<string>? prepare = null)
+    /// <param name="remoteFile">A file in the data folder with remote values to lay over the shipped ones.</param>
+    public static TestGame AtLoadingScreen(
+        GameOptions? options = null,
+        int seed = 1,
+        Action<string>? prepare = null,
+        string? remoteFile = null
+    )
     {
         var game = new TestGame(options, seed, prepare);
+        if (remoteFile is not null)
+            game.Options = game.Options with { RemoteConfigFile = game.PathOf(remoteFile) };
         GameContent.Start(game.Host, game.Options);
         return game;
     }
@@ -46,6 +54,13 @@ public sealed partial class TestGame : TestHost
         game.Data.DailyData.LastTimeCheckIn = Clock.UtcNow;
         game.Restart();
         return game;
+    }
+
+    /// <summary>Drops the running game as it is, and launches another as far as its loading screen.</summary>
+    public void LaunchAgain()
+    {
+        Open();
+        GameContent.Start(Host, Options);
     }
 
     public void WaitForPlay()

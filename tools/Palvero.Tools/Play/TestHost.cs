@@ -138,7 +138,7 @@ public class TestHost : IDisposable
 
     protected virtual void OnRelaunch() { }
 
-    private void Open()
+    protected void Open()
     {
         // A test that threw before it could dispose its host must not fail the tests after it.
         if (Host.IsRunning)

@@ -91,6 +91,9 @@ public sealed partial class GameManager
         return GameModel.SaveGameData();
     }
 
+    private static void TellMineNotSaved() =>
+        SavedFile.TellPlayer("Your mine could not be saved.\nCheck that the disk has room.");
+
     private static bool SaveBuriedObjects()
     {
         ObjectSpawnerManager.Instance?.SaveImmediate();

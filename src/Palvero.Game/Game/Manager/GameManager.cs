@@ -61,8 +61,8 @@ public sealed partial class GameManager : Singleton<GameManager>
         terrain ??= Scene.Find<HeightmapTerrain>()!;
         sessionStartTime = Clock.Time;
 
-        StoredSettings.SaveFailed += () =>
-            SavedFile.TellPlayer("Your mine could not be saved.\nCheck that the disk has room.");
+        StoredSettings.SaveFailed += TellMineNotSaved;
+        saveManager.TunnelorMaster.PersistFailed += TellMineNotSaved;
         ConfigManager.Instance!.Initialize();
         if (!SavedFile.TryOrStop(LoadSavedData))
             return;

@@ -74,7 +74,7 @@ public sealed partial class GameModel
     {
         if (value < GameData.HealthCount.Value)
             MainHUD.Instance?.FeedBackTakeDame();
-        GameData.HealthCount.Value = value;
+        GameData.HealthCount.Value = MathF.Max(0, value);
 
         var config = GameConfig.Load();
         if (value / config.HealthDefault <= config.MinHealthWarning / 100)

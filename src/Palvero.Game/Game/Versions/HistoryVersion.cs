@@ -13,7 +13,11 @@ public static class HistoryVersion
     /// <summary>Records a version; false if it was known.</summary>
     public static bool CheckVersionHistory(string versionTarget)
     {
-        var history = GetHistoryVersionDataLocal() ?? new HistoryVersionData();
+        if (GetHistoryVersionDataLocal() is not { } history)
+        {
+            StoredSettings.SetAside(HISTORY_VERSION_KEY);
+            history = new HistoryVersionData();
+        }
         if (history.Version.Contains(versionTarget))
             return false;
 
@@ -32,7 +36,7 @@ public static class HistoryVersion
         }
         catch (JsonException error)
         {
-            PLogger.Exception(error);
+            Log.Error("The stored version history cannot be read: " + error.Message);
             return null;
         }
     }

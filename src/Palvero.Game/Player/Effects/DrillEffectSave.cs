@@ -64,8 +64,7 @@ public static class DrillEffectSave
         catch (JsonException exception)
         {
             Log.Warning($"The stored fuel effects cannot be read and are kept aside: {exception.Message}");
-            StoredSettings.SetString(Key + ObjectSpawnerManager.UnreadableSuffix, text);
-            StoredSettings.Delete(Key);
+            StoredSettings.SetAside(Key);
             return new DataEffectDrills();
         }
     }

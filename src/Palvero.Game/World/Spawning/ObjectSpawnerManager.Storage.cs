@@ -8,7 +8,7 @@ public sealed partial class ObjectSpawnerManager
     public const int CURRENT_DATA_VERSION = 2;
 
     /// <summary>Appended to a key to keep a text that could not be read out of the way of later saves.</summary>
-    public const string UnreadableSuffix = "_Unreadable";
+    public const string UnreadableSuffix = StoredSettings.SetAsideSuffix;
 
     private const float LoadToastSeconds = 6;
 
