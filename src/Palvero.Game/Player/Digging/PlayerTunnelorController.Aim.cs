@@ -62,7 +62,23 @@ public sealed partial class PlayerTunnelorController
             out hit,
             Reach + diggingSearchRadius,
             diggingLayerMask
-        );
+        ) && !IsBehindSomething(hit.Point);
+
+    /// <summary>Whether the crosshair is on a roof, a wall or a floor, with the ground well behind it.</summary>
+    private bool IsBehindSomething(Vector3 ground)
+    {
+        float clearWay = Vector3.Dot(ground - cameraRoot.Position, cameraRoot.Forward) - digHoleRadius;
+        return clearWay > 0
+            && Collisions.Raycast(
+                cameraRoot.Position,
+                cameraRoot.Forward,
+                out var hit,
+                clearWay,
+                diggingLayerMaskTotal,
+                Triggers.Ignore
+            )
+            && !diggingLayerMask.Contains(hit.Collider.Owner.Layer);
+    }
 
     /// <summary>Finds the ground for a shovel dig, and flashes the crosshair when there is none.</summary>
     private bool CheckRayCastDigging(Vector3 origin, out RayHit hit)

@@ -69,6 +69,19 @@ public sealed class DoorwayTests : IDisposable
         Assert.True(_game.Digger.IsDigging);
     }
 
+    [Theory]
+    [InlineData(Key.MouseLeft)]
+    [InlineData(Key.MouseRight)]
+    public void The_ground_under_a_roof_cannot_be_dug_through_it(Key tool)
+    {
+        _game.GiveDrill(0);
+        _game.Hollow(InShell(0, 3.6f, 0), 1.6f);
+        _game.PutPlayerAt(InShell(0, 3.3f, 0));
+        _game.LookDown();
+
+        Assert.False(_game.HoldUntil(tool, () => _game.Digger.IsDigging, 1));
+    }
+
     [Fact]
     public void A_terrain_reset_is_not_offered_for_the_heap_in_a_room()
     {
