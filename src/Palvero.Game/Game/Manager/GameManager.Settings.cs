@@ -15,6 +15,17 @@ public sealed partial class GameManager
         }
     }
 
+    /// <summary>The share of the screen's width that was last chosen. It is not applied at the start.</summary>
+    public float ResolutionPercent
+    {
+        get => StoredSettings.GetFloat(nameof(ResolutionPercent), 0.8f);
+        set
+        {
+            StoredSettings.SetFloat(nameof(ResolutionPercent), value);
+            StoredSettings.Save();
+        }
+    }
+
     /// <summary>The quality level's own render scale, before a preset changed it; -1 for none.</summary>
     public float CacheRenderScale
     {
