@@ -54,4 +54,12 @@ public static class VantorUtils
         }
         return drawn;
     }
+
+    /// <summary>Fills the path with a walk over the given areas, and says whether it gets there.</summary>
+    public static bool GetPath(NavigationPath path, Vector3 from, Vector3 to, int passableMask) =>
+        path.Find(from, to, passableMask);
+
+    /// <summary>In metres, or −1 for a path that has no corners.</summary>
+    public static float GetPathLength(NavigationPath path) =>
+        path.Corners.Count == 0 ? -1 : path.Corners.Zip(path.Corners.Skip(1), Vector3.Distance).Sum();
 }
