@@ -126,6 +126,15 @@ internal sealed unsafe class GlWindow : IDisposable
 
         // Without a display SDL falls back to a driver that shows nothing, which is no use unless it was asked for.
         var wasAskedFor = SDL_GetHint(SDL_HINT_VIDEO_DRIVER) is not null;
+
+        // Probing for a Wayland session that is not there makes its library print an error of its own.
+        if (
+            !wasAskedFor
+            && OperatingSystem.IsLinux()
+            && Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is null or ""
+        )
+            SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "x11");
+
         if (
             SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO)
             && (wasAskedFor || SDL_GetCurrentVideoDriver() is not ("offscreen" or "dummy"))

@@ -6,6 +6,9 @@ internal sealed partial class MarchingCubesJob
 {
     private const int InitialVertices = 4096;
 
+    /// <summary>How far the heightmap's own look reaches down a dug wall, in voxels.</summary>
+    private const float TurfDepth = 0.25f;
+
     private static readonly Vector3[] Axes = [Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ];
 
     private Vertex[] vertices = new Vertex[InitialVertices];
@@ -33,7 +36,12 @@ internal sealed partial class MarchingCubesJob
         ref var vertex = ref vertices[vertexCount];
         vertex.Position = cell * chunk.Scale;
         vertex.Color = PackedColor.White;
-        if (surface.IsUnalteredOrOnSurface)
+        if (surface.IsUnalteredOrOnSurface && IsBelowTurf(start, axis, along))
+        {
+            vertex.Normal = NormalOnEdge(from, to, axis);
+            vertex.Layers = LayersOf(a.Value > b.Value ? a : b);
+        }
+        else if (surface.IsUnalteredOrOnSurface)
         {
             vertex.Normal = chunk.Columns.BlendNormal(cell.X, cell.Z);
             vertex.Layers = chunk.tunnelor.Terrain.LayerWeights.Strongest(chunk.TerrainUv(vertex.Position));
@@ -45,6 +53,14 @@ internal sealed partial class MarchingCubesJob
         }
         surfaces[vertexCount] = surface.properties;
         return vertexCount++;
+    }
+
+    /// <summary>The surface band is a voxel thick, which would drape turf down a hole's wall in jagged flaps.</summary>
+    private bool IsBelowTurf(Int3 start, int axis, float along)
+    {
+        var end = start + new Int3(axis == 0 ? 1 : 0, axis == 1 ? 1 : 0, axis == 2 ? 1 : 0);
+        float natural = float.Lerp(chunk.NaturalValue(start * step), chunk.NaturalValue(end * step), along);
+        return natural < -TurfDepth * chunk.Scale.Y;
     }
 
     /// <summary>The end of an edge that gives the vertex its look. The rim wins, so that it blends into the heightmap.</summary>

@@ -100,7 +100,7 @@ internal sealed class VirtualDesktop : IDisposable
         };
         start.Environment["DISPLAY"] = _display;
         start.Environment["SDL_AUDIO_DRIVER"] = "dummy";
-        start.Environment["XDG_RUNTIME_DIR"] = _folder.FullName;
+        start.Environment.Remove("XDG_RUNTIME_DIR");
         start.Environment.Remove("WAYLAND_DISPLAY");
         start.Environment.Remove("SDL_VIDEO_DRIVER");
         _started.Add(Process.Start(start)!);
