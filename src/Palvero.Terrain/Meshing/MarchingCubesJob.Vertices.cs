@@ -43,7 +43,9 @@ internal sealed partial class MarchingCubesJob
         }
         else if (surface.IsUnalteredOrOnSurface)
         {
-            vertex.Normal = chunk.Columns.BlendNormal(cell.X, cell.Z);
+            // The turf on the lip of a hole hangs down its wall; lit and textured from above, it would smear.
+            bool isOnLip = axis != 1 && Math.Max(a.Alteration, b.Alteration) > Voxel.OnSurface;
+            vertex.Normal = isOnLip ? NormalOnEdge(from, to, axis) : chunk.Columns.BlendNormal(cell.X, cell.Z);
             vertex.Layers = chunk.tunnelor.Terrain.LayerWeights.Strongest(chunk.TerrainUv(vertex.Position));
         }
         else

@@ -63,7 +63,7 @@ public sealed class DiggingChapter : ITourChapter
             game.Look(0, 15);
             game.Run(0.5f);
             InputSystem.Current.SetKey(Key.MouseRight, true);
-            game.Run(0.8f);
+            game.Run(0.4f);
             camera.Shot(game, $"drill-{id}");
             InputSystem.Current.SetKey(Key.MouseRight, false);
             game.Run(0.5f);

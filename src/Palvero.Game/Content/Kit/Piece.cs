@@ -74,6 +74,18 @@ public readonly struct Piece(ModelKit kit, int start, int count)
         return Painted((position, color) => color.Darker(amount * Scalar.InverseLerp(top, bottom, position.Y)));
     }
 
+    /// <summary>Makes some facets pale and others deep, as light caught inside a gem does.</summary>
+    public Piece Faceted()
+    {
+        foreach (ref var vertex in Vertices)
+        {
+            var tone = MathF.Sin(Vector3.Dot(vertex.Normal, new Vector3(5.1f, 3.7f, 2.3f)));
+            var color = vertex.Color.ToColor();
+            vertex.Color = tone > 0 ? color.Lighter(tone * tone * 0.4f) : color.Darker(-tone * 0.3f);
+        }
+        return this;
+    }
+
     /// <summary>Recolours each vertex from its position and its colour so far.</summary>
     public Piece Painted(Func<Vector3, Color, Color> paint)
     {

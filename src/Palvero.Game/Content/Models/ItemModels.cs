@@ -21,7 +21,18 @@ public static partial class ItemModels
             CollectionItemType.GoldOre => Ore(kit, Color.Hex(0x6B5140), () => kit.Rock(0.078f, Gold, 0.2f)),
             CollectionItemType.Gem => Cluster(kit, Purple),
             CollectionItemType.Ruby => Jewel(
-                kit.Cut(Ruby, 6, (0, -0.09f), (0.12f, -0.09f), (0.2f, 0), (0.12f, 0.09f), (0, 0.09f)).Forward()
+                kit.Cut(
+                        Ruby,
+                        8,
+                        (0, -0.11f),
+                        (0.08f, -0.11f),
+                        (0.16f, -0.07f),
+                        (0.2f, 0),
+                        (0.16f, 0.07f),
+                        (0.08f, 0.11f),
+                        (0, 0.11f)
+                    )
+                    .Forward()
             ),
             CollectionItemType.Sapphire => Jewel(
                 kit.Cut(Sapphire, 7, (0, -0.2f), (0.12f, -0.16f), (0.17f, -0.05f), (0.11f, 0.1f), (0, 0.24f))
@@ -60,7 +71,7 @@ public static partial class ItemModels
             _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "No such item."),
         };
 
-    private static Piece Jewel(Piece stone) => stone.Shiny().Glowing(0.4f);
+    private static Piece Jewel(Piece stone) => stone.Faceted().Shiny().Glowing(0.3f);
 
     /// <summary>Directions spread evenly over a ball, so that something shows from every side.</summary>
     private static IEnumerable<Vector3> Spread(int count) =>

@@ -126,9 +126,10 @@ public static class HeldTools
     {
         var root = new SceneObject("Drill");
         var model = ToolModels.Drill(index);
-        model.SetParent(root);
-        model.LocalEulerAngles = new Vector3(-8, -20, 0);
-        model.LocalScale = new Vector3(0.7f);
+        // Nearer to the middle than the hand, so that the HUD's buttons do not cover it.
+        model.SetParent(new SceneObject("Mount", root) { LocalPosition = new Vector3(-0.13f, 0.02f, 0) });
+        model.LocalEulerAngles = new Vector3(-8, -16, 0);
+        model.LocalScale = new Vector3(0.6f);
         root.Add(new DrillMotor { body = model, bit = model.FindChild("Bit")! });
         root.SetLayerDeep(Layers.HeldTool);
         return root;

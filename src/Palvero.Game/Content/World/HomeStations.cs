@@ -32,7 +32,7 @@ internal static class HomeStations
             chargerModel,
             new(1.1f, 2.05f, 0.8f)
         );
-        Sign(computer.Owner, "<sprite name=Sell> Sell", 2.0f);
+        Sign(computer.Owner, "<sprite name=Sell> Sell", 1.85f);
         Sign(workbench.Owner, "<sprite name=Upgrade> Upgrade", 2.5f);
         Sign(charger.Owner, "<sprite name=Recharge> Recharge", 2.5f);
         new SceneObject("LevelView").Add(
@@ -66,6 +66,7 @@ internal static class HomeStations
         label.SetParent(parent);
         label.LocalPosition = new Vector3(0, height, 0.35f);
         label.Add(new UILookat());
+        label.Add(new SignSize());
     }
 
     private static void Gift(Spot spot, ResourceType type, string name, float amount)
