@@ -38,8 +38,11 @@ public sealed class InputSystem : HostSystem
     public bool IsTouchInUse
     {
         get => field || MouseActsAsTouch;
-        private set;
+        private set => field = KeepsControlScheme ? field : value;
     }
+
+    /// <summary>Stops a click or a touch from changing <see cref="IsTouchInUse"/>.</summary>
+    public bool KeepsControlScheme { get; set; }
     public Vector2 MousePosition { get; private set; }
     public Vector2 MouseDelta { get; private set; }
     public float Wheel { get; private set; }

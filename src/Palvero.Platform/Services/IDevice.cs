@@ -4,6 +4,10 @@ namespace Palvero.Platform.Services;
 public interface IDevice
 {
     string UniqueId { get; }
+    bool IsTablet { get; }
+
+    /// <summary>Pixels to a unit of an ad banner's size.</summary>
+    float ScreenDensity { get; }
 
     /// <summary>Plays a waveform, then repeats it from step <paramref name="repeat"/> until cancelled.</summary>
     void Vibrate(long[] milliseconds, int[] amplitudes, int repeat);

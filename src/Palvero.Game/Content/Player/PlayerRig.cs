@@ -92,10 +92,11 @@ public static class PlayerRig
             }
         );
         var input = root.Add(new StridekitInputs { analogMovement = true });
-        hud.Joystick.Moved += input.MoveInput;
-        hud.Jump.Pressed += () => input.JumpInput(true);
-        hud.Jetpack.Pressed += () => input.SprintInput(true);
-        hud.Jetpack.Released += () => input.SprintInput(false);
+        var relay = root.Add(new UICanvasControllerInput(input));
+        hud.Joystick.Moved += relay.VirtualMoveInput;
+        hud.Jump.Pressed += () => relay.VirtualJumpInput(true);
+        hud.Jetpack.Pressed += () => relay.VirtualSprintInput(true);
+        hud.Jetpack.Released += () => relay.VirtualSprintInput(false);
 
         // The ground check is slimmer than the body, so that a wall never counts as ground.
         var movement = root.Add(

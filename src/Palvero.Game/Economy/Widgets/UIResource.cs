@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Palvero.Economy;
 
 /// <summary>Shows one resource on the HUD: as a count, as a bar, or as a sum that counts up.</summary>
-public class UIResource : Component, IObserver
+public partial class UIResource : Component, IObserver
 {
     private const float TweenSeconds = 0.8f;
 
@@ -64,6 +64,8 @@ public class UIResource : Component, IObserver
 
     public void UpdateValue()
     {
+        if (isLockUpdateUI)
+            return;
         var value = _resource?.Value ?? 0;
         if (_slider is not null)
         {

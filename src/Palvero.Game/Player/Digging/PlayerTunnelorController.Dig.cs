@@ -41,7 +41,11 @@ public sealed partial class PlayerTunnelorController
     {
         ToggleTool(drillShow: false, shovelShow: true);
         CheckPickItem();
-        if (!IsDigging)
+        if (IsDigging)
+            return;
+        if (ShovelTool.Auto)
+            ShovelTool.ToggleAuto(false);
+        else
             ShovelAction();
     }
 

@@ -67,6 +67,7 @@ public sealed partial class PlayerTunnelorController : Component
 
     protected override void OnFrame()
     {
+        AutoShovel();
         CheckShowHighlightDigButton();
         UpdateEffects(Clock.Delta);
     }

@@ -27,6 +27,8 @@ public static class DrillEffectSave
             Write(record);
     }
 
+    public static bool IsHasEffect(FuelType type) => Read().DataDrillEffects.Exists(entry => entry.Id == (int)type);
+
     /// <summary>Resumes the effects that have time left, and forgets the rest.</summary>
     public static void LoadEffect()
     {

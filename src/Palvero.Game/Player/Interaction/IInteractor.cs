@@ -10,5 +10,8 @@ public interface IInteractor
     /// <summary>Uses whatever is aimed at.</summary>
     void Interact();
 
+    /// <summary>Notice from an <see cref="InteractionDetector"/> of having entered or left its range.</summary>
+    void ToggleInteract(bool active) { }
+
     bool InInteractRange(Vector3 position);
 }

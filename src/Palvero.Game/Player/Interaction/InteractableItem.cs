@@ -1,7 +1,7 @@
 namespace Palvero.Player;
 
 /// <summary>The base of stations, pickups and breakables: usable from within the interactor's reach.</summary>
-public class InteractableItem : Component, IInteractable
+public partial class InteractableItem : Component, IInteractable
 {
     /// <summary>The object's own range, for those that do not go by the interactor's reach.</summary>
     public float _distance;

@@ -1,7 +1,7 @@
 namespace Palvero.Player;
 
 /// <summary>Fall damage, death, respawning, and every other way of being sent home.</summary>
-public sealed class PlayerCollideController : Component
+public sealed partial class PlayerCollideController : Component
 {
     /// <summary>The slowest landing that hurts, in m/s.</summary>
     public float magnitudeThreshold = 8;

@@ -1,7 +1,7 @@
 namespace Palvero.Player;
 
 /// <summary>The shovel or a drill: its model, what a dig costs, and how big, deep and quick a dig is.</summary>
-public sealed class DigTool : ITool
+public sealed partial class DigTool : ITool
 {
     // The share of a shovel dig that is the swing down.
     private const float SwingShare = 0.67f;

@@ -1,7 +1,7 @@
 namespace Palvero.Player;
 
 /// <summary>What a tool does to things other than the ground.</summary>
-public sealed class DigToolVisualConfig
+public sealed partial class DigToolVisualConfig
 {
     /// <summary>The damage of one hit on a breakable object.</summary>
     public float Dame = 10;

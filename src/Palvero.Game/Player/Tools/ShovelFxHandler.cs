@@ -1,7 +1,7 @@
 namespace Palvero.Player;
 
 /// <summary>Receives the events of the shovel's clips, and shows the load of dirt on its blade.</summary>
-public sealed class ShovelFxHandler : Component
+public sealed partial class ShovelFxHandler : Component
 {
     private const float DirtSeconds = 0.2f;
 

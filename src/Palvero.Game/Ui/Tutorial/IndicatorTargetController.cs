@@ -33,6 +33,9 @@ public sealed class IndicatorTargetController : Component
 
     public void SetUseTargetObjetOnScreen(bool active) => useTargetObjectOnScreen = active;
 
+    /// <summary>The mirror image of <paramref name="a"/> through <paramref name="b"/>.</summary>
+    public static Vector2 FindSymmetricPoint(Vector2 a, Vector2 b) => 2 * b - a;
+
     protected override void OnLateFrame()
     {
         if (!targetWorldObject.IsAlive())

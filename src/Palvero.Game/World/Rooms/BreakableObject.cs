@@ -1,7 +1,7 @@
 namespace Palvero.World;
 
 /// <summary>Something in a breaking room that the shovel or dynamite smashes for the rewards inside.</summary>
-public sealed class BreakableObject : InteractableItem
+public sealed partial class BreakableObject : InteractableItem
 {
     public required UiSlider _sliderHealth;
 

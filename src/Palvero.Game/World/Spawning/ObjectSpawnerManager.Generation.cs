@@ -56,15 +56,14 @@ public sealed partial class ObjectSpawnerManager
     /// <summary>Buries one item at a random place in the cell, unless that is outside the plot or inside a room.</summary>
     public void SpawnOreData(Vector3 cell, SpawnObjectConfig item)
     {
-        var position = GetRandomPositionInCube(cell * blockSize, blockSize) + Vector3.Up * deltaY;
-        var inPlot = position.X > minX && position.X < maxX && position.Z > minZ && position.Z < maxZ;
-        if (!inPlot || IsInsideShell(position))
+        if (DrawPlace(cell) is not var (position, rotation))
             return;
-        var rotation = Quaternion.Euler(Dice.Range(-180, 180), Dice.Range(-180, 180), Dice.Range(-180, 180));
         var record = SpawnedObjectData.At(item.itemName, position, rotation);
         AddRecord(record);
         OrderManager.Instance.ModifyOresCount(record, 1);
     }
+
+    public static bool RandomByPercentage(float percentage) => Dice.Value <= percentage;
 
     public static int GetRandomIntValueInRange(float baseValue, float range) =>
         (int)Math.Round(baseValue + Dice.Range(-range / 2, range / 2));
@@ -86,11 +85,20 @@ public sealed partial class ObjectSpawnerManager
         }
     }
 
+    private (Vector3 Position, Quaternion Rotation)? DrawPlace(Vector3 cell)
+    {
+        var position = GetRandomPositionInCube(cell * blockSize, blockSize) + Vector3.Up * deltaY;
+        var inPlot = position.X > minX && position.X < maxX && position.Z > minZ && position.Z < maxZ;
+        if (!inPlot || IsInsideShell(position))
+            return null;
+        return (position, Quaternion.Euler(Dice.Range(-180, 180), Dice.Range(-180, 180), Dice.Range(-180, 180)));
+    }
+
     private static int DrawCount(float rate)
     {
         if (rate >= 1)
             return GetRandomIntValueInRange(rate, CountSpread);
-        return Dice.Value <= rate ? 1 : 0;
+        return RandomByPercentage(rate) ? 1 : 0;
     }
 
     private bool IsInsideShell(Vector3 position)

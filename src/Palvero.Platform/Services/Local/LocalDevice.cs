@@ -12,6 +12,8 @@ public sealed class LocalDevice : IDevice
     public string UniqueId { get; } =
         Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(Environment.MachineName)), 0, IdBytes);
 
+    public bool IsTablet { get; set; }
+    public float ScreenDensity => 1;
     public bool IsVibrating { get; private set; }
 
     public void Vibrate(long[] milliseconds, int[] amplitudes, int repeat)

@@ -1,0 +1,15 @@
+namespace Palvero.Player;
+
+public sealed partial class DigTool
+{
+    /// <summary>Whether the tool digs again and again by itself.</summary>
+    public bool Auto { get; private set; }
+
+    public void ToggleAuto(bool isOn) => Auto = isOn;
+
+    public void ChangeModel(SceneObject model) => ToolModel = model;
+
+    /// <summary>Overrides the stats until the next <see cref="ProcessHardness"/>.</summary>
+    public void UpdateData(float size, float opacity, float preDigTime, float postDigTime) =>
+        (Size, Opacity, PreDigDelay, PostDigDelay) = (size, opacity, preDigTime, postDigTime);
+}

@@ -1,0 +1,13 @@
+namespace Palvero.World;
+
+public sealed partial class BreakableObject
+{
+    /// <summary>Puts both tools away once a breaking swing has had time to end.</summary>
+    public async Task DelayHideDrill()
+    {
+        var digger = GameManager.Instance!.PlayerTunnelorController;
+        var swing = digger.ShovelTool.ToolModel.Get<ClipPlayer>()!.LengthOf(ShovelStrategy.BreakingClip);
+        await Wait.Seconds(swing, Lifetime);
+        digger.ToggleTool(drillShow: false, shovelShow: false);
+    }
+}
