@@ -64,7 +64,8 @@ internal static class CloudPanorama
             slope += weight * (offset.Y - offset.X * 0.4f) / puff.Z;
         }
         // A low bank under the puffs joins them into one cloud.
-        var bank = size * 0.2f - new Vector2(Math.Max(0, Math.Abs(point.X) - size * 0.9f), point.Y - size * 0.14f).Length();
+        var bank =
+            size * 0.2f - new Vector2(Math.Max(0, Math.Abs(point.X) - size * 0.9f), point.Y - size * 0.14f).Length();
         var depth = Math.Min(Math.Max(MathF.Log(sum + 1e-30f) * softness, bank), point.Y + size * 0.06f);
         return (depth, 0.4f + 1.3f * point.Y / size + 0.18f * Math.Clamp(slope / (sum + 1e-30f), -1, 1));
     }

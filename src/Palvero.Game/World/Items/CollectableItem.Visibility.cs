@@ -44,13 +44,7 @@ public partial class CollectableItem
     /// <summary>Wakes an item that hangs in the open, where no dig would: the ground was gone before it was put there.</summary>
     public void WakeIfInTheOpen()
     {
-        if (
-            !Enabled
-            && IsInGround
-            && Eye is { } eye
-            && IsInSightRange(eye)
-            && IsFreeAsSeenFrom(eye)
-        )
+        if (!Enabled && IsInGround && Eye is { } eye && IsInSightRange(eye) && IsFreeAsSeenFrom(eye))
             Wake();
     }
 
@@ -75,10 +69,7 @@ public partial class CollectableItem
     {
         if (!Owner.IsActive || IsTutorialOre)
             return;
-        if (
-            currentState == TerrainCollisionState.Collectible
-            || Eye is { } eye && IsFreeAsSeenFrom(eye)
-        )
+        if (currentState == TerrainCollisionState.Collectible || Eye is { } eye && IsFreeAsSeenFrom(eye))
             Remove();
     }
 

@@ -94,7 +94,10 @@ public sealed partial class RoomManager : Singleton<RoomManager>
     // The terrain stops nobody in the zone, so a player who backed out of it into undug ground would fall for ever.
     private static void OnEnterPortalZone(Traveller traveller, Portal portal)
     {
-        if (portal.BaseRoomController is FakeRoomVisualController shell && (shell.IsNeedClearingDoor || shell.IsBlocked()))
+        if (
+            portal.BaseRoomController is FakeRoomVisualController shell
+            && (shell.IsNeedClearingDoor || shell.IsBlocked())
+        )
             shell.ClearingDoor().Forget();
     }
 
