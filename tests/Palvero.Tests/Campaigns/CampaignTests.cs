@@ -9,7 +9,7 @@ public sealed class CampaignTests(Campaign campaign) : IClassFixture<Campaign>
     [Theory]
     [InlineData("interruptions", 6)]
     [InlineData("refusals", 3)]
-    [InlineData("damaged", 12)]
+    [InlineData("damaged", 6)]
     [InlineData("kills", 1)]
     public void The_game_copes_with_an_even_sample_of_the_crash_campaign(string kind, int count)
     {
@@ -21,6 +21,16 @@ public sealed class CampaignTests(Campaign campaign) : IClassFixture<Campaign>
 
         Assert.Empty(failures.OfType<string>());
     }
+
+    [Theory]
+    [InlineData("interruptions", "save cut before step 8,")]
+    [InlineData("damaged", "/Chunk_0_-1_0.vox3 lost")]
+    [InlineData("damaged", "/terrain.holes with bytes flipped")]
+    [InlineData("damaged", "setting SpawnedData = -1")]
+    [InlineData("damaged", "setting HistoryVersion cut in half")]
+    [InlineData("damaged", "spawnRatePerBlock = 2147483647")]
+    public void The_game_copes_with_the_trials_that_it_once_failed(string kind, string name) =>
+        Assert.Null(campaign.Trials(kind).First(trial => trial.Name.Contains(name)).Attempt());
 
     [Fact]
     public void Random_play_with_a_decimal_comma_far_from_UTC_breaks_nothing()

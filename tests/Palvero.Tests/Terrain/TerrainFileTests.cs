@@ -83,7 +83,10 @@ public class TerrainFileTests
             if (change == FileChange.Move)
                 throw new IOException("Disk full");
         };
+        var complaints = 0;
+        ground.Runtime.PersistFailed += () => complaints++;
         Assert.False(ground.Runtime.PersistAll());
+        Assert.Equal(1, complaints);
         Assert.Equal(saved, Snapshot(ground));
 
         Files.BeforeChange = null;

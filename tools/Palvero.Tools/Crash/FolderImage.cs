@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Text;
 
 namespace Palvero.Tools.Crash;
@@ -9,7 +10,8 @@ public sealed class FolderImage(SortedDictionary<string, byte[]> files)
 
     public IReadOnlyDictionary<string, byte[]> Content => files;
 
-    public static FolderImage Of(string root)
+    /// <param name="chunks">Shared by the images of one folder, so that they hold each large file only once.</param>
+    public static FolderImage Of(string root, Dictionary<(string, DateTime), byte[]>? chunks = null)
     {
         var files = new SortedDictionary<string, byte[]>(StringComparer.Ordinal);
         foreach (var path in Directory.GetFileSystemEntries(root, "*", SearchOption.AllDirectories))
@@ -19,6 +21,8 @@ public sealed class FolderImage(SortedDictionary<string, byte[]> files)
             // An empty folder can carry meaning, so folders are listed too, with a closing slash.
             if (Directory.Exists(path))
                 files[name + "/"] = [];
+            else if (chunks is not null && name.EndsWith(".vox3"))
+                files[name] = CollectionsMarshal.GetValueRefOrAddDefault(chunks, (name, File.GetLastWriteTimeUtc(path)), out _) ??= File.ReadAllBytes(path);
             else if (Path.GetExtension(name) is not (".log" or ".lock" or ".jsonl"))
                 files[name] = File.ReadAllBytes(path);
         }

@@ -26,9 +26,10 @@ public sealed class SaveOperation
         (_mine, _prepare, _isAllOrNothing) = (mine, prepare, isAllOrNothing);
         using (var game = Begin())
         {
-            Before = FolderImage.Of(game.DataDirectory);
+            Dictionary<(string, DateTime), byte[]> chunks = [];
+            Before = FolderImage.Of(game.DataDirectory, chunks);
             Files.BeforeChange = (change, path) =>
-                Steps.Add(new Step(change, Path.GetFileName(path), FolderImage.Of(game.DataDirectory)));
+                Steps.Add(new Step(change, Path.GetFileName(path), FolderImage.Of(game.DataDirectory, chunks)));
             run(game);
             _after = FolderImage.Of(game.DataDirectory);
         }

@@ -17,6 +17,7 @@ public sealed class SoakRun : IDisposable
     private readonly Random _random;
     private readonly Monkey _monkey;
     private readonly List<Footprint> _footprints = [];
+    private readonly HashSet<string> _popups = [];
     private float _earlierSeconds;
     private int _moves;
     private int _restarts;
@@ -36,6 +37,7 @@ public sealed class SoakRun : IDisposable
             ("moves", _moves),
             ("restarts", _restarts),
             ("checks", _checks),
+            ("popup_kinds", _popups.Count),
             ("depth_m", (long)-_game.Model.MaxDigDepth),
             ("object_growth", Growth.Objects),
             ("graphics_growth", Growth.Graphics),
@@ -67,6 +69,7 @@ public sealed class SoakRun : IDisposable
     private void Move(bool mayRestart)
     {
         _monkey.Move();
+        _popups.UnionWith(PopupManager.Instance.activePopups.Select(popup => popup.Owner.Name));
         _game.RequireSoundResources();
         RequireInTheWorld();
         if (++_moves % MovesPerCheck == 0)

@@ -8,6 +8,9 @@ public sealed class SpawnConfig
 {
     private const string TemplateFolder = "Prefabs/BuriedItems/";
 
+    /// <summary>More of one kind than this cannot fit in a cell, and generating them would stall the game.</summary>
+    private const float HighestRate = 100;
+
     public List<SpawnAreaConfig> areaConfigs = [];
 
     public List<SpawnAreaConfig> SpawnAreaConfigData => areaConfigs;
@@ -65,7 +68,7 @@ public sealed class SpawnConfig
                     item?.itemPrefab is not null,
                     "Can't find object name or prefab for area: " + band.areaName
                 );
-                ConfigText.Require(ConfigText.IsAmount(item.spawnRatePerBlock), $"{item.itemName} has no usable rate.");
+                ConfigText.Require(item.spawnRatePerBlock is >= 0 and <= HighestRate, $"{item.itemName} has no usable rate.");
             }
         }
     }

@@ -87,6 +87,7 @@ public sealed class MovementTests : IDisposable
         Drop(Vector3.Up * 10);
         Assert.NotNull(Scene.Find<PopupRespawn>());
         Assert.False(_game.Movement.Enabled);
+        Assert.Equal(0, _game.Model.HealthCount);
 
         if (how == "quit")
             _game.Restart();
