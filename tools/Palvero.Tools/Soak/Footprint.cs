@@ -4,7 +4,7 @@ namespace Palvero.Tools.Soak;
 /// <param name="Graphics">The meshes and materials in use, each of which the renderer keeps a resource for.</param>
 internal readonly record struct Footprint(long Objects, long Graphics, long Megabytes)
 {
-    private static readonly Footprint Allowance = new(Objects: 400, Graphics: 60, Megabytes: 40);
+    private static readonly Footprint Allowance = new(Objects: 400, Graphics: 60, Megabytes: 24);
 
     public static Footprint Measure()
     {
@@ -30,7 +30,7 @@ internal readonly record struct Footprint(long Objects, long Graphics, long Mega
         return new Footprint(Rise(at => at.Objects), Rise(at => at.Graphics), Rise(at => at.Megabytes));
     }
 
-    public bool IsWithinAllowance =>
+    internal bool IsWithinAllowance =>
         Objects <= Allowance.Objects && Graphics <= Allowance.Graphics && Megabytes <= Allowance.Megabytes;
 
     private static IEnumerable<SceneObject> Fixtures(SceneObject root) =>

@@ -81,7 +81,7 @@ public partial class CollectableItem
         {
             if (!_pending.IsCompleted)
                 return;
-            var blocked = _pending.Complete(out _);
+            var blocked = _pending.HasHit;
             if (blocked || currentJobState == CollisionJobState.VerifyToSetCollectableScheduled)
             {
                 currentJobState = CollisionJobState.Idle;

@@ -72,7 +72,7 @@ public sealed class CollisionsTests : IDisposable
         _host.Step(2);
 
         Assert.True(handle.IsCompleted);
-        Assert.Equal(hits, handle.Complete(out _));
+        Assert.Equal(hits, handle.HasHit);
     }
 
     [Fact]
