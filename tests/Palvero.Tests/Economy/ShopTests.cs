@@ -51,9 +51,7 @@ public sealed class ShopTests
     public void The_shop_opens_at_the_asked_tab_which_then_follows_the_scroll()
     {
         using var game = TestGame.AfterTutorial();
-        game.Do(() =>
-            PopupManager.Instance.Open<PopupShop>()!._openTabWithRewardType = ShopItemData.RewardTypeEnum.SkipAdsTicket
-        );
+        game.Click("SkipAdsTicketCounter");
         game.Run(0.5f);
         Assert.True(game.Shows("Tickets Shop") && game.Shows("Single Ticket"));
 

@@ -113,6 +113,7 @@ public sealed class WorkbenchTests : IDisposable
         _game.Run(1);
 
         Assert.Equal([0], _game.Model.UnlockDrills);
+        Assert.True(_game.Ui.IsShowing("Drill") && _game.Ui.IsShowing("FuelGauge"));
         _game.Restart();
         _game.OpenWorkbench();
         Assert.False(_game.Ui.IsShowing("BuyFirstDrill"));

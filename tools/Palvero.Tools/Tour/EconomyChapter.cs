@@ -59,7 +59,16 @@ public sealed class EconomyChapter : ITourChapter
         game.CarryOrder(2);
         game.Click("Order2");
         shot("order-ready");
+        game.Do(() => game.Model.ChangeOrderStar(game.Board.StarConfig.Stars[1].StarCount));
+        game.Run(1);
+        shot("star-reward");
+        game.Click("Collect");
         game.Press(Key.Escape);
+        game.Run(2);
+        game.Board.ActiveOrders[2] = Enumerable
+            .Range(0, 50)
+            .Select(_ => new OrderData(game.Board.orderConfigs[2], OrderType.A))
+            .MaxBy(order => order.Requirements.Count)!;
         game.Press(Key.O);
         shot("orders-away");
         game.Press(Key.Escape);

@@ -23,6 +23,9 @@ public sealed class SettingsChapter : ITourChapter
     {
         game.Press(Key.Escape);
         shot("settings");
+        game.Click("What's new");
+        shot("update-notes");
+        game.Press(Key.Escape);
         game.Click("Checkpoints");
         shot("no-checkpoints");
         for (var i = 1; i <= SaveManager.MAX_SAVES; i++)

@@ -93,8 +93,25 @@ public static partial class HudLayout
 
     private static SceneObject Depth(MainHUD hud) =>
         Pill(Icon("Depth", 56), HudText("0m", out hud._textDeep).FontSize(36).Width(140))
+            .Holding(PitchGauge().At(Anchor.Left, -36, 0))
             .Named("Depth")
             .At(Anchor.Top, -12, -Margin);
+
+    /// <summary>Shows how steeply the player looks, which a dark tunnel does not tell.</summary>
+    private static SceneObject PitchGauge()
+    {
+        var gauge = Element("Pitch")
+            .Size(72, 212)
+            .Boxed(Theme.GlassCapsule with { Radius = 36 }, Theme.Glass)
+            .Holding(
+                Box(Theme.Cream.WithAlpha(0.6f)).Size(52, 8).At(Anchor.Centre),
+                Element("Mark").Size(48, 48).Boxed(Theme.Dot, Theme.Yellow).At(Anchor.Centre).Out(out var mark)
+            );
+
+        // The mark's travel is fixed, so the gauge is drawn large and shrunk to the height of the depth readout.
+        gauge.LocalScale = new Vector3(0.34f);
+        return gauge.With(new BalanceMeter { Indicator = mark });
+    }
 
     private static void BuildPreviewStage()
     {

@@ -50,7 +50,8 @@ internal static class RewardLayouts
         popup.itemPrefab = new Template("Reward", RewardCard);
         return Dialog(
                 "Order complete!",
-                Label("Your customer is delighted. You earned:"),
+                out popup.header,
+                Label("Your customer is delighted. You earned:", out popup.content),
                 Row().Out(out popup.rewardList),
                 Button("Collect", Tone.Confirm, popup.OnBackBtnClick).Width(380)
             )

@@ -2,9 +2,10 @@ using static Palvero.Content.Widgets;
 
 namespace Palvero.Content;
 
-/// <summary>The settings, and the request for a rating.</summary>
+/// <summary>The settings, the update notes, and the request for a rating.</summary>
 internal static class SettingsLayout
 {
+    private const string UpdateNotes = "PopupUpdateNotes";
     private const float ControlWidth = 520;
     private const float StarSize = 120;
     private const int Stars = 5;
@@ -12,6 +13,7 @@ internal static class SettingsLayout
     public static void Register()
     {
         RegisterPopup<PopupSetting>(nameof(PopupSetting), Settings);
+        RegisterPopup<PopupBase>(UpdateNotes, Notes);
         RegisterPopup<PopupRating>(nameof(PopupRating), Rating);
     }
 
@@ -38,6 +40,7 @@ internal static class SettingsLayout
                     )
                     .Wide(),
                 Row(
+                        Button("What's new", Tone.Quiet, () => PopupManager.Instance.GetPopup(UpdateNotes)).Height(64),
                         Button("Privacy options", Tone.Quiet, out popup._privacyPolicyBtn).Height(64),
                         Row(
                                 Cheat("Gold", out popup._cheatMoneyBtn),
@@ -61,6 +64,16 @@ internal static class SettingsLayout
 
     private static SceneObject Cheat(string icon, out UiButton button) =>
         Button($"+<sprite name={icon}>", Tone.Quiet, out button).Size(120, 64).Named("Cheat" + icon);
+
+    private static SceneObject Notes(PopupBase popup) =>
+        Dialog(
+                "",
+                out var title,
+                CardRow(Icon("Logo", 170), Paragraph("", out var lines).Left().Grow()).Pad(28).Gap(28).Wide()
+            )
+            .Width(1080)
+            .Closable(popup.OnBackBtnClick)
+            .With(new BoardUpdate { _txtTitle = title, _txtContent = lines });
 
     private static SceneObject Rating(PopupRating popup) =>
         Dialog(

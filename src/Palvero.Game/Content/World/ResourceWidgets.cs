@@ -1,4 +1,5 @@
 using static Palvero.Content.Widgets;
+using static Palvero.Economy.ShopItemData;
 
 namespace Palvero.Content;
 
@@ -11,9 +12,9 @@ internal static class ResourceWidgets
     public static void Build(HudParts hud)
     {
         hud.Wallet.Holding(
-            Counter(ResourceType.SkipAdsTicket, 56).Out(out hud.Hud._skipTiketResource),
-            Counter(ResourceType.HardCurrency, 84).Out(out hud.Hud._gemResource),
-            Counter(ResourceType.Gold, 124).Out(out hud.Hud._moneyResource)
+            Counter(ResourceType.SkipAdsTicket, RewardTypeEnum.SkipAdsTicket, 56).Out(out hud.Hud._skipTiketResource),
+            Counter(ResourceType.HardCurrency, RewardTypeEnum.HardCurrency, 84).Out(out hud.Hud._gemResource),
+            Counter(ResourceType.Gold, RewardTypeEnum.Gold, 124).Out(out hud.Hud._moneyResource)
         );
         hud.Vitals.Holding(
             Gauge(ResourceType.Battery, Theme.Green, out _),
@@ -25,9 +26,12 @@ internal static class ResourceWidgets
         hud.Canvas.Add(new UIResource { _type = ResourceType.Dynamite, _txtValue = hud.DynamiteCount });
     }
 
-    private static SceneObject Counter(ResourceType type, float textWidth) =>
+    /// <summary>A currency's counter, which opens the shop at the offers of that currency.</summary>
+    private static SceneObject Counter(ResourceType type, RewardTypeEnum shopTab, float textWidth) =>
         Pill(Icon($"{type}", 56), HudText("0", out var text).FontSize(36).Width(textWidth))
             .Named($"{type}Counter")
+            .Clickable(out _)
+            .With(new ButtonOpenPopup { _namePopup = nameof(PopupShop), OpenShopWithTab = shopTab })
             .With(new UIResource { _type = type, _txtValue = text });
 
     private static SceneObject Gauge(ResourceType type, Color color, out UiLabel text)

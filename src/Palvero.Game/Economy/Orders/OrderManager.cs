@@ -111,7 +111,7 @@ public sealed partial class OrderManager
     }
 
     /// <summary>Shows the rewards, and grants them when the player closes that popup.</summary>
-    public void CollectRewards(List<OrderReward> rewards, string source) =>
+    public PopupRewardClaimed? CollectRewards(List<OrderReward> rewards, string source) =>
         PopupRewardClaimed.Create(rewards, () => Grant(rewards, source));
 
     public void CheckSlotUnlock()

@@ -3,6 +3,8 @@ namespace Palvero.Economy;
 /// <summary>Lists the rewards of a completed order. Its close action pays them, once, however the popup ends.</summary>
 public sealed class PopupRewardClaimed : PopupBase
 {
+    public UiLabel header = null!;
+    public UiLabel content = null!;
     public Template itemPrefab = null!;
     public SceneObject rewardList = null!;
 
@@ -21,6 +23,10 @@ public sealed class PopupRewardClaimed : PopupBase
         foreach (var reward in rewards)
             itemPrefab.Create(rewardList).Get<RewardItem>()?.Init(reward);
     }
+
+    /// <summary>Words the popup for a milestone of the star bar, which follows the order's own rewards.</summary>
+    public void ShowAsMilestone() =>
+        (header.Text, content.Text) = ("Star reward!", "Your order stars have earned you:");
 
     public override void Hide()
     {

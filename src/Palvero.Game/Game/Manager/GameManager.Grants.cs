@@ -73,6 +73,7 @@ public sealed partial class GameManager
             return;
 
         Data.DrillUnlock = true;
+        MainHUD.Instance.CheckShowFuelWhenUnlockDrill();
         GameModel.SaveGameData();
     }
 

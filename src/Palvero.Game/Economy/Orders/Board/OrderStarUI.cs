@@ -53,7 +53,7 @@ public sealed class OrderStarUI : RecordView
     {
         while (_unpaid.TryDequeue(out var milestone))
         {
-            OrderManager.Instance.CollectRewards([milestone.Reward], OrderManager.RewardSource);
+            OrderManager.Instance.CollectRewards([milestone.Reward], OrderManager.RewardSource)?.ShowAsMilestone();
             FirebaseManager.BigOrderRewardCollectEvent(Account.MaxDepth, Account.PlayTime);
             if (milestone.StarCount >= MaxStar)
                 StartNewCycle().Forget();

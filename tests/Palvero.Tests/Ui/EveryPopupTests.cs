@@ -1,0 +1,145 @@
+namespace Palvero.Tests.Ui;
+
+public sealed class EveryPopupTests : IDisposable
+{
+    private readonly TestGame _game = TestGame.AfterTutorial();
+
+    private static IEnumerable<string> AllPopups =>
+        Templates
+            .Paths.Where(path => path.StartsWith(PopupManager.TemplateFolder, StringComparison.Ordinal))
+            .Select(path => path[PopupManager.TemplateFolder.Length..])
+            .Order();
+
+    public void Dispose() => _game.Dispose();
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Play_reaches_every_popup_and_its_buttons_lead_back_to_the_game(bool byTouch)
+    {
+        _game.LookAt(Vector3.Zero);
+        InputSystem.Current.MouseActsAsTouch = byTouch;
+        var witness = new SceneObject("Witness").Add(new Witness());
+        StoredSettings.Delete(QuickSupportConfig.KeyCompensation);
+        _game.Data.SellItemCount = _game.Manager.SellCount_To_Enable_Tool_And_Fuel - 1;
+        _game.Carry(CollectionItemType.Coal, 1);
+
+        Visit("Settings", "Support", "ResetTerrain", "Reset");
+        Visit("Settings", "What's new", "Close", "Checkpoints", "New checkpoint", "Close", "Close");
+        Visit("Settings", "GraphicsSetting", "Fast", "Unstuck", "Stay");
+        Visit("Settings", "Support", "Compensation", "Claim");
+        Visit("Save", "SaveNow");
+        Visit("Map", "Close");
+        Visit("Daily", "Close");
+        Visit("Shop", "GemsTab", "Close");
+        After(_game.OpenComputer, "QuickSell", "Confirm");
+        _game.OpenAllFeatures();
+        Visit("Orders", "Order1", "Close");
+        _game.SetWallet(gems: 5);
+        Visit("GoldCounter", "Wad of Cash/", "Great!", "Close");
+        _game.Do(() => _game.Model.SetBattery(0));
+        Visit("RefillBattery", "Close");
+        _game.SetWallet();
+        After(_game.OpenWorkbench, "PartialRecharge", "RechargePart", "Later", "Close", "Close");
+        _game.SetWallet(gold: 1_000_000);
+        After(_game.OpenWorkbench, "BuyBattery", "ToolsTab", "Drill0/BuyDrill", "Continue", "Star5", "Submit", "Close");
+        After(FinishAnOrder, "Collect", "Close");
+        After(() => _game.Unearth("DynamiteBox").OnInteract(), "Close");
+        After(() => _game.Model.IncreaseExp(LevelConfig.Load().LevelsDict[1].ExpValue), "Claim");
+        _game.Manager.AUTO_SAVE_INTERVAL = 1;
+        After(_game.Manager.CheckShowAutoSavePopup, "Not now");
+        After(() => PopupManager.Instance.Open<PopupNotify>(), "Resolve", "Got it");
+        After(() => _game.Model.SetHealth(0), "Go home");
+        Visit("Settings", "Support", "RespawnObject");
+
+        Assert.Equal(AllPopups, witness.Seen.Order());
+    }
+
+    [Fact]
+    public void Esc_closes_every_popup_but_those_that_must_be_seen_through()
+    {
+        var stayed = new List<string>();
+        foreach (var name in AllPopups.ToList())
+        {
+            _game.Do(() => PopupManager.Instance.GetPopup(name));
+            _game.Press(Key.Escape);
+            if (PopupManager.Instance.IsHasPopupShowing)
+            {
+                stayed.Add(name);
+                _game.Do(PopupManager.Instance.OnBackBtnClick);
+            }
+            AssertInControl(name);
+        }
+
+        Assert.Equal(
+            [
+                "PopupGuideResolve",
+                "PopupNotify",
+                "PopupProgressionSupportTunnelor",
+                "PopupRespawn",
+                "PopupRespawnLoading",
+            ],
+            stayed
+        );
+    }
+
+    private void FinishAnOrder()
+    {
+        _game.Board.ActiveOrders[0].Rewards[0].Quantity = 0;
+        _game.CarryOrder(0);
+        _game.OpenComputer();
+        _game.Click("Order0");
+        foreach (var line in _game.Board.CurrentOrder.Requirements)
+            _game.ClickIn($"Required{line.Type}", "Give");
+    }
+
+    private void After(Action cause, params string[] buttons)
+    {
+        cause();
+        Visit(buttons);
+    }
+
+    /// <summary>Clicks its way through; "card/button" names a button inside a card, "card/" its only one.</summary>
+    private void Visit(params string[] buttons)
+    {
+        foreach (var button in buttons)
+        {
+            if (button.Split('/') is [var card, var inside])
+            {
+                _game.ClickIn(card, inside == "" ? null : inside);
+                continue;
+            }
+            _game.RunUntil(() => _game.Ui.Find(button)?.Get<UiControl>()?.Interactable == true, 5, button);
+            _game.Click(button);
+        }
+        AssertInControl(string.Join(", ", buttons));
+    }
+
+    private void AssertInControl(string after)
+    {
+        _game.RunUntil(() => HudControls.IsPlaying, 60, $"the game after {after}");
+        _game.PutPlayerAt(YardPlan.PlayerStart.Position);
+        var from = _game.PlayerPosition;
+        if (Touches.InUse)
+        {
+            var stick = _game.Ui.Find("Joystick")!.Rect.WorldCentre;
+            _game.Ui.Drag(stick, stick + new Vector2(200, 0), frames: 25);
+        }
+        else
+            _game.HoldFor(Key.D, 0.25f);
+
+        Assert.True(Vector2.Distance(Flat(from), Flat(_game.PlayerPosition)) > 0.2f, after);
+        Assert.True(_game.Digger.Enabled && !PopupManager.Instance.shouldBlockDig, after);
+        Assert.NotEqual(Touches.InUse, Mouse.IsCaptured);
+
+        static Vector2 Flat(Vector3 point) => new(point.X, point.Z);
+    }
+
+    private sealed class Witness : Component
+    {
+        public HashSet<string> Seen { get; } = [];
+
+        protected override void OnLateFrame() =>
+            Seen.UnionWith(PopupManager.Instance.activePopups.Select(popup => popup.Owner.Name));
+    }
+}
