@@ -26,10 +26,11 @@ public sealed class CampaignTests(Campaign campaign) : IClassFixture<Campaign>
     [InlineData("interruptions", "save cut before step 8,")]
     [InlineData("damaged", "/Chunk_0_-1_0.vox3 lost")]
     [InlineData("damaged", "/terrain.holes with bytes flipped")]
+    [InlineData("damaged", "settings.json zeroed")]
     [InlineData("damaged", "setting SpawnedData = -1")]
     [InlineData("damaged", "setting HistoryVersion cut in half")]
     [InlineData("damaged", "spawnRatePerBlock = 2147483647")]
-    public void The_game_copes_with_the_trials_that_it_once_failed(string kind, string name) =>
+    public void The_game_copes_with_the_hardest_trials(string kind, string name) =>
         Assert.Null(campaign.Trials(kind).First(trial => trial.Name.Contains(name)).Attempt());
 
     [Fact]

@@ -37,6 +37,7 @@ public static class DamageTrials
 
     public static IEnumerable<Trial> All(FolderImage mine) =>
         WholeFiles(mine)
+            .Concat(UnopenableFiles(mine))
             .Concat(FileMembers(mine))
             .Concat(Settings(mine))
             .Concat(RemoteValues(mine))
@@ -55,6 +56,15 @@ public static class DamageTrials
 
             // Voxels that are merely wrong cannot be told from digging.
             MayHaveGaps = file.Key.EndsWith(".vox3") && damage.Bytes?.Length == file.Value.Length,
+        };
+
+    /// <summary>A folder in a file's place is one that cannot be opened even by an administrator.</summary>
+    private static IEnumerable<DamagedGame> UnopenableFiles(FolderImage mine) =>
+        from file in mine.Content.Keys.Concat(["palvero.log", "palvero.lock", EventJournal.FileName])
+        where !file.EndsWith('/')
+        select new DamagedGame($"{file} as a folder", mine.With(file, bytes: null).With(file + "/", []))
+        {
+            MayStop = true,
         };
 
     private static IEnumerable<DamagedGame> FileMembers(FolderImage mine) =>

@@ -14,17 +14,20 @@ internal sealed record DamagedGame(string Name, FolderImage Image)
     public JsonNode? MustKeepSetting { get; init; }
     public bool MayHaveGaps { get; init; }
 
+    /// <summary>Whether the game may refuse to start, with a message.</summary>
+    public bool MayStop { get; init; }
+
     public void Play()
     {
-        using var game = TestGame.AtLoadingScreen(
-            prepare: Image.WriteTo,
-            remoteFile: Image.Content.ContainsKey(RemoteFile) ? RemoteFile : null
-        );
+        using var game = TryLaunch();
+        if (game is null)
+            return;
         game.RunUntil(() => game.IsInPlay || game.Host.StopReason is not null || AsksToUpdate(game), 30);
         if (game.IsInPlay)
             UseEverything(game);
         game.Host.Quit();
         game.Step();
+        Require(game.Host.StopReason is null || MayStop, $"The game stopped: {game.Host.StopReason}");
 
         var left = FolderImage.Of(game.DataDirectory);
         if (MustKeepFile is { } bytes)
@@ -39,6 +42,32 @@ internal sealed record DamagedGame(string Name, FolderImage Image)
             );
     }
 
+    private TestGame? TryLaunch()
+    {
+        try
+        {
+            return TestGame.AtLoadingScreen(
+                prepare: Image.WriteTo,
+                remoteFile: Image.Content.ContainsKey(RemoteFile) ? RemoteFile : null
+            );
+        }
+        catch (StartupException) when (MayStop)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Damage to one thing costs nothing else.</summary>
+    private void RequireTheRestIntact(TestGame game)
+    {
+        if (!Name.StartsWith(TestGame.SaveFile))
+            Require(game.Model.CurGold >= SampleMine.Gold, "The gold is lost.");
+        if (!Name.Contains(".vox3") && !Name.Contains(".holes") || Name.Contains("Checkpoint_"))
+            SampleMine.RequirePit();
+        if (!Name.StartsWith(SampleMine.CheckpointList))
+            Require(game.Manager.GetManualSaves().Count == 1, "The checkpoint is lost.");
+    }
+
     private static bool AsksToUpdate(TestGame game) =>
         !game.IsInPlay && Scene.Find<ForceUpdatePopup>() is { _root.IsActive: true };
 
@@ -48,7 +77,8 @@ internal sealed record DamagedGame(string Name, FolderImage Image)
         game.Step(3);
         if (!MayHaveGaps)
             SampleMine.RequireClosedGround();
-        game.Hollow(new Vector3(-3, -3, -3), 1.5f);
+        RequireTheRestIntact(game);
+        game.Hollow(SampleMine.Pit + Vector3.Down * 3, 1.5f);
         game.PutPlayerAt(new Vector3(2, 0.1f, 2));
         game.LookDown();
         game.HoldFor(Key.MouseLeft, 0.4f);

@@ -8,7 +8,12 @@ public static class SampleMine
 
     public const string CheckpointList = "TunnelorData/checkpoint_info.json";
 
+    public const float Gold = 5000;
+
     private const int RaysPerPoint = 12;
+
+    /// <summary>The mouth of the hole that has been dug.</summary>
+    public static readonly Vector3 Pit = new(-3, 0, -3);
 
     private static readonly LayerMask Ground = LayerMask.Of(Layers.Terrain);
 
@@ -16,12 +21,12 @@ public static class SampleMine
     {
         using var game = TestGame.AfterTutorial();
         game.EquipForTheDeep();
-        game.Hollow(new Vector3(-3, -0.5f, -3), 1.5f);
+        game.Hollow(Pit + Vector3.Down * 0.5f, 1.5f);
         game.PlaceNextRoom();
         game.PlaceNextRoom();
         game.OpenAllFeatures();
         game.GiveDrill(1);
-        game.SetWallet(gold: 5000, gems: 50, tickets: 2);
+        game.SetWallet(gold: Gold, gems: 50, tickets: 2);
         game.Carry(CollectionItemType.Coal, 3);
         game.Data.Auctions.Add(new AuctionData { ItemType = CollectionItemType.Amber, Amount = 1 });
         game.Data.LampsData.Add(new LampData());
@@ -29,7 +34,7 @@ public static class SampleMine
         game.Restart();
         game.DismissPopups();
         game.MakeCheckpoint();
-        game.Hollow(new Vector3(-3, -2, -3), 1.5f);
+        game.Hollow(Pit + Vector3.Down * 2, 1.5f);
         game.Host.Quit();
         return FolderImage.Of(game.DataDirectory);
     }
@@ -47,6 +52,9 @@ public static class SampleMine
         game.Run(2.1f);
         game.Pause(TimeSpan.FromSeconds(1));
     }
+
+    public static void RequirePit() =>
+        Require(Cast(Pit + Vector3.Up, Vector3.Down).Y is > -4 and < -3, "The dug ground is lost.");
 
     /// <summary>No ray gets out through the ground, from above or from anywhere in a pit.</summary>
     public static void RequireClosedGround()

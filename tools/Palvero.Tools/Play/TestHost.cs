@@ -22,7 +22,15 @@ public class TestHost : IDisposable
     {
         _seed = seed;
         prepare?.Invoke(DataDirectory);
-        Open();
+        try
+        {
+            Open();
+        }
+        catch (StartupException)
+        {
+            Directory.Delete(DataDirectory, recursive: true);
+            throw;
+        }
     }
 
     public Host Host { get; private set; } = null!;
