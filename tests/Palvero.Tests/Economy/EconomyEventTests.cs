@@ -3,6 +3,19 @@ namespace Palvero.Tests.Economy;
 public sealed class EconomyEventTests
 {
     [Fact]
+    public void A_claim_that_finds_no_ad_is_reported_and_leaves_the_offer_open()
+    {
+        using var game = TestGame.AfterTutorial(new GameOptions { Ads = AdsMode.Off });
+        game.SetWallet();
+        game.Do(() => PopupManager.Instance.Open<PopupReward>()!.Init(ResourceType.Dynamite, 3));
+
+        game.Click("ClaimForAd");
+
+        Assert.Single(game.Reported(), line => line.Name == "videoads_show_notready");
+        Assert.True(game.Shows("DYNAMITE x3"));
+    }
+
+    [Fact]
     public void Sales_purchases_and_orders_report_the_sums_that_changed_hands()
     {
         using var game = TestGame.AfterTutorial();

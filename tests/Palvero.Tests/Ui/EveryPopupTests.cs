@@ -83,6 +83,27 @@ public sealed class EveryPopupTests : IDisposable
         );
     }
 
+    [Fact]
+    public void A_finger_turns_a_presented_model_until_it_lifts_and_scrolls_a_list_without_buying()
+    {
+        InputSystem.Current.MouseActsAsTouch = true;
+        var holder = View3DController.Instance!.modelHolder;
+        _game.Do(() => PopupView3D.Create("Ruby"));
+        _game.Run(0.5f);
+        _game.Ui.Drag(Display.Center, Display.Center + new Vector2(200, 0), frames: 20);
+        var turned = holder.Forward;
+        _game.Run(0.5f);
+        Assert.True(turned.X < -0.3f);
+        Assert.Equal(turned, holder.Forward);
+
+        _game.SetWallet(gems: 100);
+        _game.Click("Continue").Click("Shop").Run(0.5f);
+        var buy = _game.Ui.Find("Piggy Bank")!.Get<ShopItemCellView>()!.buttonBuy.Rect.WorldCentre;
+        _game.Ui.Drag(buy, buy with { Y = Display.Height });
+        Assert.True(Scene.Find<PopupShop>()!._scroller.Offset > 300);
+        Assert.Equal(100, _game.Model.HardCurrrency);
+    }
+
     private void FinishAnOrder()
     {
         _game.Board.ActiveOrders[0].Rewards[0].Quantity = 0;

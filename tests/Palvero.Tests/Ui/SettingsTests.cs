@@ -54,6 +54,19 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Fact]
+    public void A_resolution_is_kept_within_its_range_and_finds_the_nearest_preset()
+    {
+        var presets = new GraphicSettingConfig();
+        Assert.Equal(-1, presets.GetSettingIndex(1));
+        presets.GraphicSettings = [new() { ResolutionPercent = 0.5f }, new() { ResolutionPercent = 1 }];
+        Assert.Equal([0, 0, 1], new[] { 0.1f, 0.75f, 0.8f }.Select(presets.GetSettingIndex));
+
+        PopupSetting.SetResolution(0);
+        Assert.Equal(0.2f, _game.Manager.ResolutionPercent);
+        Assert.True(Quality.RenderScale < 0.3f);
+    }
+
+    [Fact]
     public void The_save_prompt_comes_after_its_interval_until_it_is_told_not_to()
     {
         _game.Manager.AUTO_SAVE_INTERVAL = 2;

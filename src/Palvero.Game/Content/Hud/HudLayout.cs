@@ -93,7 +93,7 @@ public static partial class HudLayout
 
     private static SceneObject Depth(MainHUD hud) =>
         Pill(Icon("Depth", 56), HudText("0m", out hud._textDeep).FontSize(36).Width(140))
-            .Holding(PitchGauge().At(Anchor.Left, -36, 0))
+            .Holding(PitchGauge().At(Anchor.Left, -56, 0))
             .Named("Depth")
             .At(Anchor.Top, -12, -Margin);
 

@@ -40,14 +40,14 @@ internal static class SettingsLayout
                     )
                     .Wide(),
                 Row(
+                        Cheat("Gold", out popup._cheatMoneyBtn),
+                        Cheat("Lamp", out popup._cheatLampBtn),
+                        Cheat("Dynamite", out popup._cheatDynimiteBtn)
+                    )
+                    .Out(out popup._cheatPanel),
+                Row(
                         Button("What's new", Tone.Quiet, () => PopupManager.Instance.GetPopup(UpdateNotes)).Height(64),
                         Button("Privacy options", Tone.Quiet, out popup._privacyPolicyBtn).Height(64),
-                        Row(
-                                Cheat("Gold", out popup._cheatMoneyBtn),
-                                Cheat("Lamp", out popup._cheatLampBtn),
-                                Cheat("Dynamite", out popup._cheatDynimiteBtn)
-                            )
-                            .Out(out popup._cheatPanel),
                         Spacer(),
                         Caption("Version " + Host.Current.Options.AppVersion)
                     )

@@ -13,10 +13,16 @@ internal static class AdOffer
     {
         if (!IsReady)
             return false;
+        Request(onEarned, placement);
+        return true;
+    }
+
+    /// <summary>Asks for a rewarded ad even when none is ready, which the ad manager then reports as a miss.</summary>
+    public static void Request(Action onEarned, PlacementRewardAds? placement)
+    {
         if (placement is { } named)
             FirebaseManager.PlacementRewardAds = named;
-        MAXManager.Instance!.ShowRewardedVideo(onEarned, null, null);
-        return true;
+        MAXManager.Instance?.ShowRewardedVideo(onEarned);
     }
 
     public static bool TrySpendTicket(string reason)

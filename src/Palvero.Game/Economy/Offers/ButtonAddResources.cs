@@ -31,7 +31,7 @@ public sealed class ButtonAddResources : RecordView
         button.Owner.SetActive(Account.Data.Fuel.Value <= Account.Data.MaxFuel * LowShare);
         ads.SetActive(HasFreeCan && !Account.HasTicket);
         ticketAds.SetActive(HasFreeCan && Account.HasTicket);
-        gem.SetActive(!HasFreeCan);
+        gem.SetActive(!HasFreeCan && Account.Model.HardCurrrency >= GemPrice);
     }
 
     public void OnButtonClick()
@@ -50,7 +50,7 @@ public sealed class ButtonAddResources : RecordView
 
     protected override void OnStart()
     {
-        Watch(Account.Data.Fuel, Account.Data.SkipAdsTicket);
+        Watch(Account.Data.Fuel, Account.Data.SkipAdsTicket, Account.Data.HardCurrrency);
         button.SetAction(OnButtonClick);
         Account.Manager.PlayerTunnelorController.OpenRefillFuelPopup += OnButtonClick;
         UpdateButton();

@@ -27,7 +27,7 @@ public sealed class PopupReward : PopupBase
     }
 
     public void OnRewardButtonClick() =>
-        AdOffer.TryShow(Claim, _resourceType == ResourceType.Dynamite ? PlacementRewardAds.Dynamite : null);
+        AdOffer.Request(Claim, _resourceType == ResourceType.Dynamite ? PlacementRewardAds.Dynamite : null);
 
     public void OnTicketSkipAds()
     {

@@ -82,7 +82,7 @@ public sealed class FuelStorageItem : Component
             return;
 
         if (HasFreeUse)
-            AdOffer.TryShow(() => UseFree("ads"), _data.Type == FuelType.FuelTank ? PlacementRewardAds.FuelTank : null);
+            AdOffer.Request(() => UseFree("ads"), _data.Type == FuelType.FuelTank ? PlacementRewardAds.FuelTank : null);
         else if (_data.PriceType == ResourceType.HardCurrency)
             BuyWithGems();
         else if (_data.PriceType == ResourceType.Gold)

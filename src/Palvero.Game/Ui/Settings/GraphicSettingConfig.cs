@@ -20,6 +20,10 @@ public sealed class GraphicSettingConfig
     public float GetRenderScaleWithIndex(int index) =>
         GraphicSettings[Math.Clamp(index, 0, GraphicSettings.Count - 1)].RenderScale;
 
+    /// <summary>The first of the presets that lie nearest to a resolution; -1 when there are none.</summary>
+    public int GetSettingIndex(float resolution) =>
+        GraphicSettings.IndexOf(GraphicSettings.MinBy(preset => MathF.Abs(preset.ResolutionPercent - resolution))!);
+
     private static GraphicSettingConfig Parse(string text)
     {
         var config = ConfigText.Parse<GraphicSettingConfig>(text);

@@ -7,6 +7,7 @@ public sealed class PopupSetting : PopupBase
     private const string KEY_CAMERA_ROTATION_SPEED_MAX = "RotateSpeed_max";
     private const float SlowestLook = 5;
     private const float FastestLook = 15;
+    private const float LowestResolution = 0.2f;
     private const int CheatGold = 1_000_000;
     private const int CheatStock = 100;
 
@@ -35,6 +36,13 @@ public sealed class PopupSetting : PopupBase
         Manager.CacheRenderScale = Quality.RenderScale;
         if ((graphicSettingConfig ?? GraphicSettingConfig.Load())?.GetRenderScaleWithIndex(index) is { } scale and > 0)
             Quality.RenderScale = scale;
+    }
+
+    /// <summary>Draws the world with this share of the window's width. The window keeps its size.</summary>
+    public static void SetResolution(float resolutionPercent)
+    {
+        Manager.ResolutionPercent = Math.Clamp(resolutionPercent, LowestResolution, 1);
+        Quality.RenderScale = Manager.ResolutionPercent;
     }
 
     public override void OnCloseBtnClick()

@@ -10,6 +10,9 @@ public sealed class AllOrderTypeConfig
     public List<ShovelMultipleConfig> ShovelMultiple = [];
 
     public OrderRewardConfig? GetRewardConfig(OrderType type) => RewardConfigs.Find(row => row.Type == type);
+
+    public OrderTypeConfig? PickRandom(OrderType type) =>
+        RandomHelper.PickRandomFromList(RequirementConfigs.FindAll(recipe => recipe.Type == type));
 }
 
 /// <summary>A recipe, whose lines are met in order.</summary>
