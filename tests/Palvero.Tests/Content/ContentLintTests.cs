@@ -91,8 +91,12 @@ public sealed class ContentLintTests : IDisposable
             _game.RestartAfterEditing("settings.json", settings => settings.Remove(GameModel.HPModeKey));
         _game.WalkTo(Vector3.Zero);
         _game.LookDown();
-        _game.HoldUntil(Key.MouseLeft, () => _game.Model.BatteryCount < 1, 60);
-        Assert.InRange(_game.PlayerPosition.Y, -20, -2);
+        for (var digs = 0; digs < 100 && _game.Model.BatteryCount >= 1; digs++)
+        {
+            _game.Dig();
+            _game.DismissPopups();
+        }
+        Assert.InRange(_game.PlayerPosition.Y, -20, -6);
 
         _game.RunUntil(() => _game.Model.BatteryCount >= 8, 40);
         Assert.True(_game.TryFlyUpTo(0, seconds: 8));

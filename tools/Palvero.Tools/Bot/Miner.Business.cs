@@ -19,6 +19,11 @@ public sealed partial class Miner
     /// <summary>Gold beyond the price of a recharge.</summary>
     private float Budget => Model.CurGold - GameConfig.Load().ItemPrices[ResourceType.Battery];
 
+    private DigToolData? NextDrill =>
+        game.Manager.CheckSellCount(game.Manager.SellCountToEnableToolAndFuel)
+            ? PremiumToolConfig.Load().digToolDict[ToolType.Drill].digToolDatas.ElementAtOrDefault(Model.UnlockDrills.Count)
+            : null;
+
     private void DoBusiness()
     {
         if (Model.InventoryItemCount() > 0)
@@ -47,17 +52,8 @@ public sealed partial class Miner
 
     private void Sell()
     {
-        for (var slot = 0; slot < game.Board.ActiveOrders.Count; slot++)
-        {
-            if (
-                !game.Manager.CheckSellCount(game.Manager.SellCountToEnableOrder)
-                || !CanServe(game.Board.ActiveOrders[slot])
-            )
-                continue;
-            Pause(ReadPopup);
-            game.FillOrder(slot);
-            game.BackTo<PopupSellable>();
-        }
+        if (game.Manager.CheckSellCount(game.Manager.SellCountToEnableOrder))
+            ServeOrders();
 
         var bag = Model.Inventory.SellableItems;
         if (bag.Count == 0)
@@ -73,6 +69,31 @@ public sealed partial class Miner
         else
             game.QuickSell();
     }
+
+    /// <summary>Hands over what it can, and deletes an order for things that the ground at the bottom does not hold.</summary>
+    private void ServeOrders()
+    {
+        game.Click("OrderTab");
+        Pause(ReadPopup);
+        foreach (var (slot, order) in game.Board.ActiveOrders.Index().ToList())
+        {
+            if (CanServe(order))
+            {
+                Pause(Choose);
+                game.FillOrder(slot);
+                game.BackTo<PopupSellable>();
+            }
+            if (order.IsOpen() && order.CanRefresh() && order.Requirements.Exists(IsOutOfReach))
+            {
+                Pause(Choose);
+                game.Click($"Order{slot}").Click("DeleteOrder");
+            }
+        }
+    }
+
+    private bool IsOutOfReach(OrderRequirement line) =>
+        line.Received < line.Quantity
+        && !SpawnConfig.Load().GetSpawnRateForDepth(-Model.MaxDigDepth)!.spawnObjects.Any(item => item.itemName == $"{line.Type}");
 
     private bool CanServe(OrderData order) =>
         order.IsOpen()
@@ -93,6 +114,9 @@ public sealed partial class Miner
                 throw new InvalidOperationException($"A purchase for ${next.Price} did not go through.");
             game.BackTo<PopupUpgrade>();
         }
+
+        if (NextDrill is { PriceType: ResourceType.HardCurrency } prize && prize.Price <= game.Data.HardCurrrency.Value)
+            BuyDrill();
 
         var bottle = FuelConfig.Load().fuelDict[FuelType.FuelBottle];
         while (
@@ -118,17 +142,13 @@ public sealed partial class Miner
             )
                 yield return (next.Price, () => game.Upgrade(line));
 
-        var id = Model.UnlockDrills.Count;
-        var drills = PremiumToolConfig.Load().digToolDict[ToolType.Drill].digToolDatas;
-        if (
-            game.Manager.CheckSellCount(game.Manager.SellCountToEnableToolAndFuel)
-            && drills.ElementAtOrDefault(id) is { PriceType: ResourceType.Gold } drill
-        )
-            yield return (drill.Price, () => BuyDrill(id));
+        if (NextDrill is { PriceType: ResourceType.Gold } drill)
+            yield return (drill.Price, BuyDrill);
     }
 
-    private void BuyDrill(int id)
+    private void BuyDrill()
     {
+        var id = Model.UnlockDrills.Count;
         game.BuyDrill(id);
         Pause(ReadPopup);
         game.BackTo<PopupUpgrade>();

@@ -32,7 +32,7 @@ public sealed partial class Miner
         {
             var door = Feet;
             Travel(hall.Position + Vector3.Forward * 2);
-            Idle(ReadLesson);
+            Idle(ReadPopup);
             Plunder(room.ActualRoom);
             if (!MustGoHome)
                 _roomToVisit = null;

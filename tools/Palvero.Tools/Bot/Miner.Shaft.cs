@@ -4,10 +4,13 @@ namespace Palvero.Tools.Bot;
 public sealed partial class Miner
 {
     private const float SpareBattery = 3;
-    private const int MostSwingsPerFind = 12;
+    private const int MostSwingsPerFind = 20;
 
     /// <summary>How far into a wall the middle of a find may lie and still show.</summary>
     private const float PeepDepth = 0.2f;
+
+    /// <summary>How far away a hidden find is still worth digging for.</summary>
+    private const float RadarReach = 1.8f;
 
     private static readonly Vector3 ShaftMouth = new(0, 0.3f, -4);
     private static readonly Vector3 Lawn = new(0, 0.1f, -7.6f);
@@ -26,6 +29,8 @@ public sealed partial class Miner
     {
         game.GoTo(Lawn);
         _cornersPassed = 1;
+        if (game.Data.RadarUnlock && !game.Interaction.radar.IsActive)
+            game.Press(Key.R);
         while (!MustGoHome)
         {
             if (_cornersPassed == _corners.Count)
@@ -98,7 +103,7 @@ public sealed partial class Miner
             .Spawner.Displayed.Where(shown => IsInReach(shown.Position))
             .Select(shown => shown.Get<CollectableItem>()!)
             .Concat(game.Spawner.LooseItems.Where(item => IsInReach(item.Model.Position)))
-            .Where(item => !_givenUp.Contains(item.Owner.Position) && Shows(item))
+            .Where(item => !_givenUp.Contains(item.Owner.Position) && (Shows(item) || IsOnRadar(item)))
             .MinBy(item => Vector3.DistanceSquared(item.Model.Position, game.EyePosition));
 
     private bool IsInReach(Vector3 point) => Vector3.Distance(point, game.EyePosition) < game.Interaction.InteractRange;
@@ -109,6 +114,11 @@ public sealed partial class Miner
         return !Collisions.Raycast(game.EyePosition, toward.Normalized, out _, toward.Length() - PeepDepth, Solid);
     }
 
+    private bool IsOnRadar(CollectableItem item) =>
+        game.Interaction.radar is { IsActive: true } radar
+        && (item.Config?.Type & radar.ItemTypes) > 0
+        && Vector3.Distance(item.Model.Position, Feet + Vector3.Up * HeadHeight / 2) < RadarReach;
+
     /// <summary>Digs a find free and picks it up, or leaves it for good.</summary>
     private void Take(CollectableItem find)
     {
@@ -116,7 +126,7 @@ public sealed partial class Miner
 
         var place = find.Owner.Position;
         game.TurnTo(find.Model.Position);
-        Idle(SpotFind);
+        Idle(Shows(find) ? SpotFind : SweepRadar);
         for (var swings = 0; IsThere() && !MustGoHome; swings++)
         {
             if (swings == MostSwingsPerFind || !IsInReach(find.Model.Position))

@@ -1,16 +1,17 @@
 namespace Palvero.Tools.Bot;
 
 /// <summary>
-/// A steady player who watches no ads: takes every find in sight, digs deeper when there is none, and flies home with
+/// A steady player who watches no ads: takes every find in sight or close by on the radar, digs deeper when there is none, and flies home with
 /// a full bag or a low battery. It reads the game's state to decide, but acts only through the keys and the mouse.
 /// </summary>
 public sealed partial class Miner(TestGame game)
 {
     // Seconds that a person needs. Without them the times would say nothing about the game's pace.
-    private const float ReadLesson = 4;
+    private const float ReadLesson = 10;
     private const float ReadPopup = 3;
     private const float Choose = 2;
     private const float SpotFind = 1;
+    private const float SweepRadar = 3;
 
     private const int FramesPerMilestoneCheck = 30;
     private const int MostTripsInVain = 2;
@@ -69,7 +70,7 @@ public sealed partial class Miner(TestGame game)
         var levels = Model.Workbench;
         Note(
             $"trip of {Seconds - began:0} s to {-Model.MaxDigDepth:0.0} m, haul {haul}, battery {batteryBefore:0} to {batteryAfter:0}, "
-                + $"health {Model.HealthCount}, ${Model.CurGold:0}, shovel {levels.ShovelLevel}, bag {levels.InventoryLevel}, "
+                + $"health {Model.HealthCount}, ${Model.CurGold:0}, gems {game.Data.HardCurrrency.Value}, shovel {levels.ShovelLevel}, bag {levels.InventoryLevel}, "
                 + $"battery {levels.BatteryLevel}, jetpack {levels.JetpackLevel}, drills {Model.UnlockDrills.Count}, orders {Model.OrderCompleted}"
         );
     }

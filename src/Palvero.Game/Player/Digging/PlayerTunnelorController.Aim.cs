@@ -9,6 +9,14 @@ public sealed partial class PlayerTunnelorController
     private const float LookBeyondReach = 5;
     private const float PortalBeyondReach = 1;
 
+    // In metres: how far a lip must jut out before the ground aimed at, and where it is looked for.
+    private const float LipLead = 0.15f;
+    private const float KneeHeight = 0.38f;
+    private const float LowestKnee = 0.29f;
+    private const float KneeLiftPerDegree = 0.007f;
+    private const float LipRadius = 0.27f;
+    private const float LipDistance = 0.4f;
+
     public LayerMask diggingLayerMask;
 
     /// <summary>Everything that can hide the ground from view.</summary>
@@ -54,8 +62,9 @@ public sealed partial class PlayerTunnelorController
         )
         && hit.Collider.Owner.Layer == Layers.Portal;
 
-    private bool CastShovel(Vector3 origin, out RayHit hit) =>
-        Collisions.SphereCast(
+    private bool CastShovel(Vector3 origin, out RayHit hit)
+    {
+        bool isHit = Collisions.SphereCast(
             origin,
             digHoleRadius,
             cameraRoot.Forward,
@@ -63,6 +72,34 @@ public sealed partial class PlayerTunnelorController
             Reach + diggingSearchRadius,
             diggingLayerMask
         ) && !IsBehindSomething(hit.Point);
+        if (!FindLip(out var lip) || isHit && Vector3.Dot(hit.Point - lip.Point, Owner.Forward) < LipLead)
+            return isHit;
+        hit = lip;
+        return true;
+    }
+
+    /// <summary>
+    /// The ground that holds up a player who walks ahead. A steady aim bores a hole at eye height that is too narrow
+    /// to walk into, so the lip in front of it is dug first.
+    /// </summary>
+    private bool FindLip(out RayHit lip)
+    {
+        // The higher the lip is cut, the more the floor climbs: so the tunnel slopes the way that the player looks.
+        float knee = MathF.Max(KneeHeight - _firstPersonController.Pitch * KneeLiftPerDegree, LowestKnee);
+        lip = default;
+        return _firstPersonController.IsHeldUp
+            && (FindLipAt(knee, out lip) || FindLipAt(cameraRoot.LocalPosition.Y - LipRadius, out lip) || FindLipAt(LowestKnee, out lip));
+    }
+
+    private bool FindLipAt(float height, out RayHit lip) =>
+        Collisions.SphereCast(
+            Owner.Position + Vector3.Up * height,
+            LipRadius,
+            Owner.Forward,
+            out lip,
+            LipDistance,
+            diggingLayerMask
+        );
 
     /// <summary>Whether the crosshair is on a roof, a wall or a floor, with the ground well behind it.</summary>
     private bool IsBehindSomething(Vector3 ground)

@@ -4,6 +4,8 @@ namespace Stridekit;
 public sealed partial class FirstPersonController : Component
 {
     private const float TerminalVelocity = 53;
+    private const float HeldUpSpeed = 0.6f;
+    private const float WedgeMargin = 0.1f;
     private const float JumpWindow = 0.3f;
     private const float DepthReadoutInterval = 0.2f;
 
@@ -34,6 +36,9 @@ public sealed partial class FirstPersonController : Component
     public bool IsLocked { get; private set; }
     public bool IsGrounded { get; private set; } = true;
     public Vector3 Velocity => _controller.Velocity;
+
+    /// <summary>Whether the player pushes forward on the ground and gets nowhere.</summary>
+    public bool IsHeldUp => IsGrounded && _input.move.Y > 0 && (Velocity with { Y = 0 }).Length() < HeldUpSpeed;
 
     private static GameModel Model => GameManager.Instance!.GameModel;
 
@@ -84,9 +89,12 @@ public sealed partial class FirstPersonController : Component
     private void CheckGround()
     {
         bool wasGrounded = IsGrounded;
+
+        // The usual sphere misses the sheer sides of a pocket that the body is wedged in, and one must be able to jump out.
+        float radius = _controller.IsGrounded ? MathF.Max(GroundedRadius, _controller.Radius + WedgeMargin) : GroundedRadius;
         IsGrounded = Collisions.CheckSphere(
             Owner.Position - Vector3.Up * GroundedOffset,
-            GroundedRadius,
+            radius,
             GroundLayers,
             Triggers.Ignore
         );

@@ -41,6 +41,26 @@ public sealed class DiggingTests : IDisposable
         Assert.True(_game.TryFlyUpTo(0.5f, seconds: 4));
     }
 
+    [Theory]
+    [InlineData(-30, 0.3f, 3)]
+    [InlineData(0, -1, 1)]
+    [InlineData(65, -5, -0.5f)]
+    public void Walking_into_the_face_with_a_steady_aim_tunnels_the_way_the_player_looks(float pitch, float lowest, float highest)
+    {
+        var cave = new Vector3(0, -12, -4);
+        _game.Hollow(cave, 1.1f);
+        _game.PutPlayerAt(cave + Vector3.Down * 0.7f);
+        _game.Look(0, pitch);
+        _game.Run(0.5f);
+        var start = _game.PlayerPosition;
+
+        _game.Hold(Key.W);
+        _game.HoldFor(Key.MouseLeft, 12);
+
+        Assert.InRange(_game.PlayerPosition.Z - start.Z, 2.5f, 8);
+        Assert.InRange(_game.PlayerPosition.Y - start.Y, lowest, highest);
+    }
+
     [Fact]
     public void Every_shovel_level_bites_at_least_as_deep_as_the_one_before()
     {

@@ -70,10 +70,10 @@ public sealed class TutorialTests
     {
         using var game = AtStep(TUT_KEY.TUT_04_ShopPoint);
         var ore = game.Spawner.CurrentHighlightObject!;
-        var wasBuried = ore.Get<CollectableItem>()!.IsInGround;
         game.Carry(CollectionItemType.Coal, 1);
 
         game.Use(game.Manager.computer);
+        var wasBuried = ore.Get<CollectableItem>()!.IsInGround;
         game.QuickSell();
 
         Assert.Equal(TUT_KEY.TUT_07_WorkbenchPoint, game.Tutorial.CurrentTUT);
