@@ -7,6 +7,7 @@ public sealed class LibraryPieceTests
     public void The_auto_shovel_digs_on_by_itself_until_it_finds_no_ground()
     {
         using var game = TestGame.AfterTutorial();
+        game.KnowEveryItem();
         game.PutPlayerAt(Vector3.Up * 0.1f);
         game.LookDown();
         game.Digger.shovelAutoUnlocked = true;

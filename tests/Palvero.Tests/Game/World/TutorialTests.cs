@@ -73,14 +73,14 @@ public sealed class TutorialTests
         game.Carry(CollectionItemType.Coal, 1);
 
         game.Use(game.Manager.computer);
-        var wasBuried = ore.Get<CollectableItem>()!.IsInGround;
+        var (wasBuried, place) = (ore.Get<CollectableItem>()!.IsInGround, ore.Position);
         game.QuickSell();
 
         Assert.Equal(TUT_KEY.TUT_07_WorkbenchPoint, game.Tutorial.CurrentTUT);
         Assert.Null(game.Spawner.CurrentHighlightObject);
         Assert.Equal(
             wasBuried,
-            game.Spawner.Records.Any(record => record.N == "Rock" && record.P[0] == ore.Position.X)
+            game.Spawner.Records.Any(record => record.N == "Rock" && Vector3.Distance(record.Position, place) < 0.02f)
         );
     }
 
