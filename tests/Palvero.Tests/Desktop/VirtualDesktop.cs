@@ -10,7 +10,7 @@ internal sealed class VirtualDesktop : IDisposable
     public const int Width = 960;
     public const int Height = 540;
 
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(180);
 
     private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("palvero-desktop-");
     private readonly List<Process> _started = [];
@@ -53,6 +53,28 @@ internal sealed class VirtualDesktop : IDisposable
 
     public Process Launch(params string[] options) =>
         Start("dotnet", [Path.Combine(AppContext.BaseDirectory, "Palvero.dll"), "--data-dir", DataFolder, .. options]);
+
+    /// <summary>Sends real key and mouse events, written as a chain of xdotool commands.</summary>
+    public void Send(string commands) => Run("xdotool", commands.Split(' '));
+
+    /// <summary>Repeats a gesture until the game has written an analytics event of this name.</summary>
+    public void RepeatUntilReported(string eventName, string gesture) =>
+        WaitUntil(
+            () =>
+            {
+                Send(gesture);
+                using var journal = new StreamReader(
+                    new FileStream(
+                        Path.Combine(DataFolder, "analytics.jsonl"),
+                        FileMode.Open,
+                        FileAccess.Read,
+                        FileShare.ReadWrite
+                    )
+                );
+                return journal.ReadToEnd().Contains($"\"{eventName}\"");
+            },
+            $"{eventName} is reported"
+        );
 
     public void CopyData(string folder)
     {

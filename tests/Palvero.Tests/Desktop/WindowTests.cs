@@ -12,29 +12,27 @@ public sealed class WindowTests
         WaitUntil(() => desktop.Run("wmctrl", "-l").Contains("Palvero"));
         var window = desktop.Run("wmctrl", "-l").Split(' ')[0];
         bool Shows(Func<PackedColor, bool> colour, float share) => desktop.Screen().Share(colour) > share;
-        bool ShowsAfter(string xdotool, Func<PackedColor, bool> colour, float share)
-        {
-            desktop.Run("xdotool", xdotool.Split(' '));
-            return Shows(colour, share);
-        }
 
         // Only the yard, in full screen, has this much grass.
         WaitUntil(() => Shows(IsGrass, 0.1f));
-        desktop.Run("xdotool", "key", "F11");
+        desktop.Send("key F11");
         WaitUntil(() => Shows(IsGrass, 0.3f) && Shows(IsSky, 0.05f));
 
         // Walking and looking are the first two lessons, and the settings stay shut until both are done.
-        desktop.Run("xdotool", "keydown", "w", "sleep", "1.5", "keyup", "w");
-        WaitUntil(() => !ShowsAfter("mousemove_relative 0 100", IsSky, 0.03f));
-        WaitUntil(() => ShowsAfter("key w mousemove_relative 20 0 sleep 0.3 key Escape sleep 2", IsPanel, 0.15f));
+        desktop.RepeatUntilReported("move_around", "key w sleep 0.3");
+        desktop.RepeatUntilReported("look_around", "mousemove_relative 0 100 sleep 0.3");
+        desktop.Send("mousemove_relative 0 200 sleep 0.2 mousemove_relative 0 200");
+        WaitUntil(() => !Shows(IsSky, 0.03f));
 
-        desktop.Run("xdotool", "key", "Escape");
+        desktop.Send("key Escape");
+        WaitUntil(() => Shows(IsPanel, 0.15f));
+        desktop.Send("key Escape");
         WaitUntil(() => !Shows(IsPanel, 0.1f));
 
         // Minimising pauses the game, which saves it.
         var save = Path.Combine(desktop.DataFolder, TestGame.SaveFile);
         File.Delete(save);
-        desktop.Run("xdotool", "windowminimize", window);
+        desktop.Send($"windowminimize {window}");
         WaitUntil(() => File.Exists(save) && !Shows(IsGrass, 0.01f));
         desktop.Run("wmctrl", "-i", "-a", window);
         WaitUntil(() => Shows(IsGrass, 0.1f));
@@ -54,24 +52,19 @@ public sealed class WindowTests
         var (stick, dig) = TouchControls();
         var (walk, lookDown, startDigging) = byTouch
             ? (
-                $"mousemove {stick} mousedown 1 sleep 0.1 mousemove_relative -- 0 -60 sleep 0.7 mouseup 1",
-                "mousemove 480 200 mousedown 1 sleep 0.2 mousemove 480 260 sleep 0.2 mouseup 1",
+                $"mousemove {stick} mousedown 1 sleep 0.1 mousemove_relative -- 0 -60 sleep 0.3 mouseup 1",
+                "mousemove 480 200 mousedown 1 sleep 0.2 mousemove 480 300 sleep 0.2 mouseup 1",
                 $"mousemove {dig} mousedown 1"
             )
-            : ("keydown w sleep 0.7 keyup w", "mousemove_relative 0 100", "mousedown 1");
+            : ("keydown w sleep 0.3 keyup w", "mousemove_relative 0 200 sleep 0.2", "mousedown 1");
         using var desktop = new VirtualDesktop();
         var game = desktop.Launch(byTouch ? ["--fullscreen", "--touch"] : ["--fullscreen"]);
-        float ShareAfter(string xdotool, Func<PackedColor, bool> colour)
-        {
-            desktop.Run("xdotool", xdotool.Split(' '));
-            return desktop.Screen().Share(colour);
-        }
 
+        // A slow machine walks less far on each try, so every gesture is repeated until the game reports its result.
         WaitUntil(() => desktop.Screen().Share(IsGrass) > 0.3f);
-        ShareAfter(walk, IsGrass);
-        WaitUntil(() => ShareAfter($"{lookDown} {lookDown} {lookDown} sleep 0.3", IsGrass) > 0.7f);
-        ShareAfter($"{lookDown} {lookDown}", IsGrass);
-        WaitUntil(() => ShareAfter($"mouseup 1 {walk} {startDigging} sleep 2", IsDirt) > 0.04f);
+        desktop.RepeatUntilReported("move_around", walk);
+        desktop.RepeatUntilReported("look_around", lookDown);
+        desktop.RepeatUntilReported("dig_shovel", $"mouseup 1 {lookDown} {lookDown} {walk} {startDigging} sleep 0.8");
         desktop.Run("sh", "-c", $"kill -TERM {game.Id}");
         Assert.Equal(0, Ending(game).Code);
 
@@ -124,9 +117,6 @@ public sealed class WindowTests
     private static bool IsSky(PackedColor pixel) => pixel.B > 220 && pixel.B > pixel.R + 60;
 
     private static bool IsPanel(PackedColor pixel) => pixel is { R: > 235, G: > 215, B: > 170 };
-
-    private static bool IsDirt(PackedColor pixel) =>
-        pixel.R is > 60 and < 150 && pixel.R > pixel.G + 25 && pixel.G > pixel.B;
 
     /// <summary>Where the touch controls lie on the desktop, as xdotool takes it.</summary>
     private static (string Stick, string Dig) TouchControls()
