@@ -23,6 +23,7 @@ internal sealed class Monkey
             (6, MashKeys),
             (6, ClickControl),
             (4, Drag),
+            (2, TouchScreen),
             (4, VisitStation),
             (3, GoToGround),
             (3, GetGift),
@@ -90,6 +91,17 @@ internal sealed class Monkey
         _game.Ui.Drag(ScreenPoint(), ScreenPoint(), _random.Next(6));
     }
 
+    private void TouchScreen()
+    {
+        var (finger, at) = (_random.Next(3), ScreenPoint());
+        foreach (var phase in new[] { TouchPhase.Began, TouchPhase.Moved, Pick([TouchPhase.Ended, TouchPhase.Cancelled]) })
+        {
+            InputSystem.Current.SetTouch(finger, at, phase);
+            _game.Step(_random.Next(1, 15));
+            at = Vector2.Lerp(at, ScreenPoint(), 0.2f);
+        }
+    }
+
     // Chance alone would seldom find a station, the plot or a room, so the monkey is carried there.
     private void VisitStation()
     {
@@ -148,7 +160,10 @@ internal sealed class Monkey
             _game.Model.IncreaseHardCurrrency(_random.Next(20), "gift");
             _game.Model.IncreaseBattery(_game.Data.MaxBattery);
             _game.Model.IncreaseDynamiteCount(1);
+            _game.Model.IncreaseLampCount(1);
         });
+        if (_random.Next(20) == 0)
+            _game.GiveDrill(_random.Next(3));
         _game.Carry(Pick([CollectionItemType.Rock, CollectionItemType.Coal, CollectionItemType.Amber]), 2);
     }
 
