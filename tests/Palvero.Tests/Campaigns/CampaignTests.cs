@@ -29,6 +29,8 @@ public sealed class CampaignTests(Campaign campaign) : IClassFixture<Campaign>
     [InlineData("damaged", "settings.json zeroed")]
     [InlineData("damaged", "setting SpawnedData = -1")]
     [InlineData("damaged", "setting HistoryVersion cut in half")]
+    [InlineData("damaged", "Rock.Price = 3e38")]
+    [InlineData("damaged", "DynamicShowOresRange = 3e38")]
     [InlineData("damaged", "spawnRatePerBlock = 2147483647")]
     public void The_game_copes_with_the_hardest_trials(string kind, string name) =>
         Assert.Null(campaign.Trials(kind).First(trial => trial.Name.Contains(name)).Attempt());

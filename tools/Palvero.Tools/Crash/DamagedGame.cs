@@ -7,6 +7,9 @@ internal sealed record DamagedGame(string Name, FolderImage Image)
 {
     public const string RemoteFile = "remote.json";
 
+    /// <summary>How the names of the buttons that buy and sell begin.</summary>
+    private static readonly string[] Trades = ["QuickSell", "Upgrade", "Buy"];
+
     /// <summary>The content of a file that cannot be read, which must survive under some name.</summary>
     public byte[]? MustKeepFile { get; init; }
 
@@ -101,6 +104,9 @@ internal sealed record DamagedGame(string Name, FolderImage Image)
         }
     }
 
+    private static bool IsTrade(UiButton button) =>
+        button.IsRunning && Trades.Any(button.Owner.Name.StartsWith);
+
     private static void Visit(TestGame game, Action open)
     {
         game.Do(open);
@@ -111,6 +117,8 @@ internal sealed record DamagedGame(string Name, FolderImage Image)
         {
             game.Do(() => tab.IsOn = true);
             game.Step();
+            foreach (var button in popup.Owner.GetAllInChildren<UiButton>().Where(IsTrade).DistinctBy(button => button.Owner.Name))
+                game.Do(() => button.Click());
         }
         game.Do(popup.OnBackBtnClick);
     }

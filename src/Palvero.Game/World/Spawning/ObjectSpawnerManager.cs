@@ -8,6 +8,7 @@ public sealed partial class ObjectSpawnerManager : Singleton<ObjectSpawnerManage
 {
     public const string TemplateFolder = "Prefabs/BuriedItems/";
 
+    private const float FarthestDisplayDistance = 1000;
     private const int HangingChecksPerFrame = 4;
 
     public required SpawnConfig config;
@@ -170,7 +171,9 @@ public sealed partial class ObjectSpawnerManager : Singleton<ObjectSpawnerManage
         var remote = FirebaseManager.Instance is { IsFirebaseRemoteconfigEnable: true } service
             ? service.GetRemoteConfigValue("DynamicShowOresRange").FloatValue
             : 0;
-        return remote > 0 ? remote : GameConfig.Load().DynamicShowOresRange;
+        if (remote > FarthestDisplayDistance)
+            Log.Warning("Remote value \"DynamicShowOresRange\" skipped: it is too far to search.");
+        return remote is > 0 and <= FarthestDisplayDistance ? remote : GameConfig.Load().DynamicShowOresRange;
     }
 
     /// <summary>Looks at a few of the shown items each frame, in turn.</summary>
