@@ -20,7 +20,7 @@ public sealed class Traveller : Component
 
     public delegate void OnEnterPortalZoneDelegate(Traveller traveller, Portal portal);
     public delegate void OnLeavePortalZoneDelegate(Traveller traveller, Portal portal);
-    public delegate void OnTeleportDelegate(Traveller traveller, Portal _source, Portal _destination);
+    public delegate void OnTeleportDelegate(Traveller traveller, Portal source, Portal destination);
 
     public event OnEnterPortalZoneDelegate? OnEnterPortalZone;
     public event OnLeavePortalZoneDelegate? OnLeavePortalZone;

@@ -5,6 +5,7 @@ internal static class MeshDistance
 {
     /// <summary>Squared distances this close count as equal.</summary>
     private const float Tolerance = 0.001f;
+    private const float SmallestArea = 0.00001f;
 
     /// <summary>Positive behind the nearest face, which is inside a mesh that is wound outward.</summary>
     public static float Signed(Vector3 point, Vector3[] vertices, int[] triangles)
@@ -14,7 +15,12 @@ internal static class MeshDistance
         for (int i = 0; i + 2 < triangles.Length; i += 3)
         {
             var (a, b, c) = (vertices[triangles[i]], vertices[triangles[i + 1]], vertices[triangles[i + 2]]);
-            var inward = Vector3.Normalize(Vector3.Cross(b - a, a - c));
+            var across = Vector3.Cross(b - a, a - c);
+
+            // A triangle without area, as at a ball's poles, has no side to tell.
+            if (across.LengthSquared() < SmallestArea * SmallestArea)
+                continue;
+            var inward = Vector3.Normalize(across);
             float behind = Vector3.Dot(point - a, inward);
             float squared = IsOverFace(point, a, b, c, inward)
                 ? behind * behind

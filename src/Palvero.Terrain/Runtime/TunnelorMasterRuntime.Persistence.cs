@@ -64,6 +64,11 @@ public sealed partial class TunnelorMasterRuntime
         {
             return await PersistSystemsAsync(persistCancellationTokenSource.Token);
         }
+        catch (Exception exception)
+        {
+            Log.Error("Error during async persistence: " + exception.Message);
+            return false;
+        }
         finally
         {
             isPersisting = false;
@@ -103,18 +108,46 @@ public sealed partial class TunnelorMasterRuntime
     private async Task<bool> PersistSystemsAsync(CancellationToken token)
     {
         Log.Info("Starting async persistence");
+        foreach (var tunnelor in LiveSystems)
+            CreateDataFolder(tunnelor);
         await Wait.Milliseconds(AsyncStartDelayMs);
         bool saved = true;
         foreach (var tunnelor in LiveSystems.ToArray())
         {
             if (token.IsCancellationRequested)
                 return false;
-            saved &= await tunnelor.PersistAtRuntimeAsync(token);
+            saved &= await TryPersistAsync(tunnelor, token);
             await Wait.Milliseconds(AsyncSystemDelayMs);
         }
         if (saved)
             Log.Info("Async persistence completed");
         return saved;
+    }
+
+    private static void CreateDataFolder(TunnelorSystem tunnelor)
+    {
+        try
+        {
+            Directory.CreateDirectory(tunnelor.PersistentRuntimePathData);
+        }
+        catch (Exception exception) when (Files.IsFailure(exception))
+        {
+            Log.Warning("Failed to create persistence directory: " + exception.Message);
+        }
+    }
+
+    /// <summary>One system's failure must not keep the others from being saved.</summary>
+    private static async Task<bool> TryPersistAsync(TunnelorSystem tunnelor, CancellationToken token)
+    {
+        try
+        {
+            return await tunnelor.PersistAtRuntimeAsync(token);
+        }
+        catch (Exception exception)
+        {
+            Log.Warning("Error persisting tunnelor system: " + exception.Message);
+            return false;
+        }
     }
 
     private void ReleaseHold()

@@ -45,6 +45,9 @@ public static class TunnelorSystemExtensions
         try
         {
             await Wait.NextFrame(token);
+
+            // The files of a save that failed halfway would otherwise be moved over these newer ones at the next start.
+            FileBatch.Settle(tunnelor.PersistentRuntimePathData);
             foreach (var batch in tunnelor.chunksToPersist.ToArray().Chunk(ChunksPerFrame))
             {
                 token.ThrowIfCancellationRequested();

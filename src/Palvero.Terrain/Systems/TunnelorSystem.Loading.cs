@@ -161,6 +161,8 @@ public sealed partial class TunnelorSystem
     {
         var folder = PersistentRuntimePathData;
         var stored = ChunkFiles.List(folder, out bool namesAreGood);
+        if (ShowDebug)
+            Log.Info($"Loading {chunksInShippedData.Length} chunks from the shipped data");
         var loading = stored
             .Union(chunksInShippedData)
             .Where(position => !chunks.ContainsKey(position) && AllStacks.Contains(position with { Y = 0 }))

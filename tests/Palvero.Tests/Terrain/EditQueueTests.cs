@@ -47,6 +47,23 @@ public class EditQueueTests
     }
 
     [Fact]
+    public void Smoothing_with_another_brush_is_refused_at_once_but_done_with_a_sphere_when_queued()
+    {
+        using var ground = new TestGround();
+        ground.Dig(-3, 0, -3);
+        var voxels = ground.Tunnelor.GetChunk(new Int3(0, -1, 0))!.voxelChunk.voxelArray;
+        var (dug, centre) = (voxels.ToArray(), new Vector3(-3, 0, -3));
+
+        ground.Runtime.Modify(centre, BrushType.RoundedCube, ActionType.Smooth, 0, 1, 2);
+        Assert.True(voxels.SequenceEqual(dug));
+
+        ground.Runtime.ModifyAsyncBuffured(centre, BrushType.RoundedCube, ActionType.Smooth, 0, 1, 2);
+        ground.Step(2);
+        Assert.False(voxels.SequenceEqual(dug));
+        Assert.Equal(Enumerable.Repeat("Smooth action only supports Sphere brush", 2), ground.Errors);
+    }
+
+    [Fact]
     public void One_edit_reaches_a_terrain_that_was_set_up_later()
     {
         using var ground = new TestGround();

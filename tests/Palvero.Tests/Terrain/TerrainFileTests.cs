@@ -102,7 +102,7 @@ public class TerrainFileTests
         ground.DigShaft(20);
         Task<bool> first = null!;
         ground.Do(() => first = ground.Runtime.PersistAllAsync());
-        ground.RunUntil(() => Directory.Exists(ground.Folder));
+        ground.RunUntil(() => Directory.GetFiles(ground.Folder).Length > 0);
         ground.Dig(-3, 0, -3);
 
         Assert.False(ground.Await(ground.Runtime.PersistAllAsync));
@@ -112,6 +112,61 @@ public class TerrainFileTests
 
         Assert.True(IsDug(ground, -3, -3));
         Assert.True(ground.FloorUnder(0.05f, 1, 0.05f) < -20);
+    }
+
+    [Fact]
+    public void A_save_that_failed_halfway_does_not_undo_a_later_asynchronous_one()
+    {
+        using var ground = new TestGround();
+        ground.Dig(-3, 0, -3);
+        var target = Path.Combine(ground.Folder, TopChunk);
+        Files.BeforeChange = (_, path) =>
+        {
+            if (path == target)
+                throw new IOException("Disk full");
+        };
+        Assert.False(ground.Runtime.PersistAll());
+        Assert.False(ground.Await(ground.Runtime.PersistAllAsync));
+        Files.BeforeChange = null;
+        ground.Dig(-5.5f, 0, -5.5f);
+
+        Assert.True(ground.Await(ground.Runtime.PersistAllAsync));
+        ground.Kill();
+
+        Assert.Equal([true, true], [IsDug(ground, -3, -3), IsDug(ground, -5.5f, -5.5f)]);
+    }
+
+    [Fact]
+    public void Without_persistence_nothing_is_written()
+    {
+        using var ground = new TestGround(parts => parts.Runtime.enablePersistence = false);
+        ground.Dig(-3, 0, -3);
+
+        ground.Runtime.PersistAll();
+
+        Assert.False(Directory.Exists(ground.Folder));
+    }
+
+    [Fact]
+    public void A_shipped_chunk_is_there_from_the_start_until_the_player_has_a_file_for_it()
+    {
+        // The fixture is a chunk of size 5 with one voxel of air.
+        var (position, pocket) = (new Int3(1, -3, 1), new Int3(3));
+        using var ground = new TestGround(parts =>
+            (parts.Master.chunkSize, parts.System.guid, parts.System.chunksInShippedData) = (5, "shipped", [position])
+        );
+        Chunk Shipped() => ground.Tunnelor.GetChunk(position)!;
+        Assert.True(Shipped().hasVisualMesh);
+
+        var centre = Shipped().Owner.Position + pocket.ToVector3() * GroundContent.VoxelSize;
+        ground.Runtime.Modify(centre, BrushType.Sphere, ActionType.Add, 0, 40, 0.1f);
+        ground.Runtime.PersistAll();
+        ground.Kill();
+        Assert.True(Shipped().voxelChunk[pocket].IsInside);
+
+        ground.Runtime.ResetTerrain();
+        Assert.False(Shipped().voxelChunk[pocket].IsInside);
+        Assert.Empty(ground.Errors);
     }
 
     [Theory]
@@ -190,6 +245,24 @@ public class TerrainFileTests
         Assert.Equal((33, 17), (ground.Terrain.HeightmapResolution, ground.Tunnelor.ChunkSize));
         Assert.False(IsDug(ground, -3, -3));
         Assert.Empty(ground.Errors);
+    }
+
+    [Theory]
+    [InlineData("ChunkSize", 0)]
+    [InlineData("TerrainHeightMap", 1_000_000)]
+    public void An_absurd_stored_grid_is_logged_and_the_digging_still_loads(string key, int value)
+    {
+        using var ground = new TestGround();
+        ground.Dig(-3, 0, -3);
+        ground.Runtime.PersistAll();
+        StoredSettings.SetString("HPMode", "65");
+        StoredSettings.SetInt(key, value);
+        StoredSettings.Save();
+
+        ground.Kill();
+
+        Assert.Contains("unusable", Assert.Single(ground.Errors));
+        Assert.True(IsDug(ground, -3, -3));
     }
 
     [Fact]

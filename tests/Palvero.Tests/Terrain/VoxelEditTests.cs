@@ -138,6 +138,19 @@ public class VoxelEditTests
         Assert.Equal(new Int3(12, 8, 8), brush.inputSizeVox);
     }
 
+    [Fact]
+    public void Triangles_without_area_do_not_turn_a_mesh_brush_inside_out()
+    {
+        using var ground = new TestGround();
+        var ball = Mesh.Sphere(4 * GroundContent.VoxelSize);
+        var points = ball.Vertices.ToArray().Select(vertex => vertex.Position);
+        var brush = new SceneObject("Brush").Add(new CustomBrush { mesh = new([.. points], ball.Indices.ToArray()) });
+        ground.Step();
+
+        foreach (var at in new GridBox(default, brush.inputSizeVox - new Int3(1)))
+            Assert.Equal(4 - (at - brush.inputOriginVox).ToVector3().Length(), brush.ValueAt(at), 0.15f);
+    }
+
     private static void AssertSame(ReferenceGround reference, TestGround ground, string after)
     {
         foreach (

@@ -77,6 +77,19 @@ public sealed class PortalTests : IDisposable
     }
 
     [Fact]
+    public void A_portal_that_is_switched_off_lets_go_of_the_walker_in_it()
+    {
+        var walker = Walker();
+        Walk(walker, 1.8f);
+
+        _near.Enabled = false;
+        Walk(walker, 2);
+
+        Assert.Equal(["enter Near", "leave Near"], _events);
+        Assert.False(IgnoresTerrain);
+    }
+
+    [Fact]
     public void The_doorway_holds_a_walker_up_and_lets_go_of_one_who_is_sent_home()
     {
         var walker = Walker();

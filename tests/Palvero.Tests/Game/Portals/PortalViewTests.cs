@@ -51,6 +51,18 @@ public sealed class PortalViewTests : IDisposable
         Assert.True(calls[0].Target!.IsReleased);
     }
 
+    [Theory]
+    [InlineData(0, 2)]
+    [InlineData(25, 1)]
+    public void A_distant_portal_is_drawn_within_a_near_one_when_it_shows_in_the_doorway(float aside, int views)
+    {
+        PortalTests.Pair(Vector3.Zero, 0, new Vector3(0, 0, 1000), 0);
+        PortalTests.Pair(new Vector3(aside, 0, 1030), 180, new Vector3(900, 0, 0), 90);
+        _eye.SetPose(new Vector3(0, 1, 3), Quaternion.Euler(0, 180, 0));
+
+        Assert.Equal(views, Record().Count(call => call.Kind == "view"));
+    }
+
     [Fact]
     public void A_full_pool_is_logged_and_the_frame_is_still_drawn()
     {
