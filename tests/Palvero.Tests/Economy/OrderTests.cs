@@ -107,6 +107,17 @@ public sealed class OrderTests : IDisposable
     }
 
     [Fact]
+    public void Quitting_as_the_last_milestone_is_paid_still_starts_the_next_cycle()
+    {
+        _game.Do(() => _game.Model.ChangeOrderStar(Board.StarConfig.Stars[^1].StarCount));
+        _game.RunUntil(() => Scene.Find<PopupRewardClaimed>() is not null);
+
+        _game.Restart();
+
+        Assert.Equal(0, _game.Data.OrderStar.Value);
+    }
+
+    [Fact]
     public void A_deleted_order_comes_back_by_ticket_by_ad_or_by_waiting()
     {
         _game.SetWallet(tickets: 1);

@@ -21,7 +21,10 @@ public sealed partial class Miner
 
     private DigToolData? NextDrill =>
         game.Manager.CheckSellCount(game.Manager.SellCountToEnableToolAndFuel)
-            ? PremiumToolConfig.Load().digToolDict[ToolType.Drill].digToolDatas.ElementAtOrDefault(Model.UnlockDrills.Count)
+            ? PremiumToolConfig
+                .Load()
+                .digToolDict[ToolType.Drill]
+                .digToolDatas.ElementAtOrDefault(Model.UnlockDrills.Count)
             : null;
 
     private void DoBusiness()
@@ -93,7 +96,10 @@ public sealed partial class Miner
 
     private bool IsOutOfReach(OrderRequirement line) =>
         line.Received < line.Quantity
-        && !SpawnConfig.Load().GetSpawnRateForDepth(-Model.MaxDigDepth)!.spawnObjects.Any(item => item.itemName == $"{line.Type}");
+        && !SpawnConfig
+            .Load()
+            .GetSpawnRateForDepth(-Model.MaxDigDepth)!
+            .spawnObjects.Any(item => item.itemName == $"{line.Type}");
 
     private bool CanServe(OrderData order) =>
         order.IsOpen()

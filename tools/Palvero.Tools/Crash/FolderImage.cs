@@ -22,7 +22,11 @@ public sealed class FolderImage(SortedDictionary<string, byte[]> files)
             if (Directory.Exists(path))
                 files[name + "/"] = [];
             else if (chunks is not null && name.EndsWith(".vox3"))
-                files[name] = CollectionsMarshal.GetValueRefOrAddDefault(chunks, (name, File.GetLastWriteTimeUtc(path)), out _) ??= File.ReadAllBytes(path);
+                files[name] = CollectionsMarshal.GetValueRefOrAddDefault(
+                    chunks,
+                    (name, File.GetLastWriteTimeUtc(path)),
+                    out _
+                ) ??= File.ReadAllBytes(path);
             else if (Path.GetExtension(name) is not (".log" or ".lock" or ".jsonl"))
                 files[name] = File.ReadAllBytes(path);
         }

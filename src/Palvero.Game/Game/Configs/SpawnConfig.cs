@@ -68,7 +68,10 @@ public sealed class SpawnConfig
                     item?.itemPrefab is not null,
                     "Can't find object name or prefab for area: " + band.areaName
                 );
-                ConfigText.Require(item.spawnRatePerBlock is >= 0 and <= HighestRate, $"{item.itemName} has no usable rate.");
+                ConfigText.Require(
+                    item.spawnRatePerBlock is >= 0 and <= HighestRate,
+                    $"{item.itemName} has no usable rate."
+                );
             }
         }
     }

@@ -64,14 +64,15 @@ public sealed partial class PlayerTunnelorController
 
     private bool CastShovel(Vector3 origin, out RayHit hit)
     {
-        bool isHit = Collisions.SphereCast(
-            origin,
-            digHoleRadius,
-            cameraRoot.Forward,
-            out hit,
-            Reach + diggingSearchRadius,
-            diggingLayerMask
-        ) && !IsBehindSomething(hit.Point);
+        bool isHit =
+            Collisions.SphereCast(
+                origin,
+                digHoleRadius,
+                cameraRoot.Forward,
+                out hit,
+                Reach + diggingSearchRadius,
+                diggingLayerMask
+            ) && !IsBehindSomething(hit.Point);
         if (!FindLip(out var lip) || isHit && Vector3.Dot(hit.Point - lip.Point, Owner.Forward) < LipLead)
             return isHit;
         hit = lip;
@@ -88,7 +89,11 @@ public sealed partial class PlayerTunnelorController
         float knee = MathF.Max(KneeHeight - _firstPersonController.Pitch * KneeLiftPerDegree, LowestKnee);
         lip = default;
         return _firstPersonController.IsHeldUp
-            && (FindLipAt(knee, out lip) || FindLipAt(cameraRoot.LocalPosition.Y - LipRadius, out lip) || FindLipAt(LowestKnee, out lip));
+            && (
+                FindLipAt(knee, out lip)
+                || FindLipAt(cameraRoot.LocalPosition.Y - LipRadius, out lip)
+                || FindLipAt(LowestKnee, out lip)
+            );
     }
 
     private bool FindLipAt(float height, out RayHit lip) =>

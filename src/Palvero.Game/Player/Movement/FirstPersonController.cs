@@ -91,7 +91,9 @@ public sealed partial class FirstPersonController : Component
         bool wasGrounded = IsGrounded;
 
         // The usual sphere misses the sheer sides of a pocket that the body is wedged in, and one must be able to jump out.
-        float radius = _controller.IsGrounded ? MathF.Max(GroundedRadius, _controller.Radius + WedgeMargin) : GroundedRadius;
+        float radius = _controller.IsGrounded
+            ? MathF.Max(GroundedRadius, _controller.Radius + WedgeMargin)
+            : GroundedRadius;
         IsGrounded = Collisions.CheckSphere(
             Owner.Position - Vector3.Up * GroundedOffset,
             radius,

@@ -45,7 +45,11 @@ public sealed class DiggingTests : IDisposable
     [InlineData(-30, 0.3f, 3)]
     [InlineData(0, -1, 1)]
     [InlineData(65, -5, -0.5f)]
-    public void Walking_into_the_face_with_a_steady_aim_tunnels_the_way_the_player_looks(float pitch, float lowest, float highest)
+    public void Walking_into_the_face_with_a_steady_aim_tunnels_the_way_the_player_looks(
+        float pitch,
+        float lowest,
+        float highest
+    )
     {
         var cave = new Vector3(0, -12, -4);
         _game.Hollow(cave, 1.1f);

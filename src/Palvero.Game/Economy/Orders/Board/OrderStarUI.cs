@@ -14,6 +14,9 @@ public sealed class OrderStarUI : RecordView
     /// <summary>Milestones that were reached and whose animation is still running.</summary>
     private readonly Queue<StarThreshold> _unpaid = [];
 
+    /// <summary>The last milestone is paid, and the stars wait a moment before they start over.</summary>
+    private bool _isCycleOver;
+
     private static List<StarThreshold> Milestones => OrderManager.Instance.StarConfig.Stars;
 
     private static int MaxStar => Milestones[^1].StarCount;
@@ -65,6 +68,11 @@ public sealed class OrderStarUI : RecordView
     // By now the order's own reward popup has paid its stars, and no frame is left to show what they reached.
     protected override void OnAppQuit()
     {
+        if (_isCycleOver)
+        {
+            OrderManager.Instance.ResetNewStarConfig();
+            Account.Model.SaveGameData();
+        }
         while (_unpaid.TryDequeue(out var milestone))
         {
             OrderManager.Grant([milestone.Reward], OrderManager.RewardSource);
@@ -86,9 +94,11 @@ public sealed class OrderStarUI : RecordView
         TryClaimReward();
     }
 
-    private static async Task StartNewCycle()
+    private async Task StartNewCycle()
     {
+        _isCycleOver = true;
         await Wait.Milliseconds(NewCycleDelayMs);
+        _isCycleOver = false;
         OrderManager.Instance.ResetNewStarConfig();
     }
 }
