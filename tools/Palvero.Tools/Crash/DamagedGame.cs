@@ -104,8 +104,7 @@ internal sealed record DamagedGame(string Name, FolderImage Image)
         }
     }
 
-    private static bool IsTrade(UiButton button) =>
-        button.IsRunning && Trades.Any(button.Owner.Name.StartsWith);
+    private static bool IsTrade(UiButton button) => button.IsRunning && Trades.Any(button.Owner.Name.StartsWith);
 
     private static void Visit(TestGame game, Action open)
     {
@@ -117,7 +116,12 @@ internal sealed record DamagedGame(string Name, FolderImage Image)
         {
             game.Do(() => tab.IsOn = true);
             game.Step();
-            foreach (var button in popup.Owner.GetAllInChildren<UiButton>().Where(IsTrade).DistinctBy(button => button.Owner.Name))
+            foreach (
+                var button in popup
+                    .Owner.GetAllInChildren<UiButton>()
+                    .Where(IsTrade)
+                    .DistinctBy(button => button.Owner.Name)
+            )
                 game.Do(() => button.Click());
         }
         game.Do(popup.OnBackBtnClick);

@@ -7,7 +7,18 @@ internal static class Mutations
 {
     public const string Scrambled = "with bytes flipped";
 
-    private static readonly string[] WrongValues = ["null", "\"x\"", "0", "-1", "2147483647", "3e38", "-3e38", "[null]", "{}"];
+    private static readonly string[] WrongValues =
+    [
+        "null",
+        "\"x\"",
+        "0",
+        "-1",
+        "2147483647",
+        "3e38",
+        "-3e38",
+        "[null]",
+        "{}",
+    ];
 
     /// <summary>A file's damaged versions; null stands for its loss.</summary>
     public static IEnumerable<(string How, byte[]? Bytes)> OfBytes(byte[] bytes)

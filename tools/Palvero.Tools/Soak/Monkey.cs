@@ -94,7 +94,9 @@ internal sealed class Monkey
     private void TouchScreen()
     {
         var (finger, at) = (_random.Next(3), ScreenPoint());
-        foreach (var phase in new[] { TouchPhase.Began, TouchPhase.Moved, Pick([TouchPhase.Ended, TouchPhase.Cancelled]) })
+        foreach (
+            var phase in new[] { TouchPhase.Began, TouchPhase.Moved, Pick([TouchPhase.Ended, TouchPhase.Cancelled]) }
+        )
         {
             InputSystem.Current.SetTouch(finger, at, phase);
             _game.Step(_random.Next(1, 15));
