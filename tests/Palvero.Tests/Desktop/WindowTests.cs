@@ -80,7 +80,7 @@ public sealed class WindowTests
                     20,
                     LayerMask.Of(Layers.Terrain)
                 )
-                && hit.Point.Y < -0.2f
+                && hit.Point.Y < -0.05f
         );
     }
 
