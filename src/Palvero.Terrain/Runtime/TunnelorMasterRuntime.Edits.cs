@@ -147,6 +147,17 @@ public sealed partial class TunnelorMasterRuntime
     public IEnumerator ModifyAsync<TJob>(IOperation<TJob> operation, Action? callback = null)
         where TJob : IVoxelJob => RunEdit(() => Begin(operation, callback));
 
+    /// <summary>Applies the running edit and all that wait, within the call.</summary>
+    public void FinishAllEdits()
+    {
+        FinishRunningEdit();
+        while (buffer.TryDequeue(out var edit))
+        {
+            Begin(edit);
+            FinishRunningEdit();
+        }
+    }
+
     protected override void OnFrame()
     {
         if (IsRunningAsync)

@@ -68,7 +68,12 @@ public sealed partial class PlayerTunnelorController
             TryPersistAll();
     }
 
-    protected override void OnQuitRequest() => PersistNow("OnWantsToQuit");
+    protected override void OnQuitRequest()
+    {
+        // A dig or blast that waits in the queue has been paid for.
+        Terrain.FinishAllEdits();
+        PersistNow("OnWantsToQuit");
+    }
 
     protected override void OnAppQuit() => PersistNow("quitting");
 

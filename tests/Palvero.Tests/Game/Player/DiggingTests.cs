@@ -15,6 +15,17 @@ public sealed class DiggingTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Fact]
+    public void A_dig_that_still_waits_in_the_queue_survives_a_quit()
+    {
+        _game.Do(() => _game.Digger.CustomDig(BrushType.Sphere, Vector3.Zero, 40, 1.5f, null));
+
+        _game.Restart();
+
+        Assert.True(Collisions.Raycast(Vector3.Up, Vector3.Down, out var floor, 9, LayerMask.Of(Layers.Terrain)));
+        Assert.InRange(floor.Point.Y, -1.6f, -1);
+    }
+
+    [Fact]
     public void A_click_pays_once_and_leaves_a_bowl_that_survives_a_restart()
     {
         var charge = _game.Model.BatteryCount;
