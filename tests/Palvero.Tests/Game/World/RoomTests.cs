@@ -159,7 +159,7 @@ public sealed class RoomTests : IDisposable
     }
 
     [Theory]
-    [InlineData(24, 38)]
+    [InlineData(24, 42)]
     [InlineData(120, 135)]
     public void A_player_who_was_deep_before_there_were_rooms_meets_them_below_their_record(int record, float depth)
     {
