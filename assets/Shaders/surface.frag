@@ -42,10 +42,13 @@ vec4 terrain(vec3 n) {
     vec3 p = vPlace * vec3(tiling.x, -tiling.x, tiling.x);
     vec4 first = layerAt(p, sides, vLayers.x);
 #ifdef TWO_LAYERS
-    // The brighter texel stands proud of the other, which gives a crumbly border instead of a smear.
+    // The border wanders, which hides the voxel grid, and the brighter texel stands proud, which makes it crumbly.
     vec4 second = layerAt(p, sides, vLayers.y);
-    float relief = dot(second.rgb - first.rgb, vec3(1.0)) * vShare * (1.0 - vShare);
-    return mix(first, second, smoothstep(0.25, 0.75, vShare + relief));
+    vec3 ripple = abs(fract(vPlace * mat3(3.1, 1.3, 1.7, -2.9, 2.3, 4.7, 7.3, 3.7, -5.9)) - 0.5) - 0.25;
+    float relief = dot(second.rgb - first.rgb, vec3(1.2)) + dot(ripple, vec3(1.8, 1.6, 1.2));
+    float past = vShare - 0.5 + relief * vShare * (1.0 - vShare);
+    vec4 both = mix(first, second, saturate(past * 14.0 + 0.5));
+    return vec4(both.rgb * min(0.8 + abs(past) * 0.9, 1.0), both.a);
 #else
     return first;
 #endif

@@ -22,21 +22,63 @@ internal static class CloudPanorama
             var column = (cloud + 0.5f * Scatter(cloud, 0.732f)) * Width / CloudCount;
             PaintCloud(texture.Pixels, cloud, new Vector2(column, Height * (1 - rise)), size);
         }
+        PaintOverhead(texture.Pixels);
         return texture;
     }
 
     /// <summary>Evenly spread numbers from 0 to 1, for an irrational step.</summary>
     private static float Scatter(int index, float step) => (index + 1) * step % 1;
 
-    private static void PaintCloud(Span<PackedColor> pixels, int cloud, Vector2 foot, float size)
+    private static Vector3[] Puffs(int cloud, float size)
     {
-        Span<Vector3> puffs = stackalloc Vector3[PuffCount];
+        var puffs = new Vector3[PuffCount];
         for (var i = 0; i < PuffCount; i++)
         {
             var across = 2f * i / (PuffCount - 1) - 1;
             var bulk = (1 - 0.8f * across * across) * (0.4f + 0.6f * Scatter(cloud * PuffCount + i, 0.4142f));
             puffs[i] = new Vector3(across * 0.95f, 0.06f + bulk * 0.46f, 0.16f + bulk * 0.22f) * size;
         }
+        return puffs;
+    }
+
+    /// <summary>Clouds around the zenith, which is all the sky that shows from down a shaft.</summary>
+    private static void PaintOverhead(Span<PackedColor> pixels)
+    {
+        const int Clouds = 3;
+        const int Size = 44;
+        for (var cloud = 0; cloud < Clouds; cloud++)
+        {
+            var puffs = Puffs(CloudCount + cloud, Size);
+            var (fromZenith, column) = (48 + 40 * cloud, cloud * Width / Clouds);
+            for (var y = fromZenith - Size; y < fromZenith + 1.5f * Size; y++)
+            for (var x = -Width / 4; x < Width / 4; x++)
+            {
+                var (sin, cos) = MathF.SinCos(x * MathF.Tau / Width);
+                var point = new Vector2(y * sin, y * cos - fromZenith);
+                if (Math.Abs(point.X) > 1.5f * Size || Math.Abs(point.Y) > Size)
+                    continue;
+                // Seen from below a cloud has no flat side, so two are set back to back, shaded towards the middle.
+                var overlap = new Vector2(0, 0.2f * Size);
+                var depth = Math.Max(
+                    Sample(puffs, overlap + point, Size).Depth,
+                    Sample(puffs, overlap - point, Size).Depth
+                );
+                var light = 0.6f + 0.45f * (point * new Vector2(0.8f, 1.8f)).Length() / Size;
+                Keep(ref pixels[y * Width + (column + x + Width) % Width], (depth, light));
+            }
+        }
+    }
+
+    private static void Keep(ref PackedColor pixel, (float Depth, float Light) sample)
+    {
+        var stored = PackedColor.ToByte(0.5f + sample.Depth / EdgeWidth);
+        if (stored > pixel.R)
+            pixel = new PackedColor(stored, PackedColor.ToByte(sample.Light), 0, 255);
+    }
+
+    private static void PaintCloud(Span<PackedColor> pixels, int cloud, Vector2 foot, float size)
+    {
+        var puffs = Puffs(cloud, size);
 
         // Columns crowd together towards the zenith.
         var squeeze = MathF.Sin(foot.Y / Height * MathF.PI / 2);
@@ -44,11 +86,8 @@ internal static class CloudPanorama
         for (var y = (int)(foot.Y - size - EdgeWidth); y < foot.Y + 2 * EdgeWidth; y++)
         for (var x = -reach; x <= reach; x++)
         {
-            var (depth, light) = Sample(puffs, new Vector2(x * squeeze, foot.Y - y), size);
-            ref var pixel = ref pixels[y * Width + ((int)foot.X + x + Width) % Width];
-            var stored = PackedColor.ToByte(0.5f + depth / EdgeWidth);
-            if (stored > pixel.R)
-                pixel = new PackedColor(stored, PackedColor.ToByte(light), 0, 255);
+            var sample = Sample(puffs, new Vector2(x * squeeze, foot.Y - y), size);
+            Keep(ref pixels[y * Width + ((int)foot.X + x + Width) % Width], sample);
         }
     }
 

@@ -90,7 +90,11 @@ public sealed class RendererTests : IDisposable
         var picture = Take();
 
         Assert.True(picture.At(new Vector3(-1.8f, 0, 2)) is { R: < 10, B: > 100 });
-        Assert.True(picture.At(0.5f, 0.5f) is { R: > 40, G: < 10, B: > 40 });
+        Assert.True(picture.At(new Vector3(-1.2f, 0, 2)) is { R: < 10, B: > 100 });
+        // The border wanders about the middle, and the layer that is numbered in between never shows.
+        for (var x = -1f; x <= 1; x += 0.05f)
+            Assert.True(picture.At(new Vector3(x, 0, 2)) is { G: < 10 } pixel && pixel.R + pixel.B > 80);
+        Assert.True(picture.At(new Vector3(1.2f, 0, 2)) is { R: > 100, B: < 10 });
         Assert.True(picture.At(new Vector3(1.8f, 0, 2)) is { R: > 100, B: < 10 });
     }
 

@@ -100,11 +100,12 @@ public static partial class ItemModels
             .Turned(x: 50)
             .Glowing(RelicGlow);
 
+    /// <summary>Glazed, because bare terracotta cannot be told from the clay that it lies in.</summary>
     private static Piece BrokenPot(ModelKit kit) =>
         kit.Group(() =>
             {
                 kit.Cut(
-                        Terracotta,
+                        Cream.Darker(0.08f),
                         9,
                         (0, -0.17f),
                         (0.09f, -0.17f),
@@ -122,9 +123,9 @@ public static partial class ItemModels
                             }
                             : point
                     );
-                kit.Ring(0.172f, 0.03f, Cream, 9).At(0, -0.04f, 0);
-                kit.Ring(0.135f, 0.02f, WoodDark, 9).At(0, -0.1f, 0);
-                kit.Ring(0.055f, 0.028f, Terracotta, 10).Forward().At(0.19f, 0.04f, 0);
+                kit.Ring(0.172f, 0.03f, Blue, 9).At(0, -0.04f, 0);
+                kit.Ring(0.135f, 0.02f, Terracotta, 9).At(0, -0.1f, 0);
+                kit.Ring(0.055f, 0.028f, Blue, 10).Forward().At(0.19f, 0.04f, 0);
             })
             .Glowing(RelicGlow);
 

@@ -12,13 +12,9 @@ public static partial class ItemModels
         {
             CollectionItemType.Rock => Boulder(kit),
             CollectionItemType.Coal => CoalLumps(kit),
-            CollectionItemType.CopperOre => Ore(kit, Color.Hex(0x4E8478), () => kit.Rock(0.065f, Copper)),
-            CollectionItemType.SilverOre => Ore(
-                kit,
-                Slate,
-                () => kit.Box(0.09f, 0.11f, 0.09f, Silver, 0.012f).Turned(20, 30, 10)
-            ),
-            CollectionItemType.GoldOre => Ore(kit, Color.Hex(0x6B5140), () => kit.Rock(0.078f, Gold, 0.2f)),
+            CollectionItemType.CopperOre => CopperVein(kit),
+            CollectionItemType.SilverOre => SilverCubes(kit),
+            CollectionItemType.GoldOre => GoldNuggets(kit),
             CollectionItemType.Gem => Cluster(kit, Purple),
             CollectionItemType.Ruby => Jewel(
                 kit.Cut(
@@ -99,17 +95,36 @@ public static partial class ItemModels
             })
             .Shiny(0.7f);
 
+    private static Piece CopperVein(ModelKit kit) =>
+        Ore(kit, Color.Hex(0x4E8478), () => kit.Rock(0.075f, kit.Vary(Copper, 0.14f), 0.25f).Scaled(1.25f, 0.9f, 0.8f));
+
+    private static Piece SilverCubes(ModelKit kit) =>
+        Ore(
+            kit,
+            Color.Hex(0x6A7488),
+            () => kit.Box(0.085f, 0.16f, 0.085f, kit.Vary(Color.Hex(0xA9BCD4), 0.14f), 0.01f).Turned(18, 30, 10)
+        );
+
+    private static Piece GoldNuggets(ModelKit kit) =>
+        Ore(kit, Color.Hex(0x8A7058), () => kit.Rock(0.08f, kit.Vary(Gold.Darker(0.08f), 0.1f), 0.22f));
+
+    /// <summary>A craggy stone with three clumps of metal, one of which shows from any side.</summary>
     private static Piece Ore(ModelKit kit, Color stone, Func<Piece> nugget) =>
         kit.Group(() =>
         {
-            kit.Rock(0.17f, stone, 0.12f, 3).Glowing(0.08f);
-            foreach (var direction in Spread(9))
-                nugget()
-                    .Scaled(kit.Between(0.8f, 1.2f))
-                    .Pointing(direction)
-                    .At(direction * 0.145f)
-                    .Shiny()
-                    .Glowing(0.35f);
+            kit.Rock(0.155f, stone, 0.22f).Scaled(1.15f, 0.9f, 1).Glowing(0.08f);
+            kit.Rock(0.11f, stone.Darker(0.1f), 0.25f).At(-0.07f, -0.05f, 0.06f).Glowing(0.08f);
+            foreach (var direction in Spread(3))
+                kit.Group(Clump).Pointing(direction).Shiny().Glowing(0.3f);
+
+            void Clump()
+            {
+                nugget().Scaled(1.15f).At(0, 0.135f, 0);
+                kit.Around(
+                    2,
+                    _ => nugget().Scaled(kit.Between(0.65f, 0.9f)).At(0, 0.14f, 0).Turned(x: kit.Between(32, 46))
+                );
+            }
         });
 
     private static Piece Cluster(ModelKit kit, Color color) =>

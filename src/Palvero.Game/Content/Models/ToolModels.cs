@@ -152,6 +152,12 @@ public static class ToolModels
                     )
                     .Shiny(0.25f);
                 kit.Cylinder(girth * 0.6f, 0.02f, Charcoal).At(0, -0.15f, 0);
+                kit.Ring(girth * 0.62f, 0.012f, Steel).At(0, -0.158f, 0);
+                kit.Around(
+                    6,
+                    _ => kit.Box(0.012f, 0.004f, girth * 0.45f, Steel, 0).Turned(y: 25).At(0, -0.162f, girth * 0.32f)
+                );
+                kit.Ball(0.014f, body, 8).At(0, -0.16f, 0);
                 kit.Cylinder(girth * 0.72f, 0.07f, Iron).At(0, 0.205f, 0);
                 for (var band = 0; band <= tier; band++)
                     kit.Ring(girth, 0.02f, trim).At(0, 0.11f - band * 0.035f, 0);

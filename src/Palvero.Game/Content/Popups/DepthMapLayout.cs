@@ -57,10 +57,7 @@ internal static class DepthMapLayout
                 Row().Gap(4).Width(OreColumnWidth).Left().Out(out band._rootNewOrRare),
                 Row().Gap(4).Width(OreColumnWidth).Left().Out(out band._rootCommon),
                 Row(
-                        Row(
-                                Icon("Room", 64, out band._avatarRoom),
-                                HudText("", out band._txtRoom).FontSize(24).Width(140).Left()
-                            )
+                        Row(Icon("Room", 64, out band._avatarRoom), Name(out band._txtRoom))
                             .Gap(6)
                             .Out(out band._roomObject)
                     )
@@ -73,11 +70,16 @@ internal static class DepthMapLayout
             .With(band);
     }
 
+    private static SceneObject Name(out UiLabel label)
+    {
+        var name = HudText("", out label).FontSize(26).Size(132, 72).Left();
+        label.Wraps = true;
+        return name;
+    }
+
     private static SceneObject Ore()
     {
         var ore = new DepthMapOreItem();
-        return Row(Icon("", 60, out ore._avatar), HudText("", out ore._txtName).FontSize(24).Width(140).Left())
-            .Gap(6)
-            .With(ore);
+        return Row(Icon("", 60, out ore._avatar), Name(out ore._txtName)).Gap(6).With(ore);
     }
 }

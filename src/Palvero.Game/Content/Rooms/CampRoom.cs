@@ -25,13 +25,20 @@ internal sealed class CampRoom : RoomTheme
         RoomShell.Walls(kit, 10, 2, _ => kit.Vary(Wood, 0.16f));
         RoomShell.Corners(kit, () => kit.Cylinder(0.22f, RoomShell.Height, WoodDark, 8).At(0, RoomShell.Height / 2, 0));
         for (var plank = -4; plank <= 4; plank++)
-            kit.Box(0.41f, 0.22f, kit.Between(3.7f, 4), kit.Vary(WoodLight, 0.14f), 0.03f)
+            kit.Timber(kit.Between(3.7f, 4), 0.22f, 0.41f, kit.Vary(WoodLight, 0.14f))
+                .Turned(y: 90)
                 .At(plank * 0.42f, RoomShell.Height + 0.1f, 0);
         kit.Pair(side =>
             kit.Group(() => Pickaxe(kit)).Turned(z: side * 35).At(0, 2.62f, -RoomShell.Half - 0.26f + side * 0.02f)
         );
         kit.Pair(side => PropModels.Lantern(kit).At(side * 1.28f, 1.7f, -RoomShell.Half - 0.2f));
-        RoomShell.Arrow(kit, Yellow, RoomShell.Height + 0.22f);
+        kit.Pair(end =>
+        {
+            kit.Box(3.8f, 0.03f, 0.16f, Iron, 0).At(0, RoomShell.Height + 0.22f, end * 1.1f);
+            for (var plank = -4; plank <= 4; plank++)
+                kit.Ball(0.035f, Steel, 6).At(plank * 0.42f, RoomShell.Height + 0.235f, end * 1.1f);
+        });
+        RoomShell.Arrow(kit, Yellow, Iron, RoomShell.Height + 0.22f);
     }
 
     public override void ShapeDoorFrame(ModelKit kit)

@@ -31,11 +31,18 @@ internal sealed class CellarRoom : RoomTheme
                         .At(0, 0.25f + stone * 0.5f, 0);
             }
         );
-        for (var x = -1; x <= 1; x++)
-        for (var z = -1; z <= 1; z++)
-            kit.Box(1.25f, 0.24f, 1.25f, kit.Vary(Stone), 0.05f).At(x * 1.26f, RoomShell.Height + 0.09f, z * 1.26f);
+        kit.Box(3.76f, 0.2f, 3.76f, Stone.Darker(0.3f), 0.05f).At(0, RoomShell.Height + 0.09f, 0);
+        RoomShell
+            .Tiles(
+                kit,
+                8,
+                8,
+                0.46f,
+                (column, row) => kit.Vary(column % 7 == 0 || row % 7 == 0 ? StoneLight : Brick, 0.2f)
+            )
+            .At(0, RoomShell.Height + 0.22f, 0);
         kit.Pair(side => PropModels.Lantern(kit).At(side * 1.3f, 1.7f, -RoomShell.Half - 0.2f));
-        RoomShell.Arrow(kit, Flame, RoomShell.Height + 0.22f);
+        RoomShell.Arrow(kit, Flame, Copper, RoomShell.Height + 0.23f);
     }
 
     public override void ShapeDoorFrame(ModelKit kit)
@@ -47,7 +54,7 @@ internal sealed class CellarRoom : RoomTheme
             );
         for (var stone = -2; stone <= 2; stone++)
             kit.Box(0.41f, stone == 0 ? 0.52f : 0.38f, 0.38f, kit.Vary(StoneLight), 0.035f)
-                .At(stone * 0.42f, DoorHeight + (stone == 0 ? 0.22f : 0.17f), 0);
+                .At(stone * 0.42f, DoorHeight + (stone == 0 ? 0.2f : 0.15f), 0);
     }
 
     public override InteriorController Fill(RoomHall hall)

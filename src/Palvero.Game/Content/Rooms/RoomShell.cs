@@ -104,31 +104,55 @@ internal static class RoomShell
     /// <summary>Builds something at each of the four upright edges.</summary>
     public static void Corners(ModelKit kit, Action build) => kit.Around(4, _ => kit.Group(build).At(Half, 0, Half));
 
-    /// <summary>A glowing arrow for the roof, which is what a digger meets first. It points to the door.</summary>
-    public static void Arrow(ModelKit kit, Color color, float height) =>
-        kit.Extrude(
-                color,
-                0.04f,
-                (-0.16f, 0.7f),
-                (-0.16f, -0.1f),
-                (-0.48f, -0.1f),
-                (0, -0.75f),
-                (0.48f, -0.1f),
-                (0.16f, -0.1f),
-                (0.16f, 0.7f)
-            )
-            .Forward()
-            .At(0, height, 0)
-            .Glowing(0.7f);
+    /// <summary>Lays a centred rectangle of tiles whose tops are at about y = 0. The colour is asked by column and row.</summary>
+    public static Piece Tiles(ModelKit kit, int columns, int rows, float size, Func<int, int, Color> colorOf) =>
+        kit.Group(() =>
+        {
+            const float Joint = 0.03f,
+                Thickness = 0.08f;
+            for (var column = 0; column < columns; column++)
+            for (var row = 0; row < rows; row++)
+                kit.Box(size - Joint, Thickness, size - Joint, colorOf(column, row), 0.02f)
+                    .At(
+                        (column - (columns - 1) / 2f) * size,
+                        kit.Between(-0.008f, 0) - Thickness / 2,
+                        (row - (rows - 1) / 2f) * size
+                    );
+        });
+
+    /// <summary>A glowing arrow on a plaque for the roof, which is what a digger meets first. It points to the door.</summary>
+    public static void Arrow(ModelKit kit, Color color, Color rim, float height) =>
+        kit.Group(() =>
+            {
+                const float Radius = 0.62f;
+                kit.Cylinder(Radius, 0.03f, Palette.Slate, 24);
+                kit.Ring(Radius, 0.07f, rim, 24).Shiny(0.4f);
+                kit.Around(8, _ => kit.Ball(0.03f, rim, 6).At(0, 0.015f, Radius - 0.1f)).Turned(y: 22.5f);
+                kit.Extrude(
+                        color,
+                        0.06f,
+                        (-0.11f, 0.4f),
+                        (-0.11f, -0.04f),
+                        (-0.3f, -0.04f),
+                        (0, -0.46f),
+                        (0.3f, -0.04f),
+                        (0.11f, -0.04f),
+                        (0.11f, 0.4f)
+                    )
+                    .Forward()
+                    .Glowing(0.7f);
+            })
+            .At(0, height, 0);
 
     private static void Shape(ModelKit kit, RoomTheme theme)
     {
+        // The core sits under the porch tiles, but above the lintels, with which it must not share a plane.
         foreach (var block in Blocks())
             kit.Box(block.Size.X, block.Size.Y, block.Size.Z, Palette.Charcoal, 0)
-                .At(block.Center - Vector3.Up * 0.02f);
-        for (var x = -1; x <= 1; x++)
-            kit.Box(2 * Half / 3, SlabThickness, PorchDepth + 0.5f, kit.Vary(Palette.Stone), 0.04f)
-                .At(x * (2 * Half / 3 + 0.02f), -SlabThickness / 2, 0.2f - Half - PorchDepth / 2);
+                .At(block.Center - Vector3.Up * 0.01f);
+        kit.Box(2 * Half + 0.04f, SlabThickness, PorchDepth + 0.44f, Palette.Stone.Darker(0.25f), 0.04f)
+            .At(0, -0.03f - SlabThickness / 2, 0.2f - Half - PorchDepth / 2);
+        Tiles(kit, 6, 3, 0.6f, (_, _) => kit.Vary(Palette.Stone, 0.16f)).At(0, 0.01f, 0.2f - Half - PorchDepth / 2);
         kit.Group(() => theme.ShapeDoorFrame(kit)).At(0, 0, -Half);
         theme.ShapeShell(kit);
     }

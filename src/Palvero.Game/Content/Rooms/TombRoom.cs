@@ -28,7 +28,18 @@ internal sealed class TombRoom : RoomTheme
                     .Shiny()
                     .Glowing(0.2f)
         );
-        RoomShell.Arrow(kit, Teal, RoomShell.Height + 0.22f);
+        RoomShell
+            .Tiles(kit, 8, 8, 0.45f, (column, row) => kit.Vary(Mosaic(column, row), 0.1f))
+            .At(0, RoomShell.Height + 0.24f, 0);
+        RoomShell.Arrow(kit, Teal.Lighter(0.3f), Gold, RoomShell.Height + 0.25f);
+
+        static Color Mosaic(int column, int row) =>
+            (Math.Abs(column - 3.5f) + Math.Abs(row - 3.5f)) switch
+            {
+                3 => Teal,
+                5 => Terracotta,
+                _ => Sand,
+            };
     }
 
     public override void ShapeDoorFrame(ModelKit kit)

@@ -31,8 +31,19 @@ internal sealed class VaultRoom : RoomTheme
             }
         );
         kit.Box(3.9f, 0.26f, 3.9f, Slate, 0.07f).At(0, RoomShell.Height + 0.07f, 0);
-        kit.Ring(1.2f, 0.06f, Gold, 24).At(0, RoomShell.Height + 0.2f, 0).Shiny().Glowing(0.3f);
-        RoomShell.Arrow(kit, Glass, RoomShell.Height + 0.22f);
+        const float Plate = 0.92f;
+        RoomShell
+            .Tiles(kit, 4, 4, Plate, (_, _) => kit.Vary(Steel.Darker(0.2f), 0.12f))
+            .At(0, RoomShell.Height + 0.23f, 0);
+        kit.Around(
+            4,
+            _ =>
+            {
+                for (var rivet = -5; rivet <= 5; rivet++)
+                    kit.Ball(0.035f, Gold, 6).At(rivet * 0.3f, RoomShell.Height + 0.23f, Plate + 0.1f).Shiny();
+            }
+        );
+        RoomShell.Arrow(kit, Glass, Gold, RoomShell.Height + 0.24f);
     }
 
     public override void ShapeDoorFrame(ModelKit kit)

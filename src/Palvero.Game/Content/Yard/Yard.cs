@@ -103,14 +103,19 @@ public static partial class Yard
                 for (var i = 0; i < Timbers; i++)
                 {
                     var middle = -PlotHalfWidth + (i + 0.5f) * Length;
-                    kit.Box(Length - 0.02f, 0.36f, 0.42f, kit.Vary(Wood), 0.04f)
-                        .At(middle, -0.1f, PlotHalfWidth + 0.06f);
+                    kit.Timber(Length - 0.02f, 0.36f, 0.42f, kit.Vary(Wood)).At(middle, -0.1f, PlotHalfWidth + 0.06f);
                     kit.Pair(end =>
                         kit.Cylinder(0.035f, 0.02f, Iron, 6)
                             .At(middle + end * (Length / 2 - 0.3f), 0.085f, PlotHalfWidth + 0.06f)
                     );
                 }
-                kit.Box(0.52f, 0.6f, 0.52f, WoodDark, 0.06f).At(PlotHalfWidth + 0.06f, 0, PlotHalfWidth + 0.06f);
+                kit.Group(() =>
+                    {
+                        kit.Box(0.52f, 0.6f, 0.52f, Wood.Darker(0.15f), 0.06f);
+                        kit.Box(0.54f, 0.06f, 0.54f, Iron, 0.025f).At(0, 0.17f, 0);
+                        kit.Cut(WoodLight, 4, (0.3f, 0.29f), (0, 0.38f)).Turned(y: 45);
+                    })
+                    .At(PlotHalfWidth + 0.06f, 0, PlotHalfWidth + 0.06f);
             }
         );
 
