@@ -4,7 +4,8 @@ namespace Palvero.Tools.Soak;
 /// <param name="Graphics">The meshes and materials in use, each of which the renderer keeps a resource for.</param>
 internal readonly record struct Footprint(long Objects, long Graphics, long Megabytes)
 {
-    private static readonly Footprint Allowance = new(Objects: 400, Graphics: 60, Megabytes: 24);
+    // Pools, and the working buffers of the threads that mesh, fill up to their busiest moment.
+    private static readonly Footprint Allowance = new(Objects: 400, Graphics: 60, Megabytes: 40);
 
     public static Footprint Measure()
     {
