@@ -123,8 +123,8 @@ public static partial class ItemModels
                             }
                             : point
                     );
-                kit.Ring(0.172f, 0.03f, Blue, 9).At(0, -0.04f, 0);
-                kit.Ring(0.135f, 0.02f, Terracotta, 9).At(0, -0.1f, 0);
+                kit.Ring(0.18f, 0.03f, Blue, 12).At(0, -0.04f, 0);
+                kit.Ring(0.142f, 0.02f, Terracotta, 12).At(0, -0.1f, 0);
                 kit.Ring(0.055f, 0.028f, Blue, 10).Forward().At(0.19f, 0.04f, 0);
             })
             .Glowing(RelicGlow);

@@ -60,7 +60,7 @@ internal static class SellLayout
                     )
                     .Wide(),
                 Row(
-                        Heading("Total").Left().Grow(),
+                        Heading("Total").Right().Grow(),
                         Column(
                                 Label("", out popup._quickSellText).FontSize(42),
                                 Button("Quick Sell", Tone.Confirm, out popup._btnQuickSell)
