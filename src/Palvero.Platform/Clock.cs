@@ -19,9 +19,6 @@ public static class Clock
     /// <summary>Time since the host started, whatever the <see cref="Scale"/>.</summary>
     public static float RealTime => (float)State.RealTime;
 
-    /// <summary>How far this frame lies between the last physics step and the next, from 0 to 1.</summary>
-    public static float PhysicsBlend => (float)(State.PhysicsDebt / PhysicsDelta);
-
     /// <summary>Play seconds per real second.</summary>
     public static float Scale
     {

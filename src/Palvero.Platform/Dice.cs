@@ -6,9 +6,6 @@ public static class Dice
     /// <summary>Uniform from 0 to 1.</summary>
     public static float Value => Source.NextSingle();
 
-    /// <summary>A uniform point inside the ball of radius 1.</summary>
-    public static Vector3 InsideSphere => Direction * MathF.Cbrt(Value);
-
     /// <summary>A uniform direction of length 1.</summary>
     public static Vector3 Direction
     {

@@ -9,6 +9,23 @@ internal sealed class GpuTexture(GL gl, TextureTarget kind) : GpuResource
 
     private readonly uint _handle = gl.GenTexture();
 
+    /// <summary>Gives the bound texture room for a picture that is drawn or uploaded later.</summary>
+    public static unsafe void AllocateBlank(GL gl, int width, int height, GLEnum filter)
+    {
+        gl.TexImage2D(
+            TextureTarget.Texture2D,
+            0,
+            InternalFormat.Rgba8,
+            (uint)width,
+            (uint)height,
+            0,
+            PixelFormat.Rgba,
+            PixelType.UnsignedByte,
+            null
+        );
+        Configure(gl, TextureTarget.Texture2D, filter, filter, GLEnum.ClampToEdge);
+    }
+
     public static void Configure(GL gl, TextureTarget kind, GLEnum shrink, GLEnum grow, GLEnum wrap)
     {
         gl.TexParameter(kind, TextureParameterName.TextureMinFilter, (int)shrink);

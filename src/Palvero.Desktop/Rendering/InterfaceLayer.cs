@@ -65,18 +65,7 @@ internal sealed unsafe class InterfaceLayer(Gpu gpu) : IDisposable
         _bitmap.Dispose();
         _bitmap = new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
         _isTileUsed = new bool[(height + TileSize - 1) / TileSize, (width + TileSize - 1) / TileSize];
-        gpu.Gl.TexImage2D(
-            TextureTarget.Texture2D,
-            0,
-            InternalFormat.Rgba8,
-            (uint)width,
-            (uint)height,
-            0,
-            PixelFormat.Rgba,
-            PixelType.UnsignedByte,
-            null
-        );
-        GpuTexture.Configure(gpu.Gl, TextureTarget.Texture2D, GLEnum.Nearest, GLEnum.Nearest, GLEnum.ClampToEdge);
+        GpuTexture.AllocateBlank(gpu.Gl, width, height, GLEnum.Nearest);
         _painter.Invalidate();
     }
 

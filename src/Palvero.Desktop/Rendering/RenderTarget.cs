@@ -25,18 +25,7 @@ internal sealed unsafe class RenderTarget : GpuResource
         _buffers = [depth];
         _picture = gl.GenTexture();
         BindPicture();
-        gl.TexImage2D(
-            TextureTarget.Texture2D,
-            0,
-            InternalFormat.Rgba8,
-            (uint)width,
-            (uint)height,
-            0,
-            PixelFormat.Rgba,
-            PixelType.UnsignedByte,
-            null
-        );
-        GpuTexture.Configure(gl, TextureTarget.Texture2D, GLEnum.Linear, GLEnum.Linear, GLEnum.ClampToEdge);
+        GpuTexture.AllocateBlank(gl, width, height, GLEnum.Linear);
         gl.FramebufferTexture2D(
             FramebufferTarget.Framebuffer,
             FramebufferAttachment.ColorAttachment0,

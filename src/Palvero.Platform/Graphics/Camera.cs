@@ -108,8 +108,6 @@ public sealed class Camera : Component
 
     public Vector3 WorldToScreen(Vector3 point) => WorldToViewport(point) * new Vector3(PixelWidth, PixelHeight, 1);
 
-    public Vector3 ScreenToWorld(Vector3 point) => ViewportToWorld(point / new Vector3(PixelWidth, PixelHeight, 1));
-
     public Ray ViewportRay(Vector2 point) =>
         new(Owner.Position, Vector3.Normalize(ViewportToWorld(new Vector3(point, 1)) - Owner.Position));
 

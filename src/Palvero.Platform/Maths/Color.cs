@@ -51,9 +51,6 @@ public readonly record struct Color(float R, float G, float B, float A = 1)
 
     public Vector4 ToVector() => new(R, G, B, A);
 
-    /// <summary>Four bytes in memory order R, G, B, A.</summary>
-    public uint ToRgba32() => Byte(R) | Byte(G) << 8 | Byte(B) << 16 | Byte(A) << 24;
-
     public string ToHex() => $"#{Byte(R):X2}{Byte(G):X2}{Byte(B):X2}" + (A < 1 ? $"{Byte(A):X2}" : "");
 
     private static uint Byte(float channel) => (uint)(Scalar.Clamp01(channel) * 255 + 0.5f);

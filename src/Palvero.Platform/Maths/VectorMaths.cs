@@ -26,9 +26,6 @@ public static class VectorMaths
         /// <summary>The angle between two directions, from 0 to 180 degrees.</summary>
         public static float Angle(Vector3 a, Vector3 b) =>
             MathF.Atan2(Vector3.Cross(a, b).Length(), Vector3.Dot(a, b)) * Scalar.RadiansToDegrees;
-
-        public static Vector3 ProjectOnPlane(Vector3 value, Vector3 unitNormal) =>
-            value - unitNormal * Vector3.Dot(value, unitNormal);
     }
 
     /// <summary>A vector shortened, if need be, to a greatest length.</summary>

@@ -48,12 +48,6 @@ internal sealed class SettingsFile(string path)
 
     public void Delete(string key) => _changed |= _values.Remove(key);
 
-    public void Clear()
-    {
-        _changed |= _values.Count > 0;
-        _values.Clear();
-    }
-
     public bool Save()
     {
         if (!_changed)

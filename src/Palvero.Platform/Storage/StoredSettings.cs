@@ -37,8 +37,6 @@ public static class StoredSettings
     /// <summary>Moves a value that cannot be understood to a key of its own, so that no save overwrites it.</summary>
     public static void SetAside(string key) => File.SetAside(key);
 
-    public static void DeleteAll() => File.Clear();
-
     /// <summary>Writes the settings if they changed. False when the disk refused.</summary>
     public static bool Save() => File.Save();
 }

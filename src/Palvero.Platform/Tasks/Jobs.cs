@@ -37,7 +37,4 @@ public static class Jobs
         else
             Parallel.For(0, count, body);
     }
-
-    /// <summary>Runs an action on the main thread in the next frame. Safe on any thread.</summary>
-    public static void OnMainThread(Action action) => Host.Current.Tasks.Post(_ => action(), null);
 }

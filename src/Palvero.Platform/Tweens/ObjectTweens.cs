@@ -20,14 +20,6 @@ public static class ObjectTweens
                 (from, t) => target.LocalPosition = Vector3.Lerp(from, to, t)
             );
 
-        /// <summary>Turns the short way to the given Euler angles.</summary>
-        public Tween TweenLocalRotate(Vector3 to, float seconds) =>
-            target.Drive(
-                () => target.LocalRotation,
-                seconds,
-                (from, t) => target.LocalRotation = Quaternion.Slerp(from, Quaternion.Euler(to), t)
-            );
-
         /// <summary>Turns by the given Euler angles, which may exceed a full turn.</summary>
         public Tween TweenSpin(Vector3 by, float seconds) =>
             target.Drive(
@@ -46,26 +38,6 @@ public static class ObjectTweens
                 )
                 .SetEase(Ease.Linear);
 
-        /// <summary>Swells by <paramref name="punch"/> and wobbles back to the scale that it had.</summary>
-        public Tween TweenPunchScale(Vector3 punch, float seconds, int swings = 3) =>
-            target
-                .Drive(
-                    () => target.LocalScale,
-                    seconds,
-                    (from, t) => target.LocalScale = from + punch * MathF.Sin(t * MathF.PI * swings) * (1 - t)
-                )
-                .SetEase(Ease.Linear);
-
-        /// <summary>Rattles about its local position, fading out.</summary>
-        public Tween TweenShake(float strength, float seconds) =>
-            target
-                .Drive(
-                    () => target.LocalPosition,
-                    seconds,
-                    (from, t) => target.LocalPosition = from + Rattle(t * seconds) * strength * (1 - t)
-                )
-                .SetEase(Ease.Linear);
-
         public void KillTweens(bool complete = false) => Host.Current.System<TweenRunner>().KillAll(target, complete);
 
         private Tween Drive<T>(Func<T> read, float seconds, Action<T, float> apply) =>
@@ -73,6 +45,4 @@ public static class ObjectTweens
     }
 
     private static float Arc(float jumpsDone) => 4 * (jumpsDone % 1) * (1 - jumpsDone % 1);
-
-    private static Vector3 Rattle(float time) => Vector3.Sin(new Vector3(61, 83, 47) * time);
 }

@@ -18,7 +18,6 @@ public abstract partial class Tween
     private Action? _onStart;
     private Action? _onUpdate;
     private Action? _onComplete;
-    private Action? _onKill;
     private Component? _owner;
 
     private protected Tween() => Host.Current.System<TweenRunner>().Add(this);
@@ -58,9 +57,6 @@ public abstract partial class Tween
 
     public Tween OnComplete(Action action) => With(() => _onComplete += action);
 
-    /// <summary>Runs when the tween ends for whatever reason, after the completion if there is one.</summary>
-    public Tween OnKill(Action action) => With(() => _onKill += action);
-
     /// <summary>Stops where it is, or at its end and with its completion when <paramref name="complete"/> is set.</summary>
     public void Kill(bool complete = false)
     {
@@ -70,9 +66,6 @@ public abstract partial class Tween
             Seek(TotalDuration);
         End(completed: complete && _loops >= 0 && !HasLostTarget);
     }
-
-    /// <summary>Ends when the tween completes or is killed.</summary>
-    public Task WhenDone(CancellationToken token = default) => Wait.Until(() => !IsActive, token);
 
     internal bool HasLostTarget => Target is { IsDestroyed: true } || _owner is { IsDestroyed: true };
 
@@ -119,7 +112,6 @@ public abstract partial class Tween
         IsActive = false;
         if (completed)
             NotifyComplete();
-        _onKill?.Invoke();
     }
 
     private Tween With(Action change)

@@ -79,18 +79,13 @@ public static partial class Yard
     /// <summary>A tiling, nearly white pattern of short blades that the lawn's colour is multiplied with.</summary>
     private static Color Blades(float u, float v)
     {
+        var at = new Vector2(u, v);
         var shade =
-            0.9f + 0.06f * Speckle(u, v, 64) + 0.05f * Speckle(u + 0.3f, v + 0.7f, 24) + 0.025f * Speckle(u, v, 6);
+            0.765f
+            + 0.12f * TileNoise.Smooth(at, 64, 64)
+            + 0.1f * TileNoise.Smooth(at, 24, 24, seed: 1)
+            + 0.05f * TileNoise.Smooth(at, 6, 6, seed: 2);
         return new Color(shade * shade * 1.08f, shade, shade * 0.95f);
-    }
-
-    private static float Speckle(float u, float v, int cells)
-    {
-        var (x, y) = ((int)(u * cells), (int)(v * cells));
-        var (s, t) = (u * cells - x, v * cells - y);
-        return float.Lerp(float.Lerp(At(x, y), At(x + 1, y), s), float.Lerp(At(x, y + 1), At(x + 1, y + 1), s), t);
-
-        float At(int i, int j) => Scalar.Repeat(MathF.Sin(i % cells * 127.1f + j % cells * 311.7f) * 4375.85f, 2) - 1;
     }
 
     private static void PlotEdge(ModelKit kit) =>

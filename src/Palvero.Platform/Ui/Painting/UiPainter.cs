@@ -16,16 +16,6 @@ public sealed class UiPainter : IDisposable
     /// <summary>Whether the last call left the layer empty.</summary>
     public bool IsBlank => _list.Items.Count == 0;
 
-    /// <summary>Pictures the interface alone. Needs no window.</summary>
-    public static void SavePng(string path)
-    {
-        using var layer = new SKBitmap(Display.Width, Display.Height);
-        using var painter = new UiPainter();
-        painter.Paint(layer);
-        using var png = layer.Encode(SKEncodedImageFormat.Png, 100);
-        Files.WriteAtomic(path, png.ToArray());
-    }
-
     /// <summary>Makes the next call repaint everything, as a new layer needs.</summary>
     public void Invalidate() => _paintedSize = default;
 
