@@ -38,9 +38,9 @@ public sealed partial class TestGame
     public void DigDownToDoor(SpawnRoomHelper room)
     {
         var shell = room.FakeRoom.Owner;
-        TryDigDownTo(shell.Position.Y + 3.5f, seconds: 20);
+        DigDownPastFinds(shell.Position.Y + 3.5f);
         TunnelTo(OutsideDoor(room));
-        TryDigDownTo(shell.Position.Y + 0.1f, seconds: 20);
+        DigDownPastFinds(shell.Position.Y + 0.1f);
     }
 
     /// <summary>Goes in from the porch, digging through whatever blocks the doorway.</summary>
@@ -95,6 +95,13 @@ public sealed partial class TestGame
 
     private static Vector3 OutsideDoor(SpawnRoomHelper room) => room.FakeRoom.Owner.TransformPoint(Vector3.Back * 2.6f);
 
+    // A find on the way, such as the radar, may open a popup, which stops the digging until it is closed.
+    private void DigDownPastFinds(float height)
+    {
+        while (!TryDigDownTo(height, seconds: 20) && PopupManager.Instance.IsHasPopupShowing)
+            DismissPopups();
+    }
+
     private void TunnelTo(Vector3 point, Func<bool>? isThere = null)
     {
         isThere ??= () => Level(point - PlayerPosition).Length() < 0.25f;
@@ -102,6 +109,7 @@ public sealed partial class TestGame
         {
             if (digs == 40)
                 throw new TimeoutException($"The player tunnelled to {PlayerPosition} on the way to {point}.");
+            DismissPopups();
             Look(Heading(point - PlayerPosition), digs % 2 == 0 ? 0 : 40);
             Dig();
             HoldUntil(Key.W, isThere, 0.4f);
