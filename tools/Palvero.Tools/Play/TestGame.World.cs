@@ -157,10 +157,19 @@ public sealed partial class TestGame
             Use(station);
     }
 
-    /// <summary>Follows the marker as a player would: step up, dig at it, and click it once it lies free.</summary>
-    private void DigUpFirstHaul()
+    /// <summary>Digs up the marked ore and takes it, and no more.</summary>
+    public void DigUpHighlightOre()
     {
-        for (var clicks = 0; clicks < 60 && Tutorial.CurrentTUT == TUT_KEY.TUT_04_ShopPoint; clicks++)
+        var held = Model.InventoryItemCount();
+        FollowMarker(() => Model.InventoryItemCount() > held);
+    }
+
+    private void DigUpFirstHaul() => FollowMarker(() => Tutorial.CurrentTUT != TUT_KEY.TUT_04_ShopPoint);
+
+    /// <summary>Follows the marker as a player would: step up, dig at it, and click it once it lies free.</summary>
+    private void FollowMarker(Func<bool> done)
+    {
+        for (var clicks = 0; clicks < 60 && !done(); clicks++)
         {
             var ore = Spawner.CurrentHighlightObject!.Get<CollectableItem>()!.Model;
             // An ore that has rolled out of reach is followed down into its hole.

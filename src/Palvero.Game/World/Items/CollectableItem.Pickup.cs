@@ -87,7 +87,8 @@ public partial class CollectableItem
             return false;
         if (!Account.Model.IncreaseSellableItem(kind.Type, kind.SellValue, kind.Size, kind.AuctionOnly, kind.PriceGem))
             return false;
-        TutorialModule.Instance!.OnItemCollected(this, IsTutorialOre);
+        // Only a rock calls up the next ore; the copper one ends the chain.
+        TutorialModule.Instance!.OnItemCollected(this, IsTutorialOre && kind.Type == CollectionItemType.Rock);
         var count = Account.Model.Inventory.SellableItems.Find(entry => entry.ItemType == kind.Type)?.Value ?? 0;
         FirebaseManager.MineralEvent(ReportName, PlayTime, DigDepth, count);
         return true;

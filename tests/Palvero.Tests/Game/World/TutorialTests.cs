@@ -85,6 +85,23 @@ public sealed class TutorialTests
     }
 
     [Fact]
+    public void Only_a_tutorial_rock_calls_up_the_next_ore()
+    {
+        using var game = AtStep(TUT_KEY.TUT_04_ShopPoint);
+        game.Data.Workbench.InventoryLevel = 3;
+        game.Carry(CollectionItemType.Coal, 2);
+        game.Do(() => game.Tutorial.OnTriggerSpawnHighlightOre(game.PlayerPosition + Vector3.Forward));
+        var copper = game.Spawner.CurrentHighlightObject!;
+        Assert.Equal(CollectionItemType.CopperOre, copper.Get<CollectableItem>()!.Config!.Type);
+
+        game.DigUpHighlightOre();
+
+        Assert.Equal(1, game.Model.Inventory.GetItem(CollectionItemType.CopperOre)?.Value);
+        Assert.Equal(TUT_KEY.TUT_04_ShopPoint, game.Tutorial.CurrentTUT);
+        Assert.True(game.Spawner.CurrentHighlightObject is null || game.Spawner.CurrentHighlightObject == copper);
+    }
+
+    [Fact]
     public void The_tooltip_ends_on_the_latest_text_however_quickly_steps_go_by_and_words_it_for_touch()
     {
         using var game = TestGame.Fresh();
