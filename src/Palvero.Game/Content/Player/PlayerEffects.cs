@@ -1,9 +1,7 @@
-using static Palvero.Content.Widgets;
-
 namespace Palvero.Content;
 
-/// <summary>The dirt, smoke and sparks that the player raises, and the HUD's strip of fuel effects.</summary>
-public static class PlayerEffects
+/// <summary>The dirt, smoke and sparks that the player raises, its shadow, and the HUD's fuel effects.</summary>
+public static partial class PlayerEffects
 {
     /// <summary>Clods by texture index: topsoil, clay, sandstone, slate, granite, basalt, crystal, magma.</summary>
     private static readonly Color[] Strata =
@@ -121,31 +119,6 @@ public static class PlayerEffects
         spot.Add(new MeshRenderer(Mesh.Quad(0.9f, 0.9f), material) { CastsShadow = false });
         root.Add(new BlobShadow { movement = movement, spot = spot });
         return root;
-    }
-
-    public static void BuildStrip(HudParts hud, PlayerTunnelorController digger)
-    {
-        var strip = Row().Left().Named("EffectIcons");
-        hud.FuelEffects.Holding(strip);
-        new SceneObject("EffectStrip").Add(
-            new UIEffectManager
-            {
-                holder = strip,
-                player = digger,
-                effectIconPrefab = new Template("EffectIcon", BuildEffectIcon),
-            }
-        );
-    }
-
-    private static SceneObject BuildEffectIcon()
-    {
-        var view = new EffectIcon();
-        return Column(
-                Stack(Icon("FuelTank", 76, out view.icon), HudText("", out view.countDownText)),
-                Bar(Theme.Yellow, out view.durationSlider).Size(84, 18)
-            )
-            .Gap(4)
-            .With(view);
     }
 
     private static SceneObject BuildLanding()

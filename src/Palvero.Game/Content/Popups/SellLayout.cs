@@ -45,50 +45,39 @@ internal static class SellLayout
     {
         popup.itemPfb = new Template(nameof(UISellItem), SellRow);
         popup._itemHeight = RowHeight;
-        return Column(
-                Row(
-                        Caption("Item").Left().Grow(),
-                        Caption("Quick sell").Width(PriceWidth),
-                        Caption("Auction").Width(PriceWidth).Out(out popup._titleAuction)
-                    )
-                    .Pad(40, 0)
-                    .Wide(),
-                Well(
-                        ListView(ListHeight - 40, out popup._scroller),
-                        EmptyNote("Inventory", "Your bag is empty", "Dig up something to sell!")
-                            .Out(out popup._emptyText)
-                    )
-                    .Wide(),
-                Row(
-                        Heading("Total").Right().Grow(),
-                        Column(
-                                Label("", out popup._quickSellText).FontSize(42),
-                                Button("Quick Sell", Tone.Confirm, out popup._btnQuickSell)
-                                    .Named("QuickSell")
-                                    .Width(PriceWidth)
-                                    .Holding(Highlight().Out(out popup._highlightQuickSell))
-                            )
-                            .Gap(6)
-                            .Width(PriceWidth),
-                        Column(
-                                Label("", out popup._auctionText).FontSize(42).Height(52),
-                                Button("Auction", Tone.Buy, out popup._btnAuction)
-                                    .Named("StartAuction")
-                                    .Width(PriceWidth)
-                                    .Holding(Highlight().Out(out popup._highlightAuction))
-                            )
-                            .Gap(6)
+        return Page(
+            Heads(
+                Caption("Item").Left().Grow(),
+                Caption("Quick sell").Width(PriceWidth),
+                Caption("Auction").Width(PriceWidth).Out(out popup._titleAuction)
+            ),
+            Rows(
+                out popup._scroller,
+                EmptyNote("Inventory", "Your bag is empty", "Dig up something to sell!").Out(out popup._emptyText)
+            ),
+            Totals(
+                Heading("Total").Right().Grow(),
+                Column(
+                        Label("", out popup._quickSellText).FontSize(42),
+                        Button("Quick Sell", Tone.Confirm, out popup._btnQuickSell)
+                            .Named("QuickSell")
                             .Width(PriceWidth)
-                            .Out(out popup._auctionColumn)
+                            .Holding(Highlight().Out(out popup._highlightQuickSell))
                     )
-                    .Pad(40, 0)
-                    .Wide()
-                    .Grow()
+                    .Gap(6)
+                    .Width(PriceWidth),
+                Column(
+                        Label("", out popup._auctionText).FontSize(42).Height(52),
+                        Button("Auction", Tone.Buy, out popup._btnAuction)
+                            .Named("StartAuction")
+                            .Width(PriceWidth)
+                            .Holding(Highlight().Out(out popup._highlightAuction))
+                    )
+                    .Gap(6)
+                    .Width(PriceWidth)
+                    .Out(out popup._auctionColumn)
             )
-            .Gap(10)
-            .Height(PageHeight)
-            .Wide()
-            .Hidden();
+        );
     }
 
     private static SceneObject SellRow()
@@ -113,49 +102,34 @@ internal static class SellLayout
             auctionItemPrefab = new Template(nameof(UIAuctionItem), AuctionRow),
             _itemHeight = RowHeight,
         };
-        return Column(
-                Row(
-                        Caption("Lot").Left().Grow(),
-                        Caption("Pays").Width(PriceWidth),
-                        Caption("Time left").Width(PriceWidth)
-                    )
-                    .Pad(40, 0)
-                    .Wide(),
-                Well(
-                        ListView(ListHeight - 40, out page._scroller),
-                        EmptyNote("Auction", "No running auctions", "An auction takes a while, but pays more.")
-                            .Out(out page._emptyText)
-                    )
-                    .Wide(),
-                Row(
-                        Heading("Total"),
-                        Label("", out page._auctionPriceText).FontSize(42).Left().Grow(),
-                        Column(
-                                Label("", out page._SkipAdsTextTimeAndEarn).Right().Height(52),
-                                PriceButton("Ad", "Skip", Tone.Info, out page._btnSkipAds)
-                                    .Named("SkipAuction")
-                                    .Width(PriceWidth),
-                                PriceButton(
-                                        "SkipAdsTicket",
-                                        $"{AdOffer.TicketCost}",
-                                        Tone.Info,
-                                        out page._btnSkipAdsTicket
-                                    )
-                                    .Named("SkipAuction")
-                                    .Width(PriceWidth)
-                            )
-                            .Gap(6)
-                            .Right()
-                            .Width(640)
-                    )
-                    .Pad(40, 0)
-                    .Wide()
-                    .Grow()
+        return Page(
+                Heads(
+                    Caption("Lot").Left().Grow(),
+                    Caption("Pays").Width(PriceWidth),
+                    Caption("Time left").Width(PriceWidth)
+                ),
+                Rows(
+                    out page._scroller,
+                    EmptyNote("Auction", "No running auctions", "An auction takes a while, but pays more.")
+                        .Out(out page._emptyText)
+                ),
+                Totals(
+                    Heading("Total"),
+                    Label("", out page._auctionPriceText).FontSize(42).Left().Grow(),
+                    Column(
+                            Label("", out page._SkipAdsTextTimeAndEarn).Right().Height(52),
+                            PriceButton("Ad", "Skip", Tone.Info, out page._btnSkipAds)
+                                .Named("SkipAuction")
+                                .Width(PriceWidth),
+                            PriceButton("SkipAdsTicket", $"{AdOffer.TicketCost}", Tone.Info, out page._btnSkipAdsTicket)
+                                .Named("SkipAuction")
+                                .Width(PriceWidth)
+                        )
+                        .Gap(6)
+                        .Right()
+                        .Width(640)
+                )
             )
-            .Gap(10)
-            .Height(PageHeight)
-            .Wide()
-            .Hidden()
             .With(page);
     }
 
@@ -174,4 +148,16 @@ internal static class SellLayout
             .Pad(14, 8)
             .With(row);
     }
+
+    /// <summary>One tab's page: the heads of its columns, its rows, and its totals with their buttons.</summary>
+    private static SceneObject Page(SceneObject heads, SceneObject rows, SceneObject totals) =>
+        Column(heads, rows, totals).Gap(10).Height(PageHeight).Wide().Hidden();
+
+    /// <summary>The heads stand in line with the rows below them.</summary>
+    private static SceneObject Heads(params SceneObject[] captions) => Row(captions).Pad(40, 0).Wide();
+
+    private static SceneObject Rows(out UiList list, SceneObject emptyNote) =>
+        Well(ListView(ListHeight - 40, out list), emptyNote).Wide();
+
+    private static SceneObject Totals(params SceneObject[] parts) => Row(parts).Pad(40, 0).Wide().Grow();
 }

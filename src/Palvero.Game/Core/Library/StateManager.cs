@@ -2,14 +2,6 @@ using Injection;
 
 namespace Game.Core;
 
-/// <summary>One state of a <see cref="StateManager{T}"/>. It is initialised on entry and disposed on exit.</summary>
-public abstract class State : IDisposable
-{
-    public abstract void Initialize();
-
-    public abstract void Dispose();
-}
-
 /// <summary>Holds one current state, and injects each state as it is entered.</summary>
 public class StateManager<T> : IDisposable
     where T : State

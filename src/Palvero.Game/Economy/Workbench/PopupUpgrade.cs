@@ -10,6 +10,8 @@ public sealed class PopupUpgrade : PopupBase
         FuelStorage,
     }
 
+    private const float LockedToastSeconds = 1.5f;
+
     private static readonly string[] Titles = ["Workbench", "Tools", "Fuel"];
 
     public List<UIUpgradeItem> _upgradeItems = [];
@@ -34,7 +36,7 @@ public sealed class PopupUpgrade : PopupBase
         var tab = (TabType)indexTab;
         if (tab != TabType.Workbench && !Account.ToolsAndFuelOpen)
         {
-            GUIManager.Instance?.SetMessage("<color=red>Feature locked</color>", 1.5f);
+            GUIManager.Instance?.SetMessage("<color=red>Feature locked</color>", LockedToastSeconds);
             tab = TabType.Workbench;
         }
 
