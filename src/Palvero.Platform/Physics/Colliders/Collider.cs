@@ -5,12 +5,29 @@ public abstract class Collider : Component
 {
     protected Collider() => Proxy = new ColliderProxy(this);
 
+    private Action<Collider>? _entered;
+    private Action<Collider>? _stayed;
+    private Action<Collider>? _exited;
+
     /// <summary>Raised on a trigger, and on the mover or body collider that came into it, with the other of the two.</summary>
-    public event Action<Collider>? TriggerEntered;
+    public event Action<Collider>? TriggerEntered
+    {
+        add => Listen(ref _entered, value);
+        remove => _entered -= value;
+    }
 
     /// <summary>Raised in every physics step for as long as the two overlap.</summary>
-    public event Action<Collider>? TriggerStayed;
-    public event Action<Collider>? TriggerExited;
+    public event Action<Collider>? TriggerStayed
+    {
+        add => Listen(ref _stayed, value);
+        remove => _stayed -= value;
+    }
+
+    public event Action<Collider>? TriggerExited
+    {
+        add => Listen(ref _exited, value);
+        remove => _exited -= value;
+    }
 
     /// <summary>A trigger blocks nothing and only reports who comes and goes.</summary>
     public bool IsTrigger
@@ -51,11 +68,14 @@ public abstract class Collider : Component
 
     internal abstract bool Overlaps(in Solid shape);
 
-    internal void RaiseEntered(Collider other) => TriggerEntered?.Invoke(other);
+    /// <summary>True while something listens for comings and goings; only then are they looked for.</summary>
+    internal bool IsHeard => _entered is not null || _stayed is not null || _exited is not null;
 
-    internal void RaiseStayed(Collider other) => TriggerStayed?.Invoke(other);
+    internal void RaiseEntered(Collider other) => _entered?.Invoke(other);
 
-    internal void RaiseExited(Collider other) => TriggerExited?.Invoke(other);
+    internal void RaiseStayed(Collider other) => _stayed?.Invoke(other);
+
+    internal void RaiseExited(Collider other) => _exited?.Invoke(other);
 
     protected override void OnEnable()
     {
@@ -69,6 +89,15 @@ public abstract class Collider : Component
         Owner.Moved -= Proxy.Invalidate;
         Reshape();
         World = null;
+    }
+
+    private void Listen(ref Action<Collider>? listeners, Action<Collider>? listener)
+    {
+        bool wasHeard = IsHeard;
+        listeners += listener;
+        // A collider that is not a trigger is only watched once somebody listens to it.
+        if (!wasHeard && !IsTrigger)
+            World?.Invalidate(Proxy);
     }
 
     private protected void Change<T>(ref T setting, T value)

@@ -22,6 +22,9 @@ internal sealed class ColliderProxy : IDynamicTreeProxy
     public int Order { get; set; }
     public bool IsStale { get; set; }
     public bool IsListed { get; set; }
+
+    /// <summary>True while the trigger watch holds the collider.</summary>
+    public bool IsWatched { get; set; }
     public Extent Extent { get; set; }
 
     /// <summary>The body that the collider belonged to when it was last measured.</summary>

@@ -90,7 +90,7 @@ internal sealed class PhysicsWorld : HostSystem
         proxy.IsStale = false;
         proxy.IsListed = collider.World is not null && collider.HasShape;
         Dynamics.DropAnchor(proxy);
-        _triggerWatch.Track(collider, proxy.IsListed && collider.IsTrigger);
+        _triggerWatch.Track(collider, proxy.IsListed && (collider.IsTrigger || collider.IsHeard));
         if (!proxy.IsListed)
         {
             if (wasListed)

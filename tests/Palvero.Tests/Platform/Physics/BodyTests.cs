@@ -70,6 +70,31 @@ public sealed class BodyTests : IDisposable
         Assert.Equal(["+Ore", "+Walker", "-Walker"], notices);
     }
 
+    [Fact]
+    public void A_mover_that_listens_hears_each_trigger_it_passes_once_whether_or_not_the_trigger_listens()
+    {
+        BumpyGround.Place(Vector3.Zero, (_, _) => 0);
+        var walker = BumpyGround.Walker(new Vector3(0, 0, -4));
+        var quiet = new SceneObject("Quiet").Add(new BoxCollider { Size = new Vector3(2), IsTrigger = true });
+        var heard = new SceneObject("Heard") { Position = Vector3.Forward * 4 }.Add(
+            new BoxCollider { Size = new Vector3(2), IsTrigger = true }
+        );
+        List<string> notices = [];
+        heard.TriggerEntered += other => notices.Add($"Heard saw {other.Owner.Name}");
+        _host.Step();
+
+        // The walker starts listening once it is already in the world.
+        walker.TriggerEntered += other => notices.Add($"+{other.Owner.Name}");
+        walker.TriggerExited += other => notices.Add($"-{other.Owner.Name}");
+        for (var frame = 0; frame < 120; frame++)
+        {
+            walker.Move(Vector3.Forward * 0.1f);
+            _host.Step();
+        }
+
+        Assert.Equal(["+Quiet", "-Quiet", "Heard saw Walker", "+Heard", "-Heard"], notices);
+    }
+
     private static Body Ore(Vector3 position)
     {
         var ore = new SceneObject("Ore") { Position = position, EulerAngles = position * 77 };
