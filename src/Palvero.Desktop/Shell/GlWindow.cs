@@ -139,7 +139,10 @@ internal sealed unsafe class GlWindow : IDisposable
             SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO)
             && (wasAskedFor || SDL_GetCurrentVideoDriver() is not ("offscreen" or "dummy"))
         )
+        {
+            X11Errors.Tolerate();
             return;
+        }
 
         SDL_Quit();
         throw new StartupException("Palvero needs a display, and found none that it could open.");

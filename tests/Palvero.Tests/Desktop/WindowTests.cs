@@ -66,7 +66,8 @@ public sealed class WindowTests
         desktop.RepeatUntilReported("look_around", lookDown);
         desktop.RepeatUntilReported("dig_shovel", $"mouseup 1 {lookDown} {lookDown} {walk} {startDigging} sleep 0.8");
         desktop.Run("sh", "-c", $"kill -TERM {game.Id}");
-        Assert.Equal(0, Ending(game).Code);
+        var (code, errors) = Ending(game);
+        Assert.True(code == 0, $"The game ended with {code}: {errors}");
 
         using var relaunched = TestGame.Fresh(prepare: folder => desktop.CopyData(folder));
         Assert.Contains(nameof(TUT_KEY.TUT_03_StartDigging), relaunched.Data.TutFinish);
