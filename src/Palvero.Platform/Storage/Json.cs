@@ -38,4 +38,7 @@ public static class Json
 
     /// <exception cref="JsonException">The text is not JSON of this shape.</exception>
     public static T? Read<T>(string text) => JsonSerializer.Deserialize<T>(text, ReadOptions);
+
+    /// <exception cref="JsonException">The UTF-8 is not JSON of this shape.</exception>
+    public static T? Read<T>(ReadOnlySpan<byte> utf8) => JsonSerializer.Deserialize<T>(utf8, ReadOptions);
 }
