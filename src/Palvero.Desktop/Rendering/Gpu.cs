@@ -68,7 +68,13 @@ internal sealed class Gpu(GL gl)
         var kind = isTerrain ? TextureTarget.Texture2DArray : TextureTarget.Texture2D;
         var copy = Find<GpuTexture>(texture, isTerrain) ?? Keep(texture, isTerrain, new GpuTexture(gl, kind));
         if (copy.Version != texture.Version)
+        {
             copy.Upload(texture, filtersFinely: !IsSoftware);
+
+            // A software renderer keeps its copy in main memory too, so a picture that can be painted again is not
+            // held twice.
+            texture.ReleasePixels();
+        }
         copy.Version = texture.Version;
         copy.Bind();
     }
