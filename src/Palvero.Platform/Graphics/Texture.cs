@@ -19,7 +19,10 @@ public class Texture
         (Width, Height, LayerCount) = (width, height, layerCount);
     }
 
-    /// <summary>A picture that a function paints whole from blank, when first read and after <see cref="Repaint"/>.</summary>
+    /// <summary>
+    /// A picture that a function paints whole from blank, when first read. The function reads nothing that changes, as
+    /// it may run again on a worker.
+    /// </summary>
     public Texture(int width, int height, Action<Span<PackedColor>> painter)
         : this(width, height) => Painter = texels => painter(texels);
 
@@ -55,13 +58,6 @@ public class Texture
 
     public void Apply() => Version++;
 
-    /// <summary>Has a painted picture painted again when next read, as what it shows has changed.</summary>
-    public void Repaint()
-    {
-        ReleasePixels();
-        Apply();
-    }
-
     /// <summary>Lets the pixels of a painted picture go, for when the graphics device holds them.</summary>
     public void ReleasePixels()
     {
@@ -71,8 +67,12 @@ public class Texture
             _pixels = null;
     }
 
-    /// <summary>Starts painting on a worker, so that the first frame that shows the picture need not.</summary>
-    public void Prepare() => Task.Run(PaintOnce);
+    /// <summary>Starts painting on a worker, so that the next frame that shows the picture need not.</summary>
+    public void Prepare()
+    {
+        if (Painter is not null && _pixels is null)
+            Task.Run(PaintOnce);
+    }
 
     private PackedColor[] PaintOnce()
     {

@@ -25,7 +25,7 @@ public sealed class WorldCanvas : Component
     public bool FacesCamera { get; set; }
 
     /// <summary>Repaints the sign if what it shows has changed.</summary>
-    internal void Paint()
+    internal unsafe void Paint()
     {
         var width = Content.PreferredWidth();
         Content.Place(Vector2.Zero, new Vector2(width, Content.PreferredHeight(width)));
@@ -39,8 +39,7 @@ public sealed class WorldCanvas : Component
 
         if (_material.Texture is not { } texture || texture.Width != size.Width || texture.Height != size.Height)
         {
-            // Painted when the renderer reads it, and again if it has let its copy go.
-            _material.Texture = texture = new Texture(size.Width, size.Height, texels => Paint(texels, size))
+            _material.Texture = texture = new Texture(size.Width, size.Height)
             {
                 IsPremultiplied = true,
                 Repeats = false,
@@ -48,19 +47,14 @@ public sealed class WorldCanvas : Component
             var metres = units * (Width / Math.Max(width, 1) ?? MetresPerUnit);
             _sign.Mesh = Mesh.Quad(metres.X, metres.Y);
         }
-        texture.Repaint();
-    }
-
-    /// <summary>Paints the items of the last <see cref="Paint()"/>.</summary>
-    private unsafe void Paint(Span<PackedColor> texels, SKSizeI size)
-    {
-        fixed (PackedColor* pixels = texels)
+        fixed (byte* pixels = texture.PixelBytes)
         {
             var format = new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
             using var surface = SKSurface.Create(format, (nint)pixels);
             using var painter = new GraphicPainter();
             painter.Repaint(surface.Canvas, SKRectI.Create(size), _list.Items);
         }
+        texture.Apply();
     }
 
     protected override void OnCreate() => _sign = Owner.Add(new MeshRenderer(null, _material) { CastsShadow = false });
