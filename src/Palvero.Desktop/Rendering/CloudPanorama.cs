@@ -11,19 +11,19 @@ internal static class CloudPanorama
     // Texels over which the stored distance runs from outside a cloud to inside it.
     private const float EdgeWidth = 9f;
 
-    public static Texture Paint()
+    public static Texture Paint() => new(Width, Height, PaintSky);
+
+    private static void PaintSky(Span<PackedColor> pixels)
     {
-        var texture = new Texture(Width, Height);
         for (var cloud = 0; cloud < CloudCount; cloud++)
         {
             var altitude = Scatter(cloud, 0.618f);
             var rise = 0.1f + 0.52f * altitude * altitude;
             var size = (30 + 45 * rise) * (0.8f + 0.6f * Scatter(cloud, 0.414f));
             var column = (cloud + 0.5f * Scatter(cloud, 0.732f)) * Width / CloudCount;
-            PaintCloud(texture.Pixels, cloud, new Vector2(column, Height * (1 - rise)), size);
+            PaintCloud(pixels, cloud, new Vector2(column, Height * (1 - rise)), size);
         }
-        PaintOverhead(texture.Pixels);
-        return texture;
+        PaintOverhead(pixels);
     }
 
     /// <summary>Evenly spread numbers from 0 to 1, for an irrational step.</summary>

@@ -36,6 +36,10 @@ internal sealed class Gpu(GL gl)
                 continue;
             resource.Dispose();
             _resources.Remove(key);
+
+            // A picture that let its pixels go paints them again while it is out of sight, not when it comes back.
+            if (key.Original is Texture texture)
+                texture.Prepare();
         }
     }
 
@@ -68,7 +72,13 @@ internal sealed class Gpu(GL gl)
         var kind = isTerrain ? TextureTarget.Texture2DArray : TextureTarget.Texture2D;
         var copy = Find<GpuTexture>(texture, isTerrain) ?? Keep(texture, isTerrain, new GpuTexture(gl, kind));
         if (copy.Version != texture.Version)
+        {
             copy.Upload(texture, filtersFinely: !IsSoftware);
+
+            // A software renderer keeps its copy in main memory too, so a picture that can be painted again is not
+            // held twice while it is in use.
+            texture.ReleasePixels();
+        }
         copy.Version = texture.Version;
         copy.Bind();
     }

@@ -2,7 +2,10 @@ using System.Runtime.InteropServices;
 
 namespace Palvero.Platform.Graphics;
 
-/// <summary>A picture, or a stack of equally sized ones. Rows run from the top, where v is 0.</summary>
+/// <summary>
+/// A picture, or a stack of equally sized ones. Rows run from the top, where v is 0. A painted one need keep its pixels
+/// only until the graphics device has its own copy: read after that, they are painted again.
+/// </summary>
 public class Texture
 {
     private readonly Lock _painting = new();
@@ -15,6 +18,13 @@ public class Texture
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(layerCount);
         (Width, Height, LayerCount) = (width, height, layerCount);
     }
+
+    /// <summary>
+    /// A picture that a function paints whole from blank, when first read. The function reads nothing that changes, as
+    /// it may run again on a worker.
+    /// </summary>
+    public Texture(int width, int height, Action<Span<PackedColor>> painter)
+        : this(width, height) => Painter = texels => painter(texels);
 
     public string Name { get; init; } = "";
     public int Width { get; }
@@ -35,7 +45,8 @@ public class Texture
 
     public Span<byte> PixelBytes => MemoryMarshal.AsBytes(Pixels);
 
-    private Func<int, float, float, Color>? Painter { get; init; }
+    /// <summary>Fills a blank array of every layer's texels.</summary>
+    private Action<PackedColor[]>? Painter { get; init; }
 
     /// <summary>A picture painted from (u, v). It is painted when first read, so a headless run never pays.</summary>
     public static Texture Generate(int width, int height, Func<float, float, Color> painter) =>
@@ -43,12 +54,25 @@ public class Texture
 
     /// <summary>A stack painted from (layer, u, v), when first read and on several threads at once.</summary>
     public static Texture Generate(int width, int height, int layerCount, Func<int, float, float, Color> painter) =>
-        new(width, height, layerCount) { Painter = painter };
+        new(width, height, layerCount) { Painter = texels => PaintTexels(texels, width, height, painter) };
 
     public void Apply() => Version++;
 
-    /// <summary>Starts painting on a worker, so that the first frame that shows the picture need not.</summary>
-    public void Prepare() => Task.Run(PaintOnce);
+    /// <summary>Lets the pixels of a painted picture go, for when the graphics device holds them.</summary>
+    public void ReleasePixels()
+    {
+        if (Painter is null)
+            return;
+        lock (_painting)
+            _pixels = null;
+    }
+
+    /// <summary>Starts painting on a worker, so that the next frame that shows the picture need not.</summary>
+    public void Prepare()
+    {
+        if (Painter is not null && _pixels is null)
+            Task.Run(PaintOnce);
+    }
 
     private PackedColor[] PaintOnce()
     {
@@ -59,19 +83,24 @@ public class Texture
     private PackedColor[] Paint()
     {
         var texels = new PackedColor[Width * Height * LayerCount];
-        if (Painter is not { } painter)
-            return texels;
-
-        Parallel.For(
-            0,
-            Height * LayerCount,
-            row =>
-            {
-                var v = (row % Height + 0.5f) / Height;
-                for (var x = 0; x < Width; x++)
-                    texels[row * Width + x] = painter(row / Height, (x + 0.5f) / Width, v);
-            }
-        );
+        Painter?.Invoke(texels);
         return texels;
     }
+
+    private static void PaintTexels(
+        PackedColor[] texels,
+        int width,
+        int height,
+        Func<int, float, float, Color> painter
+    ) =>
+        Parallel.For(
+            0,
+            texels.Length / width,
+            row =>
+            {
+                var v = (row % height + 0.5f) / height;
+                for (var x = 0; x < width; x++)
+                    texels[row * width + x] = painter(row / height, (x + 0.5f) / width, v);
+            }
+        );
 }

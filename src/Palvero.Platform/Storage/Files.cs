@@ -32,12 +32,32 @@ public static class Files
         var temporary = path + TemporarySuffix;
         try
         {
-            BeforeChange?.Invoke(FileChange.Write, path);
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            Begin(path);
             using (var file = File.OpenHandle(temporary, FileMode.Create, FileAccess.Write))
             {
                 RandomAccess.Write(file, bytes, 0);
                 RandomAccess.FlushToDisk(file);
+            }
+            Move(temporary, path);
+        }
+        catch (Exception exception) when (IsFailure(exception))
+        {
+            DiscardTemporary(temporary);
+            throw;
+        }
+    }
+
+    /// <summary>As the other overload, for content that is written a piece at a time and never held whole.</summary>
+    public static void WriteAtomic(string path, Action<Stream> write)
+    {
+        var temporary = path + TemporarySuffix;
+        try
+        {
+            Begin(path);
+            using (var file = new FileStream(temporary, FileMode.Create, FileAccess.Write))
+            {
+                write(file);
+                file.Flush(flushToDisk: true);
             }
             Move(temporary, path);
         }
@@ -110,6 +130,12 @@ public static class Files
             return;
         BeforeChange?.Invoke(FileChange.Delete, path);
         Directory.Delete(path, recursive: true);
+    }
+
+    private static void Begin(string path)
+    {
+        BeforeChange?.Invoke(FileChange.Write, path);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
     }
 
     private static void DiscardTemporary(string path)

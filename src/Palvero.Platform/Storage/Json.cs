@@ -33,8 +33,12 @@ public static class Json
         JsonSerializer.Serialize(value, indented ? Indented : Compact);
 
     /// <summary>Writes UTF-8 a piece at a time, for a value too large to be worth holding as text.</summary>
-    public static void Write<T>(Stream output, T value) => JsonSerializer.Serialize(output, value, Compact);
+    public static void Write<T>(Stream output, T value, bool indented = false) =>
+        JsonSerializer.Serialize(output, value, indented ? Indented : Compact);
 
     /// <exception cref="JsonException">The text is not JSON of this shape.</exception>
     public static T? Read<T>(string text) => JsonSerializer.Deserialize<T>(text, ReadOptions);
+
+    /// <exception cref="JsonException">The UTF-8 is not JSON of this shape.</exception>
+    public static T? Read<T>(ReadOnlySpan<byte> utf8) => JsonSerializer.Deserialize<T>(utf8, ReadOptions);
 }

@@ -54,7 +54,8 @@ internal sealed class SettingsFile(string path)
             return true;
         try
         {
-            Files.WriteAtomic(path, Json.Write(_values, indented: true));
+            // The buried records make the file large, so it goes to the disk without being held as text.
+            Files.WriteAtomic(path, file => Json.Write(file, _values, indented: true));
             _changed = false;
             return true;
         }

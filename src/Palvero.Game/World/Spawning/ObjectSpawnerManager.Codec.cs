@@ -6,6 +6,12 @@ namespace Palvero.World;
 // The text form of stored world data: UTF-8, one GZip stream, Base64. The rooms use it too.
 public sealed partial class ObjectSpawnerManager
 {
+    /// <summary>What <see cref="RevalidateJson"/> replaces, in UTF-8.</summary>
+    private static readonly byte[][] OldKeys =
+    [
+        .. new[] { "name", "position", "rotation", "areaPosition" }.Select(Encoding.UTF8.GetBytes),
+    ];
+
     public static string CompressString(string text) => Compress(zip => zip.Write(Encoding.UTF8.GetBytes(text)));
 
     private static string Compress(Action<Stream> write)
@@ -39,6 +45,33 @@ public sealed partial class ObjectSpawnerManager
 
     /// <summary>The JSON in a stored text, which very old versions left uncompressed.</summary>
     private static string Unpack(string stored) => IsBase64String(stored) ? DecompressString(stored) : stored;
+
+    /// <summary>
+    /// Reads the JSON in a stored text, raised as <see cref="RevalidateJson"/> does. The records of a deep mine take
+    /// megabytes, so a compressed text of the present form is read from its bytes, without being held as text.
+    /// </summary>
+    private static T? ReadJson<T>(string stored)
+    {
+        if (!IsBase64String(stored))
+            return Json.Read<T>(RevalidateJson(stored));
+        var json = DecompressBytes(stored);
+        return OldKeys.Any(key => json.Span.IndexOf(key) >= 0)
+            ? Json.Read<T>(RevalidateJson(Encoding.UTF8.GetString(json.Span)))
+            : Json.Read<T>(json.Span);
+    }
+
+    private static ReadOnlyMemory<byte> DecompressBytes(string compressed)
+    {
+        var packed = Convert.FromBase64String(compressed);
+
+        // GZip ends with the unpacked length, so the bytes usually fit at once; a damaged length only costs growth.
+        var length = packed.Length >= 4 ? BitConverter.ToUInt32(packed, packed.Length - 4) : 0;
+        using var unpacked = new MemoryStream((int)Math.Min(length, 16L * packed.Length));
+        using (var zip = new GZipStream(new MemoryStream(packed), CompressionMode.Decompress))
+            zip.CopyTo(unpacked);
+        var bytes = unpacked.GetBuffer().AsMemory(0, (int)unpacked.Length);
+        return bytes.Span.StartsWith(Encoding.UTF8.Preamble) ? bytes[Encoding.UTF8.Preamble.Length..] : bytes;
+    }
 
     private static bool IsDamagedText(Exception error) =>
         error is FormatException or InvalidDataException or System.Text.Json.JsonException;

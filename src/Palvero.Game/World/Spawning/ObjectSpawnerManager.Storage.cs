@@ -135,7 +135,7 @@ public sealed partial class ObjectSpawnerManager
             return null;
         try
         {
-            if (Json.Read<T>(RevalidateJson(Unpack(text))) is { } data)
+            if (ReadJson<T>(text) is { } data)
                 return data;
             KeepAside(key, text, "the text holds no data");
         }

@@ -12,33 +12,31 @@ public sealed partial class Synth
     /// <summary>Puts everything so far into a room whose echo dies away in so many seconds.</summary>
     public Synth Reverb(float seconds, float share)
     {
-        var dry = (float[])_samples.Clone();
         for (var channel = 0; channel < _channels; channel++)
-        {
-            foreach (var delay in EchoDelays)
-                AddEcho(dry, channel, delay + channel * 46, seconds, share / EchoDelays.Length);
-        }
+            AddEchoes(channel, seconds, share / EchoDelays.Length);
 
         return this;
     }
 
-    private void AddEcho(float[] dry, int channel, int delay, float seconds, float gain)
+    /// <summary>
+    /// Runs all echoes of a channel side by side, so that each reads a sample before any echo is added to it. The
+    /// clip is thus its own dry copy, and a long one is not held twice.
+    /// </summary>
+    private void AddEchoes(int channel, float seconds, float gain)
     {
-        const float brightness = 0.45f;
-        var feedback = MathF.Pow(0.001f, delay / (seconds * Rate));
-        var line = new float[delay];
-        var dulled = 0f;
-        var slot = 0;
+        var echoes = EchoDelays.Select(delay => new Echo(delay + channel * 46, seconds)).ToArray();
 
         // A loop starts in the echo of its own end.
         for (var frame = _loops ? -Math.Min(_frames, (int)(2 * seconds * Rate)) : 0; frame < _frames; frame++)
         {
             var index = (frame < 0 ? frame + _frames : frame) * _channels + channel;
-            dulled += (line[slot] - dulled) * brightness;
-            line[slot] = dry[index] + dulled * feedback;
-            slot = slot + 1 == delay ? 0 : slot + 1;
-            if (frame >= 0)
-                _samples[index] += dulled * gain;
+            var dry = _samples[index];
+            foreach (ref var echo in echoes.AsSpan())
+            {
+                var dulled = echo.Next(dry);
+                if (frame >= 0)
+                    _samples[index] += dulled * gain;
+            }
         }
     }
 
@@ -72,5 +70,25 @@ public sealed partial class Synth
         }
 
         return (peak, (float)Math.Sqrt(mostEnergy / window));
+    }
+
+    /// <summary>One delay line whose feedback loses its highs.</summary>
+    private struct Echo(int delay, float seconds)
+    {
+        private const float Brightness = 0.45f;
+
+        private readonly float[] _line = new float[delay];
+        private readonly float _feedback = MathF.Pow(0.001f, delay / (seconds * Rate));
+        private float _dulled;
+        private int _slot;
+
+        /// <summary>Takes in one dry sample and gives out the echo of the one that went in a delay ago.</summary>
+        public float Next(float dry)
+        {
+            _dulled += (_line[_slot] - _dulled) * Brightness;
+            _line[_slot] = dry + _dulled * _feedback;
+            _slot = _slot + 1 == _line.Length ? 0 : _slot + 1;
+            return _dulled;
+        }
     }
 }

@@ -136,6 +136,21 @@ public sealed class SpawnerTests
         Assert.Equal(text, StoredSettings.GetString(ObjectSpawnerManager.KEY_BACKUP));
     }
 
+    [Fact]
+    public void A_compressed_text_of_the_present_version_in_the_oldest_spelling_is_read()
+    {
+        var json =
+            """{"spawnedObjects":[{"N":"Coal","P":[1,-40,2],"R":[0,0,0,1]}],"spawnedArea":[{"areaPosition":{"x":1,"y":-40,"z":2}}]}""";
+
+        using var game = LaunchedWith(
+            ObjectSpawnerManager.CompressString(json),
+            ObjectSpawnerManager.CURRENT_DATA_VERSION
+        );
+
+        Assert.Equal("Coal", Assert.Single(game.Spawner.Records).N);
+        Assert.Contains(new Vector3(1, -40, 2), game.Spawner.GeneratedCells);
+    }
+
     [Theory]
     [InlineData(2, "not base64, not json", 0)]
     [InlineData(2, "bm90IGd6aXA=", 0)]
