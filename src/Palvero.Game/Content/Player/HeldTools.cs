@@ -52,6 +52,18 @@ public static class HeldTools
         return (model, lit, unlit);
     }
 
+    /// <summary>The left hand that throws the dynamite, hidden until it does.</summary>
+    public static SceneObject ThrowingArm(SceneObject hand)
+    {
+        var arm = new SceneObject("ThrowingArm", hand);
+        HandModels
+            .Glove("ThrowingGlove", arm, Vector3.Forward, new(-1, 0.6f, 0), new(-0.3f, -0.55f, -0.78f))
+            .LocalEulerAngles = new Vector3(-30, 10, 0);
+        arm.SetLayerDeep(Layers.HeldTool);
+        arm.SetActive(false);
+        return arm;
+    }
+
     private static SceneObject RadarSegment(SceneObject radar, int index, bool isLit)
     {
         var height = 0.024f + index * 0.018f;
