@@ -9,7 +9,7 @@ public static class HandModels
     private const float Grip = 0.026f;
     private const float SleeveLength = 0.55f;
 
-    private static readonly Color Fabric = White.Darker(0.04f);
+    private static readonly Color Fabric = White;
     private static readonly Color Cuff = White.Darker(0.12f);
 
     /// <summary>
