@@ -91,7 +91,7 @@ internal static partial class House
                             (0, top - 0.05f)
                         )
                         .At(side * 0.68f, 0, z);
-                    kit.Ball(0.07f, Wood, 10).At(side * 0.68f, top, z);
+                    kit.Ball(0.07f, Wood, 8).At(side * 0.68f, top, z);
                 });
                 kit.Extrude(
                         Wood,
@@ -147,11 +147,8 @@ internal static partial class House
                     var lean = book == books - 1 ? side * 16 : 0;
                     kit.Group(() =>
                         {
-                            kit.Box(0.09f, height, 0.24f, color, 0.012f).At(0, height / 2, 0);
-                            kit.Pair(band =>
-                                kit.Box(0.092f, 0.018f, 0.18f, Gold, 0)
-                                    .At(0, height / 2 + band * height * 0.32f, 0.035f)
-                            );
+                            kit.Box(0.09f, height, 0.24f, color, 0).At(0, height / 2, 0);
+                            kit.Box(0.092f, 0.018f, 0.18f, Gold, 0).At(0, height * 0.8f, 0.035f);
                         })
                         .Turned(z: lean)
                         .At(x, floor, 0.04f);
@@ -173,8 +170,8 @@ internal static partial class House
             // A globe and a pot plant on top.
             kit.Lathe(WoodDark, 10, (0, 0), (0.09f, 0), (0.04f, 0.05f), (0.02f, 0.12f), (0, 0.12f))
                 .At(-0.4f, 2.22f, 0.03f);
-            kit.Ring(0.17f, 0.02f, Gold, 16).Turned(x: 90, y: 30).At(-0.4f, 2.5f, 0.03f);
-            kit.Ball(0.15f, Blue, 12).At(-0.4f, 2.5f, 0.03f).Shiny(0.4f);
+            kit.Ring(0.17f, 0.02f, Gold, 12).Turned(x: 90, y: 30).At(-0.4f, 2.5f, 0.03f);
+            kit.Ball(0.15f, Blue, 10).At(-0.4f, 2.5f, 0.03f).Shiny(0.4f);
             kit.Pair(land =>
                 kit.Ball(0.07f, Grass, 6).Scaled(1.2f, 0.9f, 0.5f).At(-0.4f + land * 0.05f, 2.5f + land * 0.06f, 0.15f)
             );
@@ -203,7 +200,7 @@ internal static partial class House
             {
                 kit.Box(0.18f, 0.34f, 0.8f, trim, 0.07f).At(side * 0.42f, 0.42f, 0.02f);
                 kit.Cylinder(0.12f, 0.84f, trim.Lighter(0.06f), 12).Forward().At(side * 0.43f, 0.6f, 0.04f);
-                kit.Ring(0.1f, 0.04f, cover, 12).Forward().At(side * 0.43f, 0.6f, 0.46f);
+                kit.Cylinder(0.1f, 0.02f, cover, 12).Forward().At(side * 0.43f, 0.6f, 0.465f);
                 kit.Pair(end =>
                     kit.Lathe(WoodDark, 8, (0, 0), (0.035f, 0), (0.05f, 0.12f), (0, 0.12f))
                         .At(side * 0.36f, 0, end * 0.33f)
