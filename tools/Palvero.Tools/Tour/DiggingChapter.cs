@@ -1,6 +1,6 @@
 namespace Palvero.Tools.Tour;
 
-/// <summary>The tools at work: a fresh hole, the shaft, each drill, a blast and the radar.</summary>
+/// <summary>The tools at work: a fresh hole, the shaft, each drill, a throw, a blast and the radar.</summary>
 public sealed class DiggingChapter : ITourChapter
 {
     public string Name => "digging";
@@ -32,7 +32,9 @@ public sealed class DiggingChapter : ITourChapter
         game.Do(() => game.Model.IncreaseDynamiteCount(2));
         game.LookAt(new Vector3(3.5f, 0, 2.5f));
         game.HoldFor(Key.G, 0.1f);
-        game.Run(1);
+        game.Run(0.1f);
+        camera.Shot(game, "throw");
+        game.Run(0.9f);
         camera.Shot(game, "fuse");
         game.RunUntil(() => Scene.Find<DynamiteCollider>() is null);
         game.Run(0.15f);

@@ -6,7 +6,7 @@ namespace Palvero.Content;
 internal static partial class GroundTextures
 {
     public const float RepeatMetres = 2.5f;
-    private const int Size = 256;
+    private const int Size = 512;
 
     /// <summary>Painted when first drawn and never changed, so every host may share it.</summary>
     public static readonly Texture Stack = Texture.Generate(
@@ -157,12 +157,14 @@ internal static partial class GroundTextures
         var radius = Math.Min(0.14f + 0.18f * place.Id / share, place.Offset.Length() + place.ToEdge - 0.05f);
         var offset = place.Offset * new Vector2(0.85f, 1.1f);
         var shadowed = ground * (1 - 0.3f * Spot(offset + new Vector2(0, 0.07f), radius + 0.04f));
-        var stone = color * (0.8f + 0.25f * (place.Id * 37 % 1) + 0.2f * offset.Y / Math.Max(radius, 0.1f));
-        return Color.Lerp(shadowed, stone, Spot(offset, radius));
+        var rim = 0.82f + 0.18f * Scalar.SmoothStep(radius, radius * 0.7f, offset.Length());
+        var stone = color * (rim * (0.8f + 0.25f * (place.Id * 37 % 1) + 0.2f * offset.Y / Math.Max(radius, 0.1f)));
+        // A crisp edge, so that a stone stays sharp when the eye is close to the wall.
+        return Color.Lerp(shadowed, stone, Spot(offset, radius, 0.9f, 1.02f));
     }
 
-    private static float Spot(Vector2 offset, float radius) =>
-        1 - Scalar.SmoothStep(radius * 0.75f, radius * 1.1f, offset.Length());
+    private static float Spot(Vector2 offset, float radius, float inner = 0.75f, float outer = 1.1f) =>
+        1 - Scalar.SmoothStep(radius * inner, radius * outer, offset.Length());
 
     private static float Grain(Vector2 at, float strength) => 1 + strength * (Smooth(at, 110, 110, 77) - 0.5f);
 

@@ -21,6 +21,7 @@ public static class Palette
     public static readonly Color WoodLight = Color.Hex(0xDDAA68);
     public static readonly Color WoodDark = Color.Hex(0x74472A);
     public static readonly Color Cloth = Color.Hex(0xC9A56E);
+    public static readonly Color Denim = Color.Hex(0x3D6DBF);
 
     public static readonly Color Iron = Color.Hex(0x6C7583);
     public static readonly Color Steel = Color.Hex(0xB4BFCC);

@@ -13,6 +13,9 @@ public static partial class PropModels
                 kit.Box(1.8f, 0.08f, 0.8f, WoodLight).At(0, 0.8f, 0);
                 kit.Box(0.55f, 0.76f, 0.7f, Wood).At(-0.58f, 0.38f, 0).Shaded();
                 kit.Box(0.08f, 0.76f, 0.7f, Wood).At(0.8f, 0.38f, 0).Shaded();
+                kit.Box(0.02f, 0.56f, 0.5f, WoodLight, 0.008f).At(0.845f, 0.4f, 0);
+                kit.Box(0.02f, 0.56f, 0.5f, WoodLight, 0.008f).At(-0.865f, 0.4f, 0);
+                kit.Box(1.84f, 0.035f, 0.84f, WoodDark, 0.01f).At(0, 0.75f, 0);
                 for (var drawer = 0; drawer < 3; drawer++)
                 {
                     kit.Box(0.47f, 0.2f, 0.04f, WoodLight).At(-0.58f, 0.15f + drawer * 0.235f, 0.35f);
@@ -34,6 +37,25 @@ public static partial class PropModels
                 kit.Ball(0.02f, Green, 8).At(0.68f, 0.96f, 0.16f).Glowing();
                 kit.Cylinder(0.05f, 0.11f, Red).At(-0.7f, 0.895f, 0.05f);
                 kit.Ring(0.03f, 0.015f, Red, 8).Forward().At(-0.76f, 0.9f, 0.05f);
+
+                // A desk lamp at the end of the desk, and a cactus in a pot.
+                kit.Cylinder(0.09f, 0.03f, Teal, 12).At(-0.76f, 0.855f, -0.26f);
+                kit.Rod(
+                    0.012f,
+                    Steel,
+                    new(-0.66f, 0.87f, -0.22f),
+                    new(-0.6f, 1.22f, -0.16f),
+                    new(-0.46f, 1.3f, -0.02f)
+                );
+                kit.Lathe(Teal, 12, (0, 0), (0.1f, 0), (0.05f, 0.12f), (0.02f, 0.16f), (0, 0.16f))
+                    .Turned(z: -35)
+                    .At(-0.6f, 1.15f, -0.03f)
+                    .Shiny(0.3f);
+                kit.Ball(0.035f, Flame, 8).At(-0.59f, 1.16f, -0.03f).Glowing();
+                kit.Lathe(Terracotta, 10, (0, 0), (0.05f, 0), (0.065f, 0.09f), (0, 0.09f)).At(0.42f, 0.84f, 0.26f);
+                kit.Ball(0.045f, Leaf, 8).Scaled(1, 1.8f, 1).At(0.42f, 0.99f, 0.26f);
+                kit.Ball(0.025f, Leaf, 6).Scaled(1, 1.6f, 1).Turned(z: -40).At(0.47f, 1.0f, 0.26f);
+                kit.Ball(0.016f, Pink, 6).At(0.42f, 1.08f, 0.26f).Glowing(0.2f);
             }
         );
 

@@ -39,6 +39,7 @@ public static class HeldTools
         model.LocalPosition = new Vector3(-0.32f, -0.3f, 0.5f);
         model.LocalScale = new Vector3(0.8f);
         model.LocalEulerAngles = new Vector3(0, -12, 0);
+        HandModels.Glove("RadarGlove", model, Vector3.Down, Vector3.Left, new(-0.49f, -0.59f, -0.64f), 0.8f);
         List<SceneObject> lit =
         [
             .. Enumerable.Range(0, RadarSegments).Select(index => RadarSegment(model, index, isLit: true)),
@@ -49,6 +50,18 @@ public static class HeldTools
         ];
         model.SetLayerDeep(Layers.HeldTool);
         return (model, lit, unlit);
+    }
+
+    /// <summary>The left hand that throws the dynamite, hidden until it does.</summary>
+    public static SceneObject ThrowingArm(SceneObject hand)
+    {
+        var arm = new SceneObject("ThrowingArm", hand);
+        HandModels
+            .Glove("ThrowingGlove", arm, Vector3.Forward, new(-1, 0.6f, 0), new(-0.3f, -0.55f, -0.78f))
+            .LocalEulerAngles = new Vector3(-30, 10, 0);
+        arm.SetLayerDeep(Layers.HeldTool);
+        arm.SetActive(false);
+        return arm;
     }
 
     private static SceneObject RadarSegment(SceneObject radar, int index, bool isLit)
@@ -79,6 +92,10 @@ public static class HeldTools
         var model = ToolModels.Shovel(level);
         model.SetParent(root);
         (model.LocalPosition, model.LocalEulerAngles) = Rest;
+        // The hand nearer the blade: the other, on the grip, is out of view.
+        HandModels
+            .Glove("ShovelGlove", model, Vector3.Forward, Vector3.Right, new(0.06f, -0.4f, -0.92f))
+            .LocalPosition = Vector3.Forward * 0.28f;
 
         var events = root.Add(new ShovelFxHandler { dirt = ModelKit.Model("ShovelLoad", DirtLoad, model) });
         var digging = Keyed(
@@ -130,6 +147,7 @@ public static class HeldTools
         model.SetParent(new SceneObject("Mount", root) { LocalPosition = new Vector3(-0.13f, 0.02f, 0) });
         model.LocalEulerAngles = new Vector3(-8, -16, 0);
         model.LocalScale = new Vector3(0.6f);
+        HandModels.Glove("DrillGlove", model, new(0, 0.98f, 0.21f), Vector3.Right, new(0.08f, -0.48f, -0.87f), 0.6f);
         root.Add(new DrillMotor { body = model, bit = model.FindChild("Bit")! });
         root.SetLayerDeep(Layers.HeldTool);
         return root;

@@ -180,6 +180,7 @@ public static class PlayerRig
         return hand.Add(
             new DynamiteController
             {
+                throwingArm = HeldTools.ThrowingArm(hand),
                 playerCamera = camera,
                 _posThrow = hand,
                 dynamiteModel = HeldTools.Stick,

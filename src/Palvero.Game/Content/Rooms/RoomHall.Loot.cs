@@ -84,6 +84,7 @@ internal sealed partial class RoomHall
             {
                 MaxHealth = kind.Health,
                 _sliderHealth = health,
+                _healthPanel = panel,
                 _rewards = new Template(kind.Name + "Rewards", () => Rewards(loot)),
             }
         );

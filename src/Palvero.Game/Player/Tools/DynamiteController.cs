@@ -8,6 +8,9 @@ public sealed class DynamiteController : Component, IObserver
     public required SceneObject _posThrow;
     public required Camera playerCamera;
 
+    /// <summary>A hand that swings up out of view as a stick leaves it.</summary>
+    public SceneObject? throwingArm;
+
     /// <summary>The height of the arc, in metres.</summary>
     public float powerThrow;
 
@@ -47,6 +50,7 @@ public sealed class DynamiteController : Component, IObserver
 
         var stick = dynamiteModel.Create(_posThrow.Position, _posThrow.Rotation);
         model.DecreaseDynamiteCount(1);
+        SwingArm();
         stick
             .TweenJump(hit.Point, powerThrow, 1, speedThrow)
             .SetEase(Ease.Linear)
@@ -57,6 +61,22 @@ public sealed class DynamiteController : Component, IObserver
     {
         if (record is Resource { resourceType: ResourceType.Dynamite } count)
             _button?.Owner.SetActive(count.Value > 0);
+    }
+
+    private void SwingArm()
+    {
+        if (throwingArm is not { } arm)
+            return;
+        // Local places, in metres: from under the view, up past where the stick leaves, and down again.
+        var (low, high) = (new Vector3(0.05f, -0.3f, -0.1f), new Vector3(0.03f, 0.12f, 0.18f));
+        arm.KillTweens();
+        arm.SetActive(true);
+        arm.LocalPosition = low;
+        arm.TweenLocalMove(high, 0.12f)
+            .SetEase(Ease.OutQuad)
+            .OnComplete(() =>
+                arm.TweenLocalMove(low, 0.25f).SetEase(Ease.InQuad).OnComplete(() => arm.SetActive(false))
+            );
     }
 
     private void Explode(SceneObject stick)

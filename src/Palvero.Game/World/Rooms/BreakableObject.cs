@@ -5,6 +5,9 @@ public sealed partial class BreakableObject : InteractableItem
 {
     public required UiSlider _sliderHealth;
 
+    /// <summary>Shown only once the thing has been hit, so that a room full of them is not a room full of bars.</summary>
+    public SceneObject? _healthPanel;
+
     /// <summary>Its children are the rewards.</summary>
     public Template? _rewards;
     public SceneObject? _pointSpawn;
@@ -29,7 +32,7 @@ public sealed partial class BreakableObject : InteractableItem
     {
         (_breakingRoom, _isBreaking, CurHealth) = (room, false, entry.CurHealth);
         _sliderHealth.Max = MaxHealth;
-        _sliderHealth.Value = CurHealth;
+        ShowHealth();
         if (IsBreak)
             DropRewards(room, entry.CollectedItems);
         Owner.SetActive(!IsBreak);
@@ -64,13 +67,19 @@ public sealed partial class BreakableObject : InteractableItem
             return;
 
         CurHealth = Math.Clamp(CurHealth - damage, 0, MaxHealth);
-        _sliderHealth.Value = CurHealth;
+        ShowHealth();
         room.SetHealth(room.BreakableOjects.IndexOf(this), CurHealth);
         Damaged?.Invoke(IsBreak);
         if (!IsBreak)
             return;
         DropRewards(room, taken: []);
         Owner.SetActive(false);
+    }
+
+    private void ShowHealth()
+    {
+        _sliderHealth.Value = CurHealth;
+        _healthPanel?.SetActive(CurHealth < MaxHealth);
     }
 
     internal bool TryFindReward(CollectableItem item, out int place) => _rewardPlaces.TryGetValue(item, out place);

@@ -85,11 +85,13 @@ public sealed class RoomLootTests : IDisposable
     {
         GoIntoCamp();
         var (crate, farBoulder) = (Breakables[0], Breakables[4]);
+        Assert.DoesNotContain(Breakables, breakable => breakable._healthPanel!.IsActive);
         _game.Do(() => _game.Model.IncreaseDynamiteCount(1));
         _game.LookAt(crate.Owner.Position + Vector3.Up * 0.4f);
         _game.HoldFor(Key.G, 0.1f);
         _game.Run(3);
         Assert.Equal((crate.MaxHealth - 10, farBoulder.MaxHealth), (crate.CurHealth, farBoulder.CurHealth));
+        Assert.Equal((true, false), (crate._healthPanel!.IsActive, farBoulder._healthPanel!.IsActive));
 
         _game.WalkTo(crate.Owner.Position, within: 1.4f);
         _game.LookAt(crate.Owner.Position + Vector3.Up * 0.4f);

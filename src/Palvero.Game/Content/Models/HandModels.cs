@@ -1,0 +1,63 @@
+using static Palvero.Content.Palette;
+
+namespace Palvero.Content;
+
+/// <summary>The player's gloved hands and sleeves, which hold the tools in view.</summary>
+public static class HandModels
+{
+    // Metres: the fist closes round a handle about this thick.
+    private const float Grip = 0.026f;
+    private const float SleeveLength = 0.55f;
+
+    private static readonly Color Fabric = White;
+    private static readonly Color Cuff = White.Darker(0.12f);
+
+    /// <summary>
+    /// A fist round a handle that runs along <paramref name="handle"/> through the origin, in the tool's own space. The
+    /// knuckles face <paramref name="knuckles"/>, and the forearm leaves the wrist along <paramref name="forearm"/>.
+    /// </summary>
+    public static SceneObject Glove(
+        string name,
+        SceneObject tool,
+        Vector3 handle,
+        Vector3 knuckles,
+        Vector3 forearm,
+        float toolScale = 1
+    )
+    {
+        var glove = ModelKit.Model(
+            name,
+            kit => Glove(kit, handle.Normalized, knuckles.Normalized, forearm.Normalized),
+            tool
+        );
+        glove.LocalScale = new Vector3(1 / toolScale);
+        return glove;
+    }
+
+    private static void Glove(ModelKit kit, Vector3 handle, Vector3 knuckles, Vector3 forearm)
+    {
+        // Built with the handle along +z and the knuckles towards +x, then turned into the tool's space.
+        var side = Vector3.Cross(handle, knuckles);
+        var turn = Quaternion.Look(handle, side);
+        kit.Group(() =>
+            {
+                kit.Box(0.085f, 0.08f, 0.096f, Fabric, 0.028f).At(0.026f, 0, 0);
+                for (var finger = 0; finger < 4; finger++)
+                    kit.Ring(Grip + 0.013f, 0.026f, kit.Vary(Fabric, 0.04f), 10)
+                        .Forward()
+                        .At(0.002f, -0.004f, -0.036f + finger * 0.024f);
+                kit.Pair(end => kit.Ball(0.016f, Fabric.Darker(0.06f), 8).At(0.066f, 0.024f, end * 0.028f));
+                kit.Rod(0.016f, Fabric, new(0.036f, 0.038f, -0.04f), new(0.004f, 0.04f, 0.034f));
+                kit.Ball(0.018f, Fabric, 8).At(0.004f, 0.04f, 0.034f);
+            })
+            .Turned(turn);
+
+        // The cuff flares out of the fist, and the sleeve runs off the edge of the view.
+        var wrist = Vector3.Transform(new Vector3(0.034f, -0.006f, -0.045f), turn);
+        kit.Lathe(Cuff, 12, (0, 0), (0.04f, 0), (0.054f, 0.05f), (0, 0.05f)).Pointing(forearm).At(wrist);
+        kit.Ring(0.052f, 0.03f, Denim.Lighter(0.12f), 12).Pointing(forearm).At(wrist + forearm * 0.065f);
+        kit.Lathe(Denim, 12, (0, 0), (0.047f, 0), (0.062f, SleeveLength), (0, SleeveLength))
+            .Pointing(forearm)
+            .At(wrist + forearm * 0.06f);
+    }
+}
