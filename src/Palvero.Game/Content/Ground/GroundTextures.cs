@@ -6,7 +6,7 @@ namespace Palvero.Content;
 internal static partial class GroundTextures
 {
     public const float RepeatMetres = 2.5f;
-    private const int Size = 512;
+    private const int Size = 256;
 
     /// <summary>Painted when first drawn and never changed, so every host may share it.</summary>
     public static readonly Texture Stack = Texture.Generate(
