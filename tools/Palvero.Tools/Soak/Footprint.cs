@@ -4,7 +4,7 @@ using System.Runtime.CompilerServices;
 namespace Palvero.Tools.Soak;
 
 /// <summary>What the game holds on to, apart from what rightly grows with the mine: ground, finds, lamps and rooms.</summary>
-/// <param name="Graphics">The meshes and materials in use, each of which the renderer keeps a resource for.</param>
+/// <param name="Graphics">The meshes and textures in use, each of which the renderer keeps a copy of on the device.</param>
 /// <param name="Megabytes">What survives a full collection, less the ground's voxels, meshes and colliders.</param>
 public readonly record struct Footprint(long Objects, long Graphics, long Megabytes)
 {
@@ -29,8 +29,8 @@ public readonly record struct Footprint(long Objects, long Graphics, long Megaby
             .Sum(BytesOf);
         return new Footprint(
             objects.Count,
-            renderers.Select(each => each.Mesh).Distinct().Count()
-                + renderers.Select(each => each.Material).Distinct().Count(),
+            renderers.Select(each => each.Mesh).OfType<Mesh>().Distinct().Count()
+                + renderers.Select(each => each.Material.Texture).OfType<Texture>().Distinct().Count(),
             (LiveBytes() - groundBytes) >> 20
         );
     }
