@@ -211,7 +211,7 @@ public sealed class SoakRun : IDisposable
     private bool TryDig()
     {
         _game.Do(() => _game.Model.IncreaseBattery(_game.Data.MaxBattery));
-        if (FloorBelow(_game.EyePosition) is not < 2)
+        if (!IsOnGround(_game.EyePosition))
         {
             _game.Do(_game.Digger.LeaveRoom);
             _game.PutPlayerAt(new Vector3(_random.Next(-5, 6), 0.1f, _random.Next(-5, 6)));
@@ -221,6 +221,12 @@ public sealed class SoakRun : IDisposable
         var floor = FloorBelow(eye);
         return _game.HoldUntil(Key.MouseLeft, () => FloorBelow(eye) > floor, 2);
     }
+
+    /// <summary>Whether ground lies within reach below, and not the floor of a room that was built over it.</summary>
+    private static bool IsOnGround(Vector3 eye) =>
+        FloorBelow(eye) is < 2
+        && Collisions.Raycast(eye, Vector3.Down, out var hit, 2, LayerMask.Of(Layers.Terrain, Layers.Room))
+        && hit.Collider.Owner.Layer == Layers.Terrain;
 
     private string Underfoot() =>
         Collisions.Raycast(_game.EyePosition, Vector3.Down, out var hit, 10, LayerMask.All)
