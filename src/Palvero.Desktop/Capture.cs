@@ -25,6 +25,37 @@ public sealed class Capture
     public int DrawCalls => _renderer.Gpu.DrawCalls;
     public int Triangles => _renderer.Gpu.Triangles;
 
+    /// <summary>Gives back at once what the last frame did not draw, as the renderer would after a while.</summary>
+    public void DropUnused() => _renderer.Gpu.DropUnused(framesKept: 0);
+
+    /// <summary>The buffers, textures, vertex arrays, framebuffers and renderbuffers that the device holds.</summary>
+    public int DeviceObjects()
+    {
+        var gl = _window.Gl;
+        return Count(gl.GenBuffer, gl.DeleteBuffer, gl.IsBuffer)
+            + Count(gl.GenTexture, gl.DeleteTexture, gl.IsTexture)
+            + Count(gl.GenVertexArray, gl.DeleteVertexArray, gl.IsVertexArray)
+            + Count(gl.GenFramebuffer, gl.DeleteFramebuffer, gl.IsFramebuffer)
+            + Count(gl.GenRenderbuffer, gl.DeleteRenderbuffer, gl.IsRenderbuffer);
+    }
+
+    /// <summary>Asks after every name up to a long run of free ones beyond the name that the device would give next.</summary>
+    private static int Count(Func<uint> make, Action<uint> delete, Func<uint, bool> exists)
+    {
+        const uint FreeRun = 4096;
+        var next = make();
+        delete(next);
+        var (count, lastFound) = (0, 0u);
+        for (var name = 1u; name < Math.Max(next, lastFound) + FreeRun; name++)
+        {
+            if (!exists(name))
+                continue;
+            count++;
+            lastFound = name;
+        }
+        return count;
+    }
+
     /// <summary>Saves what a player would see now, interface included, as a PNG of the display's size.</summary>
     public static void Save(string path)
     {

@@ -24,15 +24,16 @@ internal sealed class Gpu(GL gl)
     public void BeginFrame()
     {
         (DrawCalls, Triangles) = (0, 0);
-        if (++_frame % SweepInterval != 0)
-            return;
+        if (++_frame % SweepInterval == 0)
+            DropUnused(IdleFramesKept);
+    }
 
+    /// <summary>Gives back the copies that went unused for more than so many frames, and those released.</summary>
+    public void DropUnused(int framesKept)
+    {
         foreach (var (key, resource) in _resources)
         {
-            if (
-                _frame - resource.LastUsedFrame <= IdleFramesKept
-                && key.Original is not RenderTexture { IsReleased: true }
-            )
+            if (_frame - resource.LastUsedFrame <= framesKept && key.Original is not RenderTexture { IsReleased: true })
                 continue;
             resource.Dispose();
             _resources.Remove(key);

@@ -18,6 +18,8 @@ public sealed class SoakRun : IDisposable
     private readonly Monkey _monkey;
     private readonly List<Footprint> _footprints = [];
     private readonly HashSet<string> _popups = [];
+    private Dictionary<string, int> _firstKinds = [];
+    private Dictionary<string, int> _lastKinds = [];
     private float _earlierSeconds;
     private int _moves;
     private int _restarts;
@@ -30,6 +32,9 @@ public sealed class SoakRun : IDisposable
         _monkey = new Monkey(_game, _random);
     }
 
+    /// <summary>Where each footprint sample is described as it is taken.</summary>
+    public TextWriter Trace { get; init; } = TextWriter.Null;
+
     public IEnumerable<(string Name, long Value)> Figures =>
         [
             ("minutes", (long)Minutes),
@@ -39,14 +44,15 @@ public sealed class SoakRun : IDisposable
             ("checks", _checks),
             ("popup_kinds", _popups.Count),
             ("depth_m", (long)-_game.Model.MaxDigDepth),
-            ("object_growth", Growth.Objects),
-            ("graphics_growth", Growth.Graphics),
-            ("memory_growth_mb", Growth.Megabytes),
+            ("samples", _footprints.Count),
+            ("object_growth", Rise.Objects),
+            ("graphics_growth", Rise.Graphics),
+            ("memory_growth_mb", Rise.Megabytes),
         ];
 
     private float Minutes => (_earlierSeconds + Clock.RealTime) / 60;
 
-    private Footprint Growth => _footprints.Count > 1 ? Footprint.Growth(_footprints) : default;
+    private Footprint Rise => Footprint.Rise(_footprints);
 
     /// <summary>What went wrong first, or null.</summary>
     public string? Play(int minutes)
@@ -55,7 +61,8 @@ public sealed class SoakRun : IDisposable
         {
             while (Minutes < minutes)
                 Move(mayRestart: Minutes < minutes / 2f);
-            Require(Growth.IsWithinAllowance, $"The game keeps growing: {Growth}.");
+            if (Footprint.Growth(_footprints) is { } growth)
+                throw new CheckFailedException($"The game keeps growing: {growth}. {MostAdded()}");
             return null;
         }
         catch (Exception error)
@@ -76,11 +83,46 @@ public sealed class SoakRun : IDisposable
         {
             RequireFreeToPlay();
             if (!mayRestart)
-                _footprints.Add(Footprint.Measure());
+                Sample();
         }
         if (_game.Host.WantsToQuit || (mayRestart && _random.Next(MovesPerRestart) == 0))
             Restart();
     }
+
+    /// <summary>
+    /// Clears away what lies loose first, as the help popup does. Finds are kept until they are taken, and the monkey
+    /// takes few: thousands of them pile up, each a body that the physics steps, and slow play down.
+    /// </summary>
+    private void Sample()
+    {
+        var loose = ObjectSpawnerManager.Instance!.LooseItems.Count;
+        _game.Do(() => ObjectSpawnerManager.Instance!.LooseItems.ToList().ForEach(item => item.PublicRemove()));
+        _game.Run(1);
+        var footprint = Footprint.Measure(out _lastKinds);
+        if (_footprints.Count == 0)
+            _firstKinds = _lastKinds;
+        _footprints.Add(footprint);
+        var chunks = Scene.FindAll<TunnelorSystem>(includeInactive: true).Sum(ground => ground.Chunks.Count);
+        Trace.WriteLine(
+            FormattableString.Invariant(
+                $"minute {Minutes:0.0} objects {footprint.Objects} graphics {footprint.Graphics} mb {footprint.Megabytes} chunks {chunks} loose {loose}. {MostAdded()}"
+            )
+        );
+    }
+
+    /// <summary>The kinds of object that the latest sample holds more of than the first.</summary>
+    private string MostAdded() =>
+        "Most added: "
+        + string.Join(
+            ", ",
+            _lastKinds
+                .Select(kind => (kind.Key, Added: kind.Value - _firstKinds.GetValueOrDefault(kind.Key)))
+                .Where(kind => kind.Added > 0)
+                .OrderByDescending(kind => kind.Added)
+                .Take(5)
+                .Select(kind => $"{kind.Key} +{kind.Added}")
+        )
+        + ".";
 
     private void Restart()
     {
@@ -127,7 +169,7 @@ public sealed class SoakRun : IDisposable
         InputSystem.Current.ReleaseAll();
         Display.Resize(1280, 720);
         Require(Succeeds(TryWalk), $"The player cannot move from {_game.PlayerPosition}.");
-        Require(Succeeds(TryDig), $"The player cannot dig at {_game.PlayerPosition}.");
+        Require(Succeeds(TryDig), $"The player cannot dig at {_game.PlayerPosition}, looking down at {Underfoot()}.");
     }
 
     private bool Succeeds(Func<bool> attempt) =>
@@ -169,7 +211,7 @@ public sealed class SoakRun : IDisposable
     private bool TryDig()
     {
         _game.Do(() => _game.Model.IncreaseBattery(_game.Data.MaxBattery));
-        if (FloorBelow(_game.EyePosition) is not < 2)
+        if (!IsOnGround(_game.EyePosition))
         {
             _game.Do(_game.Digger.LeaveRoom);
             _game.PutPlayerAt(new Vector3(_random.Next(-5, 6), 0.1f, _random.Next(-5, 6)));
@@ -179,6 +221,18 @@ public sealed class SoakRun : IDisposable
         var floor = FloorBelow(eye);
         return _game.HoldUntil(Key.MouseLeft, () => FloorBelow(eye) > floor, 2);
     }
+
+    /// <summary>Whether ground lies within reach below, and not the floor of a room that was built over it.</summary>
+    private static bool IsOnGround(Vector3 eye) =>
+        FloorBelow(eye) is < 2
+        && Collisions.Raycast(eye, Vector3.Down, out var hit, 2, LayerMask.Of(Layers.Terrain, Layers.Room))
+        && hit.Collider.Owner.Layer == Layers.Terrain;
+
+    private string Underfoot() =>
+        Collisions.Raycast(_game.EyePosition, Vector3.Down, out var hit, 10, LayerMask.All)
+            ? $"{hit.Collider.Owner.Parent?.Name}/{hit.Collider.Owner.Name} on layer {hit.Collider.Owner.Layer}, "
+                + $"{hit.Distance:0.00} m below the eye"
+            : "nothing";
 
     private static float? FloorBelow(Vector3 point) =>
         Collisions.Raycast(point, Vector3.Down, out var hit, 1000, LayerMask.Of(Layers.Terrain)) ? hit.Distance : null;
