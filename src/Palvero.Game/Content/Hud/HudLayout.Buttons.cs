@@ -59,7 +59,7 @@ public static partial class HudLayout
             )
             .Gap(24)
             .At(Anchor.BottomRight, -Margin, 276);
-        return Element("Actions").Filling().Holding(Tools(parts), moves, main);
+        return Element("Actions").Filling().Holding(Tools(parts), moves, main).With(new BannerClearance());
     }
 
     private static SceneObject Tools(HudParts parts)
@@ -101,6 +101,7 @@ public static partial class HudLayout
             .With(parts.Joystick = new UiJoystick { Knob = knob.Rect, Travel = 90 });
         var controls = Element("Touch")
             .Filling()
+            .With(new BannerClearance())
             .Hidden()
             .Holding(
                 stick.At(Anchor.BottomLeft, 56, 52),
