@@ -36,30 +36,30 @@ public static partial class HudLayout
             .Holding(
                 RoundButton("Shovel", Theme.Orange, MainButton, out parts.Dig)
                     .Named("Dig")
-                    .HeldBy(parts, Key.MouseLeft)
-                    .Holding(Ring(out parts.DigHighlight)),
+                    .Holding(Ring(out parts.DigHighlight))
+                    .HeldBy(parts, Key.MouseLeft),
                 RoundButton("Hammer", Theme.Red, MainButton, out parts.Hit)
                     .Named("Hit")
                     .HeldBy(parts, Key.MouseLeft)
                     .Hidden(),
                 RoundButton("Hand", Theme.Green, MainButton, out parts.Interact)
                     .Named("Interact")
+                    .Holding(Ring(out parts.InteractHighlight))
                     .Keyed(parts, Key.E, Key.MouseLeft)
-                    .Hidden()
-                    .Holding(Ring(out parts.InteractHighlight)),
+                    .Hidden(),
                 RoundButton("Recharge", Theme.Green, MainButton, out parts.Recharge).Keyed(parts, Key.E).Hidden()
             );
         var moves = Row(
                 RoundButton("Jetpack", Theme.Cream, 112, out parts.Jetpack)
-                    .Keyed(parts, Key.LeftShift, Key.RightShift)
-                    .Holding(Ring(out hud._jetpackHighlight)),
+                    .Holding(Ring(out hud._jetpackHighlight))
+                    .Keyed(parts, Key.LeftShift, Key.RightShift),
                 RoundButton("Jump", Theme.Cream, 112, out parts.Jump)
-                    .Keyed(parts, Key.Space)
                     .Holding(Ring(out hud._jumpHighlight))
+                    .Keyed(parts, Key.Space)
             )
             .Gap(24)
             .At(Anchor.BottomRight, -Margin, 276);
-        return Element("Actions").Filling().Holding(Tools(parts), moves, main);
+        return Element("Actions").Filling().Holding(Tools(parts), moves, main).With(new BannerClearance());
     }
 
     private static SceneObject Tools(HudParts parts)
@@ -101,6 +101,7 @@ public static partial class HudLayout
             .With(parts.Joystick = new UiJoystick { Knob = knob.Rect, Travel = 90 });
         var controls = Element("Touch")
             .Filling()
+            .With(new BannerClearance())
             .Hidden()
             .Holding(
                 stick.At(Anchor.BottomLeft, 56, 52),

@@ -6,7 +6,10 @@ namespace Palvero.Content;
 internal static class EconomyWidgets
 {
     /// <summary>The height under the tabs, the same on every tab so that switching moves nothing.</summary>
-    public const float PageHeight = 720;
+    public const float PageHeight = 700;
+
+    /// <summary>How far the large dialogs sit above the middle, which leaves room under them for a lesson's line.</summary>
+    private const float ScreenLift = 12;
 
     public static readonly Color Sunny = Color.Hex(0xFFE7A3);
     public static readonly Color Mint = Color.Hex(0xD5F2BE);
@@ -61,6 +64,7 @@ internal static class EconomyWidgets
     {
         var wallet = Row(Balance(ResourceType.Gold), Balance(ResourceType.HardCurrency)).Gap(10).At(Anchor.Left, 20, 4);
         dialog.FindChild("TitleBar")!.Holding(wallet);
+        dialog.Rect.AnchoredPosition += new Vector2(0, ScreenLift);
         return dialog.Width(ScreenWidth);
     }
 

@@ -14,6 +14,12 @@ public sealed class AdPresenter : IAdPresenter
     private readonly Dictionary<AdBanner, SceneObject> _banners = [];
     private int _adsShown;
 
+    /// <summary>The height at the bottom of the screen that the banners there take, with air, in canvas units.</summary>
+    public float BottomRoom { get; private set; }
+
+    /// <summary>The running game's <see cref="BottomRoom"/>.</summary>
+    public static float RoomAtBottom => Host.Current.Find<AdStage>()?.Presenter is AdPresenter ads ? ads.BottomRoom : 0;
+
     public void ShowCard(AdCard card) =>
         Scene.Build(() =>
         {
@@ -39,12 +45,14 @@ public sealed class AdPresenter : IAdPresenter
         var artwork = NextSponsor().Artwork(banner.Size * BannerScale).Named("AdBanner").Clickable(banner.Click);
         _banners[banner] = Canvas("Banner", BannerOrder, Place(artwork, banner));
         _banners[banner].KeepAcrossScenes();
+        MeasureBottom();
     }
 
     public void HideBanner(AdBanner banner)
     {
         if (_banners.Remove(banner, out var canvas))
             canvas.Destroy();
+        MeasureBottom();
     }
 
     public void ShowConsentForm(Action<bool> onAnswer)
@@ -75,11 +83,22 @@ public sealed class AdPresenter : IAdPresenter
         }
     }
 
+    // The HUD fills the whole top edge, so a banner that asks for it goes to the bottom too.
+    private static bool IsAtBottom(AdBanner banner) =>
+        banner.Position is AdPosition.Top or AdPosition.TopRight or AdPosition.Bottom;
+
+    private void MeasureBottom()
+    {
+        BottomRoom = 0;
+        foreach (var banner in _banners.Keys)
+            if (IsAtBottom(banner))
+                BottomRoom = MathF.Max(BottomRoom, banner.Size.Y * BannerScale + 2 * BannerMargin);
+    }
+
     private static SceneObject Place(SceneObject artwork, AdBanner banner) =>
         banner.Position switch
         {
-            // The HUD fills the whole top edge, so a banner that asks for it goes to the bottom too.
-            AdPosition.Top or AdPosition.TopRight or AdPosition.Bottom => artwork.At(Anchor.Bottom, 0, BannerMargin),
+            _ when IsAtBottom(banner) => artwork.At(Anchor.Bottom, 0, BannerMargin),
             AdPosition.CenterRight => artwork.At(Anchor.Right, -3 * BannerMargin, 0),
             AdPosition.Custom => artwork.At(
                 Anchor.TopLeft,

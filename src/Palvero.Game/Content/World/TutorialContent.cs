@@ -53,7 +53,10 @@ internal static class TutorialContent
             .Named("ToolTip")
             .Hidden()
             .Out(out tip._containerToolTip);
-        var banner = Card(Label("", out tip._bannerText).FontSize(30)).Pad(32, 8).At(Anchor.Bottom, 0, 8);
+        var banner = Card(Label("", out tip._bannerText).FontSize(30))
+            .Pad(32, 8)
+            .At(Anchor.Bottom, 0, 8)
+            .With(new BannerClearance());
         Canvas("Goal", BannerSortOrder, banner.Hidden().Out(out tip._banner));
         var holder = Stack(box).Filling();
         tip._fade = holder.Add(new UiGroup());

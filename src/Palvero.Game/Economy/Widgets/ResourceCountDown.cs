@@ -67,10 +67,13 @@ public sealed class ResourceCountDown : RecordView
         if (regenTick <= 0)
             return;
         regenTick -= Clock.Delta;
-        if ((int)regenTick != _shownSeconds)
+
+        // Rounded up, as a countdown reads: it shows 00:01 until the unit comes, never 00:00.
+        var seconds = (int)MathF.Ceiling(regenTick);
+        if (seconds != _shownSeconds)
         {
-            _shownSeconds = (int)regenTick;
-            countDownText.Text = FormatTime(regenTick);
+            _shownSeconds = seconds;
+            countDownText.Text = FormatTime(seconds);
         }
         if (regenTick > 0)
             return;

@@ -13,4 +13,10 @@ public sealed class PreviewWindow : Component
     }
 
     protected override void OnDisable() => _source?.Viewers -= 1;
+
+    protected override void OnLateFrame()
+    {
+        if (_source is not null)
+            Owner.Get<UiImage>()!.Texture = _source.Fit(Owner.Rect.ScreenBounds.Width);
+    }
 }

@@ -93,6 +93,45 @@ public class AdTests
             ];
     }
 
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1920, 1080)]
+    [InlineData(2560, 1080)]
+    public void The_buttons_at_the_bottom_make_room_for_a_banner_there_and_take_their_place_again_after_it(
+        int width,
+        int height
+    )
+    {
+        using var game = WithAllAds("{}");
+        Display.Resize(width, height);
+        game.GiveDrill(0);
+        game.Do(() =>
+        {
+            game.Manager.AddRadar(true);
+            game.Model.IncreaseDynamiteCount(3);
+        });
+        game.Run(1);
+        var banner = game.Ui.Find("AdBanner")!.Rect.ScreenBounds;
+        Rect[] Buttons() =>
+            [
+                .. new[] { "Radar", "Lamp", "Dynamite", "Drill", "Dig", "Jetpack", "Jump" }
+                    .SelectMany(name => game.Ui.Find(name)!.GetAllInChildren<UiRect>())
+                    .Where(rect => rect.Owner.IsActive)
+                    .Select(rect => rect.ScreenBounds),
+            ];
+        var lifted = Buttons();
+
+        Assert.All(lifted, button => Assert.False(button.Overlaps(banner), $"{button} is on the banner {banner}"));
+
+        game.Do(Ads.HideBanner);
+        game.Run(0.5f);
+        Assert.Null(game.Ui.Find("AdBanner"));
+        Assert.All(
+            Buttons().Zip(lifted),
+            pair => Assert.Equal(banner.Top + banner.Y, pair.Second.Y - pair.First.Y, 1f)
+        );
+    }
+
     [Fact]
     public void Posters_report_under_their_tags_and_hide_behind_the_settings()
     {

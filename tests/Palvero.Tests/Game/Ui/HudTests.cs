@@ -126,4 +126,23 @@ public sealed class HudTests : IDisposable
         Assert.Null(second.Get<Body>());
         Assert.Equal(1, second.Forward.Z, 0.001f);
     }
+
+    [Fact]
+    public void The_preview_is_drawn_with_as_many_pixels_as_its_window_shows_and_follows_a_resize()
+    {
+        _game.Do(() => PopupLevelUp.Create(4, LevelConfig.Load().LevelsDict[4].Rewards));
+        var window = _game.Ui.Find("Preview")!;
+        int[] Sides() =>
+            [
+                .. new[] { (1280, 720), (3840, 2160), (1024, 768) }.Select(size =>
+                {
+                    Display.Resize(size.Item1, size.Item2);
+                    _game.Run(0.5f);
+                    Assert.Same(PreviewCamera.Instance!.Camera.Target, window.Get<UiImage>()!.Texture);
+                    return PreviewCamera.Instance.Camera.Target!.Width;
+                }),
+            ];
+
+        Assert.Equal([512, 1024, 512], Sides());
+    }
 }
