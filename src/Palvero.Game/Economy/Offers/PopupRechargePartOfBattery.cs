@@ -47,8 +47,8 @@ public sealed class PopupRechargePartOfBattery : PopupBase
     {
         base.OnEnable();
         CalculatePrice();
-        content.Text = $"+{Amounts.Number(batteryCanRecharge)}";
-        rechargePartOfBattery.Label!.Text = Amounts.Cash(rechargeMoney);
+        content.Text = $"+ {Amounts.Number(batteryCanRecharge)}";
+        rechargePartOfBattery.Label!.Text = $"{rechargeMoney}<sprite name=icon_cash_button>";
         btnSkipAds.Label!.Text = $"<rotate=40><sprite name=Ticket></rotate> {AdOffer.TicketCost} Make it happen";
         rechargePartOfBattery.SetAction(RechargePartOfBattery);
         rechargeAds.SetAction(RechargeAds);

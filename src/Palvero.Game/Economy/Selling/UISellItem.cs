@@ -15,7 +15,7 @@ public sealed class UISellItem : UiListCell
         _icon.Icon = GameConfig.Load().TryGetItemIcon(data.ItemType);
         _tagAuctionOnly.SetActive(data.AuctionOnly);
         _txtName.Text = $"{Sale.Of(data.ItemType).Name} x{data.Value}";
-        _txtTotalPrice.Text = quick > 0 ? Amounts.Cash(quick) : "Auction only";
+        _txtTotalPrice.Text = quick > 0 ? Amounts.Cash(quick) : "Auction - only";
         _txtTotalGem.Text = Sale.AtAuction(data).ToString();
         _txtTotalGem.Owner.SetActive(Account.Manager.IsAuctionEnable());
     }

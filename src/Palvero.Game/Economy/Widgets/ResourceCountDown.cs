@@ -67,13 +67,10 @@ public sealed class ResourceCountDown : RecordView
         if (regenTick <= 0)
             return;
         regenTick -= Clock.Delta;
-
-        // Rounded up, as a countdown reads: it shows 00:01 until the unit comes, never 00:00.
-        var seconds = (int)MathF.Ceiling(regenTick);
-        if (seconds != _shownSeconds)
+        if ((int)regenTick != _shownSeconds)
         {
-            _shownSeconds = seconds;
-            countDownText.Text = FormatTime(seconds);
+            _shownSeconds = (int)regenTick;
+            countDownText.Text = FormatTime(regenTick);
         }
         if (regenTick > 0)
             return;

@@ -24,7 +24,7 @@ public sealed class UISideItem : RecordView
         _btnPrice.Label!.Text = _type switch
         {
             ResourceType.Lamp or ResourceType.Dynamite => $"Buy 1 for {Amounts.Dollars(_price)}",
-            ResourceType.Battery or ResourceType.Health when _price < 1 => "Full",
+            ResourceType.Health when Account.Model.HealthCount >= FullHealth => "Full",
             _ => Amounts.Dollars(_price),
         };
         _btnPrice.Interactable = CanAfford() && _price >= 1;

@@ -22,7 +22,7 @@ public sealed class DepthMapItem : Component
         _roomObject.SetActive(area.RoomType.Length > 0);
         _avatarRoom.Icon = area.Avatar;
         _txtRoom.Text = area.RoomType.Replace("\\n", "\n");
-        _txtDepth.Text = $"-{Amounts.Number(MathF.Round(area.maxDepth, 1))}m";
+        _txtDepth.Text = $"-{Amounts.Number(MathF.Round(area.maxDepth, 1))}M";
         _curDepth.SetActive(holdsPlayer);
         var (common, newOrRare) = area.Columns(bandsAbove);
         SpawnOreItem(common, _rootCommon);

@@ -19,7 +19,7 @@ public sealed class SellingTests : IDisposable
         _game.Carry(Coal, 3);
         _game.Carry(MysticRockS, 1);
         _game.Use(_game.Manager.computer);
-        Assert.True(_game.Shows("Auction only"));
+        Assert.True(_game.Shows("Auction - only"));
         Assert.False(_game.Ui.IsShowing("StartAuction"));
 
         _game.QuickSell();

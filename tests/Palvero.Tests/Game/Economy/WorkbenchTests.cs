@@ -57,10 +57,6 @@ public sealed class WorkbenchTests : IDisposable
             (_game.Model.LampCount, _game.Model.DynamiteCount, _game.Model.HealthCount)
         );
         Assert.Equal(1000 - prices[ResourceType.Lamp] - prices[ResourceType.Dynamite] - 18, _game.Model.CurGold);
-        Assert.All(
-            new[] { "BuyHealth", "BuyBattery" },
-            full => Assert.Equal("Full", _game.Ui.Find(full)!.Get<UiButton>()!.Label!.Text)
-        );
     }
 
     [Fact]

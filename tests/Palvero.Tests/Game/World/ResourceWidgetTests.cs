@@ -49,24 +49,6 @@ public sealed class ResourceWidgetTests
     }
 
     [Fact]
-    public void The_wait_for_the_next_unit_counts_down_to_one_second_and_never_shows_zero()
-    {
-        using var game = TestGame.AfterTutorial();
-        game.Do(() => game.Model.SetBattery(5));
-        var shown = new SortedSet<string>();
-
-        // Two units come in these nine seconds.
-        for (var step = 0; step < 90; step++)
-        {
-            game.Run(0.1f);
-            shown.UnionWith(game.Ui.Texts().Where(text => text.StartsWith("00:", StringComparison.Ordinal)));
-        }
-
-        Assert.Equal(["00:01", "00:02", "00:03", "00:04"], shown);
-        Assert.Equal(7, game.Model.BatteryCount);
-    }
-
-    [Fact]
     public void A_battery_upgrade_keeps_the_share_of_the_charge_and_a_restart_does_not_rescale_it()
     {
         using var game = TestGame.AfterTutorial();

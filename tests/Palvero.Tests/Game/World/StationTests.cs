@@ -101,7 +101,7 @@ public sealed class StationTests : IDisposable
 
         var rows = Scene.FindAll<DepthMapItem>().ToList();
         Assert.Equal(SpawnConfig.Load().areaConfigs.Count, rows.Count);
-        Assert.Equal("-55m", Assert.Single(rows, row => row._curDepth.IsActive)._txtDepth.Text);
+        Assert.Equal("-55M", Assert.Single(rows, row => row._curDepth.IsActive)._txtDepth.Text);
         Assert.Contains(rows, row => row._roomObject.IsActive);
     }
 }
