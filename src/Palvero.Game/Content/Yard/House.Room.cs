@@ -48,16 +48,28 @@ internal static partial class House
         StrataChart(kit).At(-1.55f, 1.95f, Back + 0.03f);
         WallClock(kit).At(1.3f, 2.35f, Back + 0.03f);
         kit.Lathe(Blue, 10, (0.18f, 0), (0.28f, 0.45f), (0, 0.42f)).At(-3.2f, 0, -0.9f);
-        kit.Around(
-                7,
-                _ =>
-                    kit.Ball(0.1f, kit.Vary(Leaf), 6)
-                        .Scaled(1.2f, 5, 0.3f)
-                        .At(0, 0.45f, 0)
-                        .Turned(x: kit.Between(10, 32))
-            )
-            .At(-3.2f, 0.4f, -0.9f);
+        Fronds(kit, 7, 0.1f, new Vector3(1.2f, 5, 0.3f), 0.45f, (10, 32)).At(-3.2f, 0.4f, -0.9f);
     }
+
+    /// <summary>
+    /// The leaves of a pot plant, fanned out around its stem with their middles so high and leaning by so many degrees.
+    /// </summary>
+    private static Piece Fronds(
+        ModelKit kit,
+        int count,
+        float size,
+        Vector3 stretch,
+        float lift,
+        (float Least, float Most) lean
+    ) =>
+        kit.Around(
+            count,
+            _ =>
+                kit.Ball(size, kit.Vary(Leaf), 6)
+                    .Scaled(stretch.X, stretch.Y, stretch.Z)
+                    .At(0, lift, 0)
+                    .Turned(x: kit.Between(lean.Least, lean.Most))
+        );
 
     private static Piece Panelling(ModelKit kit, float width) =>
         kit.Group(() =>
@@ -176,15 +188,7 @@ internal static partial class House
                 kit.Ball(0.07f, Grass, 6).Scaled(1.2f, 0.9f, 0.5f).At(-0.4f + land * 0.05f, 2.5f + land * 0.06f, 0.15f)
             );
             kit.Lathe(Terracotta, 10, (0, 0), (0.09f, 0), (0.12f, 0.18f), (0, 0.18f)).At(0.45f, 2.22f, 0.03f);
-            kit.Around(
-                    6,
-                    _ =>
-                        kit.Ball(0.08f, kit.Vary(Leaf), 6)
-                            .Scaled(0.8f, 2.2f, 0.4f)
-                            .At(0, 0.14f, 0)
-                            .Turned(x: kit.Between(25, 55))
-                )
-                .At(0.45f, 2.38f, 0.03f);
+            Fronds(kit, 6, 0.08f, new Vector3(0.8f, 2.2f, 0.4f), 0.14f, (25, 55)).At(0.45f, 2.38f, 0.03f);
         });
 
     private static Piece Armchair(ModelKit kit) =>
