@@ -44,6 +44,32 @@ public sealed partial class ContentLintTests : IDisposable
         _faults.Verify();
     }
 
+    [Fact]
+    public void A_key_presses_one_HUD_button_at_a_time()
+    {
+        var shortcuts = MainHUD.Instance.Owner.GetAllInChildren<UiShortcut>(includeInactive: true);
+
+        foreach (
+            var (first, second) in shortcuts.SelectMany((one, i) => shortcuts.Skip(i + 1).Select(other => (one, other)))
+        )
+        foreach (var key in first.Keys.Intersect(second.Keys))
+            _faults.Check(
+                TakeTurns(first, second),
+                "src/Palvero.Game/Content/Hud/HudLayout.Buttons.cs",
+                $"{key} is bound to both {first.Owner.Name} and {second.Owner.Name}; only buttons that take turns in one place may share a key, so bind one of them to a free key."
+            );
+        _faults.Verify();
+
+        // Buttons that swap in one place share a parent that does not lay them side by side, and one rectangle.
+        static bool TakeTurns(UiShortcut first, UiShortcut second) =>
+            first.Owner.Parent == second.Owner.Parent
+            && first.Owner.Parent?.Get<UiLayout>() is null or { Flow: Flow.Stack }
+            && PlaceOf(first) == PlaceOf(second);
+
+        static (Vector2, Vector2, Vector2, Vector2) PlaceOf(UiShortcut shortcut) =>
+            (shortcut.Rect.AnchorMin, shortcut.Rect.AnchorMax, shortcut.Rect.AnchoredPosition, shortcut.Rect.Size);
+    }
+
     private static List<(string Name, InteriorController Interior)> Rooms() =>
         RoomConfigSO
             .Load()
