@@ -67,7 +67,7 @@ public sealed partial class GameManager
     public Task<bool> CreateManualSave(string? saveName = null)
     {
         if (string.IsNullOrEmpty(saveName))
-            saveName = "Save " + Clock.Now.ToString("MM/dd HH:mm", CultureInfo.InvariantCulture);
+            saveName = SaveManager.DefaultName(Clock.Now);
         TrySaveGameData();
         return saveManager.CreateCheckpoint(saveName);
     }
