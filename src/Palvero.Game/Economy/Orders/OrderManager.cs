@@ -151,7 +151,7 @@ public sealed partial class OrderManager
     {
         CanInteract = canInteract;
 
-        // A rebuild at start-up runs before the buried items are counted, and then yields nothing but empty orders.
+        // A board whose every order came out empty, as one built before anything lay buried does, is built again.
         if (ActiveOrders.Count < SlotCount || ActiveOrders.TrueForAll(order => order.Requirements.Count == 0))
             CreateNewOrderDatas();
     }

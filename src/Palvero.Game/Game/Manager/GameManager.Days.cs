@@ -34,12 +34,17 @@ public sealed partial class GameManager
         GameModel.ResetWatchAdsCount();
     }
 
-    private void ProcessOrderDaily()
+    /// <summary>Builds the board when it has none or its time is up, once the buried records are counted: orders ask only for what lies buried.</summary>
+    private async Task ProcessOrderDaily()
     {
+        await Wait.Until(() => ObjectSpawnerManager.Instance is { HasCountedBuried: true }, Lifetime);
         var orders = OrderManager.Instance;
         if (
             CheckSellCount(SellCount_To_Enable_Order)
-            && (Clock.Now - Data.LastTimeOrderReset).TotalHours >= orders.DailyResetHour
+            && (
+                Data.Orders is not { Count: > 0 }
+                || (Clock.Now - Data.LastTimeOrderReset).TotalHours >= orders.DailyResetHour
+            )
         )
             orders.CreateNewOrderDatas();
     }
