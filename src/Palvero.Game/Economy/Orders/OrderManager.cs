@@ -69,6 +69,17 @@ public sealed partial class OrderManager
         OpenBoard?.Init();
     }
 
+    /// <summary>
+    /// When the board is next rebuilt, in universal time. A last rebuild stored as later than now counts as now, and
+    /// is stored so, or the board would wait for that date.
+    /// </summary>
+    public DateTime NextBoardReset()
+    {
+        var data = Account.Data;
+        DateExtension.PullBackWithin(ref data.LastTimeOrderReset, TimeSpan.Zero);
+        return data.LastTimeOrderReset.ToUniversalTime().AddHours(DailyResetHour);
+    }
+
     public bool CanRefill() => EligibleCustomers().Any();
 
     /// <summary>Gives a slot a new order, if any customer is free to place one.</summary>

@@ -41,10 +41,7 @@ public sealed partial class GameManager
         var orders = OrderManager.Instance;
         if (
             CheckSellCount(SellCount_To_Enable_Order)
-            && (
-                Data.Orders is not { Count: > 0 }
-                || (Clock.Now - Data.LastTimeOrderReset).TotalHours >= orders.DailyResetHour
-            )
+            && (Data.Orders is not { Count: > 0 } || orders.NextBoardReset() <= Clock.UtcNow)
         )
             orders.CreateNewOrderDatas();
     }
@@ -57,7 +54,11 @@ public sealed partial class GameManager
         if (daily.LastTimeCheckIn == default)
             daily.LastTimeCheckIn = Clock.UtcNow.AddDays(-1);
         else
+        {
+            // A check-in stored as later than now counts as now, or the calendar would wait for that date.
+            DateExtension.PullBackWithin(ref daily.LastTimeCheckIn, TimeSpan.Zero);
             daysAway = (Clock.UtcNow - daily.LastTimeCheckIn.ToUniversalTime()).Days;
+        }
 
         if (daysAway >= LapseDays || (daysAway >= 1 && daily.ProgressIndex >= CalendarDays))
         {
