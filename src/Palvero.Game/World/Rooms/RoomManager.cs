@@ -57,11 +57,11 @@ public sealed partial class RoomManager : Singleton<RoomManager>
 
     protected override void OnCreate()
     {
-        var traveller = FindOrLog<Traveller>();
+        var traveller = FindOrLog<Traveller>("Traveller not found in the scene!");
         traveller?.OnEnterPortalZone += OnEnterPortalZone;
         traveller?.OnTeleport += OnTeleport;
-        TunnelorMaster ??= FindOrLog<TunnelorMaster>();
-        TunnelorMasterRuntime ??= FindOrLog<TunnelorMasterRuntime>();
+        TunnelorMaster ??= FindOrLog<TunnelorMaster>("TunnelorMaster not found in the scene!");
+        TunnelorMasterRuntime ??= FindOrLog<TunnelorMasterRuntime>("TunnelorMasterRuntime not found in the scene!");
         base.OnCreate();
     }
 
@@ -75,12 +75,12 @@ public sealed partial class RoomManager : Singleton<RoomManager>
             Init();
     }
 
-    private static T? FindOrLog<T>()
+    private static T? FindOrLog<T>(string missing)
         where T : Component
     {
         var found = Scene.Find<T>();
         if (found is null)
-            Log.Error($"{typeof(T).Name} not found in the scene!");
+            Log.Error(missing);
         return found;
     }
 
