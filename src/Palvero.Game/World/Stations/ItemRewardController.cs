@@ -65,7 +65,7 @@ public sealed class ItemRewardController : Station
                 _type == ResourceType.Gold ? PlacementRewardAds.RewardCash : PlacementRewardAds.RewardGem;
         ads.ShowRewardedVideo(() =>
         {
-            FoundReward.Grant(_type, _valueReward);
+            FoundReward.GetReward(_type, _valueReward);
             ResetInteract();
         });
     }
