@@ -42,6 +42,21 @@ public sealed partial class ContentLintTests
             file,
             "Jetpack's Strength"
         );
+        foreach (var tool in Tools(tables).digToolDict.Values.SelectMany(family => family.digToolDatas))
+        {
+            for (var level = 1; level < tool.Levels.Count; level++)
+            {
+                var (before, after) = (tool.Levels[level - 1].DigToolStats, tool.Levels[level].DigToolStats);
+                _faults.Check(
+                    after.BaseSpeed >= before.BaseSpeed
+                        && after.BaseDepth >= before.BaseDepth
+                        && after.Power >= before.Power
+                        && after.Radius >= before.Radius,
+                    $"assets/Configs/{tables}PremiumToolConfig.json",
+                    $"{tool.Name} at level {level} is worse than at level {level - 1}: {after} after {before}."
+                );
+            }
+        }
         _faults.Verify();
     }
 
