@@ -109,6 +109,9 @@ public sealed class DiggingTests : IDisposable
         _game.Look(0, -40);
         _game.Dig();
         Assert.Equal(charge, _game.Model.BatteryCount);
+        var hud = MainHUD.Instance;
+        Assert.True(hud._crosshairImage.Owner.LocalScale.X > 1.5f);
+        Assert.True(_game.Digger.DigButton.Owner.FindChild("OutOfRange")!.IsActive);
 
         _game.Do(() => _game.Model.SetBattery(0));
         _game.DigAt(Ahead);
