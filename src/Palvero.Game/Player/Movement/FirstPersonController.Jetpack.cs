@@ -46,8 +46,11 @@ public sealed partial class FirstPersonController
     private void CountFlightForLesson()
     {
         _countDownJetpack += Clock.UnscaledDelta;
-        if (_countDownJetpack >= SubTutJetpackConfig.Load().TimeUseToFinish)
-            TutorialSteps.FinishIfCurrent(SUB_TUT_KEY.JETPACK);
+        if (_countDownJetpack < SubTutJetpackConfig.Load().TimeUseToFinish)
+            return;
+        // A player who flies has no need of the jumping tip that comes before.
+        TutorialSteps.FinishIfCurrent(SUB_TUT_KEY.JUMP);
+        TutorialSteps.FinishIfCurrent(SUB_TUT_KEY.JETPACK);
     }
 
     private void Thrust()
