@@ -135,6 +135,23 @@ public sealed class TutorialTests
     }
 
     [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_marked_find_is_in_reach_from_where_the_first_dig_was_made(int seed)
+    {
+        using var game = TestGame.Fresh(seed: seed);
+        while (game.Tutorial.CurrentTUT != TUT_KEY.TUT_04_ShopPoint)
+            game.PlayLesson();
+        var ore = game.Spawner.CurrentHighlightObject!.Get<CollectableItem>()!;
+        var (stand, battery) = (game.PlayerPosition, game.Model.BatteryCount);
+
+        for (var dig = 0; dig < 12 && ore.IsInGround; dig++)
+            game.DigAt(ore.Model.Position);
+
+        Assert.False(ore.IsInGround, $"{stand} {ore.Model.Position} {battery - game.Model.BatteryCount}");
+    }
+
+    [Theory]
     [InlineData("climbs")]
     [InlineData("flies")]
     public void The_jump_tip_is_learnt_however_the_player_gets_out_of_a_hole(string how)
