@@ -53,7 +53,7 @@ public sealed partial class ObjectSpawnerManager : Singleton<ObjectSpawnerManage
 
     protected override void OnFrame()
     {
-        if (!isReSpawnFunctionApi && !_isClearingForCheckPoint)
+        if (!isReSpawnFunctionApi && !isLoadSpawnCheckPoint)
             SpawnTick();
     }
 
