@@ -65,7 +65,7 @@ internal static class ResourceWidgets
         var overfill = Element("Overfill").Filling(Theme.Track.Outline).Boxed(Theme.BarFill, Theme.Yellow).Hidden();
         bar.Holding(overfill);
         overfill.SiblingIndex = text.Owner.SiblingIndex;
-        gauge.Get<UIResource>()!._overfill = overfill.With(new UiSlider { FillImage = overfill.Get<UiImage>() }).Get<UiSlider>();
+        gauge.Get<UIResource>()!._overfill = overfill.Add(new UiSlider { FillImage = overfill.Get<UiImage>() });
         bar.Holding(HudText("∞").FontSize(48).At(Anchor.Centre, 0, 0).Hidden().Out(out hud._imageInfinityFuel));
         return gauge;
     }
