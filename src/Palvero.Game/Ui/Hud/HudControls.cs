@@ -39,6 +39,8 @@ public sealed class HudControls : Component
     {
         if (Keyboard.WasPressed(Key.Escape))
             Escape();
+        else if (Keyboard.WasPressed(Key.Enter) && UiSystem.Current.TopModal is { } modal)
+            ConfirmButton.Of(modal.Owner)?.Click();
         else if (IsPlaying && Keyboard.WasPressed(Key.Tab))
             _isFreed = !_isFreed;
         else if (IsPlaying && Keyboard.WasPressed(Key.MouseLeft) && UiSystem.Current.HitTest(Mouse.Position) is null)
