@@ -72,8 +72,13 @@ public sealed class ResourceCountDown : RecordView
             _shownSeconds = (int)regenTick;
             countDownText.Text = FormatTime(regenTick);
         }
-        if (regenTick > 0)
-            return;
+        if (regenTick <= 0)
+            OnRegenTick();
+    }
+
+    /// <summary>One unit is due. The next period starts, unless the unit filled the stock.</summary>
+    private void OnRegenTick()
+    {
         regenTick = 1 / regen;
         Gain(1);
     }
@@ -96,7 +101,8 @@ public sealed class ResourceCountDown : RecordView
     {
         if (data.EnergySaveTime == default)
             return;
-        var elapsed = (Clock.UtcNow - data.EnergySaveTime).TotalSeconds;
+        DateExtension.PullBackWithin(ref data.EnergySaveTime, TimeSpan.Zero);
+        var elapsed = (Clock.UtcNow - data.EnergySaveTime.ToUniversalTime()).TotalSeconds;
         var leftOver = data.EnergyTickLeftOver.GetValueOrDefault(type);
         Gain(elapsed > leftOver ? 1 + (elapsed - leftOver) * regen : elapsed * regen);
     }

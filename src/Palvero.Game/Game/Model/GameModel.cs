@@ -52,8 +52,6 @@ public sealed partial class GameModel : Observable
 
         var orders = OrderManager.Instance;
         orders.Validate();
-        if (Manager.CheckSellCount(Manager.SellCount_To_Enable_Order) && GameData.Orders is not { Count: > 0 })
-            orders.CreateNewOrderDatas();
         if (string.IsNullOrWhiteSpace(GameData.OrderStarConfig))
             orders.ResetNewStarConfig();
         orders.DecidePlayerEngage();
@@ -78,8 +76,11 @@ public sealed partial class GameModel : Observable
         GameData.LoadOrders();
     }
 
+    /// <summary>Saves the record with the rest of its moment (see <see cref="GameManager.SaveMoment"/>).</summary>
+    public bool SaveGameData() => Manager.SaveMoment();
+
     /// <summary>Lets the record's keepers bring it up to date, then writes it. False if the write failed.</summary>
-    public bool SaveGameData()
+    public bool WriteRecord()
     {
         GameData.OnSave?.Invoke();
         return SaveGame();

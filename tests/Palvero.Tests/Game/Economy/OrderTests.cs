@@ -40,6 +40,30 @@ public sealed class OrderTests : IDisposable
         Assert.True(_game.Shows("New order in:"));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_order_and_the_milestone_it_reaches_are_paid_in_the_save_that_counts_them(bool closeThePopup)
+    {
+        var order = Board.ActiveOrders[0];
+        StarThreshold milestone = new(order.Rewards[0].Quantity, new() { Type = ResourceType.Lamp, Quantity = 1 });
+        Board.StarConfig.Stars = [milestone, new(99, new() { Type = ResourceType.Dynamite, Quantity = 5 })];
+        var (gold, lamps) = (_game.Model.CurGold, _game.Model.LampCount);
+        _game.CarryOrder(0);
+        _game.Click("Order0");
+        foreach (var line in order.Requirements)
+            _game.ClickIn($"Required{line.Type}", "Give");
+        _game.RunUntil(() => PopupManager.Instance.IsPopupActive(nameof(PopupRewardClaimed)));
+        if (closeThePopup)
+            _game.Press(Key.Escape);
+
+        _game.Kill();
+
+        Assert.Equal(1, _game.Model.OrderCompleted);
+        Assert.Equal(gold + order.Rewards[^1].Quantity, _game.Model.CurGold);
+        Assert.Equal(lamps + milestone.Reward.Quantity, _game.Model.LampCount);
+    }
+
     [Fact]
     public void A_hand_over_credits_only_what_the_bag_still_holds()
     {
@@ -185,6 +209,19 @@ public sealed class OrderTests : IDisposable
     }
 
     [Fact]
+    public void A_board_first_built_at_launch_asks_for_what_lies_buried_and_opens_at_the_computer()
+    {
+        _game.Press(Key.Escape);
+        _game.Data.Orders = [];
+
+        _game.Restart();
+
+        Assert.All(Board.ActiveOrders, order => Assert.NotEmpty(order.Requirements));
+        _game.OpenComputer();
+        Assert.True(_game.Ui.IsShowing("Order0"));
+    }
+
+    [Fact]
     public void Away_from_the_computer_orders_can_only_be_looked_at()
     {
         _game.Press(Key.Escape);
@@ -239,6 +276,25 @@ public sealed class OrderTests : IDisposable
             order.Rewards.Select(reward => (reward.Type, reward.Quantity))
         );
         Assert.True(new OrderData(Board.orderConfigs[0], OrderType.S) is { Requirements: [], Rewards: [] });
+    }
+
+    [Theory]
+    [InlineData(6, 6)]
+    [InlineData(5, 0)]
+    public void Lines_of_one_kind_together_ask_for_no_more_than_lies_buried(int buried, int asked)
+    {
+        Board.ClearOresCount();
+        Board.ModifyOresCount(new SpawnedObjectData { N = "Coal" }, buried);
+        var tables = Board.orderTypeConfig;
+        tables.RequirementConfigs =
+        [
+            new("Twice", OrderType.B, [new(OreRarity.COMMON, new(3, 3)), new(OreRarity.COMMON, new(3, 3))]),
+        ];
+        tables.ShovelMultiple = [new(PlayerEngage.LOW, 0)];
+
+        var order = new OrderData(Board.orderConfigs[0], OrderType.B);
+
+        Assert.Equal(asked, order.Requirements.Sum(line => line.Quantity));
     }
 
     [Fact]

@@ -32,8 +32,8 @@ public sealed class OrderPopup : Component
             CalculateDelay(slot);
 
         // A rebuild that is already overdue is left to the next start of the game.
-        var left = TimeSpan.FromHours(Manager.DailyResetHour) - (Clock.Now - Account.Data.LastTimeOrderReset);
-        _rebuild = left > TimeSpan.Zero ? Clock.Now.AddHours(Math.Min(left.TotalHours, Manager.DailyResetHour)) : null;
+        var left = Manager.NextBoardReset() - Clock.UtcNow;
+        _rebuild = left > TimeSpan.Zero ? Clock.UtcNow + left : null;
         UpdateStarUI();
         UpdateAllItem();
     }
@@ -54,18 +54,29 @@ public sealed class OrderPopup : Component
             (card, slot) =>
             {
                 card.Init(slot);
-                card.Owner.SetActive(!orders[slot].IsLocked() || slot == nextToUnlock);
+                CheckShowOrderItemLock(card, slot == nextToUnlock);
             }
         );
+        UpdateDetail();
+    }
+
+    /// <summary>Of the locked slots only the next to unlock shows.</summary>
+    private static void CheckShowOrderItemLock(OrderItem card, bool isNextToUnlock) =>
+        card.Owner.SetActive(!OrderManager.Instance.ActiveOrders[card.Index].IsLocked() || isNextToUnlock);
+
+    private void UpdateDetail()
+    {
         orderDetail.UpdateData();
         ShowCountdowns();
     }
 
     public void UpdateStarUI() => orderStarUI.Init();
 
-    protected override void OnFrame()
+    protected override void OnFrame() => UpdateCountdowns();
+
+    private void UpdateCountdowns()
     {
-        var now = Clock.Now;
+        var now = Clock.UtcNow;
         if (now >= _rebuild)
             Manager.CreateNewOrderDatas();
 
@@ -85,12 +96,12 @@ public sealed class OrderPopup : Component
     private void CalculateDelay(int index)
     {
         var order = Manager.ActiveOrders[index];
-        _refills[index] = order.IsCompleted() ? Clock.Now.AddSeconds(Math.Max(0, order.SecondsToRefill())) : null;
+        _refills[index] = order.IsCompleted() ? Clock.UtcNow.AddSeconds(Math.Max(0, order.SecondsToRefill())) : null;
     }
 
     private void ShowCountdowns()
     {
-        _shownSecond = Clock.Now.Second;
+        _shownSecond = Clock.UtcNow.Second;
         countdownAll.Text = TimeLeft(_rebuild);
         for (var slot = 0; slot < _refills.Length; slot++)
         {
@@ -102,5 +113,5 @@ public sealed class OrderPopup : Component
     }
 
     private static string TimeLeft(DateTime? end) =>
-        ((float)(end - Clock.Now ?? TimeSpan.Zero).TotalSeconds).FormatSecondsToHHMMSS("h", "m", "s");
+        ((float)(end - Clock.UtcNow ?? TimeSpan.Zero).TotalSeconds).FormatSecondsToHHMMSS("h", "m", "s");
 }
