@@ -8,8 +8,6 @@ public sealed partial class PlayerTunnelorController
     private const float DrySecondsPerOffer = 1;
     private const int DigsPerUserProperty = 20;
 
-    private static readonly HostLocal<float> CountBatteryOutCount = new();
-
     public LayerMask awakeItemLayer;
 
     /// <summary>Throws up the dirt of each dig.</summary>
@@ -21,18 +19,21 @@ public sealed partial class PlayerTunnelorController
     private int _trackingIdDigDrill;
     private int _trackingCountDig;
 
+    // Refused battery payments of the shovel and the jetpack since the refill was last offered.
+    private float _countBatteryOutCount;
+
     /// <summary>The height of the last dig.</summary>
     public float TrackingDepth { get; private set; }
 
     private static float PlayTime => Model.GameData.PlayedTime + Clock.Time;
 
     /// <summary>Counts a use that the battery could not pay for. Every few of them bring up the refill offer.</summary>
-    public static void CountBatteryRefusal(float weight)
+    public void CountBatteryRefusal(float weight)
     {
-        CountBatteryOutCount.Value += weight;
-        if (CountBatteryOutCount.Value < RefusalsPerOffer)
+        _countBatteryOutCount += weight;
+        if (_countBatteryOutCount < RefusalsPerOffer)
             return;
-        CountBatteryOutCount.Value = 0;
+        _countBatteryOutCount = 0;
         BatteryRefillAds.Instance?.RefillPopup();
     }
 
