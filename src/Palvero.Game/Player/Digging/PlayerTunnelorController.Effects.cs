@@ -90,7 +90,7 @@ public sealed partial class PlayerTunnelorController
             _bonus.Power += stats.Power;
             _bonus.Radius += stats.Radius;
         }
-        ProcessHardness(SurfaceHardness);
+        UpdateTool(0);
     }
 
     private static void ShowOverlay(FuelType type, bool isShown)
