@@ -38,6 +38,10 @@ public sealed partial class FirstPersonController : Component
     private bool _isJump;
     private float _lowestSinceSurface;
 
+    // The walking speed asked for in the last frame. A wall takes away only what points into it, so the body's real
+    // speed would slow every stride that slides along one.
+    private float _speed;
+
     public bool IsLocked { get; private set; }
     public bool IsGrounded { get; private set; } = true;
     public Vector3 Velocity => _controller.Velocity;
@@ -165,11 +169,13 @@ public sealed partial class FirstPersonController : Component
     {
         const float CloseEnough = 0.1f;
         float target = _input.move.LengthSquared() < 1e-10f ? 0 : MoveSpeed;
-        float current = (_controller.Velocity with { Y = 0 }).Length();
-        if (MathF.Abs(current - target) <= CloseEnough)
-            return target;
+        if (MathF.Abs(_speed - target) <= CloseEnough)
+            return _speed = target;
         float push = _input.analogMovement ? _input.move.Length() : 1;
-        return MathF.Round(float.Lerp(current, target * push, Scalar.Clamp01(Clock.Delta * SpeedChangeRate)), 3);
+        return _speed = MathF.Round(
+            float.Lerp(_speed, target * push, Scalar.Clamp01(Clock.Delta * SpeedChangeRate)),
+            3
+        );
     }
 
     private void Land()
