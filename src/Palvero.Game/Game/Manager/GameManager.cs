@@ -50,7 +50,7 @@ public sealed partial class GameManager : Singleton<GameManager>
     public static bool PrepareSavedData() =>
         SavedFile.TryOrStop(() =>
         {
-            SavedFile.Read(GameModel.GetGameSavePath());
+            SavedFile.RequireOpenable(GameModel.GetGameSavePath());
             SaveManager.PrepareFiles();
         });
 

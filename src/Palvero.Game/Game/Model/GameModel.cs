@@ -23,6 +23,7 @@ public sealed partial class GameModel : Observable
     public static GameModel Load(GameConfig config)
     {
         var saved = ReadSaveFile(config);
+        TellOfLostSettings();
         HistoryVersion.CheckVersionHistory(Host.Current.Options.AppVersion);
         var model = new GameModel(saved ?? new GameData());
         if (saved is null)
@@ -89,7 +90,7 @@ public sealed partial class GameModel : Observable
     {
         try
         {
-            Files.WriteAtomic(GetGameSavePath(), Json.Write(GameData));
+            Files.WriteKeepingCopy(GetGameSavePath(), Json.Write(GameData));
             return true;
         }
         catch (Exception error) when (Files.IsFailure(error))
@@ -112,23 +113,74 @@ public sealed partial class GameModel : Observable
         RefreshBetteryMax();
     }
 
+    private static void TellOfLostSettings()
+    {
+        if (StoredSettings.Loss is not { } loss)
+            return;
+        SavedFile.TellPlayer(
+            loss switch
+            {
+                SettingsLoss.MissingAndRestored =>
+                    "Your settings were missing, so the copy from the save before was used.",
+                SettingsLoss.DamagedAndRestored =>
+                    "Your settings were damaged, so the copy from the save before was used.\nThe damaged file is kept in the data folder.",
+                _ => "Your settings were damaged, so they start over.\nThe old file is kept in the data folder.",
+            }
+        );
+    }
+
+    /// <summary>The record of the save file, or of its copy from the save before when it is gone or damaged.</summary>
     private static GameData? ReadSaveFile(GameConfig config)
     {
-        if (SavedFile.Read(GetGameSavePath()) is not { } text)
-            return null;
+        var path = GetGameSavePath();
+        Files.FinishInterruptedWrite(path);
+        var (record, isDamaged) = ReadRecord(path, config);
+        if (record is not null)
+            return record;
+        if (isDamaged)
+            SavedFile.SetAside(path);
 
-        try
-        {
-            return RecordReader.Parse(text, config);
-        }
-        catch (JsonException error)
-        {
-            Log.Error(">>> Parse GameSave error: " + error.Message);
-            SavedFile.SetAside(GetGameSavePath());
+        var (copy, _) = ReadRecord(path + Files.CopySuffix, config, isCopy: true);
+        if (copy is not null && isDamaged)
+            SavedFile.TellPlayer(
+                "Your save was damaged, so the one before it was loaded.\nThe damaged file is kept in the data folder."
+            );
+        else if (copy is not null)
+            SavedFile.TellPlayer("Your save was missing, so the one before it was loaded.");
+        else if (isDamaged)
             SavedFile.TellPlayer(
                 "Your save was damaged, so a new one was started.\nThe old file is kept in the data folder."
             );
-            return null;
+        return copy;
+    }
+
+    /// <summary>
+    /// A record whose values are all usable, or one that kept the rest of its values when a few could not be used.
+    /// Null, and damaged when there is a file that holds no record.
+    /// </summary>
+    private static (GameData? Record, bool IsDamaged) ReadRecord(string path, GameConfig config, bool isCopy = false)
+    {
+        try
+        {
+            if (SavedFile.Read(path) is not { } text)
+                return (null, false);
+            var record = RecordReader.Parse(text, config, out var damage);
+            if (damage.Count > 0 && !isCopy)
+            {
+                Log.Error(
+                    $"Values of the save that could not be used took their defaults: {string.Join(", ", damage)}"
+                );
+                SavedFile.SetAside(path);
+                SavedFile.TellPlayer(
+                    "Part of your save was damaged and took its starting values.\nThe old file is kept in the data folder."
+                );
+            }
+            return (record, false);
+        }
+        catch (Exception error) when (error is JsonException or InvalidDataException)
+        {
+            Log.Error(">>> Parse GameSave error: " + error.Message);
+            return (null, true);
         }
     }
 }

@@ -15,7 +15,17 @@ public sealed partial class SaveManager
 
     public void LoadMetadata()
     {
-        if (SavedFile.Read(_folders.ListFile) is not { } text)
+        string? text;
+        try
+        {
+            text = SavedFile.Read(_folders.ListFile);
+        }
+        catch (InvalidDataException error)
+        {
+            Damaged(error);
+            return;
+        }
+        if (text is null)
             return;
 
         try
@@ -32,10 +42,15 @@ public sealed partial class SaveManager
         }
         catch (JsonException error)
         {
-            Log.Error("Error loading save metadata: " + error.Message);
-            SavedFile.SetAside(_folders.ListFile);
-            SavedFile.TellPlayer("Your list of checkpoints was damaged.\nThe old file is kept in the data folder.");
+            Damaged(error);
         }
+    }
+
+    private void Damaged(Exception error)
+    {
+        Log.Error("Error loading save metadata: " + error.Message);
+        SavedFile.SetAside(_folders.ListFile);
+        SavedFile.TellPlayer("Your list of checkpoints was damaged.\nThe old file is kept in the data folder.");
     }
 
     private void SaveMetadata(List<SaveCheckpointInfo> checkpoints)
