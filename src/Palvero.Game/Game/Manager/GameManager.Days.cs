@@ -46,6 +46,14 @@ public sealed partial class GameManager
             orders.CreateNewOrderDatas();
     }
 
+    /// <summary>Starts the calendar again from its first day.</summary>
+    private void ResetDaily(DailyData daily, DailyConfigManager calendars)
+    {
+        daily.ProgressIndex = 0;
+        daily.ConfigUsing = calendars.CodeNameSelectConfig;
+        GameModel.SaveGameData();
+    }
+
     private void ProcessDailyData()
     {
         var daily = Data.DailyData;
@@ -61,11 +69,7 @@ public sealed partial class GameManager
         }
 
         if (daysAway >= LapseDays || (daysAway >= 1 && daily.ProgressIndex >= CalendarDays))
-        {
-            daily.ProgressIndex = 0;
-            daily.ConfigUsing = calendars.CodeNameSelectConfig;
-            GameModel.SaveGameData();
-        }
+            ResetDaily(daily, calendars);
 
         daily.Config = calendars.GetConfigDaily(ref daily.ConfigUsing);
         if (daysAway >= 1 && !GameModel.IsFirstGameOpen)

@@ -81,6 +81,14 @@ public sealed partial class GameManager : Singleton<GameManager>
         CountDownCheckPerSecond();
     }
 
+    /// <summary>Resumes the lessons where the record left them, and notes whether the battery is empty.</summary>
+    private void ProcessAfterLoadStartGame()
+    {
+        CheckAndShowTutorial();
+        CheckAndShowSubTutorial();
+        GameModel.isOutOfBattery = GameModel.BatteryCount < 1;
+    }
+
     private void LoadSavedData()
     {
         saveManager.LoadMetadata();
@@ -118,9 +126,7 @@ public sealed partial class GameManager : Singleton<GameManager>
         else if (FloatingSupport.IsShowFloatingNoti())
             PopupManager.Instance.Open<PopupNotify>();
 
-        CheckAndShowTutorial();
-        CheckAndShowSubTutorial();
-        GameModel.isOutOfBattery = GameModel.BatteryCount < 1;
+        ProcessAfterLoadStartGame();
         INDICATOR_SAVE_INTERVAL = IndicatorConfig.Load().IndicatorManualSaveInterval;
         IsInitialized = true;
     }

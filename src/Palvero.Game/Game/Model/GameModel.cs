@@ -10,37 +10,44 @@ public sealed partial class GameModel : Observable
 
     private const string _gameSaveFilename = "/palvero-save.json";
 
-    private GameModel(GameData record) => GameData = record;
+    private GameModel() { }
 
-    public GameData GameData { get; }
+    public GameData GameData { get; private set; } = null!;
 
     private static GameManager Manager => GameManager.Instance!;
 
     public static string GetGameSavePath() => DataFolder.Root + _gameSaveFilename;
 
-    /// <summary>Reads the save file, or starts a new player when there is none that parses.</summary>
-    /// <exception cref="StartupException">The file exists but cannot be opened.</exception>
+    /// <exception cref="StartupException">The save file exists but cannot be opened.</exception>
     public static GameModel Load(GameConfig config)
+    {
+        var model = new GameModel();
+        model.LoadGameData(config);
+        return model;
+    }
+
+    /// <summary>Reads the save file, or starts a new player when there is none that parses.</summary>
+    private GameData LoadGameData(GameConfig config)
     {
         var saved = ReadSaveFile(config);
         TellOfLostSettings();
         HistoryVersion.CheckVersionHistory(Host.Current.Options.AppVersion);
-        var model = new GameModel(saved ?? new GameData());
+        GameData = saved ?? new GameData();
         if (saved is null)
-            model.SetUpFirstRun(config);
+            SetUpFirstRun(config);
         else
-            model.RepairTerrainOnce();
+            CheckVersionTerrainIssue();
 
         PremiumToolConfig.Load(isUseCustomHPMode: StoredSettings.GetString(HPModeKey, "") != "");
-        RecordRepair.FitToTables(model.GameData);
-        model.RefundDrillUpgradesOnce(config);
-        model.ConvertOldProgress();
+        RecordRepair.FitToTables(GameData);
+        CheckNewVersionDrillTool(config);
+        ConvertOldProgress();
 
         // Settings go first: a record without its first-run flags would look like an old player's.
         StoredSettings.Save();
-        model.SaveGame();
-        MainHUD.Instance?.SetupButtonControl(model.GameData);
-        return model;
+        SaveGame();
+        MainHUD.Instance?.SetupButtonControl(GameData);
+        return GameData;
     }
 
     /// <summary>Fills in what an older or partial record lacks.</summary>
@@ -179,6 +186,11 @@ public sealed partial class GameModel : Observable
         {
             Log.Error(">>> Parse GameSave error: " + error.Message);
             return (null, true);
+        }
+        catch (StartupException error)
+        {
+            Log.Error($"Failed to load saved game due to: {error.InnerException?.Message}");
+            throw;
         }
     }
 }
