@@ -195,13 +195,23 @@ public sealed class SaveFileTests
     public void Keys_written_by_a_newer_version_survive_every_save()
     {
         using var game = TestGame.AfterTutorial();
-        game.RestartAfterEditing(TestGame.SaveFile, root => root["PetNames"] = new JsonArray("Rex", "Moss"));
+        game.RestartAfterEditing(
+            TestGame.SaveFile,
+            root =>
+            {
+                root["PetNames"] = new JsonArray("Rex", "Moss");
+                root["Workbench"]!["PickaxeLevel"] = 3;
+            }
+        );
 
         game.SetWallet(gold: 42);
         game.Restart();
 
         var file = JsonNode.Parse(File.ReadAllText(game.PathOf(TestGame.SaveFile)))!;
-        Assert.Equal(("Moss", 42), ((string?)file["PetNames"]![1], game.Model.CurGold));
+        Assert.Equal(
+            ("Moss", 3, 42),
+            ((string?)file["PetNames"]![1], (int?)file["Workbench"]!["PickaxeLevel"], game.Model.CurGold)
+        );
     }
 
     [Theory]
