@@ -46,11 +46,11 @@ public sealed partial class GameManager
             orders.CreateNewOrderDatas();
     }
 
-    /// <summary>Starts the calendar again from its first day.</summary>
-    private void ResetDaily(DailyData daily, DailyConfigManager calendars)
+    /// <summary>Starts the calendar over, with the calendar that is chosen now.</summary>
+    private void ResetDaily(DailyConfigManager calendars)
     {
-        daily.ProgressIndex = 0;
-        daily.ConfigUsing = calendars.CodeNameSelectConfig;
+        Data.DailyData.ProgressIndex = 0;
+        Data.DailyData.ConfigUsing = calendars.CodeNameSelectConfig;
         GameModel.SaveGameData();
     }
 
@@ -69,7 +69,7 @@ public sealed partial class GameManager
         }
 
         if (daysAway >= LapseDays || (daysAway >= 1 && daily.ProgressIndex >= CalendarDays))
-            ResetDaily(daily, calendars);
+            ResetDaily(calendars);
 
         daily.Config = calendars.GetConfigDaily(ref daily.ConfigUsing);
         if (daysAway >= 1 && !GameModel.IsFirstGameOpen)
