@@ -9,6 +9,9 @@ public static class StateTrials
 {
     private const string RecordFile = "palvero-save.json";
 
+    /// <summary>A kind that the sample mine has not buried.</summary>
+    private const string Find = "Amber";
+
     private static int? _sessionFrames;
 
     public static IEnumerable<Trial> All(FolderImage mine, int count) =>
@@ -60,10 +63,19 @@ public static class StateTrials
         PickUp(game, "Coal");
         game.Pause(TimeSpan.FromSeconds(1));
 
-        // A new day brings the gift, whose claim saves the record.
+        // A find buried on disk is dug up, and then a new day's gift is claimed, which saves the record.
+        var spot = game.PlayerPosition + game.Digger.Owner.Forward * 1.2f + Vector3.Up * 0.4f;
+        game.Bury(Find, spot);
         game.MoveClock(TimeSpan.FromDays(1));
         game.Restart();
-        PickUp(game, "Amber");
+        game.RunUntil(() => game.Spawner.Displayed.Any(copy => Vector3.Distance(copy.Position, spot) < 0.1f));
+        var find = game
+            .Spawner.Displayed.First(copy => Vector3.Distance(copy.Position, spot) < 0.1f)
+            .Get<CollectableItem>()!;
+        game.Do(find.Wake);
+        game.RunUntil(() => !find.IsInGround);
+        game.Do(find.OnInteract);
+        game.Run(0.5f);
         ClaimGift(game);
         game.Run(1);
         game.DismissPopups();
