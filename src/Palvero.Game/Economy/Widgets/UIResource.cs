@@ -16,6 +16,9 @@ public partial class UIResource : Component, IObserver
     public UiLabel? _txtValue;
     public UiSlider? _slider;
 
+    /// <summary>A second fill over the full bar, for the share by which the value passes its maximum.</summary>
+    public UiSlider? _overfill;
+
     private Resource? _resource;
     private WorkbenchData? _workbench;
     private float _sliderMaxValue;
@@ -71,6 +74,12 @@ public partial class UIResource : Component, IObserver
         {
             refillVFX?.Kill();
             refillVFX = _slider.TweenValue(value, TweenSeconds);
+        }
+        if (_overfill is not null)
+        {
+            _overfill.Max = Maximum;
+            _overfill.Value = MathF.Max(0, value - Maximum);
+            _overfill.Owner.SetActive(_overfill.Value > 0);
         }
         if (_type is ResourceType.Gold or ResourceType.HardCurrency or ResourceType.SkipAdsTicket)
             CountTo(MathF.Floor(value));

@@ -97,8 +97,6 @@ public sealed class PopupUpgrade : PopupBase
     protected override void OnCreate()
     {
         base.OnCreate();
-        foreach (var row in _upgradeItems)
-            row.PopupUpgrade = this;
         foreach (var (id, toggle) in _btnTabs.Index())
             toggle.SetAction(isOn =>
             {
