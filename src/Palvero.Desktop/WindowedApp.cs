@@ -28,20 +28,24 @@ public sealed class WindowedApp
         {
             problem = exception.Message;
         }
-        if (problem is not null)
-            Console.Error.WriteLine(problem);
-        return problem is null ? 0 : 1;
+        if (problem is null)
+            return 0;
+        problem = LaunchCommand.OneLine(problem);
+        Console.Error.WriteLine(problem);
+        MessageBox.Show(problem);
+        return 1;
     }
 
     private string? Open(HostOptions hostOptions, WindowOptions options, Action<Host> start)
     {
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, AskToQuit);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, AskToQuit);
+        // Painted while the window opens, which puts the loading screen up sooner.
+        var icon = Task.Run(() => GlWindow.PaintIcon(Assets.ReadText(IconFile)));
         using var host = new Host(hostOptions);
         using var window = new GlWindow(options.Size.Width, options.Size.Height, isOffscreen: false);
         using var renderer = new FrameRenderer(window.Gl);
         using var audio = new AudioOutput(host);
-        window.SetIcon(Assets.ReadText(IconFile));
         window.IsFullscreen = options.Fullscreen;
         host.System<InputSystem>().MouseActsAsTouch = options.Touch;
         host.Draw = () => Draw(renderer, window);
@@ -50,6 +54,8 @@ public sealed class WindowedApp
         events.Pump();
         using (host.Enter())
             start(host);
+        using (var bitmap = icon.Result)
+            window.SetIcon(bitmap);
 
         var pacer = new FramePacer();
         while (!host.WantsToQuit && !_wasSignalled)
