@@ -10,6 +10,7 @@ internal sealed unsafe class EventPump(GlWindow window, Host host)
 
     private readonly InputSystem _input = host.System<InputSystem>();
     private bool _isMinimised;
+    private bool _hasGainedFocus;
 
     /// <summary>Takes every waiting event. While the game is paused it first sleeps a little for one.</summary>
     public void Pump()
@@ -27,6 +28,12 @@ internal sealed unsafe class EventPump(GlWindow window, Host host)
 
         var (width, height) = window.PixelSize;
         Display.Resize(width, height);
+
+        // A capture asked for before a window manager has shown and focused the window can leave the mouse deaf to
+        // looking while it still reads as on, so it is taken anew with the focus.
+        if (_hasGainedFocus)
+            window.CapturesPointer = false;
+        _hasGainedFocus = false;
         window.CapturesPointer = _input.IsPointerCaptured && !_input.MouseActsAsTouch && host.HasFocus;
     }
 
@@ -44,6 +51,7 @@ internal sealed unsafe class EventPump(GlWindow window, Host host)
                 _isMinimised = false;
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED:
+                _hasGainedFocus = true;
                 host.SetFocus(true);
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST:
