@@ -9,6 +9,7 @@ internal sealed unsafe class EventPump(GlWindow window, Host host)
     private const int PausedWaitMilliseconds = 100;
 
     private readonly InputSystem _input = host.System<InputSystem>();
+    private readonly ClickEchoes _echoes = new();
     private bool _isMinimised;
     private bool _hasGainedFocus;
 
@@ -77,7 +78,8 @@ internal sealed unsafe class EventPump(GlWindow window, Host host)
                 break;
             case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN
             or SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP
-                when next.button.Button is SDLButton.SDL_BUTTON_LEFT or SDLButton.SDL_BUTTON_RIGHT:
+                when next.button.Button is SDLButton.SDL_BUTTON_LEFT or SDLButton.SDL_BUTTON_RIGHT
+                    && _echoes.IsGenuine(next.button.button, next.button.down, next.button.timestamp):
                 _input.MoveMouse(ToPixels(next.button.x, next.button.y));
                 _input.SetKey(
                     next.button.Button == SDLButton.SDL_BUTTON_LEFT ? Key.MouseLeft : Key.MouseRight,
