@@ -33,8 +33,7 @@ public sealed class TunnelorRuntimeUsageExample : Component
         if (tunnelorMasterRuntime != null)
             return;
         Log.Warning(
-            "TunnelorRuntimeUsageExample component requires TunnelorMasterRuntime component to be setup in the scene. "
-                + "TunnelorRuntimeUsageExample will be disabled."
+            "TunnelorRuntimeUsageExample component requires TunnelorMasterRuntime component to be setup in the scene. TunnelorRuntimeUsageExample will be disabled."
         );
         Enabled = false;
     }

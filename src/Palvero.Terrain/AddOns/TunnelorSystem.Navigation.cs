@@ -7,6 +7,6 @@ public sealed partial class TunnelorSystem
     {
         foreach (var chunk in Chunks)
             if (chunk.chunkLodGroup.Levels[0].Mesh is { } finest)
-                sources.Add(new NavigationSource(finest.Mesh, chunk.Owner));
+                sources.Add(new NavigationSource(finest.Mesh, chunk.Owner, DefaultNavMeshArea));
     }
 }

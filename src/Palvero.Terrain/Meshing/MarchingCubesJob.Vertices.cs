@@ -21,10 +21,11 @@ internal sealed partial class MarchingCubesJob
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private int AddVertex(Int3 start, int from, int axis)
     {
-        int to = from + step * (axis == 0 ? sizeVox * sizeVox : (axis == 1 ? sizeVox : 1));
+        int to = from + step * (axis == 0 ? SizeVox2 : (axis == 1 ? SizeVox : 1));
         Voxel a = voxels[from],
             b = voxels[to];
-        float along = Math.Abs(a.Value) < Tiny ? 0 : (Math.Abs(b.Value) < Tiny ? 1 : a.Value / (a.Value - b.Value));
+        float along =
+            Math.Abs(a.Value) < Tiny ? 0 : (Math.Abs(b.Value) < Tiny ? 1 : (Isovalue - a.Value) / (b.Value - a.Value));
         var cell = (start.ToVector3() + Axes[axis] * along) * step;
         var surface = Prominent(a, b);
 
@@ -92,11 +93,7 @@ internal sealed partial class MarchingCubesJob
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private Vector3 Gradient(int index)
     {
-        var ahead = new Vector3(
-            voxels[index + sizeVox * sizeVox].Value,
-            voxels[index + sizeVox].Value,
-            voxels[index + 1].Value
-        );
+        var ahead = new Vector3(voxels[index + SizeVox2].Value, voxels[index + SizeVox].Value, voxels[index + 1].Value);
         return ahead - new Vector3(voxels[index].Value);
     }
 

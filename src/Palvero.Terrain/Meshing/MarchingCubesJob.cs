@@ -14,6 +14,9 @@ internal sealed partial class MarchingCubesJob
     private const int NoVertex = -1;
     private const float Tiny = 0.00001f;
 
+    /// <summary>The value at which the surface lies: below it a voxel is solid.</summary>
+    private const float Isovalue = 0;
+
     private readonly List<int> indices = [];
     private readonly int[] cornerOffsets = new int[8];
     private readonly int[] cubeVertices = new int[12];
@@ -26,7 +29,10 @@ internal sealed partial class MarchingCubesJob
 
     private VoxelChunk chunk = null!;
     private Voxel[] voxels = [];
-    private int sizeVox;
+    private int SizeVox;
+
+    /// <summary>The voxels of one slab of constant x.</summary>
+    private int SizeVox2;
     private int step;
     private int cubes;
     private int runs;
@@ -52,8 +58,9 @@ internal sealed partial class MarchingCubesJob
 
     private void Prepare(VoxelChunk source, int newStep)
     {
-        (chunk, voxels, sizeVox, step) = (source, source.voxelArray, source.sizeVox, newStep);
-        cubes = (sizeVox - 2) / step;
+        (chunk, voxels, SizeVox, step) = (source, source.voxelArray, source.sizeVox, newStep);
+        SizeVox2 = SizeVox * SizeVox;
+        cubes = (SizeVox - 2) / step;
         runs = (cubes + CubesPerRun - 1) / CubesPerRun;
         int points = cubes + 1;
         if (nearEdges.Length != points * points * 3)
@@ -67,7 +74,7 @@ internal sealed partial class MarchingCubesJob
         vertexCount = 0;
     }
 
-    private int IndexOf(Int3 point) => ((point.X * sizeVox + point.Y) * sizeVox + point.Z) * step;
+    private int IndexOf(Int3 point) => (point.X * SizeVox2 + point.Y * SizeVox + point.Z) * step;
 
     private void ReadFace(int x)
     {
@@ -93,11 +100,11 @@ internal sealed partial class MarchingCubesJob
             for (; z + 4 <= points; z += 4)
             {
                 var values = Vector128.Narrow(quads[z / 2], quads[z / 2 + 1]).AsSingle();
-                bits |= (ulong)Vector128.LessThan(values, Vector128<float>.Zero).ExtractMostSignificantBits() << z;
+                bits |= (ulong)Vector128.LessThan(values, Vector128.Create(Isovalue)).ExtractMostSignificantBits() << z;
             }
         }
         for (; z < points; z++)
-            bits |= (row[z * step].IsInside ? 1UL : 0) << z;
+            bits |= (row[z * step].Value < Isovalue ? 1UL : 0) << z;
         return bits;
     }
 

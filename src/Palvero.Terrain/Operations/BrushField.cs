@@ -13,19 +13,19 @@ public readonly struct BrushField
     private readonly Vector3 cellSize;
     private readonly Vector3 centre;
     private readonly CustomBrush? shape;
-    private readonly Int3 shapeOrigin;
+    private readonly Int3 InputOriginVox;
     private readonly double coneAngle;
     private readonly float upsideDownSign;
 
     /// <summary>The centre is in metres and the shape's origin in voxels, both from the chunk's first voxel.</summary>
-    public BrushField(in ModificationParameters edit, Vector3 cellSize, Vector3 centre, Int3 shapeOrigin)
+    public BrushField(in ModificationParameters edit, Vector3 cellSize, Vector3 centre, Int3 inputOriginVox)
     {
         type = edit.Brush;
         size = edit.Size;
         shape = edit.CustomBrush;
         this.cellSize = cellSize;
         this.centre = centre;
-        this.shapeOrigin = shapeOrigin;
+        InputOriginVox = inputOriginVox;
         coneAngle = size.Y > MinConeHeight ? Math.Atan(size.X / size.Y) : 0;
         upsideDownSign = edit.StalagmiteUpsideDown ? -1 : 1;
     }
@@ -40,7 +40,7 @@ public readonly struct BrushField
             BrushType.HalfSphere => Math.Min(size.X - offset.Length(), offset.Y),
             BrushType.RoundedCube => Smallest(size - Vector3.Abs(offset)),
             BrushType.Stalagmite => Cone(offset),
-            _ => shape?.ValueAt(Int3.Round((voxel - shapeOrigin).ToVector3() / size)) ?? OutsideShape,
+            _ => shape?.ValueAt(Int3.Round((voxel - InputOriginVox).ToVector3() / size)) ?? OutsideShape,
         };
     }
 

@@ -64,8 +64,7 @@ public sealed partial class TunnelorMasterRuntime : Component
         if (Scene.Find<TunnelorSystem>() is not { } model)
         {
             Log.Error(
-                "SetupRuntimeTerrain needs at least one terrain to be already setup with Tunnelor. You must have at "
-                    + "least one terrain with Tunnelor on it to be able to setup other terrains at runtime"
+                "SetupRuntimeTerrain needs at least one terrain to be already setup with Tunnelor. You must have at least one terrain with Tunnelor on it to be able to setup other terrains at runtime"
             );
             return;
         }

@@ -18,7 +18,7 @@ public sealed class Chunk : Component
         nextVisualMeshes = new ChunkMesh?[master.createLODs ? LevelsOfDetail : 1];
         colliderLevel = Math.Clamp(master.colliderLodIndex, 0, nextVisualMeshes.Length - 1);
 
-        var group = new SceneObject(NameOf("ChunkLODGroup", chunkPosition), owner) { Layer = master.layer };
+        var group = new SceneObject(NameOf("ChunkLODGroup_{0}_{1}_{2}", chunkPosition), owner) { Layer = master.layer };
         var levels = new ChunkObject[nextVisualMeshes.Length];
         for (int level = 0; level < levels.Length; level++)
             levels[level] = CreateLevel(group, level == colliderLevel);
@@ -31,13 +31,14 @@ public sealed class Chunk : Component
     public Vector3 sizeInWorld => voxelChunk.Scale * voxelChunk.sizeOfMesh;
     public bool hasVisualMesh => chunkLodGroup.Levels[0].Mesh != null;
 
-    internal static string NameOf(string prefix, Int3 position) =>
-        string.Create(CultureInfo.InvariantCulture, $"{prefix}_{position.X}_{position.Y}_{position.Z}");
+    /// <summary>The name that <paramref name="format"/> gives the chunk at a position, in any culture.</summary>
+    internal static string NameOf(string format, Int3 position) =>
+        string.Format(CultureInfo.InvariantCulture, format, position.X, position.Y, position.Z);
 
     internal static Chunk Create(VoxelChunk voxelChunk)
     {
         var tunnelor = voxelChunk.tunnelor;
-        var owner = new SceneObject(NameOf("Chunk", voxelChunk.chunkPosition), tunnelor.Owner)
+        var owner = new SceneObject(NameOf("Chunk_{0}_{1}_{2}", voxelChunk.chunkPosition), tunnelor.Owner)
         {
             Layer = tunnelor.master.layer,
             LocalPosition = voxelChunk.worldPosition,
@@ -63,7 +64,7 @@ public sealed class Chunk : Component
     private ChunkObject CreateLevel(SceneObject group, bool collides)
     {
         var tunnelor = voxelChunk.tunnelor;
-        var part = new SceneObject(NameOf("ChunkObject", chunkPosition), group)
+        var part = new SceneObject(NameOf("ChunkObject_{0}_{1}_{2}", chunkPosition), group)
         {
             Layer = tunnelor.master.layer,
             Tag = tunnelor.master.chunksTag,

@@ -6,9 +6,10 @@ namespace Tunnelor.Modules.Core.Sources;
 internal static class ChunkFiles
 {
     private const string Prefix = "Chunk";
+    private const string NameFormat = Prefix + "_{0}_{1}_{2}";
     private const string Extension = "." + TunnelorSystem.VoxelFileExtension;
 
-    public static string NameOf(Int3 position) => Chunk.NameOf(Prefix, position) + Extension;
+    public static string NameOf(Int3 position) => Chunk.NameOf(NameFormat, position) + Extension;
 
     /// <summary>The chunks that have a file in the folder. Files with names of no chunk are set aside.</summary>
     public static List<Int3> List(string folder, out bool namesAreGood)

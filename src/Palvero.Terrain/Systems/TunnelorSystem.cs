@@ -19,6 +19,9 @@ public sealed partial class TunnelorSystem : Component
     public Int3[] chunksInShippedData = [];
     public bool ShowDebug;
 
+    /// <summary>The navigation area that the chunk meshes are given.</summary>
+    public int DefaultNavMeshArea;
+
     private readonly Dictionary<Int3, Chunk> chunks = [];
     private readonly Dictionary<(int X, int Z), TerrainColumns> columns = [];
 

@@ -37,7 +37,10 @@ public sealed partial class VoxelChunk
 
     public ref Voxel this[Int3 at] => ref voxelArray[(at.X * sizeVox + at.Y) * sizeVox + at.Z];
 
-    public float Altitude(int y) => Scale.Y * y + worldPosition.Y;
+    /// <summary>The height of the chunk's first layer of voxels above the terrain's base, in metres.</summary>
+    public float ChunkAltitude => worldPosition.Y;
+
+    public float Altitude(int y) => Scale.Y * y + ChunkAltitude;
 
     /// <summary>The value that the voxel has while untouched.</summary>
     public float NaturalValue(Int3 at) => Altitude(at.Y) - Columns.Height(at.X, at.Z);

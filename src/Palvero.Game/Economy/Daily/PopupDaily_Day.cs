@@ -35,7 +35,8 @@ public sealed class PopupDaily_Day : Component
     {
         var daily = Account.Data.DailyData;
         var taken = DayIndex <= daily.ProgressIndex;
-        var due = DayIndex == daily.ProgressIndex + 1 && (Clock.UtcNow - daily.LastTimeCheckIn).Days >= 1;
+        var due =
+            DayIndex == daily.ProgressIndex + 1 && (Clock.UtcNow - daily.LastTimeCheckIn.ToUniversalTime()).Days >= 1;
         claimed.SetActive(taken);
         buttonClaimed.SetActive(taken);
         claimButton.Owner.SetActive(due);

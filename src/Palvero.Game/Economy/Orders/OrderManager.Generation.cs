@@ -72,10 +72,13 @@ public sealed partial class OrderManager
             var units = RandomHelper.Next((int)range.x, (int)range.y);
             var extra = Enumerable.Range(0, units).Count(_ => RandomHelper.CheckRandomChancePercent(chance));
             var need = units + extra;
-            if (!oresCount.TryGetValue(kind, out var buried) || buried < need)
+            var same = lines.Find(line => line.Type == kind);
+
+            // Lines that draw the same kind become one, which must still fit in what lies buried.
+            if (!oresCount.TryGetValue(kind, out var buried) || buried < need + (same?.Quantity ?? 0))
                 return null;
 
-            if (lines.Find(line => line.Type == kind) is { } same)
+            if (same is not null)
                 same.Quantity += need;
             else
                 lines.Add(

@@ -69,6 +69,17 @@ public sealed partial class OrderManager
         OpenBoard?.Init();
     }
 
+    /// <summary>
+    /// When the board is next rebuilt, in universal time. A last rebuild stored as later than now counts as now, and
+    /// is stored so, or the board would wait for that date.
+    /// </summary>
+    public DateTime NextBoardReset()
+    {
+        var data = Account.Data;
+        DateExtension.PullBackWithin(ref data.LastTimeOrderReset, TimeSpan.Zero);
+        return data.LastTimeOrderReset.ToUniversalTime().AddHours(DailyResetHour);
+    }
+
     public bool CanRefill() => EligibleCustomers().Any();
 
     /// <summary>Gives a slot a new order, if any customer is free to place one.</summary>
@@ -151,7 +162,7 @@ public sealed partial class OrderManager
     {
         CanInteract = canInteract;
 
-        // A rebuild at start-up runs before the buried items are counted, and then yields nothing but empty orders.
+        // A board whose every order came out empty, as one built before anything lay buried does, is built again.
         if (ActiveOrders.Count < SlotCount || ActiveOrders.TrueForAll(order => order.Requirements.Count == 0))
             CreateNewOrderDatas();
     }

@@ -38,7 +38,7 @@ public sealed class PopupReward : PopupBase
     private void Claim()
     {
         _isClaimed = true;
-        FoundReward.Grant(_resourceType, _valueReward);
+        FoundReward.GetReward(_resourceType, _valueReward);
         OnBackBtnClick();
     }
 }

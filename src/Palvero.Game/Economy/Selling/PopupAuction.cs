@@ -36,8 +36,7 @@ public sealed class PopupAuction : Component, IListSource
             _ => $"Skip {Amounts.Number(SkipSeconds)}s",
         };
         var due = Sale.Sum(
-            Lots.Where(lot => (lot.AuctionEndTime - Clock.Now).TotalSeconds - Clock.Delta <= SkipSeconds)
-                .Select(Sale.AtAuction)
+            Lots.Where(lot => lot.TimeLeft().TotalSeconds - Clock.Delta <= SkipSeconds).Select(Sale.AtAuction)
         );
         return due.IsNothing ? skip : $"{skip} and earn {due}";
     }
@@ -54,9 +53,9 @@ public sealed class PopupAuction : Component, IListSource
     public void Auction()
     {
         foreach (var lot in Lots)
-            lot.AuctionEndTime = lot.AuctionEndTime.AddSeconds(-SkipSeconds);
+            lot.Shorten(SkipSeconds);
 
-        var due = Lots.Where(lot => lot.AuctionEndTime <= Clock.Now)
+        var due = Lots.Where(lot => lot.TimeLeft() <= TimeSpan.Zero)
             .Sum(lot => Sale.AuctionValue(lot.ItemType, lot.Amount));
         FirebaseManager.AuctionTimeSkipEvent(Account.PlayTime, due);
         if (IsRunning)

@@ -25,7 +25,7 @@ public sealed partial class PopupSellable
                 ItemType = item.ItemType,
                 AuctionOnly = item.AuctionOnly,
                 Amount = item.Value,
-                AuctionEndTime = Clock.Now.AddSeconds(Sale.Of(item.ItemType).AuctionTime),
+                AuctionEndTime = AuctionData.EndIn(Sale.Of(item.ItemType).AuctionTime),
                 PriceGem = item.PriceGem,
             })
         );

@@ -34,7 +34,7 @@ public sealed class UIAuctionItem : UiListCell
         if (_data is null)
             return;
 
-        var left = _data.AuctionEndTime - Clock.Now;
+        var left = _data.TimeLeft();
         var seconds = left > TimeSpan.Zero ? (long)left.TotalSeconds : -1;
         if (seconds == _shownSeconds)
             return;

@@ -96,7 +96,8 @@ public sealed class ResourceCountDown : RecordView
     {
         if (data.EnergySaveTime == default)
             return;
-        var elapsed = (Clock.UtcNow - data.EnergySaveTime).TotalSeconds;
+        DateExtension.PullBackWithin(ref data.EnergySaveTime, TimeSpan.Zero);
+        var elapsed = (Clock.UtcNow - data.EnergySaveTime.ToUniversalTime()).TotalSeconds;
         var leftOver = data.EnergyTickLeftOver.GetValueOrDefault(type);
         Gain(elapsed > leftOver ? 1 + (elapsed - leftOver) * regen : elapsed * regen);
     }

@@ -16,7 +16,6 @@ public sealed partial class GameManager
         if (!HasRecord || Data.Auctions.Count == 0)
             return;
 
-        var now = Clock.Now;
         var skip = GameConfig.WatchAdsSkipAuctionTime;
         var crossing = false;
         List<string>? sold = null;
@@ -25,7 +24,7 @@ public sealed partial class GameManager
         for (var i = Data.Auctions.Count - 1; i >= 0; i--)
         {
             var auction = Data.Auctions[i];
-            var remaining = (auction.AuctionEndTime - now).TotalSeconds;
+            var remaining = auction.TimeLeft().TotalSeconds;
             if (remaining >= 0)
             {
                 crossing |= remaining > skip && remaining - Clock.Delta <= skip;

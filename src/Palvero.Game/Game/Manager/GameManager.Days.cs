@@ -34,12 +34,14 @@ public sealed partial class GameManager
         GameModel.ResetWatchAdsCount();
     }
 
-    private void ProcessOrderDaily()
+    /// <summary>Builds the board when it has none or its time is up, once the buried records are counted: orders ask only for what lies buried.</summary>
+    private async Task ProcessOrderDaily()
     {
+        await Wait.Until(() => ObjectSpawnerManager.Instance is { HasCountedBuried: true }, Lifetime);
         var orders = OrderManager.Instance;
         if (
             CheckSellCount(SellCount_To_Enable_Order)
-            && (Clock.Now - Data.LastTimeOrderReset).TotalHours >= orders.DailyResetHour
+            && (Data.Orders is not { Count: > 0 } || orders.NextBoardReset() <= Clock.UtcNow)
         )
             orders.CreateNewOrderDatas();
     }
@@ -52,7 +54,11 @@ public sealed partial class GameManager
         if (daily.LastTimeCheckIn == default)
             daily.LastTimeCheckIn = Clock.UtcNow.AddDays(-1);
         else
+        {
+            // A check-in stored as later than now counts as now, or the calendar would wait for that date.
+            DateExtension.PullBackWithin(ref daily.LastTimeCheckIn, TimeSpan.Zero);
             daysAway = (Clock.UtcNow - daily.LastTimeCheckIn.ToUniversalTime()).Days;
+        }
 
         if (daysAway >= LapseDays || (daysAway >= 1 && daily.ProgressIndex >= CalendarDays))
         {

@@ -106,7 +106,7 @@ public sealed partial class GameManager : Singleton<GameManager>
         FirebaseManager.Instance?.SetUserProperties("user_alias", GameModel.UserAlias);
 
         ProcessNewDay();
-        ProcessOrderDaily();
+        ProcessOrderDaily().Forget();
         ProcessDailyData();
         FirebaseManager.Instance?.SetUserProperties(
             "gamer_age",

@@ -49,11 +49,17 @@ public sealed partial class GameModel
 
     public void SetRating(bool rated) => GameData.IsRating = rated;
 
-    /// <summary>The next daily reset, UTC. A time that cannot be read becomes now.</summary>
+    /// <summary>
+    /// The next daily reset, UTC. A time that cannot be read becomes now, and so does one more than a day ahead, which
+    /// would hold the day's prices and limits until then.
+    /// </summary>
     public DateTime GetTimeDaily()
     {
         const DateTimeStyles AsUtc = DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal;
-        if (DateTime.TryParse(GameData.TimeDaily, CultureInfo.InvariantCulture, AsUtc, out var time))
+        if (
+            DateTime.TryParse(GameData.TimeDaily, CultureInfo.InvariantCulture, AsUtc, out var time)
+            && time - Clock.UtcNow <= TimeSpan.FromDays(1)
+        )
             return time;
 
         time = Clock.UtcNow;

@@ -52,8 +52,6 @@ public sealed partial class GameModel : Observable
 
         var orders = OrderManager.Instance;
         orders.Validate();
-        if (Manager.CheckSellCount(Manager.SellCount_To_Enable_Order) && GameData.Orders is not { Count: > 0 })
-            orders.CreateNewOrderDatas();
         if (string.IsNullOrWhiteSpace(GameData.OrderStarConfig))
             orders.ResetNewStarConfig();
         orders.DecidePlayerEngage();

@@ -35,7 +35,10 @@ public sealed partial class FirebaseManager
     {
         var due = LastDateTotalAdsRev;
         var isFirstCheck = string.IsNullOrEmpty(due);
-        if (!isFirstCheck && DateExtension.ConverStringToDateTime(due) > Clock.UtcNow)
+        var wait = DateExtension.ConverStringToDateTime(due) - Clock.UtcNow;
+
+        // A report due further ahead than one interval was stored by a clock that ran ahead, and is due now.
+        if (!isFirstCheck && wait > TimeSpan.Zero && wait <= ReportInterval)
             return;
 
         StoredSettings.SetString(ReportDueKey, DateExtension.ConvertDateTimeToString(Clock.UtcNow + ReportInterval));

@@ -30,25 +30,22 @@ public sealed record DepthMapData(
     /// <summary>Splits the ores into the two columns; <paramref name="bandsAbove"/> decides which are new.</summary>
     public (List<OreSpawnData> Common, List<OreSpawnData> NewOrRare) Columns(IReadOnlyList<SpawnAreaConfig> bandsAbove)
     {
-        var common = ByRate(ore => !ore.auctionOnly).Take(ColumnSize).ToList();
+        var common = GetCommonOre().Take(ColumnSize).ToList();
         List<OreSpawnData> special =
             bandsAbove.Count == 0
                 ? []
-                :
-                [
-                    .. GetNewOre(bandsAbove)
-                        .Concat(ByRate(ore => ore.auctionOnly))
-                        .DistinctBy(ore => ore.itemName)
-                        .Take(ColumnSize),
-                ];
+                : [.. GetNewOre(bandsAbove).Concat(GetRareOre()).DistinctBy(ore => ore.itemName).Take(ColumnSize)];
         if (special.Count == 0 && common.Count > 0)
             special.Add(common[^1]);
         common.RemoveAll(special.Contains);
         return (common, special);
     }
 
-    private IEnumerable<OreSpawnData> ByRate(Func<OreSpawnData, bool> keep) =>
-        oresMapData.Where(keep).OrderByDescending(ore => ore.spawnRatePerBlock);
+    private IEnumerable<OreSpawnData> GetCommonOre() =>
+        oresMapData.Where(ore => !ore.auctionOnly).OrderByDescending(ore => ore.spawnRatePerBlock);
+
+    private IEnumerable<OreSpawnData> GetRareOre() =>
+        oresMapData.Where(ore => ore.auctionOnly).OrderByDescending(ore => ore.spawnRatePerBlock);
 
     private IEnumerable<OreSpawnData> GetNewOre(IReadOnlyList<SpawnAreaConfig> bandsAbove) =>
         oresMapData

@@ -22,17 +22,22 @@ public sealed class PopupDepthMap : PopupBase
         var bands = SpawnConfig.Load().areaConfigs;
         var height = GameManager.Instance!.PlayerTunnelorController.Owner.Position.Y;
         for (var i = 0; i < bands.Count; i++)
-        {
-            var area = Describe(bands[i]);
-            var row = _depthMapItemPfb.Create(_root).Get<DepthMapItem>()!;
-            row._ground.Color = bandColors[Math.Min(i, bandColors.Count - 1)];
-            row.Setup(
-                area,
-                bands.FindAll(band => band.maxDepth <= area.minDepth),
-                area.Holds(height, i == 0, i == bands.Count - 1)
-            );
-        }
-        _rockItemPfb.Create(_root);
+            ShowDepthInfo(Describe(bands[i]), bands, i, height);
+    }
+
+    /// <summary>Adds the row of band <paramref name="index"/>, and the closing row after the last.</summary>
+    private void ShowDepthInfo(DepthMapData area, List<SpawnAreaConfig> bands, int index, float height)
+    {
+        var row = _depthMapItemPfb.Create(_root).Get<DepthMapItem>()!;
+        row._ground.Color = bandColors[Math.Min(index, bandColors.Count - 1)];
+        var isShowRock = index == bands.Count - 1;
+        row.Setup(
+            area,
+            bands.FindAll(band => band.maxDepth <= area.minDepth),
+            area.Holds(height, index == 0, isShowRock)
+        );
+        if (isShowRock)
+            _rockItemPfb.Create(_root);
     }
 
     private static DepthMapData Describe(SpawnAreaConfig band)

@@ -17,6 +17,9 @@ public partial class CollectableItem
     /// <summary>Scales the box tests against the bounds of the check collider.</summary>
     public float _checkBoxSize = 0.25f;
 
+    /// <summary>Writes each step of the debris check to the log.</summary>
+    public bool showDebug;
+
     private CollisionJobState currentJobState;
     private QueryHandle _pending;
 
@@ -69,8 +72,29 @@ public partial class CollectableItem
     {
         if (!Owner.IsActive || IsTutorialOre)
             return;
-        if (currentState == TerrainCollisionState.Collectible || Eye is { } eye && IsFreeAsSeenFrom(eye))
+        if (currentState == TerrainCollisionState.Collectible)
+        {
             Remove();
+            return;
+        }
+        if (Eye is not { } eye)
+        {
+            DebugLog($"[{Owner.Name}] SelfValidate: Missing MainCamera, Collider, or Terrain.");
+            return;
+        }
+        if (currentJobState == CollisionJobState.Idle && IsInGround)
+            DebugLog($"[{Owner.Name}] SelfValidate: Was Idle & Buried, starting full check.");
+        if (IsInGround && IsFreeAsSeenFrom(eye))
+        {
+            DebugLog($"[{Owner.Name}] SelfValidate: Became Collectible, removing.");
+            Remove();
+        }
+        else
+        {
+            DebugLog(
+                $"[{Owner.Name}] SelfValidate: Did not become Collectible or already removed. CurrentState: {currentState}, Active: {Owner.IsActive}"
+            );
+        }
     }
 
     protected override void OnPhysicsStep()
@@ -113,6 +137,12 @@ public partial class CollectableItem
             ),
             _ => Query.Ray(position, (position - eye + Vector3.Up * LowEyeDrop).Normalized, LastRayLength, terrainMask),
         };
+    }
+
+    private void DebugLog(string line)
+    {
+        if (showDebug)
+            Log.Info(line);
     }
 
     private bool IsInSightRange(Vector3 eye) => Vector3.DistanceSquared(eye, Owner.Position) <= SightRange * SightRange;

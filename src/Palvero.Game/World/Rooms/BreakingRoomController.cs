@@ -46,6 +46,11 @@ public sealed class BreakingRoomController : InteriorController
     protected override void OnCreate()
     {
         base.OnCreate();
+        LoadData();
+    }
+
+    /// <summary>The stored state of the breakables, or all of them whole when none is stored.</summary>
+    private void LoadData() =>
         _data =
             RoomStorage.Read<BreakingRoomData>(key_save, isPacked: false, Fits)
             ?? new BreakingRoomData
@@ -55,7 +60,6 @@ public sealed class BreakingRoomController : InteriorController
                     CurHealth = breakable.MaxHealth,
                 }),
             };
-    }
 
     protected override void OnStart()
     {

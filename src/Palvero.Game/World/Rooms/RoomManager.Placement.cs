@@ -45,7 +45,7 @@ public sealed partial class RoomManager
 
     private void Init()
     {
-        _actualRoomList.Clear();
+        actualRoomList.Clear();
         roomData = RoomStorage.Read<RoomData>(
             RoomDataKey,
             isPacked: true,

@@ -10,7 +10,7 @@ public sealed partial class RoomManager : Singleton<RoomManager>
 
     public readonly Dictionary<RoomType, SceneObject> roomParents = [];
 
-    private readonly List<BaseRoomController> _actualRoomList = [];
+    private readonly List<BaseRoomController> actualRoomList = [];
 
     public TunnelorMaster? TunnelorMaster { get; set; }
     public TunnelorMasterRuntime? TunnelorMasterRuntime { get; set; }
@@ -29,16 +29,16 @@ public sealed partial class RoomManager : Singleton<RoomManager>
 
     public void AddActualRoom(BaseRoomController? room)
     {
-        if (room is not null && !_actualRoomList.Contains(room))
-            _actualRoomList.Add(room);
+        if (room is not null && !actualRoomList.Contains(room))
+            actualRoomList.Add(room);
     }
 
     /// <summary>Switches the other interiors off while the player is in this one.</summary>
     public void TeleportedToActualRoom(BaseRoomController room)
     {
-        if (!_actualRoomList.Contains(room))
+        if (!actualRoomList.Contains(room))
             return;
-        foreach (var other in _actualRoomList.Where(other => other != room))
+        foreach (var other in actualRoomList.Where(other => other != room))
         {
             // Switched off, it would not hear that the game is closing.
             (other as InteriorController)?.SaveIfChanged();
@@ -50,18 +50,18 @@ public sealed partial class RoomManager : Singleton<RoomManager>
     /// <summary>The player is outside again, by the door or by being sent home.</summary>
     public void TeleportedToFakeRoom()
     {
-        foreach (var room in _actualRoomList)
+        foreach (var room in actualRoomList)
             room.Owner.SetActive(true);
         CurrentFilledRoomController = null;
     }
 
     protected override void OnCreate()
     {
-        var traveller = FindOrLog<Traveller>();
+        var traveller = FindOrLog<Traveller>("Traveller not found in the scene!");
         traveller?.OnEnterPortalZone += OnEnterPortalZone;
         traveller?.OnTeleport += OnTeleport;
-        TunnelorMaster ??= FindOrLog<TunnelorMaster>();
-        TunnelorMasterRuntime ??= FindOrLog<TunnelorMasterRuntime>();
+        TunnelorMaster ??= FindOrLog<TunnelorMaster>("TunnelorMaster not found in the scene!");
+        TunnelorMasterRuntime ??= FindOrLog<TunnelorMasterRuntime>("TunnelorMasterRuntime not found in the scene!");
         base.OnCreate();
     }
 
@@ -75,12 +75,12 @@ public sealed partial class RoomManager : Singleton<RoomManager>
             Init();
     }
 
-    private static T? FindOrLog<T>()
+    private static T? FindOrLog<T>(string missing)
         where T : Component
     {
         var found = Scene.Find<T>();
         if (found is null)
-            Log.Error($"{typeof(T).Name} not found in the scene!");
+            Log.Error(missing);
         return found;
     }
 

@@ -41,10 +41,13 @@ public sealed partial class ObjectSpawnerManager
     private void LoadObjectHighlight()
     {
         if (
-            Read<SpawnedObjectData>(KEY_HIGHLIGHT, StoredSettings.GetString(KEY_HIGHLIGHT))
-            is not { IsUsable: true } record
+            Read<SpawnedObjectData>(KEY_HIGHLIGHT, StoredSettings.GetString(KEY_HIGHLIGHT)) is { IsUsable: true } record
         )
-            return;
+            LoadSpawnedObjectHighlight(record);
+    }
+
+    private void LoadSpawnedObjectHighlight(SpawnedObjectData record)
+    {
         if (SpawnCopy(record) is not { } ore)
             return;
         ore.Name = record.N;

@@ -12,12 +12,10 @@ public sealed partial class ObjectSpawnerManager
         var stored = StoredSettings.GetString(KEY_DATA);
         if (version is not (0 or 1) || stored.Length == 0)
             return;
-        StoredSettings.SetString(KEY_BACKUP, stored);
-        StoredSettings.Save();
+        BackupOldData(stored);
         try
         {
-            var json = Unpack(stored);
-            var migrated = (version == 0 ? FromLegacy(json) : null) ?? FromVersion1(json);
+            var migrated = (version == 0 ? MigrateFromLegacyToV2(Unpack(stored)) : null) ?? MigrateFromV1ToV2(stored);
             Store(migrated is null ? stored : CompressString(Json.Write(migrated)));
         }
         catch (Exception error)
@@ -39,9 +37,26 @@ public sealed partial class ObjectSpawnerManager
             spawnedArea = old.spawnedArea,
         };
 
-    private static SpawnData? FromLegacy(string json)
+    private static void BackupOldData(string stored)
     {
-        if (Json.Read<LegacyData>(json) is not { spawnedObjects: [{ name.Length: > 0 }, ..] } legacy)
+        StoredSettings.SetString(KEY_BACKUP, stored);
+        StoredSettings.Save();
+    }
+
+    /// <summary>Null when the text is not of version 0, which then goes the way of version 1.</summary>
+    private static SpawnData? MigrateFromLegacyToV2(string json)
+    {
+        LegacyData? legacy;
+        try
+        {
+            legacy = Json.Read<LegacyData>(json);
+        }
+        catch (System.Text.Json.JsonException error)
+        {
+            Log.Warning("Not a legacy format data: " + error.Message);
+            return null;
+        }
+        if (legacy is not { spawnedObjects: [{ name.Length: > 0 }, ..] })
             return null;
         return new SpawnData
         {
@@ -56,10 +71,38 @@ public sealed partial class ObjectSpawnerManager
     }
 
     /// <summary>Null when no object has a version 1 name: records of the present form must not be converted to blanks.</summary>
-    private static SpawnData? FromVersion1(string json) =>
-        Json.Read<OldSpawnData>(json) is { } old && old.spawnedObjects.Exists(item => item.Name.Length > 0)
-            ? ConvertOldToNewFormat(old)
-            : null;
+    private static SpawnData? MigrateFromV1ToV2(string stored)
+    {
+        try
+        {
+            return
+                Json.Read<OldSpawnData>(UnpackOld(stored)) is { } old
+                && old.spawnedObjects.Exists(item => item.Name.Length > 0)
+                ? ConvertOldToNewFormat(old)
+                : null;
+        }
+        catch (Exception error)
+        {
+            Log.Error("Error during data migration: " + error.Message + "\n" + error.StackTrace);
+            throw;
+        }
+    }
+
+    /// <summary>Text of version 1 that looks like Base64 but does not unpack is read as it stands.</summary>
+    private static string UnpackOld(string stored)
+    {
+        if (!IsBase64String(stored))
+            return stored;
+        try
+        {
+            return DecompressString(stored);
+        }
+        catch (Exception error) when (error is FormatException or InvalidDataException)
+        {
+            Log.Warning("Failed to decompress old data: " + error.Message);
+            return stored;
+        }
+    }
 
     private static string WithoutLastSuffix(string name) =>
         name.LastIndexOf('_') is >= 0 and var cut ? name[..cut] : name;

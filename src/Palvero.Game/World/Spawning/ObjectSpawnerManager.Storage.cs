@@ -15,17 +15,19 @@ public sealed partial class ObjectSpawnerManager
     public bool isLoading;
 
     private bool saveQueuedDuringLoading;
-    private bool _isClearingForCheckPoint;
+    private bool isLoadSpawnCheckPoint;
 
     /// <summary>False until a load or a respawn has read the stored text, which a save of the empty ground would wipe.</summary>
     private bool _hasReadStore;
 
     /// <summary>Replaces the records and cells by those of the text, or of the stored settings when none is given.</summary>
-    public void Load(string compressedData = "")
+    public void Load(string compressedData = "") =>
+        LoadSpawnedObjectsFromJson(compressedData.Length > 0 ? compressedData : StoredSettings.GetString(KEY_DATA));
+
+    private void LoadSpawnedObjectsFromJson(string stored)
     {
-        var text = compressedData.Length > 0 ? compressedData : StoredSettings.GetString(KEY_DATA);
         _hasReadStore = true;
-        if (ReadSpawnData(text) is not { } data)
+        if (ReadSpawnData(stored) is not { } data)
             return;
         var began = Clock.UtcNow;
         foreach (var record in spawnedObjectsDict.Keys.ToList())
@@ -49,31 +51,38 @@ public sealed partial class ObjectSpawnerManager
     /// <summary>The save for pause and quit. It leaves the stored text alone while the ground is half rebuilt.</summary>
     public void SaveImmediate()
     {
-        if (!isReSpawnFunctionApi && !isRespawnIssue && !_isClearingForCheckPoint && _hasReadStore)
+        if (!isReSpawnFunctionApi && !isRespawnIssue && !isLoadSpawnCheckPoint && _hasReadStore)
             Store(GetSpawnDataCheckPoint());
     }
 
     /// <summary>The records and cells as the compressed text that both the settings and a checkpoint keep.</summary>
-    public string GetSpawnDataCheckPoint() =>
-        Compress(zip =>
-            Json.Write(
-                zip,
-                new SpawnData
-                {
-                    spawnedObjects = [.. spawnedObjectDatas.All],
-                    spawnedArea = [.. spawnedAreas.Select(cell => new SpawnedAreaData { AreaPosition = new(cell) })],
-                }
-            )
-        );
+    public string GetSpawnDataCheckPoint() => Compress(GenerateSpawnedDataJson);
 
     public async Task LoadSpawnDataWithCheckPoint(string compressedData)
     {
         RestartWork();
         Store(compressedData);
         ClearUnderground();
-        _isClearingForCheckPoint = true;
+        await AsyncLoadSpawnDataWithCheckPoint(compressedData);
+    }
+
+    /// <summary>Writes the records in their order and the generated cells; a deep mine's text is never held whole.</summary>
+    private void GenerateSpawnedDataJson(Stream json) =>
+        Json.Write(
+            json,
+            new SpawnData
+            {
+                spawnedObjects = [.. spawnedObjectDatas.All],
+                spawnedArea = [.. spawnedAreas.Select(cell => new SpawnedAreaData { AreaPosition = new(cell) })],
+            }
+        );
+
+    /// <summary>Holds the tick and the pause save off for one frame while the old ground is emptied.</summary>
+    private async Task AsyncLoadSpawnDataWithCheckPoint(string compressedData)
+    {
+        isLoadSpawnCheckPoint = true;
         await Wait.NextFrame(Lifetime);
-        _isClearingForCheckPoint = false;
+        isLoadSpawnCheckPoint = false;
 
         // A dig that ended in the meantime may have generated cells of the ground that is being replaced.
         ClearUnderground();
@@ -142,6 +151,10 @@ public sealed partial class ObjectSpawnerManager
         catch (Exception error) when (IsDamagedText(error))
         {
             KeepAside(key, text, error.Message);
+
+            // Text that is not Base64 is read as plain JSON, so damaged records have failed both ways.
+            if (key == KEY_DATA)
+                Log.Error("Failed to load spawn data, both compressed and uncompressed formats");
         }
         return null;
     }

@@ -26,14 +26,8 @@ public sealed partial class ObjectSpawnerManager
     /// <summary>After a terrain recreation, refills the stored cells with fresh draws.</summary>
     public void TryRespawnOres()
     {
-        if (!IsRespawn)
-            return;
-        _hasReadStore = true;
-        if (ReadSpawnData(StoredSettings.GetString(KEY_DATA)) is not { } data)
-            return;
-        var cancel = RestartWork();
-        OpenProgress();
-        AsyncReSpawnFirst(data, cancel).Forget();
+        if (IsRespawn)
+            RespawnOreFirst();
     }
 
     /// <summary>Empties the underground, as a terrain reset needs.</summary>
@@ -53,11 +47,30 @@ public sealed partial class ObjectSpawnerManager
     private async Task ReSpawnFunctionAPI(CancellationToken cancel)
     {
         isReSpawnFunctionApi = true;
-        await ReturnAllCopies(cancel);
+        await ReSpawnFunction(cancel);
+        await AsyncReSpawnFunction(cancel);
+        FinishWork();
+    }
+
+    private async Task AsyncReSpawnFunction(CancellationToken cancel)
+    {
         ClearSpawned();
         ShowProgress("Cooking up something new...");
         await RollCells(() => $"Dropping fresh ores: {spawnedObjectDatas.Count}", cancel);
-        FinishWork();
+    }
+
+    private void RespawnOreFirst()
+    {
+        _hasReadStore = true;
+        if (ReadSpawnData(StoredSettings.GetString(KEY_DATA)) is { } data)
+            StartAsyncRespawnFirst(data);
+    }
+
+    private void StartAsyncRespawnFirst(SpawnData data)
+    {
+        var cancel = RestartWork();
+        OpenProgress();
+        AsyncReSpawnFirst(data, cancel).Forget();
     }
 
     private async Task AsyncReSpawnFirst(SpawnData data, CancellationToken cancel)
@@ -74,7 +87,8 @@ public sealed partial class ObjectSpawnerManager
         FinishWork();
     }
 
-    private async Task ReturnAllCopies(CancellationToken cancel)
+    /// <summary>Hands every shown copy and loose item back to its pool, a pack a frame.</summary>
+    private async Task ReSpawnFunction(CancellationToken cancel)
     {
         var copies = Displayed.Concat(collectableItems.Where(IsLooseInShaft).Select(item => item.Owner)).ToList();
         spawnedObjectsDict.Clear();

@@ -41,6 +41,9 @@ public sealed partial class ObjectSpawnerManager : Singleton<ObjectSpawnerManage
 
     public bool IsLoadingSpawn => isLoading || isReSpawnFunctionApi || isRespawnIssue;
 
+    /// <summary>True once the stored records, or those of a respawn, are all in the order system's count.</summary>
+    public bool HasCountedBuried => _hasReadStore && !IsLoadingSpawn;
+
     protected override void OnStart()
     {
         distanceThreshold = ConfiguredDisplayDistance();
@@ -53,7 +56,7 @@ public sealed partial class ObjectSpawnerManager : Singleton<ObjectSpawnerManage
 
     protected override void OnFrame()
     {
-        if (!isReSpawnFunctionApi && !_isClearingForCheckPoint)
+        if (!isReSpawnFunctionApi && !isLoadSpawnCheckPoint)
             SpawnTick();
     }
 

@@ -3,7 +3,7 @@ namespace Palvero.World;
 /// <summary>Pays a reward that was found in the world, in a box or in the yard.</summary>
 public static class FoundReward
 {
-    public static void Grant(ResourceType type, float amount)
+    public static void GetReward(ResourceType type, float amount)
     {
         var model = GameManager.Instance!.GameModel;
         switch (type)

@@ -28,9 +28,9 @@ public sealed class ItemRewardController : Station
 
     public bool IsAvailable => Clock.UtcNow >= _nextTimeShowAds && _curShow < _adsShowCount && Model.IsFinishAllTut();
 
-    private string ShowCountKey => "ShowCount_" + _keyName;
+    private string KEY_SHOW_COUNT => "ShowCount_" + _keyName;
 
-    private string NextTimeKey => "NextTimeInterval_" + _keyName;
+    private string KEY_TIME_INTERVAL => "NextTimeInterval_" + _keyName;
 
     public override void OnVisible()
     {
@@ -65,7 +65,7 @@ public sealed class ItemRewardController : Station
                 _type == ResourceType.Gold ? PlacementRewardAds.RewardCash : PlacementRewardAds.RewardGem;
         ads.ShowRewardedVideo(() =>
         {
-            FoundReward.Grant(_type, _valueReward);
+            FoundReward.GetReward(_type, _valueReward);
             ResetInteract();
         });
     }
@@ -81,12 +81,12 @@ public sealed class ItemRewardController : Station
         ApplyRemoteLimits();
         if (Model.IsNewDay())
         {
-            StoredSettings.SetInt(ShowCountKey, 0);
+            StoredSettings.SetInt(KEY_SHOW_COUNT, 0);
             StoredSettings.Save();
         }
-        _curShow = StoredSettings.GetInt(ShowCountKey);
+        _curShow = StoredSettings.GetInt(KEY_SHOW_COUNT);
         _nextTimeShowAds = DateTime.TryParse(
-            StoredSettings.GetString(NextTimeKey),
+            StoredSettings.GetString(KEY_TIME_INTERVAL),
             CultureInfo.InvariantCulture,
             out var stored
         )
@@ -115,8 +115,8 @@ public sealed class ItemRewardController : Station
     {
         _curShow++;
         _nextTimeShowAds = Clock.UtcNow.AddSeconds(_adsInterval);
-        StoredSettings.SetInt(ShowCountKey, _curShow);
-        StoredSettings.SetString(NextTimeKey, _nextTimeShowAds.ToString(CultureInfo.InvariantCulture));
+        StoredSettings.SetInt(KEY_SHOW_COUNT, _curShow);
+        StoredSettings.SetString(KEY_TIME_INTERVAL, _nextTimeShowAds.ToString(CultureInfo.InvariantCulture));
         StoredSettings.Save();
     }
 }

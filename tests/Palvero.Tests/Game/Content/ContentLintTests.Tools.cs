@@ -22,6 +22,20 @@ public sealed partial class ContentLintTests
         Rises(lines[WorkbenchType.Inventory].Levels.Select(level => level.Value));
         Rises(lines[WorkbenchType.Battery].Levels.Select(level => level.Value));
         Rises(lines[WorkbenchType.Jetpack].Levels.Select(level => level.JetpackValue.Strength));
+        foreach (var tool in Tools(tables).digToolDict.Values.SelectMany(family => family.digToolDatas))
+        {
+            for (var level = 1; level < tool.Levels.Count; level++)
+            {
+                var (before, after) = (tool.Levels[level - 1].DigToolStats, tool.Levels[level].DigToolStats);
+                Assert.True(
+                    after.BaseSpeed >= before.BaseSpeed
+                        && after.BaseDepth >= before.BaseDepth
+                        && after.Power >= before.Power
+                        && after.Radius >= before.Radius,
+                    $"{tool.Name} at level {level} is worse than at level {level - 1}: {after} after {before}."
+                );
+            }
+        }
     }
 
     [Theory]

@@ -185,6 +185,19 @@ public sealed class OrderTests : IDisposable
     }
 
     [Fact]
+    public void A_board_first_built_at_launch_asks_for_what_lies_buried_and_opens_at_the_computer()
+    {
+        _game.Press(Key.Escape);
+        _game.Data.Orders = [];
+
+        _game.Restart();
+
+        Assert.All(Board.ActiveOrders, order => Assert.NotEmpty(order.Requirements));
+        _game.OpenComputer();
+        Assert.True(_game.Ui.IsShowing("Order0"));
+    }
+
+    [Fact]
     public void Away_from_the_computer_orders_can_only_be_looked_at()
     {
         _game.Press(Key.Escape);
@@ -239,6 +252,25 @@ public sealed class OrderTests : IDisposable
             order.Rewards.Select(reward => (reward.Type, reward.Quantity))
         );
         Assert.True(new OrderData(Board.orderConfigs[0], OrderType.S) is { Requirements: [], Rewards: [] });
+    }
+
+    [Theory]
+    [InlineData(6, 6)]
+    [InlineData(5, 0)]
+    public void Lines_of_one_kind_together_ask_for_no_more_than_lies_buried(int buried, int asked)
+    {
+        Board.ClearOresCount();
+        Board.ModifyOresCount(new SpawnedObjectData { N = "Coal" }, buried);
+        var tables = Board.orderTypeConfig;
+        tables.RequirementConfigs =
+        [
+            new("Twice", OrderType.B, [new(OreRarity.COMMON, new(3, 3)), new(OreRarity.COMMON, new(3, 3))]),
+        ];
+        tables.ShovelMultiple = [new(PlayerEngage.LOW, 0)];
+
+        var order = new OrderData(Board.orderConfigs[0], OrderType.B);
+
+        Assert.Equal(asked, order.Requirements.Sum(line => line.Quantity));
     }
 
     [Fact]

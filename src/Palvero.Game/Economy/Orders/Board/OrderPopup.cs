@@ -32,8 +32,8 @@ public sealed class OrderPopup : Component
             CalculateDelay(slot);
 
         // A rebuild that is already overdue is left to the next start of the game.
-        var left = TimeSpan.FromHours(Manager.DailyResetHour) - (Clock.Now - Account.Data.LastTimeOrderReset);
-        _rebuild = left > TimeSpan.Zero ? Clock.Now.AddHours(Math.Min(left.TotalHours, Manager.DailyResetHour)) : null;
+        var left = Manager.NextBoardReset() - Clock.UtcNow;
+        _rebuild = left > TimeSpan.Zero ? Clock.UtcNow + left : null;
         UpdateStarUI();
         UpdateAllItem();
     }
@@ -65,7 +65,7 @@ public sealed class OrderPopup : Component
 
     protected override void OnFrame()
     {
-        var now = Clock.Now;
+        var now = Clock.UtcNow;
         if (now >= _rebuild)
             Manager.CreateNewOrderDatas();
 
@@ -85,12 +85,12 @@ public sealed class OrderPopup : Component
     private void CalculateDelay(int index)
     {
         var order = Manager.ActiveOrders[index];
-        _refills[index] = order.IsCompleted() ? Clock.Now.AddSeconds(Math.Max(0, order.SecondsToRefill())) : null;
+        _refills[index] = order.IsCompleted() ? Clock.UtcNow.AddSeconds(Math.Max(0, order.SecondsToRefill())) : null;
     }
 
     private void ShowCountdowns()
     {
-        _shownSecond = Clock.Now.Second;
+        _shownSecond = Clock.UtcNow.Second;
         countdownAll.Text = TimeLeft(_rebuild);
         for (var slot = 0; slot < _refills.Length; slot++)
         {
@@ -102,5 +102,5 @@ public sealed class OrderPopup : Component
     }
 
     private static string TimeLeft(DateTime? end) =>
-        ((float)(end - Clock.Now ?? TimeSpan.Zero).TotalSeconds).FormatSecondsToHHMMSS("h", "m", "s");
+        ((float)(end - Clock.UtcNow ?? TimeSpan.Zero).TotalSeconds).FormatSecondsToHHMMSS("h", "m", "s");
 }

@@ -85,7 +85,9 @@ public sealed class OrderData
 
     /// <summary>Seconds until a completed order's slot is refilled; never more than the whole delay.</summary>
     public float SecondsToRefill() =>
-        CompleteTime == default ? Delay : Delay - (float)Math.Max(0, (Clock.Now - CompleteTime).TotalSeconds);
+        CompleteTime == default
+            ? Delay
+            : Delay - (float)Math.Max(0, (Clock.UtcNow - CompleteTime.ToUniversalTime()).TotalSeconds);
 
     /// <summary>Credits up to the missing number of units and returns how many were taken.</summary>
     public int ReceiveItem(CollectionItemType type, int quantity)
