@@ -80,7 +80,7 @@ public sealed partial class FirstPersonController : Component
         if (IsHeld)
             return;
         CheckGround();
-        Jump();
+        JumpV2();
         Move();
         Fly();
         ShowDepth();
@@ -104,7 +104,7 @@ public sealed partial class FirstPersonController : Component
             JumpFXPool.Instance?.Spawn(Owner.Position, Quaternion.Identity);
     }
 
-    private void Jump()
+    private void JumpV2()
     {
         if (_isJump)
         {
