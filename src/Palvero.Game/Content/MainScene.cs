@@ -26,6 +26,9 @@ public static class MainScene
 
         // The game controller needs the managers above, and chooses the ground's resolution before it is set up.
         StateContent.Build(player, world);
+        Wiring.Require(hud.Hud, hud.Canvas, nameof(HudLayout));
+        Wiring.Require(hud.Controls, nameof(HudLayout));
+        Wiring.Require(hud.Gui, nameof(OverlayLayout));
         GroundContent.Build();
         RoomContent.Build();
         LogWhenReady().Forget();

@@ -186,13 +186,66 @@ public sealed class CheckpointTests : IDisposable
         );
         Assert.Equal([id], Ids);
 
+        var second = _game.MakeCheckpoint();
         _game.Restart(() => File.WriteAllText(_game.PathOf(ListFile), "{oops"));
-        Assert.Empty(Ids);
+        Assert.Equal([id, second], Ids);
         Assert.True(_game.Shows("checkpoints was damaged"));
         Assert.Equal("{oops", File.ReadAllText(_game.PathOf(ListFile + Files.SetAsideSuffix)));
+        Assert.True(_game.LoadCheckpoint(second));
+    }
+
+    [Fact]
+    public void At_start_whole_folders_that_the_list_does_not_name_are_taken_back_and_the_rest_cleared()
+    {
+        string[] two = [_game.MakeCheckpoint(), _game.MakeCheckpoint()];
+        var madeBefore = (long.Parse(two[0]) - 1).ToString();
+        var madeAfter = (long.Parse(two[1]) + 1).ToString();
+
+        // What a create or a delete that was cut short leaves behind.
+        _game.Kill(() =>
+        {
+            Files.CopyFolder(Folder(two[0]), Folder(madeBefore));
+            Files.CopyFolder(Folder(two[1]), Folder(madeAfter));
+            Directory.CreateDirectory(Folder("7"));
+        });
+
+        Assert.Equal([two[0], two[1], madeAfter], Ids);
+        Assert.Equal(3, Folders("Checkpoint_").Length);
+        Assert.True(_game.LoadCheckpoint(madeAfter));
+    }
+
+    [Fact]
+    public void The_first_made_goes_first_even_after_the_clock_went_back()
+    {
+        string[] three = [_game.MakeCheckpoint(), _game.MakeCheckpoint(), _game.MakeCheckpoint()];
+        _game.MoveClock(TimeSpan.FromDays(-1));
+
+        var fourth = _game.MakeCheckpoint();
+        var fifth = _game.MakeCheckpoint();
+
+        Assert.Equal([three[2], fourth, fifth], Ids);
+        _game.Restart(() => File.Delete(_game.PathOf(ListFile)));
+        Assert.Equal([three[2], fourth, fifth], Ids);
+    }
+
+    [Fact]
+    public void A_double_click_on_new_checkpoint_makes_one()
+    {
+        _game.AskSupport(QuickSupportType.LoadSaveGame);
+
+        _game.Click("New checkpoint");
+        _game.Click("New checkpoint");
+        _game.RunUntil(() => !_game.Manager.saveManager.IsSaveInProgress);
+        _game.Run(1);
+        _game.Click("New checkpoint");
+        _game.RunUntil(() => !_game.Manager.saveManager.IsSaveInProgress);
+
+        Assert.Equal(2, Ids.Count());
     }
 
     private IEnumerable<string> Ids => _game.Manager.GetManualSaves().Select(checkpoint => checkpoint.id);
+
+    private string Folder(string id) => _game.PathOf("TunnelorData/Checkpoint_" + id);
 
     private string[] Folders(string prefix) => Directory.GetDirectories(_game.PathOf("TunnelorData"), prefix + "*");
 

@@ -161,6 +161,26 @@ public sealed class SaveFileTests
     }
 
     [Fact]
+    public void A_save_for_a_gift_keeps_a_find_just_dug_up_out_of_the_ground_it_came_from()
+    {
+        using var game = TestGame.AfterTutorial();
+        game.Bury("Coal", game.PlayerPosition + game.Digger.Owner.Forward * 1.2f + Vector3.Up * 0.4f);
+        game.Restart(() => game.MoveClock(TimeSpan.FromDays(1)));
+        game.RunUntil(() => game.Spawner.Displayed.Any());
+        var find = game.Spawner.Displayed.Single().Get<CollectableItem>()!;
+        game.Do(find.Wake);
+        game.RunUntil(() => !find.IsInGround);
+        game.Do(find.OnInteract);
+        game.Ui.Click("Continue");
+
+        game.ClickIn("Day1", "Claim");
+        game.Kill();
+
+        Assert.Equal(1, game.Model.Inventory.GetItem(CollectionItemType.Coal)?.Value);
+        Assert.DoesNotContain(game.Spawner.Records, record => record.N == "Coal");
+    }
+
+    [Fact]
     public void A_quit_at_any_moment_of_the_start_writes_nothing_over_what_was_not_loaded_yet()
     {
         using var game = TestGame.AfterTutorial();

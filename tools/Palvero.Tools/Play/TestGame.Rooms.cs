@@ -18,12 +18,40 @@ public sealed partial class TestGame
         Do(() => Model.IncreaseBattery(Data.MaxBattery));
     }
 
+    /// <summary>The shipped rooms' names, in the order in which digging meets them.</summary>
+    public static IEnumerable<string> RoomNames =>
+        Json.Read<RoomConfigSO>(Assets.ReadText("Configs/RoomConfig.json"))!
+            .RoomSpawningConfig.RoomConfigs.Select(room => room.RoomName);
+
+    /// <summary>The name of the room that the next dig at its depth places, or null once all are placed.</summary>
+    public string? NextRoomName => Rooms.roomSpawningConfig.Find(Rooms.nextRoomId)?.RoomName;
+
     /// <summary>A short cut: places the next room, as a dig at its depth above this spot would.</summary>
     public SpawnRoomHelper PlaceNextRoom(float x = 0, float z = 2)
     {
-        var name = Rooms.roomSpawningConfig.Find(Rooms.nextRoomId)!.RoomName;
+        var name =
+            NextRoomName ?? throw new InvalidOperationException("Every room is placed already: there is no next one.");
         Hollow(new Vector3(x, -Rooms.nextRoomDepth, z), 1.5f);
         return Room(name);
+    }
+
+    /// <summary>A short cut: places the rooms that come before a room, and then the room itself.</summary>
+    public SpawnRoomHelper PlaceRoom(string name, float x = 0, float z = 2)
+    {
+        PlaceRoomsBefore(name);
+        return PlaceNextRoom(x, z);
+    }
+
+    /// <summary>A short cut: places every room that digging meets before this one, so that it is next.</summary>
+    public void PlaceRoomsBefore(string name)
+    {
+        var room =
+            Rooms.roomSpawningConfig.RoomConfigs.Find(room => room.RoomName == name)
+            ?? throw new ArgumentException($"There is no room '{name}' in the room config.", nameof(name));
+        if (Rooms.roomData!.SpawnedRooms.Exists(placed => placed.RoomId == room.RoomId))
+            throw new InvalidOperationException($"The room '{name}' is placed already.");
+        while (NextRoomName != name)
+            PlaceNextRoom();
     }
 
     /// <summary>A short cut: clears the ground before a room's door and stands the player there.</summary>

@@ -28,6 +28,15 @@ public static partial class HudLayout
             .With(parts.Hud)
             .With(parts.Controls);
 
+        parts.Hud._outRangeRings =
+        [
+            .. new[] { parts.Dig, parts.DigLeft, parts.Drill, parts.DrillLeft }.Select(button => OutRangeRing(button)),
+        ];
+        parts.Controls.Lockable.AddRange([
+            (Key.R, parts.Radar),
+            (Key.G, parts.Dynamite),
+            (Key.MouseRight, parts.Drill),
+        ]);
         Canvas("Popups", 10).With(parts.Popups);
         OverlayLayout.Build(parts.Gui);
         BuildPreviewStage();
@@ -35,6 +44,13 @@ public static partial class HudLayout
             .Hidden()
             .Add(new ParticleEmitter(PlayerEffects.DrillSparks));
         return parts;
+    }
+
+    private static SceneObject OutRangeRing(UiButton button)
+    {
+        var ring = Element("OutOfRange").Filling(-10).Boxed(Theme.Dot with { Outline = 12 }, Theme.Red).Hidden();
+        button.Owner.Holding(ring);
+        return ring;
     }
 
     private static SceneObject ScreenEffects(MainHUD hud) =>

@@ -95,7 +95,7 @@ internal static class WorkbenchLayout
 
     private static SceneObject UpgradeRow(PopupUpgrade popup, WorkbenchType type, string icon)
     {
-        var row = new UIUpgradeItem { Type = type };
+        var row = new UIUpgradeItem { Type = type, PopupUpgrade = popup };
         popup._upgradeItems.Add(row);
         return WorkbenchRow(
                 Tile(Sunny, 108, icon),

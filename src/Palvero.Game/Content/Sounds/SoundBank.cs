@@ -19,6 +19,7 @@ public static class SoundBank
         new(SOUND_FX_Drill_Loop, [ToolSounds.DrillLoop]),
         new(SOUND_FX_Drill_Stop, [ToolSounds.DrillStop]),
         new(SOUND_FX_Radar, [ToolSounds.Radar]),
+        new(SOUND_FX_Out_Of_Range, [ToolSounds.OutOfRange]),
         new(SOUND_FX_Explosion, [ToolSounds.Explosion]),
         new(SOUND_FX_Player_Take_Dame, [ToolSounds.Hurt]),
         new(SOUND_FX_UI_tap, [InterfaceSounds.Tap]),

@@ -77,6 +77,14 @@ internal static class ToolSounds
         synth => synth.Glide(1245, 1175, 0, 0.3f, 14).Glide(1245, 1175, 0.17f, 0.3f, 14, 0.18f).Reverb(0.5f, 0.5f)
     );
 
+    /// <summary>A blade that meets nothing: a short, low knock with no ring to it.</summary>
+    public static readonly AudioClip OutOfRange = Synth.Clip(
+        "Out of range",
+        0.22f,
+        0.2f,
+        synth => synth.Glide(135, 70, 0, 0.14f, 30).Note(Timbre.Wood, 210, 0, 0.08f, 0.5f)
+    );
+
     public static readonly AudioClip Explosion = Synth.Clip(
         "Explosion",
         1.9f,

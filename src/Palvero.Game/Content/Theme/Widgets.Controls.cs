@@ -15,7 +15,7 @@ public static partial class Widgets
             .Named(RichText.Strip(text).Trim());
         face.Rect.MinSize = new Vector2(240, ButtonHeight);
         button.Label = label;
-        return face;
+        return tone == Tone.Confirm ? face.With(new ConfirmButton()) : face;
     }
 
     /// <summary>A button whose text, a price, stands beside an icon.</summary>

@@ -13,10 +13,11 @@ public static partial class Widgets
             () =>
             {
                 var popup = new T();
-                var root = Dimmed();
+                var root = Dimmed().Holding(layout(popup));
+                Wiring.Require(popup, root, name);
 
                 // Added last, so that every widget is up by the time the popup fills itself in.
-                return root.Holding(layout(popup)).With(popup);
+                return root.With(popup);
             }
         );
 

@@ -6,6 +6,9 @@ namespace Palvero.Content;
 internal static class HomeStations
 {
     private const float UseDistance = 3.6f;
+
+    // In metres around a station's body: aiming this close beside it still counts as aiming at it.
+    private const float AimMargin = 0.3f;
     private const float GiftIntervalSeconds = 300;
     private const int GiftsADay = 3;
 
@@ -56,6 +59,14 @@ internal static class HomeStations
         model.SetParent(root);
         model.Add(new Outline { Enabled = false });
         root.Add(new BoxCollider { Center = Vector3.Up * size.Y / 2, Size = size });
+        root.Add(
+            new BoxCollider
+            {
+                Center = Vector3.Up * size.Y / 2,
+                Size = size + new Vector3(2 * AimMargin),
+                IsTrigger = true,
+            }
+        );
         station._distance = UseDistance;
         return root.Add(station);
     }

@@ -59,9 +59,14 @@ internal static class ResourceWidgets
     {
         var gauge = Gauge(ResourceType.Fuel, Theme.Orange, out var text).Out(out hud._progessBarFuel);
         hud._textValueUIResFuel = text.Owner;
-        text.Owner.Parent!.Holding(
-            HudText("∞").FontSize(48).At(Anchor.Centre, 0, 0).Hidden().Out(out hud._imageInfinityFuel)
-        );
+        var bar = text.Owner.Parent!;
+
+        // Fuel may pass its maximum: the share above it fills the bar again in another colour, under the numbers.
+        var overfill = Element("Overfill").Filling(Theme.Track.Outline).Boxed(Theme.BarFill, Theme.Yellow).Hidden();
+        bar.Holding(overfill);
+        overfill.SiblingIndex = text.Owner.SiblingIndex;
+        gauge.Get<UIResource>()!._overfill = overfill.Add(new UiSlider { FillImage = overfill.Get<UiImage>() });
+        bar.Holding(HudText("∞").FontSize(48).At(Anchor.Centre, 0, 0).Hidden().Out(out hud._imageInfinityFuel));
         return gauge;
     }
 

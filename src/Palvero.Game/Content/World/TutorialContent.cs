@@ -78,7 +78,8 @@ internal static class TutorialContent
             .Out(out indicator._handleIndicator);
         var marker = Stack(
                 Highlight().Boxed(new BoxStyle { Radius = MarkerSize / 2, Outline = 7 }, Theme.Yellow),
-                HudText("Dig it up!").At(Anchor.Centre, 0, MarkerSize * 0.78f)
+                HudText(IndicatorTargetController.BuriedLabel, out indicator._targetLabel)
+                    .At(Anchor.Centre, 0, MarkerSize * 0.78f)
             )
             .Size(MarkerSize, MarkerSize)
             .At(Anchor.Centre, 0, 0)

@@ -37,11 +37,28 @@ public sealed class PopupDaily_Day : Component
         var taken = DayIndex <= daily.ProgressIndex;
         var due =
             DayIndex == daily.ProgressIndex + 1 && (Clock.UtcNow - daily.LastTimeCheckIn.ToUniversalTime()).Days >= 1;
-        claimed.SetActive(taken);
-        buttonClaimed.SetActive(taken);
-        claimButton.Owner.SetActive(due);
-        glow.SetActive(due);
-        locking.SetActive(!taken && !due);
+        HideAll();
+        if (taken)
+        {
+            claimed.SetActive(true);
+            buttonClaimed.SetActive(true);
+        }
+        else if (due)
+        {
+            claimButton.Owner.SetActive(true);
+            glow.SetActive(true);
+        }
+        else
+            locking.SetActive(true);
+    }
+
+    private void HideAll()
+    {
+        claimed.SetActive(false);
+        buttonClaimed.SetActive(false);
+        claimButton.Owner.SetActive(false);
+        glow.SetActive(false);
+        locking.SetActive(false);
     }
 
     public void CheckInDaily()

@@ -16,11 +16,15 @@ public sealed class LevelSystemManager : Singleton<LevelSystemManager>, IObserve
         if (model.Exp >= Need && !PopupView3D.IsOnShow)
         {
             model.ChangeExp(model.Exp - Need);
-            PopupLevelUp.Create(model.CurrentLevel, CurrentEntry?.Rewards ?? Config.RewardForOverLevelConfig);
+            OnLevelUp(CurrentEntry?.Rewards ?? Config.RewardForOverLevelConfig);
             model.IncreaseLevel();
         }
         UpdateLevelProgress();
     }
+
+    /// <summary>The popup pays the rewards of the level that has just been completed.</summary>
+    public static void OnLevelUp(LevelConfig.LevelReward rewards) =>
+        PopupLevelUp.Create(Account.Model.CurrentLevel, rewards);
 
     public void OnObjectChanged(Observable observable) => UpdateLevelExp();
 

@@ -1,6 +1,9 @@
 namespace Palvero.Economy;
 
-/// <summary>Celebrates a new level. The level is already counted, so the reward is paid once however the popup ends.</summary>
+/// <summary>
+/// Celebrates a new level. The level is already counted, so the reward is paid once however the popup ends, and at
+/// the latest when the record is saved. The doubling of a watched ad pays the rest.
+/// </summary>
 public sealed class PopupLevelUp : ShowcasePopup
 {
     private const int ConfettiDelayMs = 2100;
@@ -21,8 +24,13 @@ public sealed class PopupLevelUp : ShowcasePopup
     /// <summary>Builds the model that the popup shows.</summary>
     public Func<SceneObject> buildTrophy = null!;
 
-    /// <summary>What is still owed; null once paid.</summary>
+    /// <summary>The level's reward; null once the popup has ended.</summary>
     private LevelConfig.LevelReward? levelReward;
+
+    /// <summary>How many times the reward has been paid.</summary>
+    private int _timesPaid;
+
+    private GameData? _record;
 
     public static PopupLevelUp? Create(int level, LevelConfig.LevelReward reward)
     {
@@ -34,6 +42,9 @@ public sealed class PopupLevelUp : ShowcasePopup
     public void Init(int level, LevelConfig.LevelReward reward)
     {
         levelReward = reward;
+        _timesPaid = 0;
+        _record = GameManager.Instance!.GameModel.GameData;
+        _record.OnSave += PayOnce;
         buttonClaim.SetAction(OnClickClaim);
         buttonClaimx2.SetAction(OnClickClaimX2);
         oldLevelText.Text = $"{level}";
@@ -49,17 +60,21 @@ public sealed class PopupLevelUp : ShowcasePopup
 
     public void ClaimRewardx2()
     {
-        Pay(2);
+        PayUpTo(2);
         OnBackBtnClick();
     }
 
     public override void Hide()
     {
-        Pay(1);
+        PayOnce();
+        levelReward = null;
+        _record?.OnSave -= PayOnce;
         base.Hide();
     }
 
-    protected override void OnQuitRequest() => Pay(1);
+    protected override void OnQuitRequest() => PayOnce();
+
+    protected override void OnDestroy() => _record?.OnSave -= PayOnce;
 
     private static string Describe(LevelConfig.LevelReward reward) =>
         "REWARD: "
@@ -76,12 +91,15 @@ public sealed class PopupLevelUp : ShowcasePopup
         TriggerConfetti();
     }
 
-    private void Pay(int times)
+    private void PayOnce() => PayUpTo(1);
+
+    private void PayUpTo(int times)
     {
-        if (levelReward is not { } owed)
+        if (levelReward is not { } reward || _timesPaid >= times)
             return;
-        levelReward = null;
-        foreach (var (type, amount) in owed)
-            GameManager.Instance!.AddResourceByType(type, amount * times, false, "popup_levelup");
+        var owed = times - _timesPaid;
+        _timesPaid = times;
+        foreach (var (type, amount) in reward)
+            GameManager.Instance!.AddResourceByType(type, amount * owed, false, "popup_levelup");
     }
 }

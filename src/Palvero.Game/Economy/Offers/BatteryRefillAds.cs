@@ -26,17 +26,21 @@ public sealed class BatteryRefillAds : RecordView
     public void RefillPopup()
     {
         if (IsLow)
-            PopupRewardAds.Create(
-                icon,
-                "OUT OF BATTERY",
-                OfferText,
-                "",
-                "RECHARGE NOW!",
-                null,
-                Account.HasTicket ? RefillByTicketSkipAds : RefillByAds,
-                "recharge energy"
-            );
+            OnRefillAds();
     }
+
+    /// <summary>The offer pays by ticket while the player holds one, else by ad.</summary>
+    public void OnRefillAds() =>
+        PopupRewardAds.Create(
+            icon,
+            "OUT OF BATTERY",
+            OfferText,
+            "",
+            "RECHARGE NOW!",
+            null,
+            Account.HasTicket ? RefillByTicketSkipAds : RefillByAds,
+            "recharge energy"
+        );
 
     public override void OnObjectChanged(Observable observable) => UpdateButtons();
 

@@ -28,13 +28,36 @@ public sealed class ButtonAddResources : RecordView
 
     public void UpdateButton()
     {
-        button.Owner.SetActive(Account.Data.Fuel.Value <= Account.Data.MaxFuel * LowShare);
-        ads.SetActive(HasFreeCan && !Account.HasTicket);
-        ticketAds.SetActive(HasFreeCan && Account.HasTicket);
-        gem.SetActive(!HasFreeCan && Account.Model.HardCurrrency >= GemPrice);
+        ToggleShowButton(Account.Data.Fuel.Value <= Account.Data.MaxFuel * LowShare);
+        ToggleButtonPrice();
     }
 
     public void OnButtonClick()
+    {
+        UpdateButton();
+        ShowPopupRefillFuel(icon);
+    }
+
+    private void ToggleShowButton(bool shouldShow) => button.Owner.SetActive(shouldShow);
+
+    /// <summary>Marks how the next can is paid: by ad or ticket while free ones are left, then by gems.</summary>
+    private void ToggleButtonPrice()
+    {
+        HideAll();
+        if (HasFreeCan)
+            (Account.HasTicket ? ticketAds : ads).SetActive(true);
+        else
+            gem.SetActive(Account.Model.HardCurrrency >= GemPrice);
+    }
+
+    private void HideAll()
+    {
+        ads.SetActive(false);
+        ticketAds.SetActive(false);
+        gem.SetActive(false);
+    }
+
+    private static void ShowPopupRefillFuel(string icon)
     {
         Action? pay = HasFreeCan ? null : PayGems;
         Action? free =

@@ -47,15 +47,23 @@ public sealed class PopupRechargePartOfBattery : PopupBase
     {
         base.OnEnable();
         CalculatePrice();
-        content.Text = $"+ {Amounts.Number(batteryCanRecharge)}";
-        rechargePartOfBattery.Label!.Text = $"{rechargeMoney}<sprite name=icon_cash_button>";
-        btnSkipAds.Label!.Text = $"<rotate=40><sprite name=Ticket></rotate> {AdOffer.TicketCost} Make it happen";
+        UpdateUIData();
         rechargePartOfBattery.SetAction(RechargePartOfBattery);
         rechargeAds.SetAction(RechargeAds);
         btnSkipAds.SetAction(OnTicketSkipAds);
         rechargeAds.Owner.SetActive(!Account.HasTicket);
         btnSkipAds.Owner.SetActive(Account.HasTicket);
+        RefreshSkipAdsTicketBtn();
     }
+
+    private void UpdateUIData()
+    {
+        content.Text = $"+ {Amounts.Number(batteryCanRecharge)}";
+        rechargePartOfBattery.Label!.Text = $"{rechargeMoney}<sprite name=icon_cash_button>";
+    }
+
+    private void RefreshSkipAdsTicketBtn() =>
+        btnSkipAds.Label!.Text = $"<rotate=40><sprite name=Ticket></rotate> {AdOffer.TicketCost} Make it happen";
 
     private static void RechargeFullBattery() => BatteryRefillAds.FillBattery(nameof(PopupRechargePartOfBattery));
 

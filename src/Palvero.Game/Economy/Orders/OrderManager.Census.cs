@@ -8,16 +8,20 @@ public sealed partial class OrderManager
     /// <summary>The kind of each buried template by name; null for one that is no item.</summary>
     private readonly Dictionary<string, CollectionItemType?> cacheType = [];
 
-    private readonly Dictionary<CollectionItemType, OreRarity> rarities = new()
-    {
-        [CollectionItemType.Rock] = OreRarity.COMMON,
-        [CollectionItemType.Coal] = OreRarity.UNCOMMON,
-        [CollectionItemType.CopperOre] = OreRarity.RARE,
-        [CollectionItemType.MetalScraps1] = OreRarity.UNCOMMON,
-    };
+    private readonly Dictionary<CollectionItemType, OreRarity> rarities = DefaultRarities();
 
     /// <summary>Kinds that orders never ask for.</summary>
     private readonly HashSet<CollectionItemType> exceptions = [];
+
+    /// <summary>The rarities of the first finds, before any count bands them.</summary>
+    private static Dictionary<CollectionItemType, OreRarity> DefaultRarities() =>
+        new()
+        {
+            [CollectionItemType.Rock] = OreRarity.COMMON,
+            [CollectionItemType.Coal] = OreRarity.UNCOMMON,
+            [CollectionItemType.CopperOre] = OreRarity.RARE,
+            [CollectionItemType.MetalScraps1] = OreRarity.UNCOMMON,
+        };
 
     public int BuriedCount(CollectionItemType kind) => oresCount.GetValueOrDefault(kind);
 

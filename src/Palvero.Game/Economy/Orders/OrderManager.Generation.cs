@@ -37,7 +37,7 @@ public sealed partial class OrderManager
             }
         }
 
-        Log.Warning($"Can't find valid config after {MaxAttempts} attempts");
+        Log.Warning("Can't find valid config after 1000 attempts");
     }
 
     public OrderType RandomOrderType()

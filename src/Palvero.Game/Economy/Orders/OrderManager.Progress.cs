@@ -58,6 +58,14 @@ public sealed partial class OrderManager
         OpenBoard?.UpdateStarUI();
     }
 
-    public void SetOrderStarConfig(string? name) =>
+    /// <summary>
+    /// Takes up the saved cycle. One whose last milestone is reached was paid, and was saved before the next cycle
+    /// could start, so that starts now.
+    /// </summary>
+    public void SetOrderStarConfig(string? name)
+    {
         StarConfig = starConfigs.Find(cycle => cycle.Name == name) ?? starConfigs[0];
+        if (Account.Data.OrderStar.Value >= StarConfig.Stars[^1].StarCount)
+            ResetNewStarConfig();
+    }
 }

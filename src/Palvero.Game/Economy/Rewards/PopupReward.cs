@@ -23,8 +23,11 @@ public sealed class PopupReward : PopupBase
         _btnReward.Owner.SetActive(!Account.HasTicket);
         _btnSkipAds.SetAction(OnTicketSkipAds);
         _btnSkipAds.Owner.SetActive(Account.HasTicket);
-        _btnSkipAds.Label!.Text = $"<rotate=40><sprite name=Ticket></rotate> {AdOffer.TicketCost} CLAIM";
+        RefreshSkipAdsTicketBtn();
     }
+
+    private void RefreshSkipAdsTicketBtn() =>
+        _btnSkipAds.Label!.Text = $"<rotate=40><sprite name=Ticket></rotate> {AdOffer.TicketCost} CLAIM";
 
     public void OnRewardButtonClick() =>
         AdOffer.Request(Claim, _resourceType == ResourceType.Dynamite ? PlacementRewardAds.Dynamite : null);

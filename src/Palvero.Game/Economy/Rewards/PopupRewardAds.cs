@@ -75,8 +75,11 @@ public sealed class PopupRewardAds : PopupBase
         Offer(btnAds, OnAds, onAds is not null && !Account.HasTicket);
         Offer(btnSkipAds, OnTicketSkipAds, onAds is not null && Account.HasTicket);
         Offer(btnPay, OnNormal, false);
-        btnSkipAds.Label!.Text = $"<rotate=40><sprite name=Ticket></rotate> {AdOffer.TicketCost} Recharge";
+        RefreshSkipAdsTicketBtn();
     }
+
+    private void RefreshSkipAdsTicketBtn() =>
+        btnSkipAds.Label!.Text = $"<rotate=40><sprite name=Ticket></rotate> {AdOffer.TicketCost} Recharge";
 
     private static void Offer(UiButton button, Action action, bool shown)
     {

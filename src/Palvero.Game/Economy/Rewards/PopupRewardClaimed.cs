@@ -1,6 +1,9 @@
 namespace Palvero.Economy;
 
-/// <summary>Lists the rewards of a completed order. Its close action pays them, once, however the popup ends.</summary>
+/// <summary>
+/// Lists the rewards of a completed order. Its close action pays them, once, however the popup ends, and at the
+/// latest when the record is saved: a save holds the popup's moment, in which the order is counted.
+/// </summary>
 public sealed class PopupRewardClaimed : PopupBase
 {
     public UiLabel header = null!;
@@ -9,6 +12,9 @@ public sealed class PopupRewardClaimed : PopupBase
     public SceneObject rewardList = null!;
 
     private Action? callback;
+
+    /// <summary>The record whose saves pay what is still owed.</summary>
+    private GameData? _record;
 
     public static PopupRewardClaimed? Create(IReadOnlyList<IReward> reward, Action? callbackOnClose)
     {
@@ -20,6 +26,11 @@ public sealed class PopupRewardClaimed : PopupBase
     public void Init(IReadOnlyList<IReward> rewards, Action? callbackOnClose)
     {
         callback = callbackOnClose;
+        if (callback is not null)
+        {
+            _record = Account.Data;
+            _record.OnSave += Pay;
+        }
         foreach (var reward in rewards)
             itemPrefab.Create(rewardList).Get<RewardItem>()?.Init(reward);
     }
@@ -36,8 +47,11 @@ public sealed class PopupRewardClaimed : PopupBase
 
     protected override void OnQuitRequest() => Pay();
 
+    protected override void OnDestroy() => _record?.OnSave -= Pay;
+
     private void Pay()
     {
+        _record?.OnSave -= Pay;
         var owed = callback;
         callback = null;
         owed?.Invoke();

@@ -97,7 +97,11 @@ public sealed class PopupAuction : Component, IListSource
     {
         _btnSkipAdsTicket.Owner.SetActive(Account.HasTicket);
         _btnSkipAds.Owner.SetActive(!Account.HasTicket);
-        _btnSkipAdsTicket.Interactable = Lots.Count > 0;
-        _btnSkipAds.Interactable = Lots.Count > 0 && AdOffer.IsReady;
+        RefreshWatchBtn();
+        RefreshSkipAdsTicketBtn();
     }
+
+    private void RefreshWatchBtn() => _btnSkipAds.Interactable = Lots.Count > 0 && AdOffer.IsReady;
+
+    private void RefreshSkipAdsTicketBtn() => _btnSkipAdsTicket.Interactable = Lots.Count > 0;
 }

@@ -84,6 +84,12 @@ public sealed class PopupShop : PopupBase, IListSource
             return;
 
         _tappedOffset = null;
+        UpdateTabBasedOnScrollPosition();
+    }
+
+    /// <summary>Lights the tab whose group holds the row at the top of the list.</summary>
+    private void UpdateTabBasedOnScrollPosition()
+    {
         var row = (int)(_scroller.NormalizedOffset * Rows);
         UpdateTabButtonColor(_tabButtons.Where(tab => tab.Index >= 0 && tab.Index <= row).MaxBy(tab => tab.Index));
     }

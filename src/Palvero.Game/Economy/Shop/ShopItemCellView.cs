@@ -49,17 +49,21 @@ public sealed class ShopItemCellView : Component
         if (offer.GrantedResource() is not { } resource)
             Refuse("This offer is not available.");
         else if (offer.PriceType == ShopItemData.PriceTypeEnum.WatchAds)
-        {
-            if (!AdOffer.TryShow(() => Grant(offer, resource)))
-                Refuse("Rewarded Ads not ready or Show Rewarded Ads failed!");
-        }
+            ShowAds(offer, resource);
         else if (Account.Model.TryConsumeHardCurrency(offer.Price, "buy " + offer.ItemName))
-            Grant(offer, resource);
+            ParseToResourceType(offer, resource);
         else
             Refuse("Not enough!");
     }
 
-    private static void Grant(ShopItemData offer, ResourceType resource)
+    private static void ShowAds(ShopItemData offer, ResourceType resource)
+    {
+        if (!AdOffer.TryShow(() => ParseToResourceType(offer, resource)))
+            Refuse("Rewarded Ads not ready or Show Rewarded Ads failed!");
+    }
+
+    /// <summary>Grants the offer's reward, the resource that its reward type names.</summary>
+    private static void ParseToResourceType(ShopItemData offer, ResourceType resource)
     {
         Account.Manager.AddResourceByType(resource, (int)offer.RewardValue, true, "Shop");
         PopupPurchaseComplete.Create(

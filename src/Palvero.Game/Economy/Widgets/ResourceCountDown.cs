@@ -72,8 +72,13 @@ public sealed class ResourceCountDown : RecordView
             _shownSeconds = (int)regenTick;
             countDownText.Text = FormatTime(regenTick);
         }
-        if (regenTick > 0)
-            return;
+        if (regenTick <= 0)
+            OnRegenTick();
+    }
+
+    /// <summary>One unit is due. The next period starts, unless the unit filled the stock.</summary>
+    private void OnRegenTick()
+    {
         regenTick = 1 / regen;
         Gain(1);
     }

@@ -16,6 +16,9 @@ public partial class UIResource : Component, IObserver
     public UiLabel? _txtValue;
     public UiSlider? _slider;
 
+    /// <summary>A second fill over the full bar, for the share by which the value passes its maximum.</summary>
+    public UiSlider? _overfill;
+
     private Resource? _resource;
     private WorkbenchData? _workbench;
     private float _sliderMaxValue;
@@ -67,10 +70,12 @@ public partial class UIResource : Component, IObserver
         if (isLockUpdateUI)
             return;
         var value = _resource?.Value ?? 0;
-        if (_slider is not null)
+        RefillSlider(value, TweenSeconds);
+        if (_overfill is not null)
         {
-            refillVFX?.Kill();
-            refillVFX = _slider.TweenValue(value, TweenSeconds);
+            _overfill.Max = Maximum;
+            _overfill.Value = MathF.Max(0, value - Maximum);
+            _overfill.Owner.SetActive(_overfill.Value > 0);
         }
         if (_type is ResourceType.Gold or ResourceType.HardCurrency or ResourceType.SkipAdsTicket)
             CountTo(MathF.Floor(value));
@@ -84,9 +89,24 @@ public partial class UIResource : Component, IObserver
     {
         if (_type != ResourceType.Battery || _slider is null)
             return;
-        var charge = (double)Account.Model.BatteryCount * Maximum / _sliderMaxValue;
+        var (current, oldMax) = (Account.Model.BatteryCount, _sliderMaxValue);
+        var charge = (double)current * Maximum / oldMax;
         _slider.Max = _sliderMaxValue = Maximum;
         Account.Model.SetBattery((int)charge);
+        Log.Info(
+            string.Create(
+                CultureInfo.InvariantCulture,
+                $"[Battery] Load UI newMax: {Maximum} - current: {current} - currentPercent: {current / oldMax} - newValue: {charge}"
+            )
+        );
+    }
+
+    private void RefillSlider(float value, float duration)
+    {
+        if (_slider is null)
+            return;
+        refillVFX?.Kill();
+        refillVFX = _slider.TweenValue(value, duration);
     }
 
     protected virtual void UpdateValueCustom() { }
@@ -138,9 +158,16 @@ public partial class UIResource : Component, IObserver
             SetValue(target);
             return;
         }
-        var delay = target > lastValue && valueVFX is not { IsActive: true } ? GainDelay : 0;
+        VFXValue(target, TweenSeconds, target > lastValue ? GainDelay : 0);
+    }
+
+    /// <summary>Counts up or down to the target. A count that is still running gives way at once.</summary>
+    private void VFXValue(float target, float duration, float delay)
+    {
+        if (valueVFX is { IsActive: true })
+            delay = 0;
         valueVFX?.Kill();
-        valueVFX = Tween.Value(lastValue, target, TweenSeconds, SetValue).SetDelay(delay).SetTarget(this);
+        valueVFX = Tween.Value(lastValue, target, duration, SetValue).SetDelay(delay).SetTarget(this);
     }
 
     private void SetValue(float value)

@@ -16,10 +16,12 @@ public sealed class ButtonBuyItem : RecordView
     {
         btnPurchase.Label!.Text = Amounts.Dollars(Price);
         btnPurchase.Interactable = Account.Model.CurGold >= Price;
-
-        // Whoever has a drill from the store or the ground would pay here for nothing.
-        Owner.SetActive(Account.ToolsAndFuelOpen && Level <= 0 && !Account.Data.DrillUnlock);
+        UpdateSelfActive(Level);
     }
+
+    // Whoever has a drill from the store or the ground would pay here for nothing.
+    private void UpdateSelfActive(int curentDrillLevel) =>
+        Owner.SetActive(Account.ToolsAndFuelOpen && curentDrillLevel <= 0 && !Account.Data.DrillUnlock);
 
     public void BuyDrill()
     {

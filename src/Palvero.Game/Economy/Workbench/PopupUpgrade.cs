@@ -55,12 +55,27 @@ public sealed class PopupUpgrade : PopupBase
     /// <summary>Redraws both stores and the rows, since one purchase changes what the others offer.</summary>
     public void RefreshItems()
     {
-        var drills = PremiumToolConfig.Load(false).digToolDict[ToolType.Drill].digToolDatas;
-        _drillStorageItems.Show(drills, (card, id) => card.Setup(drills[id], this, id));
-        var fuels = FuelConfig.Load().fuelDict.Values.ToList();
-        _fuelStorageItems.Show(fuels, (card, i) => card.Setup(fuels[i], this));
+        InitToolStorage();
         foreach (var row in _upgradeItems)
             row.UpdateData();
+    }
+
+    private void InitToolStorage()
+    {
+        CreateDrillItems();
+        CreateFuelItems();
+    }
+
+    private void CreateDrillItems()
+    {
+        var drills = PremiumToolConfig.Load(false).digToolDict[ToolType.Drill].digToolDatas;
+        _drillStorageItems.Show(drills, (card, id) => card.Setup(drills[id], this, id));
+    }
+
+    private void CreateFuelItems()
+    {
+        var fuels = FuelConfig.Load().fuelDict.Values.ToList();
+        _fuelStorageItems.Show(fuels, (card, i) => card.Setup(fuels[i], this));
     }
 
     /// <summary>Registers an action to run once when the popup closes, beside or in place of the earlier ones.</summary>
@@ -74,9 +89,14 @@ public sealed class PopupUpgrade : PopupBase
             return;
 
         TutorialModule.Instance!.FinishTUT(TUT_KEY.TUT_09_Upgrade, false);
-        _highlightUpgradeButton.SetActive(false);
-        _highlightCloseButton.SetActive(TutorialStep == TUT_KEY.TUT_10_DigPoint);
+        OffHighlightUpgradeButton();
+        OnHightlightCloseButton();
     }
+
+    public void OffHighlightUpgradeButton() => _highlightUpgradeButton.SetActive(false);
+
+    /// <summary>Points at the close button while the tutorial's next step waits outside.</summary>
+    public void OnHightlightCloseButton() => _highlightCloseButton.SetActive(TutorialStep == TUT_KEY.TUT_10_DigPoint);
 
     public override void OnBackBtnClick()
     {
@@ -97,8 +117,6 @@ public sealed class PopupUpgrade : PopupBase
     protected override void OnCreate()
     {
         base.OnCreate();
-        foreach (var row in _upgradeItems)
-            row.PopupUpgrade = this;
         foreach (var (id, toggle) in _btnTabs.Index())
             toggle.SetAction(isOn =>
             {

@@ -23,7 +23,7 @@ public sealed class UISideItem : RecordView
         UpdatePrice();
         _btnPrice.Label!.Text = _type switch
         {
-            ResourceType.Lamp or ResourceType.Dynamite => $"Buy 1 for {Amounts.Dollars(_price)}",
+            ResourceType.Lamp or ResourceType.Dynamite => $"Buy 1 for ${Amounts.Number(_price)}",
             ResourceType.Health when Account.Model.HealthCount >= FullHealth => "Full",
             _ => Amounts.Dollars(_price),
         };

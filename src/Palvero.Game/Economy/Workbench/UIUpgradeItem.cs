@@ -33,7 +33,7 @@ public sealed class UIUpgradeItem : RecordView
     public void UpdateData()
     {
         var line = WorkBenchConfig.Load(true).GetItem(Type);
-        Owner.SetActive(line is not null && (Type != WorkbenchType.Drill || Account.Data.DrillUnlock));
+        UpdateByType(line);
         if (line is null)
             return;
 
@@ -46,10 +46,17 @@ public sealed class UIUpgradeItem : RecordView
         _slider.Value = reached;
         _txtLevel.Text = $"{reached}/{count}";
         _txtName.Text = line.Name;
-        _txtValue.Text = next.UpgradeContent;
+        ShowValue(next);
         _btnPrice.Label!.Text = _price is { } price ? Amounts.Dollars(price) : "MAX";
         _btnPrice.Interactable = CanAfford();
     }
+
+    /// <summary>A line shows when the table has it, and the drill's only once a drill is owned.</summary>
+    private void UpdateByType(WorkbenchItemData? line) =>
+        Owner.SetActive(line is not null && (Type != WorkbenchType.Drill || Account.Data.DrillUnlock));
+
+    /// <summary>What the next level brings; at the last level, what it brought.</summary>
+    private void ShowValue(WorkbenchLevel next) => _txtValue.Text = next.UpgradeContent;
 
     public void OnBuyItemButtonClick()
     {

@@ -46,6 +46,14 @@ public sealed partial class GameManager
             orders.CreateNewOrderDatas();
     }
 
+    /// <summary>Starts the calendar over, with the calendar that is chosen now.</summary>
+    private void ResetDaily(DailyConfigManager calendars)
+    {
+        Data.DailyData.ProgressIndex = 0;
+        Data.DailyData.ConfigUsing = calendars.CodeNameSelectConfig;
+        GameModel.SaveGameData();
+    }
+
     private void ProcessDailyData()
     {
         var daily = Data.DailyData;
@@ -61,11 +69,7 @@ public sealed partial class GameManager
         }
 
         if (daysAway >= LapseDays || (daysAway >= 1 && daily.ProgressIndex >= CalendarDays))
-        {
-            daily.ProgressIndex = 0;
-            daily.ConfigUsing = calendars.CodeNameSelectConfig;
-            GameModel.SaveGameData();
-        }
+            ResetDaily(calendars);
 
         daily.Config = calendars.GetConfigDaily(ref daily.ConfigUsing);
         if (daysAway >= 1 && !GameModel.IsFirstGameOpen)

@@ -15,20 +15,32 @@ public sealed partial class GameManager
     public float INDICATOR_SAVE_INTERVAL = 30;
 
     private float lastGameDataSaveTime;
-    private float lastObjectDataSaveTime;
     private float lastManualSave;
     private float lastAutoSaveTime;
     private float countDownToCheckPerSecond;
     private float _countTimeCheckTrackingPlayedTime = SecondsPerMinute;
 
-    /// <summary>Saves the record and the buried objects, each unless it was saved a moment ago.</summary>
+    /// <summary>Saves the moment, unless one was saved a moment ago.</summary>
     public void TrySaveGameData()
     {
         var now = Clock.RealTime;
-        if (now - lastGameDataSaveTime > MIN_SAVE_INTERVAL && SaveRecord())
+        if (now - lastGameDataSaveTime > MIN_SAVE_INTERVAL && SaveMoment())
             lastGameDataSaveTime = now;
-        if (now - lastObjectDataSaveTime > MIN_SAVE_INTERVAL && SaveBuriedObjects())
-            lastObjectDataSaveTime = now;
+    }
+
+    /// <summary>
+    /// Writes one moment whole: the record, the buried objects with the rest of the stored settings, and the ground.
+    /// Any of them written alone would meet older copies of the others at the next start, and a find just dug up
+    /// would then be both in the bag and still buried. False if the record or the settings could not be written.
+    /// </summary>
+    public bool SaveMoment()
+    {
+        var saved = SaveRecord();
+        saved &= SaveBuriedObjects();
+
+        // A write that fails tells the player itself, and one put off during a checkpoint follows when it ends.
+        saveManager.TunnelorMaster.PersistAll();
+        return saved;
     }
 
     public void CheckShowAutoSavePopup()
@@ -55,7 +67,7 @@ public sealed partial class GameManager
     public Task<bool> CreateManualSave(string? saveName = null)
     {
         if (string.IsNullOrEmpty(saveName))
-            saveName = "Save " + Clock.Now.ToString("MM/dd HH:mm", CultureInfo.InvariantCulture);
+            saveName = SaveManager.DefaultName(Clock.Now);
         TrySaveGameData();
         return saveManager.CreateCheckpoint(saveName);
     }
@@ -75,11 +87,7 @@ public sealed partial class GameManager
     }
 
     /// <summary>There is no later chance, so this save is never throttled.</summary>
-    protected override void OnAppQuit()
-    {
-        SaveRecord();
-        SaveBuriedObjects();
-    }
+    protected override void OnAppQuit() => SaveMoment();
 
     private bool SaveRecord()
     {
@@ -88,7 +96,7 @@ public sealed partial class GameManager
 
         Data.PlayedTime = PlayedTime;
         sessionStartTime = Clock.Time;
-        return GameModel.SaveGameData();
+        return GameModel.WriteRecord();
     }
 
     private static void TellMineNotSaved() =>

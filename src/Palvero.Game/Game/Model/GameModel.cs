@@ -76,8 +76,11 @@ public sealed partial class GameModel : Observable
         GameData.LoadOrders();
     }
 
+    /// <summary>Saves the record with the rest of its moment (see <see cref="GameManager.SaveMoment"/>).</summary>
+    public bool SaveGameData() => Manager.SaveMoment();
+
     /// <summary>Lets the record's keepers bring it up to date, then writes it. False if the write failed.</summary>
-    public bool SaveGameData()
+    public bool WriteRecord()
     {
         GameData.OnSave?.Invoke();
         return SaveGame();

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 
 namespace Palvero.Game;
@@ -5,8 +6,8 @@ namespace Palvero.Game;
 /// <summary>The layout of the terrain data folder. Touches only files, so it may run on a worker.</summary>
 internal sealed class CheckpointFolders(string root)
 {
+    public const string METADATA_FILENAME = "checkpoint_info.json";
     private const string CHECKPOINT_FOLDER_PREFIX = "Checkpoint_";
-    private const string METADATA_FILENAME = "checkpoint_info.json";
     private const string BackupPrefix = "TempBackup_";
     private const string SpawnFileName = "SpawnData.json";
     private const int VoxelBytes = 8;
@@ -32,21 +33,28 @@ internal sealed class CheckpointFolders(string root)
         return ticks;
     }
 
-    /// <summary>Fills a temporary folder and renames it, so that a checkpoint folder is always whole.</summary>
-    public void Create(string id, string spawnText)
-    {
-        var draft = Path.Combine(root, BackupPrefix + id);
-        try
-        {
-            CopyTerrains(root, draft);
-            Files.WriteAtomic(Path.Combine(draft, SpawnFileName), spawnText);
-            Files.Move(draft, Of(id));
-        }
-        finally
-        {
-            Discard(draft);
-        }
-    }
+    public static string SpawnFileIn(string folder) => Path.Combine(folder, SpawnFileName);
+
+    /// <summary>The ids of the checkpoint folders on disk, listed or not.</summary>
+    public IEnumerable<string> CheckpointIds() =>
+        Directory.Exists(root)
+            ? new DirectoryInfo(root)
+                .GetDirectories(CHECKPOINT_FOLDER_PREFIX + "*")
+                .Select(folder => folder.Name[CHECKPOINT_FOLDER_PREFIX.Length..])
+                .Where(id => TicksOf(id) > 0)
+            : [];
+
+    /// <summary>The creation time that an id stands for; 0 for one that is no number.</summary>
+    public static long TicksOf(string id) =>
+        id.All(char.IsAsciiDigit) && long.TryParse(id, CultureInfo.InvariantCulture, out var ticks) ? ticks : 0;
+
+    public static bool IsCheckpoint(string folderName) =>
+        folderName.StartsWith(CHECKPOINT_FOLDER_PREFIX, StringComparison.Ordinal);
+
+    public static bool IsTerrain(string folderName) =>
+        !IsCheckpoint(folderName) && !folderName.StartsWith(BackupPrefix, StringComparison.Ordinal);
+
+    public static int CountFiles(string folder) => Directory.GetFiles(folder, "*", SearchOption.AllDirectories).Length;
 
     /// <summary>The checkpoint's buried objects. Throws unless the whole checkpoint can be used.</summary>
     public string ReadAndCheck(string id)
@@ -69,32 +77,22 @@ internal sealed class CheckpointFolders(string root)
         return spawnText;
     }
 
-    public static void CopyTerrains(string from, string to)
-    {
-        foreach (var terrain in Terrains(from))
-            Files.CopyFolder(Path.Combine(from, terrain), Path.Combine(to, terrain));
-    }
-
     /// <summary>The names of the terrain systems' folders.</summary>
     public static IEnumerable<string> Terrains(string folder) =>
-        new DirectoryInfo(folder)
-            .GetDirectories()
-            .Select(child => child.Name)
-            .Where(name =>
-                !name.StartsWith(CHECKPOINT_FOLDER_PREFIX, StringComparison.Ordinal)
-                && !name.StartsWith(BackupPrefix, StringComparison.Ordinal)
-            );
+        new DirectoryInfo(folder).GetDirectories().Select(child => child.Name).Where(IsTerrain);
 
     /// <summary>Removes a folder that nothing refers to any more. Failing to costs only disk space.</summary>
-    public static void Discard(string folder)
+    public static bool Discard(string folder)
     {
         try
         {
             Files.DeleteFolder(folder);
+            return true;
         }
         catch (Exception error) when (Files.IsFailure(error))
         {
             Log.Warning($"Could not remove {folder}: {error.Message}");
+            return false;
         }
     }
 

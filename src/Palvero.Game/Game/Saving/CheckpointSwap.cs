@@ -4,7 +4,7 @@ namespace Palvero.Game;
 /// Exchanges the live terrain folders for a checkpoint's. Until <see cref="Commit"/>, a journal file says that the
 /// folders set aside are the true ones, so a load that fails or is killed at any point can be undone.
 /// </summary>
-internal sealed class CheckpointSwap(CheckpointFolders folders, string backup)
+internal sealed class CheckpointSwap(CheckpointFolders folders, string backup, Action<string>? note = null)
 {
     private const string SpawnedDataKey = "SpawnedData";
 
@@ -21,12 +21,24 @@ internal sealed class CheckpointSwap(CheckpointFolders folders, string backup)
             new CheckpointSwap(folders, backup).Undo();
     }
 
-    /// <summary>The slow part, which changes nothing that is live.</summary>
-    public void Prepare(string checkpoint, string spawnTextBefore)
+    /// <summary>From here on, the live folders set aside and the buried objects before the load can be put back.</summary>
+    public void Prepare(string spawnTextBefore)
     {
-        CheckpointFolders.CopyTerrains(checkpoint, Incoming);
         Directory.CreateDirectory(Previous);
         Files.WriteAtomic(Journal, spawnTextBefore);
+    }
+
+    /// <summary>The slow part, which changes nothing that is live.</summary>
+    public void Fetch(string checkpoint)
+    {
+        var terrains = CheckpointFolders.Terrains(checkpoint).ToList();
+        note?.Invoke($"Found {terrains.Count} directories in checkpoint to process");
+        foreach (var terrain in terrains)
+        {
+            var source = Path.Combine(checkpoint, terrain);
+            note?.Invoke($"Found {CheckpointFolders.CountFiles(source)} files to restore in {source}");
+            Files.CopyFolder(source, Path.Combine(Incoming, terrain));
+        }
     }
 
     public void Apply()
@@ -35,8 +47,11 @@ internal sealed class CheckpointSwap(CheckpointFolders folders, string backup)
         {
             // An empty folder set aside records that there was none.
             var live = Directory.CreateDirectory(Path.Combine(folders.Root, terrain)).FullName;
+            var incoming = Path.Combine(Incoming, terrain);
+            note?.Invoke($"Replacing directory: {live} with {incoming}");
             Files.Move(live, Path.Combine(Previous, terrain));
-            Files.Move(Path.Combine(Incoming, terrain), live);
+            Files.Move(incoming, live);
+            note?.Invoke("Finished restoring directory: " + terrain);
         }
     }
 

@@ -15,6 +15,7 @@ public sealed partial class SaveManager
                 var text = Json.Write(Model.GameData);
                 await Jobs.Run(() => Files.WriteAtomic(path, text));
                 Note("GameData saved successfully");
+                return true;
             }
         );
 
@@ -29,6 +30,7 @@ public sealed partial class SaveManager
                 if (!Model.SaveGame())
                     throw new IOException("The save file could not be written.");
                 Note("GameData loaded successfully");
+                return true;
             }
         );
 }

@@ -22,8 +22,14 @@ public sealed partial class SaveManager : Component
             Scene.Find<TunnelorMasterRuntime>()
             ?? throw new InvalidOperationException("SaveManager requires a TunnelorMasterRuntime in the scene");
 
+    private static ObjectSpawnerManager Spawner => ObjectSpawnerManager.Instance!;
+
     /// <summary>Oldest first.</summary>
     public List<SaveCheckpointInfo> GetCheckpoints() => _metadata.checkpoints;
+
+    /// <summary>The name of a checkpoint that the player did not name. It is stored, so it never follows the culture.</summary>
+    public static string DefaultName(DateTime localTime) =>
+        "Save " + localTime.ToString("MM/dd HH:mm", CultureInfo.InvariantCulture);
 
     public async Task<bool> CreateCheckpoint(string checkpointName)
     {
@@ -67,21 +73,39 @@ public sealed partial class SaveManager : Component
         CheckpointSwap.UndoInterrupted(folders);
     }
 
-    private async Task Create(string name)
+    /// <summary>The new checkpoint is filled under a temporary name, so that a folder named as a checkpoint is always whole.</summary>
+    private async Task<bool> Create(string name)
     {
+        Note("Ensuring all Tunnelor data is persisted to disk...");
         using var hold = PersistAndHoldTerrain();
-        var spawnText = ObjectSpawnerManager.Instance!.GetSpawnDataCheckPoint();
-        var ticks = _folders.UnusedTicks(Clock.Now.Ticks);
+        Note("Tunnelor persistence complete");
+        var spawnText = Spawner.GetSpawnDataCheckPoint();
+        var ticks = NewCheckpointTicks();
         var id = ticks.ToString(CultureInfo.InvariantCulture);
-        Note("Creating checkpoint at path: " + _folders.Of(id));
-        await Jobs.Run(() => _folders.Create(id, spawnText));
+        var folder = _folders.Of(id);
+        Note("Creating checkpoint at path: " + folder);
 
-        var surplus = _metadata.checkpoints.OrderBy(entry => entry.timestamp).SkipLast(MAX_SAVES - 1).ToList();
+        var draft = _folders.Backup(ticks);
+        try
+        {
+            Note("Starting to copy Tunnelor folders to checkpoint...");
+            await CopyTunnelorFolderToCheckpoint(draft);
+            Note("Folder copying complete");
+            await CreateSpawnDataCheckPoint(CheckpointFolders.SpawnFileIn(draft), spawnText);
+            Files.Move(draft, folder);
+        }
+        finally
+        {
+            await Jobs.Run(() => CheckpointFolders.Discard(draft));
+        }
+
+        Note("Updating checkpoint metadata...");
+        var surplus = _metadata.checkpoints.SkipLast(MAX_SAVES - 1).ToList();
         var created = new SaveCheckpointInfo
         {
             id = id,
             name = name,
-            timestamp = ticks,
+            timestamp = Clock.Now.Ticks,
             pathSpawnData = _folders.SpawnFile(id),
         };
         try
@@ -90,64 +114,176 @@ public sealed partial class SaveManager : Component
         }
         catch
         {
-            CheckpointFolders.Discard(_folders.Of(id));
+            CheckpointFolders.Discard(folder);
             throw;
         }
 
-        Note($"Created checkpoint: {name} at {_folders.Of(id)}");
+        Note($"Created checkpoint: {name} at {folder}");
         foreach (var oldest in surplus)
         {
             Log.Info($"Reached maximum saves limit ({MAX_SAVES}). Deleting oldest save: {oldest.id}");
-            await Jobs.Run(() => CheckpointFolders.Discard(_folders.Of(oldest.id)));
+            if (!await Jobs.Run(() => CheckpointFolders.Discard(_folders.Of(oldest.id))))
+                Log.Warning("Failed to delete oldest save");
         }
+        return true;
     }
 
-    private async Task Restore(SaveCheckpointInfo checkpoint)
+    /// <summary>
+    /// Later than every checkpoint's, even after the clock went back, so that the folders' names keep the order in
+    /// which they were made.
+    /// </summary>
+    private long NewCheckpointTicks()
     {
+        var latest = _metadata.checkpoints.Select(entry => CheckpointFolders.TicksOf(entry.id)).DefaultIfEmpty().Max();
+        return _folders.UnusedTicks(Math.Max(Clock.Now.Ticks, latest + 1));
+    }
+
+    /// <summary>Copies every terrain system's folder, each on a worker and one after the other.</summary>
+    private async Task CopyTunnelorFolderToCheckpoint(string checkpointPath)
+    {
+        Note("Creating checkpoint directory: " + checkpointPath);
+        Directory.CreateDirectory(checkpointPath);
+        var folders = new DirectoryInfo(_folders.Root).GetDirectories();
+        Note($"Found {folders.Length} directories in base save path to process");
+        foreach (var folder in folders)
+        {
+            if (CheckpointFolders.IsCheckpoint(folder.Name))
+            {
+                Note("Skipping checkpoint folder: " + folder.Name);
+                continue;
+            }
+            if (folder.Name == CheckpointFolders.METADATA_FILENAME)
+            {
+                Note("Skipping metadata file: " + folder.Name);
+                continue;
+            }
+
+            // Backups and drafts are the work of a load or a create, never part of the state.
+            if (!CheckpointFolders.IsTerrain(folder.Name))
+                continue;
+
+            var destination = Path.Combine(checkpointPath, folder.Name);
+            Note($"Copying directory: {folder.FullName} to {destination}");
+            await Jobs.Run(() =>
+            {
+                Note($"Found {CheckpointFolders.CountFiles(folder.FullName)} files to copy in {folder.FullName}");
+                Files.CopyFolder(folder.FullName, destination);
+            });
+            Note("Finished copying directory: " + folder.FullName);
+        }
+        Note("Completed copying all directories to checkpoint: " + checkpointPath);
+    }
+
+    /// <summary>A checkpoint without its buried objects could not be loaded, so a failure here fails the create.</summary>
+    private async Task CreateSpawnDataCheckPoint(string path, string spawnText)
+    {
+        Note("Saving SpawnData with " + path);
+        try
+        {
+            await Jobs.Run(() => Files.WriteAtomic(path, spawnText));
+        }
+        catch (Exception error)
+        {
+            Log.Error("Error saving SpawnData: " + error.Message);
+            throw;
+        }
+        Note("SpawnData saved successfully");
+    }
+
+    private async Task<bool> Restore(SaveCheckpointInfo checkpoint)
+    {
+        var folder = _folders.Of(checkpoint.id);
         var spawnText = await Jobs.Run(() => _folders.ReadAndCheck(checkpoint.id));
         using var hold = PersistAndHoldTerrain();
-        var spawnTextBefore = ObjectSpawnerManager.Instance!.GetSpawnDataCheckPoint();
-        var swap = new CheckpointSwap(_folders, _folders.Backup(_folders.UnusedTicks(Clock.Now.Ticks)));
+        var spawnTextBefore = Spawner.GetSpawnDataCheckPoint();
+        var backup = _folders.Backup(_folders.UnusedTicks(Clock.Now.Ticks));
+        var swap = new CheckpointSwap(_folders, backup, Note);
         var sceneTouched = false;
         try
         {
-            await Jobs.Run(() => swap.Prepare(_folders.Of(checkpoint.id), spawnTextBefore));
-            Note("Replacing current Tunnelor data with checkpoint data from: " + _folders.Of(checkpoint.id));
-            swap.Apply();
+            Note("Creating temporary backup of current state at: " + backup);
+            await Jobs.Run(() => swap.Prepare(spawnTextBefore));
+            Note("Temporary backup created successfully");
+            Note("Replacing current Tunnelor data with checkpoint data from: " + folder);
+            await ReplaceCurrentWithCheckpoint(folder, swap);
+            Note("Replacement of Tunnelor data complete");
             sceneTouched = true;
-            await ShowInScene(spawnText);
+            await LoadSpawnDataFromCheckPoint(spawnText);
             swap.Commit();
         }
-        catch
+        catch (Exception error)
         {
+            Log.Error("Failed to load checkpoint: " + error.Message + ". Attempting to restore from backup...");
             Note("Restoring from backup...");
+
             // Play on top of half a load would be lost when the next start finishes the undoing, so the game stops.
-            if (SavedFile.TryOrStop(swap.Undo) && sceneTouched)
-                await ShowInScene(spawnTextBefore);
-            throw;
+            if (SavedFile.TryOrStop(swap.Undo))
+            {
+                if (sceneTouched)
+                    await LoadSpawnDataFromCheckPoint(spawnTextBefore);
+                Note("Restore from backup complete");
+            }
+            return false;
         }
 
         Note("Successfully loaded checkpoint: " + checkpoint.name);
+        Note("Cleaning up temporary backup: " + backup);
         await Jobs.Run(swap.CleanUp);
+        Note("Temporary backup deleted");
+        return true;
     }
 
-    private async Task ShowInScene(string spawnText)
+    /// <summary>The copy runs on a worker and changes nothing live; the exchange that follows is a few renames.</summary>
+    private async Task ReplaceCurrentWithCheckpoint(string checkpointPath, CheckpointSwap swap)
+    {
+        Note("Starting to replace current data with checkpoint data from: " + checkpointPath);
+        await Jobs.Run(() => swap.Fetch(checkpointPath));
+        swap.Apply();
+        Note("Completed replacing all directories");
+    }
+
+    /// <summary>Shows the ground and the buried objects of the files now in place, and stores the objects.</summary>
+    private async Task LoadSpawnDataFromCheckPoint(string spawnText)
     {
         TunnelorMaster.ReloadFromCheckpoint();
-        await ObjectSpawnerManager.Instance!.LoadSpawnDataWithCheckPoint(spawnText);
+        await Spawner.LoadSpawnDataWithCheckPoint(spawnText);
         if (!StoredSettings.Save())
             throw new IOException("The buried objects could not be stored.");
     }
 
-    /// <summary>The entry goes first: a half-deleted folder must never be on offer.</summary>
-    private async Task Delete(SaveCheckpointInfo checkpoint)
+    /// <summary>
+    /// The folder leaves its name in one step before the list forgets it, so that a kill leaves either the whole
+    /// checkpoint or a temporary folder that the next start clears away.
+    /// </summary>
+    private async Task<bool> Delete(SaveCheckpointInfo checkpoint)
     {
-        SaveMetadata([.. _metadata.checkpoints.Where(entry => entry != checkpoint)]);
         var folder = _folders.Of(checkpoint.id);
+        List<SaveCheckpointInfo> others = [.. _metadata.checkpoints.Where(entry => entry != checkpoint)];
         if (!Directory.Exists(folder))
-            throw new DirectoryNotFoundException("Checkpoint folder not found: " + folder);
-        await Jobs.Run(() => CheckpointFolders.Discard(folder));
+        {
+            Log.Error("Checkpoint folder not found: " + folder);
+            SaveMetadata(others);
+            return false;
+        }
+
+        Note("Deleting checkpoint directory: " + folder);
+        var removed = _folders.Backup(_folders.UnusedTicks(Clock.Now.Ticks));
+        Files.Move(folder, removed);
+        try
+        {
+            Note("Removing checkpoint from metadata...");
+            SaveMetadata(others);
+        }
+        catch
+        {
+            Files.Move(removed, folder);
+            throw;
+        }
+
+        await Jobs.Run(() => CheckpointFolders.Discard(removed));
+        Note("Checkpoint directory deleted successfully");
         Note("Successfully deleted checkpoint: " + checkpoint.name);
+        return true;
     }
 
     private IDisposable PersistAndHoldTerrain() =>
@@ -155,13 +291,12 @@ public sealed partial class SaveManager : Component
             ? TunnelorMaster.HoldWrites()
             : throw new IOException("The terrain could not be written.");
 
-    private async Task<bool> Run(string failure, Func<Task> operation)
+    private async Task<bool> Run(string failure, Func<Task<bool>> operation)
     {
         IsSaveInProgress = true;
         try
         {
-            await operation();
-            return true;
+            return await operation();
         }
         catch (Exception error)
         {

@@ -6,6 +6,9 @@ public sealed partial class FirstPersonController
     private const float RefusalPerFrame = 0.05f;
     private const float SpeedAfterFlight = 1;
 
+    // In metres above the plot's surface: the climb over the yard stops where a fall back down is still harmless.
+    private const float YardCeiling = 1.8f;
+
     /// <summary>The full lift, in m/s².</summary>
     public float MaxVelocityJetPack = 2;
 
@@ -46,8 +49,11 @@ public sealed partial class FirstPersonController
     private void CountFlightForLesson()
     {
         _countDownJetpack += Clock.UnscaledDelta;
-        if (_countDownJetpack >= SubTutJetpackConfig.Load().TimeUseToFinish)
-            TutorialSteps.FinishIfCurrent(SUB_TUT_KEY.JETPACK);
+        if (_countDownJetpack < SubTutJetpackConfig.Load().TimeUseToFinish)
+            return;
+        // A player who flies has no need of the jumping tip that comes before.
+        TutorialSteps.FinishIfCurrent(SUB_TUT_KEY.JUMP);
+        TutorialSteps.FinishIfCurrent(SUB_TUT_KEY.JETPACK);
     }
 
     private void Thrust()
@@ -65,5 +71,8 @@ public sealed partial class FirstPersonController
         if (IsGrounded || _verticalVelocity < 0)
             _verticalVelocity = MathF.Sqrt(JumpHeight * -0.5f * Gravity);
         _verticalVelocity = BelowTerminal(_verticalVelocity + lift * Clock.Delta);
+        bool isOverYard = Owner.Get<PlayerTunnelorController>()?.IsInRoom != true;
+        if (isOverYard && Owner.Position.Y >= YardCeiling)
+            _verticalVelocity = MathF.Min(_verticalVelocity, 0);
     }
 }

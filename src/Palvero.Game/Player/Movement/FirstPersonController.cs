@@ -15,6 +15,10 @@ public sealed partial class FirstPersonController : Component
     // Metres in a frame below which the body counts as held up.
     private const float SmallestDrop = 0.001f;
 
+    // In metres: a body that stood this far down and then stands at the surface again has got out of a hole.
+    private const float HoleDepth = 1.5f;
+    private const float Surface = -0.5f;
+
     public float MoveSpeed = 4;
     public float SpeedChangeRate = 10;
     public float JumpHeight = 1.2f;
@@ -32,6 +36,7 @@ public sealed partial class FirstPersonController : Component
     private float _localTimeJump;
     private bool _isForceRotate;
     private bool _isJump;
+    private float _lowestSinceSurface;
 
     public bool IsLocked { get; private set; }
     public bool IsGrounded { get; private set; } = true;
@@ -102,6 +107,22 @@ public sealed partial class FirstPersonController : Component
         );
         if (IsGrounded && !wasGrounded)
             JumpFXPool.Instance?.Spawn(Owner.Position, Quaternion.Identity);
+        if (IsGrounded)
+            NoteClimbOut();
+    }
+
+    /// <summary>The lesson on jumping out of a hole is learnt however the player gets out: climbing, jumping or flying.</summary>
+    private void NoteClimbOut()
+    {
+        float height = Owner.Position.Y;
+        if (height < Surface)
+        {
+            _lowestSinceSurface = MathF.Min(_lowestSinceSurface, height);
+            return;
+        }
+        if (_lowestSinceSurface < -HoleDepth)
+            TutorialSteps.FinishIfCurrent(SUB_TUT_KEY.JUMP);
+        _lowestSinceSurface = height;
     }
 
     private void JumpV2()

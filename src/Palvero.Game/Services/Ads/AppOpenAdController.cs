@@ -20,7 +20,7 @@ public sealed class AppOpenAdController : Component
     private DateTime _expireTime;
     private bool _isStarted;
 
-    public bool IsAdAvailable => _appOpenAd is { CanShow: true } && Clock.Now < _expireTime;
+    public bool IsAdAvailable => _appOpenAd is { CanShow: true } && Clock.UtcNow < _expireTime;
     public bool IsLoadingAd { get; private set; }
 
     public void Init()
@@ -58,6 +58,11 @@ public sealed class AppOpenAdController : Component
     public async Task TryShowAppOpenAd()
     {
         await Wait.UntilOrTimeout(() => !IsLoadingAd, AOAMaxTimeWait);
+        await ProcessShowAppOpenAd();
+    }
+
+    private async Task ProcessShowAppOpenAd()
+    {
         for (var tries = 0; tries < Tries; tries++)
         {
             if (IsAdAvailable)
@@ -73,11 +78,14 @@ public sealed class AppOpenAdController : Component
 
     protected override void OnAppPause(bool paused)
     {
-        if (!_isStarted)
-            return;
+        if (_isStarted)
+            OnAppStateChanged(isForeground: !paused);
+    }
 
-        Log.Info("App State changed to : " + (paused ? "Background" : "Foreground"));
-        if (!paused)
+    private void OnAppStateChanged(bool isForeground)
+    {
+        Log.Info("App State changed to : " + (isForeground ? "Foreground" : "Background"));
+        if (isForeground)
             GreetReturningPlayer();
     }
 
@@ -107,7 +115,7 @@ public sealed class AppOpenAdController : Component
         }
 
         Log.Info($"[AOA]: App open ad loaded with response : {ad.AdSourceName}");
-        _expireTime = Clock.Now + AdLifetime;
+        _expireTime = Clock.UtcNow + AdLifetime;
         _appOpenAd = ad;
         Listen(ad);
     }

@@ -39,9 +39,14 @@ public sealed class GoogleAdsBridge : Component
         Owner.KeepAcrossScenes();
         if (IsSetDevicesTest)
             Outside.AdNetwork.SetTestDevices(TestDeviceIds);
+        InitSDK();
+    }
 
+    private void InitSDK()
+    {
         IsInit = true;
         Log.Info("The ad network is starting.");
+        isInitialized = false;
         Outside.AdNetwork.Start(OnStartAnswered);
     }
 

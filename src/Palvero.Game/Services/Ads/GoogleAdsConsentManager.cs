@@ -3,7 +3,8 @@ namespace Palvero.Services;
 /// <summary>Settles the player's ad consent once a launch, and reopens the choice from the settings.</summary>
 public sealed class GoogleAdsConsentManager : Component
 {
-    private Action? _callBackConsentFinish;
+    /// <summary>Runs once the consent request has ended, with or without a form or an error.</summary>
+    private Action? CallBackConsentFinish { get; set; }
     private bool _isInitConsent;
 
     public bool IsCanRequestAds => Consent.CanRequestAds;
@@ -17,7 +18,7 @@ public sealed class GoogleAdsConsentManager : Component
         if (_isInitConsent)
             return;
 
-        _callBackConsentFinish = callback;
+        CallBackConsentFinish = callback;
         _isInitConsent = true;
         var request = new ConsentRequest(UnderAgeOfConsent: true, GoogleAdsBridge.Instance?.TestDeviceIds);
         Consent.Update(
@@ -64,7 +65,7 @@ public sealed class GoogleAdsConsentManager : Component
         else
             Log.Error("[Consent]: " + error);
 
-        _callBackConsentFinish?.Invoke();
+        CallBackConsentFinish?.Invoke();
     }
 
     private static void LogStatus()

@@ -8,7 +8,7 @@ public sealed partial class MAXManager
 
     private static bool IsGateOpen => GameManager.Instance?.IsReadyToShowIntertisial() == true;
     private static bool IsDigging => GameManager.Instance?.PlayerTunnelorController.IsDigging == true;
-    private bool IsInterstitialLoaded => Service.IsReady(AdFormat.Interstitial, Ids.interstitialID);
+    private bool IsInterstitialLoaded => Service.IsReady(AdFormat.Interstitial, InterstitialID);
 
     /// <summary>Whether closing a popup may show one.</summary>
     public bool IsInterstitialReady() =>
@@ -45,7 +45,7 @@ public sealed partial class MAXManager
             Track(_analytics.interstitialShow);
             if (IsInterstitialLoaded)
             {
-                Service.Show(AdFormat.Interstitial, Ids.interstitialID);
+                Service.Show(AdFormat.Interstitial, InterstitialID);
                 Track(_analytics.interstitialShowReady);
                 return;
             }
@@ -71,9 +71,9 @@ public sealed partial class MAXManager
 
     private void LoadInterstitial()
     {
-        if (configs.hasInterstitial && Ids.interstitialID.Length > 0)
+        if (configs.hasInterstitial && InterstitialID.Length > 0)
         {
-            Service.Load(AdFormat.Interstitial, Ids.interstitialID);
+            Service.Load(AdFormat.Interstitial, InterstitialID);
             Track(_analytics.interstitialLoad);
         }
     }

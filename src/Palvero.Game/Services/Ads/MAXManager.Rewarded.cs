@@ -8,7 +8,7 @@ public sealed partial class MAXManager
     private int _rewardedRetryAttempt;
     private bool _isRewarded;
 
-    public bool IsRewardedReady() => configs.hasRewarded && Service.IsReady(AdFormat.Rewarded, Ids.rewardedID);
+    public bool IsRewardedReady() => configs.hasRewarded && Service.IsReady(AdFormat.Rewarded, RewardedID);
 
     /// <summary>One of the first two callbacks runs when the ad closes; the third runs at once if there is no ad.</summary>
     public void ShowRewardedVideo(
@@ -26,7 +26,7 @@ public sealed partial class MAXManager
                 _isRewarded = false;
                 _onRewardedSuccess = onWatchComplete;
                 _onRewardedFailed = onWatchFail;
-                Service.Show(AdFormat.Rewarded, Ids.rewardedID);
+                Service.Show(AdFormat.Rewarded, RewardedID);
                 Track(_analytics.rewardedShowReady);
                 return;
             }
@@ -50,9 +50,9 @@ public sealed partial class MAXManager
 
     private void LoadRewardedVideo()
     {
-        if (configs.hasRewarded && Ids.rewardedID.Length > 0)
+        if (configs.hasRewarded && RewardedID.Length > 0)
         {
-            Service.Load(AdFormat.Rewarded, Ids.rewardedID);
+            Service.Load(AdFormat.Rewarded, RewardedID);
             Track(_analytics.rewardedLoad);
         }
     }

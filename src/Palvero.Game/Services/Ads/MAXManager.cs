@@ -29,6 +29,10 @@ public sealed partial class MAXManager : Component
 
     private static IAdMediation Service => Outside.Mediation;
     private MAXConfigData Ids => configs.IDs[AdPlatform];
+    private string BannerID => Ids.bannerID;
+    private string MrecID => Ids.mrecID;
+    private string InterstitialID => Ids.interstitialID;
+    private string RewardedID => Ids.rewardedID;
 
     public bool IsAdsShown() => _isAdsShown;
 
@@ -50,13 +54,13 @@ public sealed partial class MAXManager : Component
             _lastTimeShowAds = Clock.UtcNow;
     }
 
-    public void ShowBanner() => SetViewVisible(configs.hasBanner, AdFormat.Banner, Ids.bannerID, true);
+    public void ShowBanner() => SetViewVisible(configs.hasBanner, AdFormat.Banner, BannerID, true);
 
-    public void HideBanner() => SetViewVisible(configs.hasBanner, AdFormat.Banner, Ids.bannerID, false);
+    public void HideBanner() => SetViewVisible(configs.hasBanner, AdFormat.Banner, BannerID, false);
 
-    public void ShowMREC() => SetViewVisible(configs.hasMREC, AdFormat.Rectangle, Ids.mrecID, true);
+    public void ShowMREC() => SetViewVisible(configs.hasMREC, AdFormat.Rectangle, MrecID, true);
 
-    public void HideMREC() => SetViewVisible(configs.hasMREC, AdFormat.Rectangle, Ids.mrecID, false);
+    public void HideMREC() => SetViewVisible(configs.hasMREC, AdFormat.Rectangle, MrecID, false);
 
     public void ShowMediationDebugger() => Service.ShowDebugger();
 
@@ -90,8 +94,8 @@ public sealed partial class MAXManager : Component
 
     private void SetUpAdKinds()
     {
-        SetUpView(configs.hasBanner, AdFormat.Banner, Ids.bannerID, AdPosition.TopRight);
-        SetUpView(configs.hasMREC, AdFormat.Rectangle, Ids.mrecID, AdPosition.CenterRight);
+        SetUpView(configs.hasBanner, AdFormat.Banner, BannerID, AdPosition.TopRight, Banner_OnLoad);
+        SetUpView(configs.hasMREC, AdFormat.Rectangle, MrecID, AdPosition.CenterRight, MREC_OnLoad);
         if (configs.hasInterstitial)
             SetUpInterstitial();
 
@@ -104,14 +108,25 @@ public sealed partial class MAXManager : Component
         IsInitFinished = true;
     }
 
-    private void SetUpView(bool isOn, AdFormat format, string adUnitId, AdPosition position)
+    private void SetUpView(
+        bool isOn,
+        AdFormat format,
+        string adUnitId,
+        AdPosition position,
+        Action<string, AdInfo> onLoad
+    )
     {
         if (isOn && adUnitId.Length > 0)
         {
-            Service.Notices(format).Loaded += (_, _) => IsBannerLoaded = true;
+            Service.Notices(format).Loaded += onLoad;
             Service.CreateView(format, adUnitId, position);
         }
     }
+
+    private void Banner_OnLoad(string adUnitId, AdInfo adInfo) => IsBannerLoaded = true;
+
+    // A rectangle counts as a banner for whoever asks whether one has loaded.
+    private void MREC_OnLoad(string adUnitId, AdInfo adInfo) => IsBannerLoaded = true;
 
     private void SetViewVisible(bool isOn, AdFormat format, string adUnitId, bool visible)
     {

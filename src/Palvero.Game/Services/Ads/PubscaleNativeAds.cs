@@ -65,17 +65,31 @@ public sealed class PubscaleNativeAds : Singleton<PubscaleNativeAds>
     {
         foreach (var holder in NativeAdHolders)
         {
-            if (holder.adTag is FLY_AD_KEY or FENCE_OPPOSITE_DOOR_AD_KEY or RIGHT_DOOR_AD_KEY)
-                holder.Paid += value => OnRevenuePaidFormat(AdUnitID, value, Format, holder.adTag);
+            if (holder.adTag == FLY_AD_KEY)
+                holder.Paid += HandleAdRevenueFlyNativeAd;
+            if (holder.adTag == FENCE_OPPOSITE_DOOR_AD_KEY)
+                holder.Paid += HandleAdRevenueFenceOppositeDoorNativeAd;
+            if (holder.adTag == RIGHT_DOOR_AD_KEY)
+                holder.Paid += HandleAdRevenueRightDoorNativeAd;
         }
     }
+
+    private void HandleAdRevenueFlyNativeAd(AdValue value) => OnRevenuePaidFormat(AdUnitID, value, Format, FLY_AD_KEY);
+
+    private void HandleAdRevenueFenceOppositeDoorNativeAd(AdValue value) =>
+        OnRevenuePaidFormat(AdUnitID, value, Format, FENCE_OPPOSITE_DOOR_AD_KEY);
+
+    private void HandleAdRevenueRightDoorNativeAd(AdValue value) =>
+        OnRevenuePaidFormat(AdUnitID, value, Format, RIGHT_DOOR_AD_KEY);
 
     private void InitLoadImmersiveAds()
     {
         if (isUsingLocalRemoteConfig ? isImmerSiveAdsLocal : ImmersiveRemoteConfig)
         {
-            pubScaleManager.Create(Owner);
+            CreatePubScaleManager();
             ActiveNativeAdHolder(true);
         }
     }
+
+    private void CreatePubScaleManager() => pubScaleManager.Create(Owner);
 }

@@ -72,7 +72,9 @@ public sealed partial class FirebaseManager
             Instance?.LogEvent("af_ConversionDataSuccess", data.GetParameters());
 
         Log.Info(
-            "[ETracking]: AppFlyeronConversionDataSuccessEvent: " + (found ? data.GetDataShow() : "Not Found Field af")
+            found
+                ? "[ETracking]: AppFlyeronConversionDataSuccessEvent: " + data.GetDataShow()
+                : "[ETracking]: AppFlyeronConversionDataSuccessEvent: Not Found Field af"
         );
     }
 

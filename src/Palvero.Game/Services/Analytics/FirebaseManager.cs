@@ -110,16 +110,22 @@ public sealed partial class FirebaseManager : Component
     private async Task InitServices()
     {
         await Wait.NextFrame();
-        Outside.Analytics.StartCollecting(Outside.Device.UniqueId, SessionTimeout);
-        SetUserIdCrashlytic(Outside.Device.UniqueId);
+        InitAnalytics();
+        InitCrashytics();
         await Wait.NextFrame();
         Log.Info("Firebase | Init Analytics and Crashlytic finished!");
         if (FirebaseRemoteconfig)
             InitRemoteConfig();
 
         if (FirebaseMessage)
-            await Outside.Messaging.Subscribe(OnTokenReceived, OnMessageReceived);
+            await InitFirebaseMessage();
     }
+
+    private static void InitAnalytics() => Outside.Analytics.StartCollecting(Outside.Device.UniqueId, SessionTimeout);
+
+    private void InitCrashytics() => SetUserIdCrashlytic(Outside.Device.UniqueId);
+
+    private static Task InitFirebaseMessage() => Outside.Messaging.Subscribe(OnTokenReceived, OnMessageReceived);
 
     private void AnnounceOutcome()
     {

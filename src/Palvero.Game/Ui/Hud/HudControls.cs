@@ -7,6 +7,12 @@ public sealed class HudControls : Component
     public readonly List<SceneObject> KeyboardOnly = [];
     public UiButton Settings = null!;
 
+    /// <summary>Buttons that stay hidden until the player has what they use, with the key that presses each.</summary>
+    public readonly List<(Key Key, UiButton Button)> Lockable = [];
+
+    private const string LockedText = "<color=red>Feature locked</color>";
+    private const float LockedSeconds = 1.5f;
+
     private bool _isFreed;
     private bool _wasPlaying = true;
 
@@ -33,10 +39,26 @@ public sealed class HudControls : Component
     {
         if (Keyboard.WasPressed(Key.Escape))
             Escape();
+        else if (Keyboard.WasPressed(Key.Enter) && UiSystem.Current.TopModal is { } modal)
+            ConfirmButton.Of(modal.Owner)?.Click();
         else if (IsPlaying && Keyboard.WasPressed(Key.Tab))
             _isFreed = !_isFreed;
         else if (IsPlaying && Keyboard.WasPressed(Key.MouseLeft) && UiSystem.Current.HitTest(Mouse.Position) is null)
             _isFreed = false;
+        if (IsPlaying)
+            TellLocked();
+    }
+
+    /// <summary>A key whose button is not there yet says so, rather than doing nothing.</summary>
+    private void TellLocked()
+    {
+        foreach (var (key, button) in Lockable)
+        {
+            bool isPressed =
+                Keyboard.WasPressed(key) && (key is not (Key.MouseLeft or Key.MouseRight) || Mouse.IsCaptured);
+            if (isPressed && !button.Owner.IsActiveSelf)
+                GUIManager.Instance?.SetMessage(LockedText, LockedSeconds);
+        }
     }
 
     protected override void OnLateFrame()

@@ -5,8 +5,16 @@ public sealed partial class MainHUD
     private const int FlashPulses = 3;
     private const float FlashSeconds = 0.2f;
 
+    // The crosshair jumps to this size and shrinks back while it blinks. The thud is held back while a held button
+    // repeats faster than this, in seconds, so that it never buzzes.
+    private const float FlashGrowth = 2.2f;
+    private const float ThudInterval = 0.3f;
+
     public UiImage _crosshairImage = null!;
     public Color _outZoneColor;
+
+    /// <summary>Rings on the tool buttons that blink with the crosshair when a press finds nothing to dig.</summary>
+    public SceneObject[] _outRangeRings = [];
     public UiImage _bloodFilterImage = null!;
     public float _fadeBloodTime = 1.5f;
     public FuelOverlay effectFuelDiasen = null!;
@@ -22,6 +30,7 @@ public sealed partial class MainHUD
     private Color? _defaultColor;
     private Color? _defaultColorBloodFilter;
     private Tween? _changeColor;
+    private float _lastThud = float.NegativeInfinity;
     private Tween? _bloodFilter;
 
     public void ShowJetpackFx(bool isShow) => effectJetpack.SetActive(isShow && Model?.BatteryCount > 0);
@@ -36,18 +45,36 @@ public sealed partial class MainHUD
         effectDigging.Play();
     }
 
-    /// <summary>Blinks the crosshair: there is nothing to dig here.</summary>
+    /// <summary>Blinks the crosshair and the tool buttons with a dull thud: there is nothing to dig here.</summary>
     public void FeedbackOutRange()
     {
         var normal = _defaultColor ??= _crosshairImage.Color;
+        var crosshair = _crosshairImage.Owner;
         _changeColor?.Kill();
+        crosshair.KillTweens();
         _crosshairImage.Color = _outZoneColor;
+        crosshair.LocalScale = new Vector3(FlashGrowth);
+        crosshair.TweenScale(1, FlashPulses * FlashSeconds).SetEase(Ease.OutQuad);
+        foreach (var ring in _outRangeRings)
+            ring.SetActive(true);
         var pulses = new Sequence();
         for (var pulse = 0; pulse < FlashPulses; pulse++)
             pulses
                 .Append(_crosshairImage.TweenColor(_outZoneColor, FlashSeconds))
                 .Append(_crosshairImage.TweenColor(normal.WithAlpha(0), FlashSeconds));
-        _changeColor = pulses.SetTarget(this).OnComplete(() => _crosshairImage.Color = normal);
+        _changeColor = pulses.SetTarget(this).OnComplete(() => EndOutRange(normal));
+        if (Clock.Time - _lastThud < ThudInterval)
+            return;
+        _lastThud = Clock.Time;
+        SoundManager.Instance?.PlaySoundFX(SoundFXID.SOUND_FX_Out_Of_Range);
+    }
+
+    private void EndOutRange(Color normal)
+    {
+        _crosshairImage.Color = normal;
+        _crosshairImage.Owner.LocalScale = Vector3.One;
+        foreach (var ring in _outRangeRings)
+            ring.SetActive(false);
     }
 
     /// <summary>Reddens the edges of the screen for a moment.</summary>

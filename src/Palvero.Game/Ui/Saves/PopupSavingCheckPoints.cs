@@ -5,6 +5,9 @@ public sealed class PopupSavingCheckPoints : PopupBase
 {
     private const float ToastSeconds = 2;
 
+    /// <summary>Presses closer together than this are one double click.</summary>
+    private const float DoubleClickSeconds = 0.5f;
+
     public SceneObject loadingIndicator = null!;
     public SceneObject emptyNotice = null!;
     public Template saveItemPrefab = null!;
@@ -14,12 +17,23 @@ public sealed class PopupSavingCheckPoints : PopupBase
 
     private readonly List<SavingCheckPointUIItem> saveItems = [];
 
+    private float _lastCreatePress = float.NegativeInfinity;
+
     /// <summary>Staying open keeps the player from digging into ground that is being exchanged.</summary>
     public override bool ClosesOnEscape => !loadingIndicator.IsActiveSelf;
 
     private static GameManager Manager => GameManager.Instance!;
 
-    public void CreateSave() => Run(() => Manager.CreateManualSave(), "Failed to create save").Forget();
+    /// <summary>A double click makes one checkpoint, and a press while one is being made makes none.</summary>
+    public void CreateSave()
+    {
+        var now = Clock.RealTime;
+        var isRepeat = now - _lastCreatePress < DoubleClickSeconds;
+        _lastCreatePress = now;
+        if (isRepeat || Manager.saveManager.IsSaveInProgress)
+            return;
+        Run(() => Manager.CreateManualSave(), "Failed to create save").Forget();
+    }
 
     public void DeleteSave(string saveId) =>
         Run(() => Manager.saveManager.DeleteCheckpoint(saveId), "Failed to delete save").Forget();

@@ -30,4 +30,5 @@ public enum SoundFXID
     SOUND_FX_Drill_Start,
     SOUND_FX_Drill_Loop,
     SOUND_FX_Drill_Stop,
+    SOUND_FX_Out_Of_Range,
 }

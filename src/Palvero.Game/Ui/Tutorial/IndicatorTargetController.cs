@@ -10,11 +10,17 @@ public sealed class IndicatorTargetController : Component
     private const float EdgeInset = 125;
     private const float ReferenceHeight = 1080;
 
+    public const string BuriedLabel = "Dig it up!";
+    public const string LooseLabel = "Pick it up!";
+
     public SceneObject _handleIndicator = null!;
     public SceneObject _handleIndicatorIcon = null!;
     public SceneObject _handleIndicatorIcon2 = null!;
     public SceneObject _handleIndicatorArrow = null!;
     public SceneObject _handleTargetObjectOnScreen = null!;
+
+    /// <summary>Tells what to do with the marked thing, which changes once it lies free.</summary>
+    public UiLabel _targetLabel = null!;
     public SceneObject? targetWorldObject;
 
     private bool useTargetObjectOnScreen;
@@ -53,6 +59,11 @@ public sealed class IndicatorTargetController : Component
         if (onScreen)
         {
             _handleTargetObjectOnScreen.Position = point with { Z = 0 };
+            _targetLabel.Text =
+                targetWorldObject.GetInParents<CollectableItem>()?.GetCurrentState()
+                is TerrainCollisionState.Collectible
+                    ? LooseLabel
+                    : BuriedLabel;
             return;
         }
 

@@ -20,6 +20,8 @@ public sealed partial class TutorialModule
 
     public bool IsTutorialWorkbenchOutline { get; private set; }
 
+    private bool _isPointingToSale;
+
     private static IndicatorTargetController Indicator => MainHUD.Instance.IndicatorTargetController;
 
     public void ShowWorkBenchSupport()
@@ -34,6 +36,27 @@ public sealed partial class TutorialModule
         ActiveArrow3DCustom(false, default, default, default);
         IsTutorialWorkbenchOutline = SetOutline(LevelView.Instance!.WorkBenchModel, false);
         HideIndicator();
+    }
+
+    /// <summary>Once the lessons are over, a full bag has the computer pointed out until the haul is sold.</summary>
+    private void PointToSaleWhileFull()
+    {
+        bool isDue = !IsShowing && !IsShowWorkBenchSuppor && Model.IsFinishAllTut() && Model.IsInventoryFull();
+        if (isDue == _isPointingToSale)
+            return;
+        _isPointingToSale = isDue;
+        if (isDue)
+        {
+            Indicator.SetDefaultIndicatorIcon();
+            Indicator.SetUseTargetObjetOnScreen(false);
+            PointAtComputer();
+        }
+        else if (Indicator.targetWorldObject == Manager.computer.Owner)
+        {
+            _arrowTargetObjectTUT.SetActive(false);
+            IsTutorialComputerOutline = SetOutline(LevelView.Instance!.ComputerModel, false);
+            HideIndicator();
+        }
     }
 
     private static void PointAt(SceneObject target)

@@ -71,6 +71,7 @@ public sealed partial class TutorialModule : Singleton<TutorialModule>
 
     protected override void OnFrame()
     {
+        PointToSaleWhileFull();
         if (_wordedForTouch == Touches.InUse)
             return;
         _wordedForTouch = Touches.InUse;

@@ -8,34 +8,56 @@ public sealed partial class ContentLintTests
     [InlineData("HPMode")]
     public void Upgrades_start_within_reach_and_only_get_better(string tables)
     {
-        var lines = Lines(tables);
+        var (file, lines) = ($"assets/Configs/{tables}WorkBenchConfig.json", Lines(tables));
         var haul = 2 * Price(CollectionItemType.Rock) + Price(CollectionItemType.CopperOre);
-
-        Assert.Equal(3, lines[WorkbenchType.Inventory].Levels[0].Value);
-        Assert.Equal(Lines("")[WorkbenchType.Battery].Levels[0].Value, lines[WorkbenchType.Battery].Levels[0].Value);
-        Assert.InRange(lines[WorkbenchType.Shovel].Levels[1].Price, 1, haul);
-        Assert.Equal(
-            Tools(tables).GetDigToolData(ToolType.Drill, 0)!.Price,
-            lines[WorkbenchType.Drill].Levels[1].Price
+        var (inventory, battery) = (
+            lines[WorkbenchType.Inventory].Levels[0].Value,
+            lines[WorkbenchType.Battery].Levels[0].Value
         );
-        Assert.All(lines.Values, line => Rises(line.Levels.Select(level => level.Price)));
-        Rises(lines[WorkbenchType.Inventory].Levels.Select(level => level.Value));
-        Rises(lines[WorkbenchType.Battery].Levels.Select(level => level.Value));
-        Rises(lines[WorkbenchType.Jetpack].Levels.Select(level => level.JetpackValue.Strength));
+        var (shovel, drill) = (lines[WorkbenchType.Shovel].Levels[1].Price, lines[WorkbenchType.Drill].Levels[1].Price);
+        var firstDrill = Tools(tables).GetDigToolData(ToolType.Drill, 0)?.Price;
+
+        _faults.Check(inventory == 3, file, $"Inventory's level 0 holds {inventory}, where it must hold 3.");
+        _faults.Check(
+            battery == Lines("")[WorkbenchType.Battery].Levels[0].Value,
+            file,
+            $"Battery's level 0 is {battery}, where both tables start with the same battery."
+        );
+        _faults.Check(
+            shovel >= 1 && shovel <= haul,
+            file,
+            $"Shovel's level 1 costs {shovel}, where the tutorial's haul of two rocks and a copper ore pays {haul}."
+        );
+        _faults.Check(
+            drill == firstDrill,
+            file,
+            $"Drill's level 1 costs {drill}, where the first drill of {tables}PremiumToolConfig.json costs {firstDrill}."
+        );
+        foreach (var (type, line) in lines)
+            Rises(line.Levels.Select(level => level.Price), file, $"{type}'s Price");
+        Rises(lines[WorkbenchType.Inventory].Levels.Select(level => level.Value), file, "Inventory's Value");
+        Rises(lines[WorkbenchType.Battery].Levels.Select(level => level.Value), file, "Battery's Value");
+        Rises(
+            lines[WorkbenchType.Jetpack].Levels.Select(level => level.JetpackValue.Strength),
+            file,
+            "Jetpack's Strength"
+        );
         foreach (var tool in Tools(tables).digToolDict.Values.SelectMany(family => family.digToolDatas))
         {
             for (var level = 1; level < tool.Levels.Count; level++)
             {
                 var (before, after) = (tool.Levels[level - 1].DigToolStats, tool.Levels[level].DigToolStats);
-                Assert.True(
+                _faults.Check(
                     after.BaseSpeed >= before.BaseSpeed
                         && after.BaseDepth >= before.BaseDepth
                         && after.Power >= before.Power
                         && after.Radius >= before.Radius,
+                    $"assets/Configs/{tables}PremiumToolConfig.json",
                     $"{tool.Name} at level {level} is worse than at level {level - 1}: {after} after {before}."
                 );
             }
         }
+        _faults.Verify();
     }
 
     [Theory]
@@ -43,42 +65,64 @@ public sealed partial class ContentLintTests
     [InlineData("HPMode")]
     public void Every_tool_digs_every_ground_at_every_level(string tables)
     {
+        var file = $"assets/Configs/{tables}PremiumToolConfig.json";
         var levels = Lines(tables)[WorkbenchType.Shovel].Levels.Count;
         var hardest = DepthConfig
             .Load()
             .HardnessScale.Select(stratum => stratum.Hardness)
-            .Concat(Rooms().OfType<FilledRoomController>().Select(room => room.Hardness))
+            .Concat(Rooms().Select(room => room.Interior).OfType<FilledRoomController>().Select(room => room.Hardness))
             .Max();
         var tools = Tools(tables);
 
-        Assert.All(
-            tools.digToolDict.Values.SelectMany(family => family.digToolDatas),
-            tool =>
-            {
-                Assert.Equal(levels, tool.Levels.Count);
-                Assert.All(tool.Levels, level => Assert.True(level.DigToolStats.Power > hardest / 2));
-                Assert.NotNull(Templates.Find(tool.Model));
-                HasIcon(tool.Icon);
-            }
-        );
-        Assert.All(
-            Enumerable.Range(1, levels - 1),
-            level =>
-            {
-                Assert.NotNull(tools.GetShovelModel(level));
-                Assert.NotNull(tools.GetHighlightFx(level, ToolType.Shovel));
-                Assert.NotNull(tools.GetHighlightFx(level, ToolType.Drill));
-            }
-        );
-        Assert.All(
-            tools.digToolDict[ToolType.Drill].digToolDatas,
-            drill =>
-            {
-                var first = drill.Levels[0];
-                Assert.Equal($"Power: {first.DigToolStats.Power}", first.StatsStr);
-                Assert.True(first.DigToolStats is { BaseSpeed: <= 15, Power: <= 100 } && drill.FuelCost <= 6);
-            }
-        );
+        foreach (var tool in tools.digToolDict.Values.SelectMany(family => family.digToolDatas))
+        {
+            _faults.Check(
+                tool.Levels.Count == levels,
+                file,
+                $"{tool.Name} has {tool.Levels.Count} levels, where the shovel line of {tables}WorkBenchConfig.json has {levels}."
+            );
+            foreach (var (level, index) in tool.Levels.Select((level, index) => (level, index)))
+                _faults.Check(
+                    level.DigToolStats.Power > hardest / 2,
+                    file,
+                    $"{tool.Name}'s level {index} has Power {level.DigToolStats.Power}, which must be above half the hardest ground ({hardest})."
+                );
+            _faults.Check(
+                Templates.Find(tool.Model) is not null,
+                file,
+                $"{tool.Name}'s Model '{tool.Model}' is not a registered template."
+            );
+            HasIcon(tool.Icon, file, $"{tool.Name}'s Icon '{tool.Icon}'");
+        }
+        foreach (var level in Enumerable.Range(1, levels - 1))
+        {
+            _faults.Check(tools.GetShovelModel(level) is not null, file, $"shovel level {level} has no ShovelModel.");
+            _faults.Check(
+                tools.GetHighlightFx(level, ToolType.Shovel) is not null,
+                file,
+                $"shovel level {level} has no highlight."
+            );
+            _faults.Check(
+                tools.GetHighlightFx(level, ToolType.Drill) is not null,
+                file,
+                $"drill level {level} has no highlight."
+            );
+        }
+        foreach (var drill in tools.digToolDict[ToolType.Drill].digToolDatas)
+        {
+            var first = drill.Levels[0];
+            _faults.Check(
+                first.StatsStr == $"Power: {first.DigToolStats.Power}",
+                file,
+                $"{drill.Name}'s first StatsStr reads \"{first.StatsStr}\", where it must read \"Power: {first.DigToolStats.Power}\"."
+            );
+            _faults.Check(
+                first.DigToolStats is { BaseSpeed: <= 15, Power: <= 100 } && drill.FuelCost <= 6,
+                file,
+                $"{drill.Name}'s first level must fit its bars: speed up to 15, power up to 100 and fuel cost up to 6."
+            );
+        }
+        _faults.Verify();
     }
 
     [Theory]
@@ -95,10 +139,16 @@ public sealed partial class ContentLintTests
             _game.Dig();
             _game.DismissPopups();
         }
-        Assert.InRange(_game.PlayerPosition.Y, -20, -6);
+        Assert.True(
+            _game.PlayerPosition.Y is >= -20 and <= -6,
+            $"The first battery dug down to {_game.PlayerPosition.Y} m, where the hole it digs should be 6 to 20 m deep."
+        );
 
         _game.RunUntil(() => _game.Model.BatteryCount >= 8, 40);
-        Assert.True(_game.TryFlyUpTo(0, seconds: 8));
+        Assert.True(
+            _game.TryFlyUpTo(0, seconds: 8),
+            $"The first jetpack of {(hpMode ? "HPMode" : "")}WorkBenchConfig.json lifted the player only to {_game.PlayerPosition.Y} m of that hole."
+        );
     }
 
     /// <summary>Read past the loaders, which hand out only the tables of the running mode.</summary>

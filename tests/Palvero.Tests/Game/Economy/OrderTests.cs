@@ -40,6 +40,30 @@ public sealed class OrderTests : IDisposable
         Assert.True(_game.Shows("New order in:"));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_order_and_the_milestone_it_reaches_are_paid_in_the_save_that_counts_them(bool closeThePopup)
+    {
+        var order = Board.ActiveOrders[0];
+        StarThreshold milestone = new(order.Rewards[0].Quantity, new() { Type = ResourceType.Lamp, Quantity = 1 });
+        Board.StarConfig.Stars = [milestone, new(99, new() { Type = ResourceType.Dynamite, Quantity = 5 })];
+        var (gold, lamps) = (_game.Model.CurGold, _game.Model.LampCount);
+        _game.CarryOrder(0);
+        _game.Click("Order0");
+        foreach (var line in order.Requirements)
+            _game.ClickIn($"Required{line.Type}", "Give");
+        _game.RunUntil(() => PopupManager.Instance.IsPopupActive(nameof(PopupRewardClaimed)));
+        if (closeThePopup)
+            _game.Press(Key.Escape);
+
+        _game.Kill();
+
+        Assert.Equal(1, _game.Model.OrderCompleted);
+        Assert.Equal(gold + order.Rewards[^1].Quantity, _game.Model.CurGold);
+        Assert.Equal(lamps + milestone.Reward.Quantity, _game.Model.LampCount);
+    }
+
     [Fact]
     public void A_hand_over_credits_only_what_the_bag_still_holds()
     {

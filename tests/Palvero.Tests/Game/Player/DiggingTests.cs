@@ -43,6 +43,21 @@ public sealed class DiggingTests : IDisposable
     }
 
     [Fact]
+    public void From_the_rim_of_a_fresh_hole_the_player_digs_its_bottom()
+    {
+        var centre = new Vector3(0, 0, 1.3f);
+        for (var dig = 0; dig < 14 && GroundAt(centre) > -1.6f; dig++)
+            _game.DigAt(new Vector3(0, GroundAt(centre), centre.Z));
+        var bottom = GroundAt(centre);
+        Assert.True(bottom < -1.4f, $"{bottom}");
+        Assert.InRange(_game.PlayerPosition.Y, -0.1f, 0.1f);
+
+        _game.DigAt(new Vector3(0, bottom, centre.Z));
+
+        Assert.True(GroundAt(centre) < bottom - 0.1f, $"{bottom} {GroundAt(centre)}");
+    }
+
+    [Fact]
     public void Holding_the_button_digs_a_shaft_that_the_first_jetpack_can_leave()
     {
         Assert.True(_game.TryDigDownTo(-4, seconds: 12));
@@ -109,6 +124,9 @@ public sealed class DiggingTests : IDisposable
         _game.Look(0, -40);
         _game.Dig();
         Assert.Equal(charge, _game.Model.BatteryCount);
+        var hud = MainHUD.Instance;
+        Assert.True(hud._crosshairImage.Owner.LocalScale.X > 1.5f);
+        Assert.True(_game.Digger.DigButton.Owner.FindChild("OutOfRange")!.IsActive);
 
         _game.Do(() => _game.Model.SetBattery(0));
         _game.DigAt(Ahead);

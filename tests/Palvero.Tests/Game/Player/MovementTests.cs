@@ -37,6 +37,24 @@ public sealed class MovementTests : IDisposable
         Assert.Equal(0, _game.PlayerPosition.Y, 0.01f);
     }
 
+    [Fact]
+    public void A_long_jetpack_climb_out_of_a_shaft_lands_softly_at_the_rim()
+    {
+        _game.KnowEveryItem();
+        _game.PutPlayerAt(Vector3.Zero);
+        Assert.True(_game.TryDigDownTo(-4, seconds: 15));
+        _game.Look(0, 0);
+
+        _game.HoldFor(Key.LeftShift, 2);
+        _game.Hold(Key.W);
+        _game.HoldFor(Key.LeftShift, 0.5f);
+        _game.Release(Key.W);
+        _game.WaitForLanding();
+
+        Assert.True(_game.PlayerPosition.Y > -0.5f);
+        Assert.Equal(100, _game.Model.HealthCount);
+    }
+
     [Theory]
     [InlineData(TouchPhase.Ended)]
     [InlineData(TouchPhase.Cancelled)]

@@ -27,6 +27,28 @@ public sealed class ControlsTests : IDisposable
         Assert.Equal((true, Vector2.UnitY), (Mouse.IsCaptured, HudControls.Move));
     }
 
+    [Theory]
+    [InlineData(Key.R)]
+    [InlineData(Key.G)]
+    [InlineData(Key.MouseRight)]
+    public void The_key_of_a_tool_not_yet_owned_says_it_is_locked_until_the_tool_is_there(Key key)
+    {
+        _game.Press(key);
+        Assert.True(_game.Shows("Feature locked"));
+
+        _game.Run(3);
+        if (key == Key.R)
+            _game.Do(() => _game.Manager.AddRadar(true));
+        else if (key == Key.G)
+            _game.Do(() => _game.Model.IncreaseDynamiteCount(1));
+        else
+            _game.GiveDrill(0);
+        _game.Step();
+        _game.Press(key);
+
+        Assert.False(_game.Shows("Feature locked"));
+    }
+
     [Fact]
     public void The_clicks_that_close_a_popup_or_recapture_the_pointer_do_not_dig()
     {

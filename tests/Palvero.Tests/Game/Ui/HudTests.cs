@@ -89,6 +89,20 @@ public sealed class HudTests : IDisposable
         Assert.False(GUIManager.Instance.AdBreakShowing);
     }
 
+    [Theory]
+    [InlineData(1.75f, 0.75f, "175/100")]
+    [InlineData(0.5f, 0, "/100")]
+    public void Fuel_above_its_maximum_fills_the_bar_a_second_time(float share, float overfilled, string text)
+    {
+        _game.GiveDrill(0);
+        _game.Do(() => _game.Model.SetFuel(_game.Data.MaxFuel * share));
+        _game.Step(2);
+
+        var overfill = _game.Ui.Find("FuelGauge")!.Get<UIResource>()!._overfill!;
+        Assert.Equal((overfilled > 0, overfilled), (overfill.Owner.IsActive, overfill.Ratio));
+        Assert.True(_game.Shows(text));
+    }
+
     [Fact]
     public void Feedback_that_is_restarted_still_ends_as_it_began()
     {

@@ -66,8 +66,29 @@ public sealed class PopupTests : IDisposable
         Assert.Equal(2, _popups.activePopups.Count);
     }
 
+    [Fact]
+    public void A_layout_that_leaves_a_widget_unset_is_named_as_its_popup_is_made()
+    {
+        RegisterPopup<Wired>(
+            nameof(Wired),
+            popup => Dialog("Wired", Button("Close", Tone.Quiet, out popup.close), Button("Go", Tone.Confirm, out _))
+        );
+
+        var fault = Assert.Throws<InvalidOperationException>(() => _popups.GetPopup(nameof(Wired)));
+
+        Assert.Contains("Wired's go unset", fault.Message);
+        Assert.Null(Scene.Find<Wired>());
+    }
+
     private sealed class Blocking : PopupBase
     {
         public override bool BlocksDig => true;
+    }
+
+    private sealed class Wired : PopupBase
+    {
+        public UiButton close = null!;
+        public UiButton go = null!;
+        public UiLabel? note = null;
     }
 }

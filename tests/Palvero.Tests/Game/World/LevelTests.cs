@@ -14,22 +14,43 @@ public sealed class LevelTests : IDisposable
     [InlineData("quit", 1)]
     [InlineData("ad", 2)]
     [InlineData("skip the ad and quit", 1)]
+    [InlineData("pause and kill", 1)]
+    [InlineData("pause, ad, pause and kill", 2)]
     public void A_level_is_paid_exactly_once_however_its_popup_ends(string ending, int times)
     {
         var expected = _game.Model.CurGold + times * First.Rewards[ResourceType.Gold];
         _game.Do(() => _game.Model.IncreaseExp(First.ExpValue));
         _game.Run(0.5f);
 
-        if (ending == "claim")
-            _game.Ui.Click("Claim");
-        else if (ending == "escape")
-            _game.DismissPopups();
-        else if (ending != "quit")
+        switch (ending)
         {
-            _game.Ui.Click("ClaimX2");
-            (ending == "ad" ? (Action)_game.WatchAd : _game.SkipAd)();
+            case "claim":
+                _game.Ui.Click("Claim");
+                break;
+            case "escape":
+                _game.DismissPopups();
+                break;
+            case "ad" or "skip the ad and quit":
+                _game.Ui.Click("ClaimX2");
+                (ending == "ad" ? (Action)_game.WatchAd : _game.SkipAd)();
+                break;
+            case "pause and kill":
+                _game.Run(2);
+                _game.Pause(TimeSpan.FromSeconds(5));
+                break;
+            case "pause, ad, pause and kill":
+                _game.Run(2);
+                _game.Pause(TimeSpan.FromSeconds(5));
+                _game.Ui.Click("ClaimX2");
+                _game.WatchAd();
+                _game.Run(3);
+                _game.Pause(TimeSpan.FromSeconds(5));
+                break;
         }
-        _game.Restart();
+        if (ending.EndsWith("kill", StringComparison.Ordinal))
+            _game.Kill();
+        else
+            _game.Restart();
 
         Assert.Equal((expected, 2, 0f), (_game.Model.CurGold, _game.Model.CurrentLevel, _game.Model.Exp));
     }

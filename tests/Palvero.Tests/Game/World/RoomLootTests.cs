@@ -10,11 +10,9 @@ public sealed class RoomLootTests : IDisposable
 
     public void Dispose() => _game.Dispose();
 
-    [Theory]
-    [InlineData("Cellar")]
-    [InlineData("Camp")]
-    [InlineData("Tomb")]
-    [InlineData("Vault")]
+    public static TheoryData<string> Rooms => [.. TestGame.RoomNames];
+
+    [Theory, MemberData(nameof(Rooms))]
     public void Everything_in_a_room_can_be_reached_and_stays_taken(string name)
     {
         while (_game.Rooms.nextRoomId >= 0)
@@ -37,7 +35,7 @@ public sealed class RoomLootTests : IDisposable
     public void A_find_that_was_dug_free_and_left_behind_can_still_be_taken_after_a_restart()
     {
         const string Name = "Cellar Pottery Shard 2";
-        _game.PlaceNextRoom();
+        _game.PlaceRoom("Cellar");
         GoInto("Cellar");
         var shard = ItemsIn("Cellar").Single(item => item.Name == Name);
         _game.Do(() => _game.Digger.CustomDig(shard.Owner.Position, 40, 1.8f));
@@ -51,8 +49,10 @@ public sealed class RoomLootTests : IDisposable
         Assert.DoesNotContain(Name, BuriedInCellar());
         Assert.NotEmpty(buried);
         Assert.Empty(buried.Except(BuriedInCellar()));
+        var shards = Account.Held(CollectionItemType.PotteryShard);
         _game.TakeRoomItem(ItemsIn("Cellar").Single(item => item.Name == Name));
-        Assert.Equal(1, _game.Model.InventoryItemCount());
+        Assert.Equal(shards + 1, Account.Held(CollectionItemType.PotteryShard));
+        Assert.DoesNotContain(Name, ItemsIn("Cellar").Select(item => item.Name));
 
         string[] BuriedInCellar() => [.. ItemsIn("Cellar").Where(item => item.IsInGround).Select(item => item.Name)];
     }
@@ -67,15 +67,23 @@ public sealed class RoomLootTests : IDisposable
         GoIntoCamp();
         _game.Do(() => Breakables.ForEach(each => each.AddDamge(each.MaxHealth)));
         var count = ItemsIn("Camp").Count;
+        var (ticket, box) = (
+            ItemsIn("Camp").OfType<SkipAdsTicketItem>().Single(),
+            ItemsIn("Camp").OfType<DynamiteBoxCollectableItem>().Single()
+        );
+        var (dynamite, tickets) = (_game.Model.DynamiteCount, _game.Model.SkipAdsTicket);
 
-        _game.Do(ItemsIn("Camp").OfType<SkipAdsTicketItem>().Single().OnInteract);
+        _game.Do(ticket.OnInteract);
         Assert.False(PopupView3D.IsOnShow);
-        _game.Do(ItemsIn("Camp").OfType<DynamiteBoxCollectableItem>().Single().OnInteract);
+        _game.Do(box.OnInteract);
         _game.Run(0.5f);
         _game.Click("ClaimForTicket");
         _game.Restart();
 
-        Assert.Equal((3, 1), (_game.Model.DynamiteCount, _game.Model.SkipAdsTicket));
+        Assert.Equal(
+            (dynamite + box.Value, tickets + ticket.Value - AdOffer.TicketCost),
+            (_game.Model.DynamiteCount, _game.Model.SkipAdsTicket)
+        );
         Assert.Empty(ItemsIn("Camp").OfType<SupplyItem>());
         Assert.Equal(count - 2, ItemsIn("Camp").Count);
     }
@@ -105,8 +113,7 @@ public sealed class RoomLootTests : IDisposable
 
     private void GoIntoCamp()
     {
-        _game.PlaceNextRoom();
-        _game.PlaceNextRoom();
+        _game.PlaceRoom("Camp");
         GoInto("Camp");
     }
 

@@ -11,7 +11,7 @@ public sealed class RoomTests : IDisposable
     [Fact]
     public void A_filled_room_is_dug_down_to_and_emptied_and_stays_as_it_was_left()
     {
-        var room = DigDownToNextRoom("Cellar", x: 2, z: -1);
+        var room = DigDownToRoom("Cellar", x: 2, z: -1);
         _game.Enter(room);
         Assert.Same(room.ActualRoom, _game.Rooms.CurrentFilledRoomController);
         var before = ItemsIn(room);
@@ -37,8 +37,7 @@ public sealed class RoomTests : IDisposable
     [Fact]
     public void A_breaking_room_keeps_its_damage_and_exactly_the_rewards_that_were_left()
     {
-        _game.PlaceNextRoom();
-        var room = DigDownToNextRoom("Camp", x: -5, z: 5);
+        var room = DigDownToRoom("Camp", x: -5, z: 5);
         _game.Enter(room);
         var crate = Breakables()[0];
         var battery = _game.Model.BatteryCount;
@@ -78,7 +77,8 @@ public sealed class RoomTests : IDisposable
     [Fact]
     public void A_room_and_its_cleared_doorway_are_stored_as_they_happen()
     {
-        var pose = PoseOf(_game.PlaceNextRoom(6, -6));
+        var pose = PoseOf(_game.PlaceRoom("Cellar", 6, -6));
+        var next = _game.NextRoomName;
         _game.Kill();
         var room = _game.Room("Cellar");
         Assert.Equal(pose, PoseOf(room));
@@ -91,7 +91,8 @@ public sealed class RoomTests : IDisposable
         _game.Kill();
 
         Assert.False(_game.Room("Cellar").FakeRoom.IsNeedClearingDoor);
-        Assert.Equal(2, _game.Rooms.nextRoomId);
+        Assert.NotEqual("Cellar", next);
+        Assert.Equal(next, _game.NextRoomName);
     }
 
     [Fact]
@@ -117,7 +118,7 @@ public sealed class RoomTests : IDisposable
     [InlineData("quit")]
     public void However_the_player_leaves_a_room_the_others_are_back_and_have_lost_nothing(string way)
     {
-        var (cellar, camp) = (_game.PlaceNextRoom(), _game.PlaceNextRoom());
+        var (cellar, camp) = (_game.PlaceRoom("Cellar"), _game.PlaceRoom("Camp"));
         var checkpoint = _game.MakeCheckpoint();
         _game.Do(() => ((BreakingRoomController)camp.ActualRoom).BreakableOjects[0].AddDamge(10));
         _game.StandAtDoor(cellar);
@@ -158,8 +159,7 @@ public sealed class RoomTests : IDisposable
     [InlineData("breaking_room", """{"breakingRoomItemDatas":[{"CurHealth":0,"CollectedItems":[]}]}""", false)]
     public void Unusable_room_data_is_kept_aside_and_the_game_goes_on(string key, string text, bool isPacked)
     {
-        _game.PlaceNextRoom();
-        _game.PlaceNextRoom();
+        _game.PlaceRoom("Camp");
         var stored = isPacked ? ObjectSpawnerManager.CompressString(text) : text;
         StoredSettings.SetString(key, stored);
 
@@ -214,8 +214,9 @@ public sealed class RoomTests : IDisposable
         Assert.Equal(["in", "out"], passages);
     }
 
-    private SpawnRoomHelper DigDownToNextRoom(string name, float x, float z)
+    private SpawnRoomHelper DigDownToRoom(string name, float x, float z)
     {
+        _game.PlaceRoomsBefore(name);
         var (id, depth) = (_game.Rooms.nextRoomId, _game.Rooms.nextRoomDepth);
         _game.Hollow(new Vector3(x, 3 - depth, z), 1.5f);
         _game.PutPlayerAt(new Vector3(x, 2.2f - depth, z));

@@ -39,6 +39,25 @@ public sealed class StationTests : IDisposable
     }
 
     [Fact]
+    public void E_uses_the_computer_aimed_at_just_beside_it_and_Enter_confirms_its_sale()
+    {
+        var computer = _game.Manager.computer.Owner;
+        _game.Carry(CollectionItemType.Coal, 2);
+        var gold = _game.Model.CurGold;
+        _game.Approach(_game.Manager.computer);
+
+        _game.LookAt(computer.Position + computer.Right * 1.1f + Vector3.Up * 0.9f);
+        _game.Step();
+        _game.Press(Key.E).Run(0.5f);
+        Assert.Equal(nameof(PopupSellable), Assert.Single(PopupManager.Instance.activePopups).GetType().Name);
+
+        _game.Press(Key.Enter).Run(0.5f);
+
+        Assert.True(_game.Model.CurGold > gold);
+        Assert.Equal(0, _game.Model.InventoryItemCount());
+    }
+
+    [Fact]
     public void A_station_opens_one_popup_and_can_be_used_again_however_that_closed()
     {
         foreach (var station in new Station[] { _game.Manager.computer, _game.Manager.workbench })

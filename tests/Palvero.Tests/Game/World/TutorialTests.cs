@@ -116,6 +116,82 @@ public sealed class TutorialTests
         Assert.Contains("tap the", TutorialToolTip.Instance.ShownText);
     }
 
+    [Fact]
+    public void The_marker_asks_to_dig_up_a_buried_find_and_to_pick_up_a_free_one()
+    {
+        using var game = AtStep(TUT_KEY.TUT_04_ShopPoint);
+        var ore = game.Spawner.CurrentHighlightObject!.Get<CollectableItem>()!;
+        game.LookAt(ore.Model.Position);
+        game.Step(2);
+        Assert.True(game.Shows("Dig it up!"));
+
+        game.Do(() => game.Digger.CustomDig(ore.Model.Position, 40, 1.4f));
+        game.RunUntil(() => ore.GetCurrentState() == TerrainCollisionState.Collectible, 3);
+        game.LookAt(ore.Model.Position);
+        game.Step(2);
+
+        Assert.True(game.Shows("Pick it up!"));
+        Assert.False(game.Shows("Dig it up!"));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_marked_find_is_in_reach_from_where_the_first_dig_was_made(int seed)
+    {
+        using var game = TestGame.Fresh(seed: seed);
+        while (game.Tutorial.CurrentTUT != TUT_KEY.TUT_04_ShopPoint)
+            game.PlayLesson();
+        var ore = game.Spawner.CurrentHighlightObject!.Get<CollectableItem>()!;
+        var (stand, battery) = (game.PlayerPosition, game.Model.BatteryCount);
+
+        for (var dig = 0; dig < 12 && ore.IsInGround; dig++)
+            game.DigAt(ore.Model.Position);
+
+        Assert.False(ore.IsInGround, $"{stand} {ore.Model.Position} {battery - game.Model.BatteryCount}");
+    }
+
+    [Theory]
+    [InlineData("climbs")]
+    [InlineData("flies")]
+    public void The_jump_tip_is_learnt_however_the_player_gets_out_of_a_hole(string how)
+    {
+        using var game = TestGame.Fresh();
+        while (game.Tutorial.CurrentSubTUT != SUB_TUT_KEY.JUMP)
+            game.PlayLesson();
+        game.PutPlayerAt(new Vector3(2, 0, 2));
+        Assert.True(game.TryDigDownTo(-2, seconds: 20));
+        Assert.Equal(SUB_TUT_KEY.JUMP, game.Tutorial.CurrentSubTUT);
+
+        if (how == "climbs")
+            game.PutPlayerAt(new Vector3(-3, 0.05f, 3));
+        else
+            Assert.True(game.TryFlyUpTo(0.5f, seconds: 6));
+        game.WaitForLanding();
+        game.Restart();
+
+        Assert.True(game.Model.IsSubTutFinish(SUB_TUT_KEY.JUMP));
+        Assert.False(game.Shows("to jump out of a hole"));
+    }
+
+    [Fact]
+    public void A_full_bag_points_to_the_computer_until_the_haul_is_sold()
+    {
+        using var game = TestGame.AfterTutorial();
+        var indicator = MainHUD.Instance.IndicatorTargetController;
+        game.Carry(CollectionItemType.Coal, (int)game.Model.InventoryCurLevel().Value);
+        game.Step();
+        Assert.True(indicator.Owner.IsActive);
+        Assert.Same(game.Manager.computer.Owner, indicator.targetWorldObject);
+
+        game.Use(game.Manager.computer);
+        game.QuickSell();
+        game.BackTo<PopupSellable>();
+        game.Step();
+
+        Assert.False(indicator.Owner.IsActive);
+    }
+
     [Theory]
     [InlineData(3000, 0, 1795, 540)]
     [InlineData(0, -2000, 960, 287)]

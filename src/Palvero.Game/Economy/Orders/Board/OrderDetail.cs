@@ -35,11 +35,14 @@ public sealed class OrderDetail : Component
         completeRefreshTicket.SetActive(Account.HasTicket);
         completeRefresh.SetActive(!Account.HasTicket);
 
-        rows.Show(order.Requirements, (row, i) => row.Init(order.Requirements[i], Manager.CanInteract));
+        rows.Show(order.Requirements, (row, i) => CreateRequiredItem(row, order.Requirements[i]));
         interactable.SetActive(!Manager.CanInteract);
         _txtInteractable.Text = $"Return home to give {order.OrderName} the items.";
         RewardItem.ShowAll(rewardItems, order.Rewards);
     }
+
+    private static void CreateRequiredItem(OrderRequiredItem row, OrderRequirement line) =>
+        row.Init(line, Manager.CanInteract);
 
     public void UpdateCountdown(string timeLeft) =>
         countdownText.Text = $"{Manager.CurrentOrder.DelayMessage} {timeLeft}";

@@ -29,9 +29,7 @@ public sealed class OrderItem : Component
         Owner.Name = $"Order{index}";
         var order = OrderManager.Instance.ActiveOrders[index];
         var completed = order.IsCompleted();
-        var canComplete =
-            order.IsOpen()
-            && order.Requirements.TrueForAll(line => line.Received + Account.Held(line.Type) >= line.Quantity);
+        var canComplete = CheckCanComplete(order);
 
         avatarIcon.Icon = order.AvatarIcon;
         nameText.Text = completed ? "Completed" : order.OrderName;
@@ -43,8 +41,21 @@ public sealed class OrderItem : Component
             completed ? completedColor
             : canComplete ? canCompleteColor
             : normal;
-        outline.Color = OrderManager.Instance.CurrentIndex == index ? selected : normalOutlineColor;
+        ToggleSelected();
+        UpdateState(order);
+    }
 
+    /// <summary>The player carries what the open order still lacks.</summary>
+    private static bool CheckCanComplete(OrderData order) =>
+        order.IsOpen()
+        && order.Requirements.TrueForAll(line => line.Received + Account.Held(line.Type) >= line.Quantity);
+
+    private void ToggleSelected() =>
+        outline.Color = OrderManager.Instance.CurrentIndex == Index ? selected : normalOutlineColor;
+
+    /// <summary>The lock, while too few orders have been completed for this slot.</summary>
+    private void UpdateState(OrderData order)
+    {
         button.Interactable = !order.IsLocked();
         _objLock.SetActive(order.IsLocked());
         _txtLock.Text =

@@ -54,16 +54,27 @@ public sealed class OrderPopup : Component
             (card, slot) =>
             {
                 card.Init(slot);
-                card.Owner.SetActive(!orders[slot].IsLocked() || slot == nextToUnlock);
+                CheckShowOrderItemLock(card, slot == nextToUnlock);
             }
         );
+        UpdateDetail();
+    }
+
+    /// <summary>Of the locked slots only the next to unlock shows.</summary>
+    private static void CheckShowOrderItemLock(OrderItem card, bool isNextToUnlock) =>
+        card.Owner.SetActive(!OrderManager.Instance.ActiveOrders[card.Index].IsLocked() || isNextToUnlock);
+
+    private void UpdateDetail()
+    {
         orderDetail.UpdateData();
         ShowCountdowns();
     }
 
     public void UpdateStarUI() => orderStarUI.Init();
 
-    protected override void OnFrame()
+    protected override void OnFrame() => UpdateCountdowns();
+
+    private void UpdateCountdowns()
     {
         var now = Clock.UtcNow;
         if (now >= _rebuild)

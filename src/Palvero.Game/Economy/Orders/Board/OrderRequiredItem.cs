@@ -26,9 +26,12 @@ public sealed class OrderRequiredItem : Component
         counterHolder.SetActive(missing > 0);
         txtCounter.Text =
             $"<color={(held > 0 ? "green" : "red")}>{held}</color><color={(held < missing ? "white" : "green")}>/{missing}</color>";
-        giveButton.Owner.SetActive(missing > 0 && canInteract);
+        ToggleVisualButtonGroup(missing > 0 && canInteract);
         giveButton.Interactable = canGive;
         giveButton.SetAction(() => OrderManager.Instance.HandOver(line));
         _outline.Color = canGive ? _canGive : _normal;
     }
+
+    /// <summary>Items can be given only at the computer.</summary>
+    private void ToggleVisualButtonGroup(bool show) => giveButton.Owner.SetActive(show);
 }

@@ -11,8 +11,8 @@ public sealed class OrderStarUI : RecordView
     public ViewPool<RewardItem> markers = null!;
     public UiLabel starCountText = null!;
 
-    /// <summary>Milestones that were reached and whose animation is still running.</summary>
-    private readonly Queue<StarThreshold> _unpaid = [];
+    /// <summary>Milestones that were reached and paid, and whose popup has not been shown yet.</summary>
+    private readonly Queue<StarThreshold> _unshown = [];
 
     /// <summary>The last milestone is paid, and the stars wait a moment before they start over.</summary>
     private bool _isCycleOver;
@@ -39,6 +39,10 @@ public sealed class OrderStarUI : RecordView
         UpdateText();
     }
 
+    /// <summary>
+    /// A milestone is paid as soon as the stars reach it, so that no save holds the stars without their reward.
+    /// The popup that follows only shows it.
+    /// </summary>
     public override void OnObjectChanged(Observable observable)
     {
         slider.TweenValue(Stars, StepSeconds);
@@ -47,44 +51,35 @@ public sealed class OrderStarUI : RecordView
         if (reached < 0)
             return;
 
-        _unpaid.Enqueue(Milestones[reached]);
-        CelebrateAndPay(markers[reached].Owner).Forget();
+        var milestone = Milestones[reached];
+        OrderManager.Grant([milestone.Reward], OrderManager.RewardSource);
+        FirebaseManager.BigOrderRewardCollectEvent(Account.MaxDepth, Account.PlayTime);
+        _isCycleOver |= milestone.StarCount >= MaxStar;
+        _unshown.Enqueue(milestone);
+        Celebrate(markers[reached].Owner).Forget();
     }
 
-    /// <summary>Pays without waiting for the animation, so that closing the board loses no milestone.</summary>
+    /// <summary>Shows what was paid without waiting for the animation, then starts over if the cycle is done.</summary>
     public void TryClaimReward()
     {
-        while (_unpaid.TryDequeue(out var milestone))
-        {
-            OrderManager.Instance.CollectRewards([milestone.Reward], OrderManager.RewardSource)?.ShowAsMilestone();
-            FirebaseManager.BigOrderRewardCollectEvent(Account.MaxDepth, Account.PlayTime);
-            if (milestone.StarCount >= MaxStar)
-                StartNewCycle().Forget();
-        }
+        while (_unshown.TryDequeue(out var milestone))
+            PopupRewardClaimed.Create([milestone.Reward], null)?.ShowAsMilestone();
+        if (_isCycleOver)
+            StartNewCycle().Forget();
     }
 
     protected override void OnStart() => Watch(Account.Data.OrderStar);
 
-    // By now the order's own reward popup has paid its stars, and no frame is left to show what they reached.
+    // No frame is left to show the popups, and the new cycle starts at once.
     protected override void OnAppQuit()
     {
         if (_isCycleOver)
-        {
-            OrderManager.Instance.ResetNewStarConfig();
-            Account.Model.SaveGameData();
-        }
-        while (_unpaid.TryDequeue(out var milestone))
-        {
-            OrderManager.Grant([milestone.Reward], OrderManager.RewardSource);
-            if (milestone.StarCount >= MaxStar)
-                OrderManager.Instance.ResetNewStarConfig();
-            Account.Model.SaveGameData();
-        }
+            StartOver();
     }
 
     private void UpdateText() => starCountText.Text = $"{Stars}/{MaxStar}";
 
-    private async Task CelebrateAndPay(SceneObject marker)
+    private async Task Celebrate(SceneObject marker)
     {
         await Wait.Seconds(StepSeconds, Lifetime);
         marker.TweenScale(Vector3.One * MarkerSwell, StepSeconds);
@@ -96,8 +91,13 @@ public sealed class OrderStarUI : RecordView
 
     private async Task StartNewCycle()
     {
-        _isCycleOver = true;
         await Wait.Milliseconds(NewCycleDelayMs);
+        if (_isCycleOver)
+            StartOver();
+    }
+
+    private void StartOver()
+    {
         _isCycleOver = false;
         OrderManager.Instance.ResetNewStarConfig();
     }
