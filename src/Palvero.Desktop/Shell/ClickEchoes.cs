@@ -12,19 +12,24 @@ public sealed class ClickEchoes
     private const int Buttons = 8;
 
     private readonly ulong[] _releasedAt = new ulong[Buttons];
+    private readonly Vector2[] _releasedWhere = new Vector2[Buttons];
     private readonly bool[] _isEcho = new bool[Buttons];
 
     /// <summary>Whether a button's press or release is the player's own.</summary>
     /// <param name="button">The button's number.</param>
     /// <param name="isDown">A press, or else a release.</param>
     /// <param name="timestamp">When it happened, in nanoseconds.</param>
-    public bool IsGenuine(int button, bool isDown, ulong timestamp)
+    /// <param name="position">Where the pointer was; a copy comes from the very same place.</param>
+    public bool IsGenuine(int button, bool isDown, ulong timestamp, Vector2 position)
     {
         if ((uint)button >= Buttons)
             return true;
         if (isDown)
         {
-            _isEcho[button] = _releasedAt[button] != 0 && timestamp - _releasedAt[button] < QuickestRepress;
+            _isEcho[button] =
+                _releasedAt[button] != 0
+                && timestamp - _releasedAt[button] < QuickestRepress
+                && position == _releasedWhere[button];
             return !_isEcho[button];
         }
 
@@ -33,7 +38,7 @@ public sealed class ClickEchoes
             _isEcho[button] = false;
             return false;
         }
-        _releasedAt[button] = timestamp;
+        (_releasedAt[button], _releasedWhere[button]) = (timestamp, position);
         return true;
     }
 }

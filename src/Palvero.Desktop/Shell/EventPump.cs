@@ -79,7 +79,12 @@ internal sealed unsafe class EventPump(GlWindow window, Host host)
             case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN
             or SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP
                 when next.button.Button is SDLButton.SDL_BUTTON_LEFT or SDLButton.SDL_BUTTON_RIGHT
-                    && _echoes.IsGenuine(next.button.button, next.button.down, next.button.timestamp):
+                    && _echoes.IsGenuine(
+                        next.button.button,
+                        next.button.down,
+                        next.button.timestamp,
+                        new Vector2(next.button.x, next.button.y)
+                    ):
                 _input.MoveMouse(ToPixels(next.button.x, next.button.y));
                 _input.SetKey(
                     next.button.Button == SDLButton.SDL_BUTTON_LEFT ? Key.MouseLeft : Key.MouseRight,
