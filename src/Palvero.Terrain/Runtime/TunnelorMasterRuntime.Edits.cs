@@ -3,7 +3,7 @@ using System.Collections;
 namespace Tunnelor.Modules.Runtime.Sources;
 
 // A queued edit changes the voxels in one frame step and is applied in the next, however long its workers take, so that
-// play takes the same frames on any machine. The stalagmite height is accepted everywhere and not used: the size decides.
+// play takes the same frames on any machine.
 public sealed partial class TunnelorMasterRuntime
 {
     private const string SmoothNeedsSphere = "Smooth action only supports Sphere brush";
@@ -44,7 +44,6 @@ public sealed partial class TunnelorMasterRuntime
         int textureIndex,
         float opacity,
         float size,
-        float stalagmiteHeight = 8,
         bool stalagmiteUpsideDown = false,
         bool opacityIsTarget = false,
         Action? callback = null,
@@ -68,7 +67,6 @@ public sealed partial class TunnelorMasterRuntime
         int textureIndex,
         float opacity,
         float size,
-        float stalagmiteHeight = 8,
         bool stalagmiteUpsideDown = false,
         bool opacityIsTarget = false,
         Action? callback = null,
@@ -90,7 +88,6 @@ public sealed partial class TunnelorMasterRuntime
         int textureIndex,
         float opacity,
         float size,
-        float stalagmiteHeight = 8,
         bool stalagmiteUpsideDown = false,
         bool opacityIsTarget = false
     )
@@ -130,7 +127,6 @@ public sealed partial class TunnelorMasterRuntime
         int textureIndex,
         float opacity,
         float size,
-        float stalagmiteHeight = 8,
         bool stalagmiteUpsideDown = false,
         bool opacityIsTarget = false,
         Action? callback = null

@@ -2,7 +2,7 @@ using static Palvero.Content.Palette;
 
 namespace Palvero.Content;
 
-/// <summary>The 24 things to find, each centred and about 0.4 m across. All glow a little, to catch the eye in a wall.</summary>
+/// <summary>The things to find, each centred and about 0.4 m across. All glow a little, to catch the eye in a wall.</summary>
 public static partial class ItemModels
 {
     public static SceneObject Build(CollectionItemType kind) => ModelKit.Model($"{kind}Model", kit => Shape(kit, kind));

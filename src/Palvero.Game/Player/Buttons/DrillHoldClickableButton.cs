@@ -7,6 +7,10 @@ public sealed class DrillHoldClickableButton : HoldClickableButton
     private const float StartSoundSeconds = 0.5f;
     private const float RefusalLockOut = 0.4f;
 
+    // Seconds after a paid dig in which a repeat that finds no ground is taken as the aim wavering, not as a refusal:
+    // the motor runs on and no reason is given while the drill still bites.
+    private const float MissGrace = 1.2f;
+
     public Func<bool>? EVENT_HAS_DRILL;
 
     /// <summary>Whether the fuel is too low.</summary>
@@ -18,10 +22,12 @@ public sealed class DrillHoldClickableButton : HoldClickableButton
     private bool _isLooping;
     private float _loopStartTime;
     private float _nextRefusalTime;
+    private float _lastBiteTime = float.NegativeInfinity;
 
     /// <summary>Starts the motor unless it runs, as when fuel comes back in the middle of a hold.</summary>
     public void StartAgainDrillSound()
     {
+        _lastBiteTime = Clock.Time;
         if (_isSoundRun || !IsHolding)
             return;
         SoundManager.Instance?.PlaySoundFX(SoundFXID.SOUND_FX_Drill_Start, Volume);
@@ -67,7 +73,7 @@ public sealed class DrillHoldClickableButton : HoldClickableButton
             _audioSourceLoop = SoundManager.Instance?.PlaySoundFXLoop(SoundFXID.SOUND_FX_Drill_Loop, Volume);
             Vibration.VibrateCustom();
         }
-        if (_isSoundRun && EVENT_HAS_DRILL?.Invoke() == false)
+        if (_isSoundRun && Clock.Time - _lastBiteTime > MissGrace && EVENT_HAS_DRILL?.Invoke() == false)
         {
             StopMotor();
             FeedbackStop();

@@ -8,8 +8,6 @@ public sealed partial class PlayerTunnelorController
     private const float DrySecondsPerOffer = 1;
     private const int DigsPerUserProperty = 20;
 
-    private static readonly HostLocal<float> CountBatteryOutCount = new();
-
     public LayerMask awakeItemLayer;
 
     /// <summary>Throws up the dirt of each dig.</summary>
@@ -18,8 +16,11 @@ public sealed partial class PlayerTunnelorController
     private readonly Collider[] _nearbyItems = new Collider[300];
     private int _textureIndex;
     private float _fuelNotEnoughTries;
-    private int _trackingIdDigDrill;
-    private int _trackingCountDig;
+    public int TrackingIdDigDrill { get; private set; }
+    public int TrackingCountDig { get; private set; }
+
+    // Refused battery payments of the shovel and the jetpack since the refill was last offered.
+    private float _countBatteryOutCount;
 
     /// <summary>The height of the last dig.</summary>
     public float TrackingDepth { get; private set; }
@@ -27,12 +28,12 @@ public sealed partial class PlayerTunnelorController
     private static float PlayTime => Model.GameData.PlayedTime + Clock.Time;
 
     /// <summary>Counts a use that the battery could not pay for. Every few of them bring up the refill offer.</summary>
-    public static void CountBatteryRefusal(float weight)
+    public void CountBatteryRefusal(float weight)
     {
-        CountBatteryOutCount.Value += weight;
-        if (CountBatteryOutCount.Value < RefusalsPerOffer)
+        _countBatteryOutCount += weight;
+        if (_countBatteryOutCount < RefusalsPerOffer)
             return;
-        CountBatteryOutCount.Value = 0;
+        _countBatteryOutCount = 0;
         BatteryRefillAds.Instance?.RefillPopup();
     }
 
@@ -40,12 +41,16 @@ public sealed partial class PlayerTunnelorController
     public void OnShovelClicked()
     {
         ToggleTool(drillShow: false, shovelShow: true);
-        CheckPickItem();
-        if (IsDigging)
-            return;
         if (ShovelTool.Auto)
             ShovelTool.ToggleAuto(false);
         else
+            ShovelProcess();
+    }
+
+    private void ShovelProcess()
+    {
+        CheckPickItem();
+        if (!IsDigging)
             ShovelAction();
     }
 
@@ -62,16 +67,16 @@ public sealed partial class PlayerTunnelorController
     /// <summary>Sends the drill digs of one hold of the button as a single event.</summary>
     public void ReportDrillDigs()
     {
-        if (_trackingCountDig == 0)
+        if (TrackingCountDig == 0)
             return;
         FirebaseManager.DigDrillEvent(
             TrackingDepth,
             PlayTime,
-            _trackingCountDig,
-            ++_trackingIdDigDrill,
+            TrackingCountDig,
+            ++TrackingIdDigDrill,
             DrillTool!.ToolData.Name
         );
-        _trackingCountDig = 0;
+        TrackingCountDig = 0;
     }
 
     /// <summary>Pays a cost, given as a negative amount, when there is enough to pay it with.</summary>
@@ -113,7 +118,7 @@ public sealed partial class PlayerTunnelorController
         }
         startAgainDrillSound?.Invoke();
         TrackingDepth = point.Y;
-        _trackingCountDig++;
+        TrackingCountDig++;
         Dig(drill, point);
         ShowDigAndDrillButtonL(isDig: false);
     }
@@ -151,9 +156,12 @@ public sealed partial class PlayerTunnelorController
         else if (DepthConfig.Load().GetDepthConfig(height) is var band && band.TextureIndex != _textureIndex)
         {
             _textureIndex = band.TextureIndex;
-            ProcessHardness(band.Hardness);
+            UpdateTool(height);
         }
     }
+
+    /// <summary>Gives every tool the stats for the ground of the band at a height.</summary>
+    private void UpdateTool(float height) => ProcessHardness(DepthConfig.Load().GetDepthConfig(height).Hardness);
 
     private void DigAsynchronously(Vector3 position, DigTool tool)
     {
@@ -184,10 +192,7 @@ public sealed partial class PlayerTunnelorController
         var origin = ShovelOrigin;
         if (!CheckRayCastDigging(origin, out var hit))
             return false;
-        CheckPickItem(new Ray(origin, (hit.Point - origin).Normalized));
-        TrackingDepth = hit.Point.Y;
-        if (tool.ToolType == ToolType.Shovel && TryModifyResourceNonChangeValue(-tool.Cost, tool.ResourceType))
-            ReportShovelDig();
+        ModifyResource(hit, origin, tool);
 
         spray.Play(hit.Point, hit.Normal, _textureIndex);
         return Terrain.ModifyAsyncBuffured(
@@ -213,6 +218,15 @@ public sealed partial class PlayerTunnelorController
         }
     }
 
+    /// <summary>What a dig moment takes up besides the ground: the item in the way, and the count of shovel digs.</summary>
+    private void ModifyResource(in RayHit hit, Vector3 origin, DigTool tool)
+    {
+        CheckPickItem(new Ray(origin, (hit.Point - origin).Normalized));
+        TrackingDepth = hit.Point.Y;
+        if (tool.ToolType == ToolType.Shovel && TryModifyResourceNonChangeValue(-tool.Cost, tool.ResourceType))
+            ReportShovelDig();
+    }
+
     private void ReportShovelDig()
     {
         Model.AddTrackingIdDigShovel();
@@ -230,8 +244,15 @@ public sealed partial class PlayerTunnelorController
             RoomManager.Instance?.OnDigAction(position, radius);
         ObjectSpawnerManager.Instance?.SpawnByPosition(position);
         await Wait.NextFrame(Lifetime);
-        ForItemsWithin(position, radius, static item => item.Wake());
+        AwakeItems(position, radius);
     }
+
+    /// <summary>Has the items that an opening may have freed find out whether it did.</summary>
+    private void AwakeItems(Vector3 position, float radius) =>
+        ForItemsWithin(position, radius, static item => item.Wake());
+
+    private void RemoveItems(Vector3 position, float radius) =>
+        ForItemsWithin(position, radius, static item => item.PublicRemove());
 
     private void ForItemsWithin(Vector3 position, float radius, Action<CollectableItem> action)
     {

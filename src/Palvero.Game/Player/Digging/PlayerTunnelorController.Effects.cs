@@ -31,9 +31,11 @@ public sealed partial class PlayerTunnelorController
     /// <summary>Resumes a stored effect. Its fuel was granted when it began.</summary>
     public void LoadEffect(FuelEffect effect)
     {
-        if (!_effects.Exists(running => running.Type == effect.Type))
+        if (!IsExsistEffect(effect.Type))
             Begin(effect);
     }
+
+    public bool IsExsistEffect(FuelType type) => _effects.Exists(running => running.Type == type);
 
     private FuelEffect? GetBaseEffectWithCodeName(string name)
     {
@@ -76,21 +78,23 @@ public sealed partial class PlayerTunnelorController
     private void CountPause(bool isPaused)
     {
         if (!isPaused && _dateTimeStartPause is { } start)
-            UpdateEffects(MathF.Max(0, (float)(Clock.UtcNow - start).TotalSeconds));
+            UpdatePauseTimeEffect(MathF.Max(0, (float)(Clock.UtcNow - start).TotalSeconds));
         _dateTimeStartPause = isPaused ? Clock.UtcNow : null;
     }
+
+    private void UpdatePauseTimeEffect(float seconds) => UpdateEffects(seconds);
 
     private void CalculateBonus()
     {
         _bonus = new DigToolStats();
-        foreach (var stats in _effects.Select(effect => effect.Config.BonusStats))
+        foreach (var stats in _effects.Select(effect => effect.GetEffectOutput()))
         {
             _bonus.BaseSpeed += stats.BaseSpeed;
             _bonus.BaseDepth += stats.BaseDepth;
             _bonus.Power += stats.Power;
             _bonus.Radius += stats.Radius;
         }
-        ProcessHardness(SurfaceHardness);
+        UpdateTool(0);
     }
 
     private static void ShowOverlay(FuelType type, bool isShown)

@@ -8,6 +8,13 @@ public sealed partial class PlayerTunnelorController
     public float SizeTunnelorSupport { get; set; } = 1;
     public float OpacityTunnelorSupport { get; set; } = 20;
 
+    /// <summary>Told how far the tunnel has come, from 0 to 1, while one is dug.</summary>
+    public Action<float>? EVENT_UPDATE_PROGRESSION_TUNNELOR;
+    public Action? EVENT_FINISH_PROGRESSION_TUNNELOR;
+
+    private Vector3[] _dataTunnelorSupport = [];
+    private int _indexCurrentSupport = -1;
+
     /// <summary>Offers to reset the ground and dig a tunnel back to the point under the crosshair.</summary>
     public void RayCastPositionTunnelorSupport()
     {
@@ -34,35 +41,57 @@ public sealed partial class PlayerTunnelorController
         Owner.Get<PlayerCollideController>()?.BackToStartPosition();
         ObjectSpawnerManager.Instance?.ResetDataObjectSpawn();
         Terrain.ResetTerrain();
+        StartTunnelorSupport(target);
         progress.InitPopupInfo(0);
-        TunnelorSupport(target, 0, progress);
+        EVENT_UPDATE_PROGRESSION_TUNNELOR = progress.UpdateProgression;
+        EVENT_FINISH_PROGRESSION_TUNNELOR = progress.FinishProgression;
     }
 
-    /// <summary>Digs one point of the line from the plot's middle to the target; its completion digs the next.</summary>
-    private void TunnelorSupport(Vector3 target, int index, PopupProgressionSupportTunnelor progress)
+    /// <summary>Lays out the tunnel's points, half a brush apart on the line from the plot's middle to the target.</summary>
+    private void StartTunnelorSupport(Vector3 target)
     {
-        int count = 2 * (int)(target.Length() / SizeTunnelorSupport) + 1;
-        if (index == count)
+        float spans = target.Length() / SizeTunnelorSupport;
+        int count = float.IsInfinity(spans) ? 1 : 2 * (int)spans + 1;
+        _dataTunnelorSupport =
+        [
+            .. Enumerable.Range(0, count).Select(index => target.Normalized * ((index + 1) * SizeTunnelorSupport / 2)),
+        ];
+        _indexCurrentSupport = -1;
+        TunnelorSupport(OpacityTunnelorSupport, SizeTunnelorSupport);
+    }
+
+    /// <summary>Digs the next point of the tunnel; its completion digs the one after.</summary>
+    private void TunnelorSupport(float opacity, float size)
+    {
+        if (++_indexCurrentSupport < _dataTunnelorSupport.Length)
         {
-            GUIManager.Instance?.SetMessage("Terrain reset successfully!", ToastSeconds);
-            _firstPersonController.ResetRotation();
-            progress.FinishProgression();
+            var point = _dataTunnelorSupport[_indexCurrentSupport];
+            DigForFree(
+                BrushType.Sphere,
+                point,
+                opacity,
+                size,
+                () =>
+                {
+                    DetectItemUnderGroundTunnelorSupport(point, size);
+                    TryPersistAll();
+                    EVENT_UPDATE_PROGRESSION_TUNNELOR?.Invoke(
+                        (_indexCurrentSupport + 1f) / _dataTunnelorSupport.Length
+                    );
+                    TunnelorSupport(opacity, size);
+                }
+            );
             return;
         }
 
-        var point = target.Normalized * ((index + 1) * SizeTunnelorSupport / 2);
-        DigForFree(
-            BrushType.Sphere,
-            point,
-            OpacityTunnelorSupport,
-            SizeTunnelorSupport,
-            () =>
-            {
-                OnDigFinishCallback(point, SizeTunnelorSupport, mayPlaceRoom: false).Forget();
-                TryPersistAll();
-                progress.UpdateProgression((index + 1f) / count);
-                TunnelorSupport(target, index + 1, progress);
-            }
-        );
+        GUIManager.Instance?.SetMessage("Terrain reset successfully!", ToastSeconds);
+        _firstPersonController.ResetRotation();
+        EVENT_FINISH_PROGRESSION_TUNNELOR?.Invoke();
+        (EVENT_UPDATE_PROGRESSION_TUNNELOR, EVENT_FINISH_PROGRESSION_TUNNELOR) = (null, null);
+        (_dataTunnelorSupport, _indexCurrentSupport) = ([], -1);
     }
+
+    /// <summary>Lets the world catch up with one point of the tunnel. A reset ground places no rooms.</summary>
+    private void DetectItemUnderGroundTunnelorSupport(Vector3 position, float radius) =>
+        OnDigFinishCallback(position, radius, mayPlaceRoom: false).Forget();
 }

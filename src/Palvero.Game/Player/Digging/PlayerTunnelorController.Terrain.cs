@@ -50,7 +50,7 @@ public sealed partial class PlayerTunnelorController
             () =>
             {
                 OnDigFinishCallback(position, size).Forget();
-                ForItemsWithin(position, size, static item => item.PublicRemove());
+                RemoveItems(position, size);
                 callback?.Invoke();
             }
         );
@@ -72,16 +72,16 @@ public sealed partial class PlayerTunnelorController
     {
         // A dig or blast that waits in the queue has been paid for.
         Terrain.FinishAllEdits();
-        PersistNow("OnWantsToQuit");
+        PersistNow("Application OnWantsToQuit - forcing immediate save");
     }
 
-    protected override void OnAppQuit() => PersistNow("quitting");
+    protected override void OnAppQuit() => PersistNow("Application quitting - forcing immediate save");
 
-    protected override void OnLowMemory() => PersistNow("low memory");
+    protected override void OnLowMemory() => PersistNow("Application low memory - forcing immediate save");
 
-    private void PersistNow(string reason)
+    private void PersistNow(string line)
     {
-        Log.Info($"Application {reason} - forcing immediate save");
+        Log.Info(line);
         Terrain.PersistAll();
     }
 

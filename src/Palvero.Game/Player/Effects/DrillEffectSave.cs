@@ -12,19 +12,30 @@ public static class DrillEffectSave
 
     public static void AddEffect(FuelType type, DateTime end)
     {
+        if (IsHasEffect(type))
+        {
+            ResetDurationEndEffect(type, end);
+            return;
+        }
         var record = Read();
-        var entry = record.DataDrillEffects.Find(entry => entry.Id == (int)type);
-        if (entry is null)
-            record.DataDrillEffects.Add(entry = new DataDrillEffect { Id = (int)type });
-        entry.DateTimeEndEffect = end.ToString(TimeFormat, CultureInfo.InvariantCulture);
-        Write(record);
+        record.DataDrillEffects.Add(new DataDrillEffect { Id = (int)type, DateTimeEndEffect = Format(end) });
+        SaveEffect(record);
+    }
+
+    public static void ResetDurationEndEffect(FuelType type, DateTime end)
+    {
+        var record = Read();
+        if (record.DataDrillEffects.Find(entry => entry.Id == (int)type) is not { } entry)
+            return;
+        entry.DateTimeEndEffect = Format(end);
+        SaveEffect(record);
     }
 
     public static void RemoveEffect(FuelType type)
     {
         var record = Read();
         if (record.DataDrillEffects.RemoveAll(entry => entry.Id == (int)type) > 0)
-            Write(record);
+            SaveEffect(record);
     }
 
     public static bool IsHasEffect(FuelType type) => Read().DataDrillEffects.Exists(entry => entry.Id == (int)type);
@@ -34,11 +45,17 @@ public static class DrillEffectSave
     {
         var record = Read();
         if (record.DataDrillEffects.RemoveAll(entry => SecondsLeft(entry) <= 0) > 0)
-            Write(record);
+            SaveEffect(record);
         foreach (var entry in record.DataDrillEffects)
-            if (FuelConfig.Load().fuelDict.Values.FirstOrDefault(item => (int)item.Effect.Type == entry.Id) is { } item)
-                GameManager.Instance!.LoadEffect(item.Effect, SecondsLeft(entry));
+            if (GetFuelEffectConfig((FuelType)entry.Id) is { } config)
+                GameManager.Instance!.LoadEffect(config, SecondsLeft(entry));
     }
+
+    /// <summary>The effect of the first kind of fuel item whose effect is of that type.</summary>
+    public static FuelEffectConfig? GetFuelEffectConfig(FuelType type) =>
+        FuelConfig.Load().fuelDict.Values.FirstOrDefault(item => item.Effect.Type == type)?.Effect;
+
+    private static string Format(DateTime end) => end.ToString(TimeFormat, CultureInfo.InvariantCulture);
 
     private static float SecondsLeft(DataDrillEffect entry) =>
         DateTime.TryParseExact(
@@ -71,7 +88,7 @@ public static class DrillEffectSave
         }
     }
 
-    private static void Write(DataEffectDrills record) => StoredSettings.SetString(Key, Json.Write(record));
+    private static void SaveEffect(DataEffectDrills record) => StoredSettings.SetString(Key, Json.Write(record));
 }
 
 /// <summary>The stored list of running effects, one for each type at most.</summary>

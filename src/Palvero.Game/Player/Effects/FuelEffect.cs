@@ -20,6 +20,9 @@ public sealed class FuelEffect(FuelEffectConfig config, float? secondsLeft = nul
         Icon?.UpdateDuration(SecondsLeft);
     }
 
+    /// <summary>What the effect adds to the tools' stats while it runs.</summary>
+    public DigToolStats GetEffectOutput() => config.BonusStats;
+
     /// <summary>Starts the countdown again: effects do not stack.</summary>
     public void ResetDurationEffect(float seconds)
     {

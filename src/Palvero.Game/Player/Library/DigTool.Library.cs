@@ -2,11 +2,6 @@ namespace Palvero.Player;
 
 public sealed partial class DigTool
 {
-    /// <summary>Whether the tool digs again and again by itself.</summary>
-    public bool Auto { get; private set; }
-
-    public void ToggleAuto(bool isOn) => Auto = isOn;
-
     public void ChangeModel(SceneObject model) => ToolModel = model;
 
     /// <summary>Overrides the stats until the next <see cref="ProcessHardness"/>.</summary>

@@ -36,7 +36,7 @@ public sealed partial class FirstPersonController
         MainHUD.Instance?.ShowJetpackFx(_input.jetpack);
         if (_input.jetpack && isEmpty)
         {
-            PlayerTunnelorController.CountBatteryRefusal(RefusalPerFrame);
+            GameManager.Instance!.PlayerTunnelorController.CountBatteryRefusal(RefusalPerFrame);
             Refusal.Show("Battery ran out!");
         }
 

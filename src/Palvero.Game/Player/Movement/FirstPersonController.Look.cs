@@ -19,7 +19,7 @@ public sealed partial class FirstPersonController
     private float _usualRotationSpeed = 1;
     private float _lookedInLesson;
     private int? _lookFinger;
-    private Vector2 _startPosTouch;
+    private Vector2 StartPosTouch { get; set; }
 
     /// <summary>In degrees; positive looks down.</summary>
     public float Pitch { get; private set; }
@@ -74,7 +74,7 @@ public sealed partial class FirstPersonController
                 && touch.Phase == TouchPhase.Began
                 && !IsPointerOverUIObject(touch.Position, Layers.WorldAds)
             )
-                (_lookFinger, _startPosTouch) = (touch.Id, touch.Position);
+                (_lookFinger, StartPosTouch) = (touch.Id, touch.Position);
             if (touch.Id == _lookFinger)
                 Follow(touch);
         }
@@ -86,9 +86,9 @@ public sealed partial class FirstPersonController
         {
             float degreesPerPixel =
                 GameManager.Instance!.RatioRotateSpeed * Sensitivity * TouchReferenceHeight / Display.Height;
-            Turn((touch.Position - _startPosTouch) * degreesPerPixel);
+            Turn((touch.Position - StartPosTouch) * degreesPerPixel);
         }
-        _startPosTouch = touch.Position;
+        StartPosTouch = touch.Position;
         if (touch.Phase == TouchPhase.Ended)
             FinishCameraRotationTutorial();
         if (touch.Phase is TouchPhase.Ended or TouchPhase.Cancelled)

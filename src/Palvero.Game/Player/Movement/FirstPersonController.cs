@@ -38,6 +38,13 @@ public sealed partial class FirstPersonController : Component
     private bool _isJump;
     private float _lowestSinceSurface;
 
+    // The walking speed asked for in the last frame. A wall takes away what points into it, so the body's real speed
+    // would slow every stride that slides along a wall, a frame or a fence. The ground is different: the player leans
+    // on its faces to dig a way ahead, and sliding off them would lead away from the tunnel.
+    private const float SteepestFloor = 0.7f;
+    private float _speed;
+    private bool _isAlongWall;
+
     public bool IsLocked { get; private set; }
     public bool IsGrounded { get; private set; } = true;
     public Vector3 Velocity => _controller.Velocity;
@@ -71,6 +78,8 @@ public sealed partial class FirstPersonController : Component
     {
         _controller = Owner.Get<CharacterMover>()!;
         _input = Owner.Get<StridekitInputs>()!;
+        _controller.Contact += contact =>
+            _isAlongWall |= contact.Collider.Owner.Layer != Layers.Terrain && contact.Normal.Y < SteepestFloor;
     }
 
     protected override void OnStart()
@@ -153,6 +162,7 @@ public sealed partial class FirstPersonController : Component
 
         float height = Owner.Position.Y;
         float climb = _verticalVelocity * Clock.Delta;
+        _isAlongWall = false;
         _controller.Move(heading * (speed * Clock.Delta) + Vector3.Up * climb);
 
         // A body caught on an edge that the ground check misses must not gather the speed of a long fall.
@@ -165,11 +175,14 @@ public sealed partial class FirstPersonController : Component
     {
         const float CloseEnough = 0.1f;
         float target = _input.move.LengthSquared() < 1e-10f ? 0 : MoveSpeed;
-        float current = (_controller.Velocity with { Y = 0 }).Length();
+        float current = _isAlongWall ? _speed : (_controller.Velocity with { Y = 0 }).Length();
         if (MathF.Abs(current - target) <= CloseEnough)
-            return target;
+            return _speed = target;
         float push = _input.analogMovement ? _input.move.Length() : 1;
-        return MathF.Round(float.Lerp(current, target * push, Scalar.Clamp01(Clock.Delta * SpeedChangeRate)), 3);
+        return _speed = MathF.Round(
+            float.Lerp(current, target * push, Scalar.Clamp01(Clock.Delta * SpeedChangeRate)),
+            3
+        );
     }
 
     private void Land()

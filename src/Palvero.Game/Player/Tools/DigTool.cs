@@ -29,6 +29,9 @@ public sealed partial class DigTool : ITool
     public float PostDigDelay { get; private set; }
     public float DigSeconds => PreDigDelay + PostDigDelay;
 
+    /// <summary>Whether the tool digs again and again by itself.</summary>
+    public bool Auto { get; private set; }
+
     /// <summary>Runs once, at the next dig moment.</summary>
     public Action? OnUse { get; set; }
 
@@ -36,6 +39,8 @@ public sealed partial class DigTool : ITool
     public Action? OnInterrupted { get; set; }
 
     public void Use() => DigStrategy.Dig();
+
+    public void ToggleAuto(bool isOn) => Auto = isOn;
 
     /// <summary>Works out the stats for ground of a hardness. Drills go by the shovel's level too.</summary>
     public void ProcessHardness(float hardness, DigToolStats? bonus)

@@ -83,11 +83,19 @@ public sealed class DynamiteController : Component, IObserver
     {
         var point = stick.Position;
         stick.Destroy();
-        explosionFxPrefab.Spawn(point, null).AttachAutoDestroy(-1, () => CollectAround(point));
+        PlayParticle(explosionFxPrefab, point, -1, () => CollectAround(point));
         SoundManager.Instance?.PlaySoundFX(SoundFXID.SOUND_FX_Explosion);
         GameManager.Instance!.PlayerTunnelorController.CustomDig(point, explosionDepth, explosionSize);
         foreach (var collider in Caught(point, breakObjectMask))
             collider.Owner.Get<BreakableObject>()?.AddDamge(_dameBreakableItem);
+    }
+
+    /// <summary>Plays an effect that goes away by itself after its duration, or its own when that is negative.</summary>
+    private static SceneObject PlayParticle(Template effect, Vector3 position, float duration, Action onEnd)
+    {
+        var copy = effect.Spawn(position, null);
+        copy.AttachAutoDestroy(duration, onEnd);
+        return copy;
     }
 
     private void CollectAround(Vector3 point)

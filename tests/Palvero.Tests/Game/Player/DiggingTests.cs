@@ -184,6 +184,27 @@ public sealed class DiggingTests : IDisposable
     }
 
     [Fact]
+    public void A_drill_whose_aim_wavers_for_a_moment_while_it_bites_names_no_reason()
+    {
+        _game.GiveDrill(0);
+        _game.LookDown();
+        var button = _game.Digger.DrillButton.Owner.Get<DrillHoldClickableButton>()!;
+        var (findsGround, wavers) = (button.EVENT_HAS_DRILL!, false);
+        button.EVENT_HAS_DRILL = () => !wavers && findsGround();
+
+        _game.Hold(Key.MouseRight);
+        _game.Run(1.5f);
+        wavers = true;
+        _game.Run(0.4f);
+        wavers = false;
+        _game.Run(0.5f);
+        _game.Release(Key.MouseRight);
+
+        Assert.True(_game.Data.Fuel.Value < _game.Data.MaxFuel);
+        Assert.DoesNotContain(_game.Ui.Texts(), text => text is "Out of Range Drill" or "This is not terrain");
+    }
+
+    [Fact]
     public void A_drill_held_still_stops_burning_fuel_once_the_ground_is_out_of_reach()
     {
         _game.GiveDrill(2);

@@ -38,6 +38,21 @@ public sealed class MovementTests : IDisposable
     }
 
     [Fact]
+    public void Walking_askew_into_a_wall_slides_along_it_at_the_speed_that_points_along_it()
+    {
+        new SceneObject("Wall") { Position = new Vector3(0, 1, 3) }.Add(
+            new BoxCollider { Size = new Vector3(12, 2, 0.2f) }
+        );
+        _game.PutPlayerAt(new Vector3(-4, 0, 2.5f));
+        _game.Look(30, 0);
+
+        _game.HoldFor(Key.W, 1.5f);
+
+        Assert.InRange(_game.PlayerPosition.X + 4, 2.3f, 3.2f);
+        Assert.True(_game.PlayerPosition.Z < 2.9f);
+    }
+
+    [Fact]
     public void A_long_jetpack_climb_out_of_a_shaft_lands_softly_at_the_rim()
     {
         _game.KnowEveryItem();

@@ -38,7 +38,7 @@ public sealed partial class PlayerTunnelorController
             // A shovel dig is reported at its dig moment, so only the drill is counted here.
             TrackingDepth = hit.Point.Y;
             if (tool.ToolType == ToolType.Drill)
-                _trackingCountDig++;
+                TrackingCountDig++;
             Dig(tool, hit.Point);
         }
     }
