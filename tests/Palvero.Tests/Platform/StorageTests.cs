@@ -63,6 +63,20 @@ public sealed class StorageTests : IDisposable
         Assert.DoesNotContain('\n', refusal.Message);
     }
 
+    [Fact]
+    public void A_file_in_place_of_the_data_folder_or_a_folder_in_place_of_the_settings_says_so()
+    {
+        var file = _test.PathOf("not-a-folder");
+        File.WriteAllText(file, "");
+        Directory.CreateDirectory(_test.PathOf("inner/settings.json"));
+
+        var asFolder = Assert.Throws<StartupException>(() => DataFolder.Lock(file));
+        var asFile = Assert.Throws<StartupException>(() => SettingsFile.Open(_test.PathOf("inner/settings.json")));
+
+        Assert.EndsWith("it is a file, not a folder.", asFolder.Message);
+        Assert.EndsWith("It is a folder, not a file.", asFile.Message);
+    }
+
     [Theory]
     [InlineData("{\"Speed\": \"fast\"}", "Speed")]
     [InlineData("{\"Sped\": 1}", "Sped")]
