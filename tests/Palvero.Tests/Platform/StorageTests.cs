@@ -35,15 +35,20 @@ public sealed class StorageTests : IDisposable
     }
 
     [Theory]
-    [InlineData(FileChange.Write)]
-    [InlineData(FileChange.Move)]
-    public void A_failed_write_keeps_the_old_file_and_is_tried_again(FileChange failing)
+    [InlineData(FileChange.Write, "")]
+    [InlineData(FileChange.Move, "")]
+    [InlineData(FileChange.Move, "settings.json")]
+    public void A_failed_write_keeps_the_old_file_and_is_tried_again(FileChange failing, string onlyOnto)
     {
         StoredSettings.SetInt("level", 1);
         StoredSettings.Save();
         var before = File.ReadAllText(_test.PathOf("settings.json"));
         StoredSettings.SetInt("level", 2);
-        Files.BeforeChange = (change, _) => _ = change == failing ? throw new IOException("No space left") : "";
+        Files.BeforeChange = (change, to) =>
+            _ =
+                change == failing && (onlyOnto == "" || Path.GetFileName(to) == onlyOnto)
+                    ? throw new IOException("No space left")
+                    : "";
 
         Assert.False(StoredSettings.Save());
         Assert.Equal(before, File.ReadAllText(_test.PathOf("settings.json")));
