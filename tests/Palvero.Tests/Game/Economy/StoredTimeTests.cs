@@ -86,6 +86,24 @@ public sealed class StoredTimeTests : IDisposable
         Assert.Equal(2, _game.Data.DailyData.ProgressIndex);
     }
 
+    [Fact]
+    public void An_order_completed_ahead_of_the_clock_is_refilled_after_its_delay_from_now()
+    {
+        _game.Do(_game.Board.CreateNewOrderDatas);
+        var order = _game.Board.ActiveOrders[1];
+        order.Complete();
+        order.CompleteTime = new DateTime(2030, 6, 1, 0, 0, 0, DateTimeKind.Local);
+        _game.OpenComputer();
+        _game.Click("OrderTab");
+
+        _game.Restart(() => _game.MoveClock(TimeSpan.FromSeconds(order.Delay + 1)));
+        _game.OpenComputer();
+        _game.Click("OrderTab");
+        _game.Step(2);
+
+        Assert.True(_game.Board.ActiveOrders[1].IsOpen());
+    }
+
     private void Edit(string file, Action<JsonObject> edit)
     {
         var root = JsonNode.Parse(File.ReadAllText(_game.PathOf(file)))!.AsObject();

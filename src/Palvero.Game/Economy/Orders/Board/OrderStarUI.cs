@@ -27,15 +27,7 @@ public sealed class OrderStarUI : RecordView
     {
         slider.Max = MaxStar;
         slider.Value = Stars;
-        markers.Show(
-            Milestones,
-            (marker, i) =>
-            {
-                var rect = marker.Owner.Rect;
-                rect.AnchorMin = rect.AnchorMax = rect.AnchorMin with { X = (float)Milestones[i].StarCount / MaxStar };
-                marker.Init(Milestones[i].Reward);
-            }
-        );
+        SpreadReward();
         UpdateText();
     }
 
@@ -45,8 +37,7 @@ public sealed class OrderStarUI : RecordView
     /// </summary>
     public override void OnObjectChanged(Observable observable)
     {
-        slider.TweenValue(Stars, StepSeconds);
-        UpdateText();
+        UpdateSlider();
         var reached = Milestones.FindLastIndex(milestone => milestone.StarCount <= Stars);
         if (reached < 0)
             return;
@@ -64,8 +55,7 @@ public sealed class OrderStarUI : RecordView
     {
         while (_unshown.TryDequeue(out var milestone))
             PopupRewardClaimed.Create([milestone.Reward], null)?.ShowAsMilestone();
-        if (_isCycleOver)
-            StartNewCycle().Forget();
+        TryReset();
     }
 
     protected override void OnStart() => Watch(Account.Data.OrderStar);
@@ -75,6 +65,31 @@ public sealed class OrderStarUI : RecordView
     {
         if (_isCycleOver)
             StartOver();
+    }
+
+    /// <summary>Places each milestone's marker along the bar, at its share of the cycle's stars.</summary>
+    private void SpreadReward() =>
+        markers.Show(
+            Milestones,
+            (marker, i) =>
+            {
+                var rect = marker.Owner.Rect;
+                rect.AnchorMin = rect.AnchorMax = rect.AnchorMin with { X = (float)Milestones[i].StarCount / MaxStar };
+                marker.Init(Milestones[i].Reward);
+            }
+        );
+
+    private void UpdateSlider()
+    {
+        slider.TweenValue(Stars, StepSeconds);
+        UpdateText();
+    }
+
+    /// <summary>Once the stars have reached the last milestone, the next cycle starts a moment later.</summary>
+    private void TryReset()
+    {
+        if (_isCycleOver)
+            StartNewCycle().Forget();
     }
 
     private void UpdateText() => starCountText.Text = $"{Stars}/{MaxStar}";

@@ -83,11 +83,18 @@ public sealed class OrderData
 
     public bool CanRefresh() => Account.Model.RefreshUsed > 0;
 
-    /// <summary>Seconds until a completed order's slot is refilled; never more than the whole delay.</summary>
-    public float SecondsToRefill() =>
-        CompleteTime == default
-            ? Delay
-            : Delay - (float)Math.Max(0, (Clock.UtcNow - CompleteTime.ToUniversalTime()).TotalSeconds);
+    /// <summary>
+    /// Seconds until a completed order's slot is refilled; never more than the whole delay. A completion stored as
+    /// later than now counts as now, and is stored so, or the slot would start its whole delay again at every look.
+    /// </summary>
+    public float SecondsToRefill()
+    {
+        if (CompleteTime == default)
+            return Delay;
+        if (CompleteTime.ToUniversalTime() > Clock.UtcNow)
+            CompleteTime = Clock.Now;
+        return Delay - (float)(Clock.UtcNow - CompleteTime.ToUniversalTime()).TotalSeconds;
+    }
 
     /// <summary>Credits up to the missing number of units and returns how many were taken.</summary>
     public int ReceiveItem(CollectionItemType type, int quantity)
