@@ -121,6 +121,33 @@ public sealed class DiggingTests : IDisposable
     }
 
     [Fact]
+    public void The_first_upgrade_digs_a_shaft_a_good_deal_faster_and_says_so()
+    {
+        var seconds = new List<float>();
+        foreach (var level in (int[])[0, 1])
+        {
+            var top = new Vector3(level * 4 - 2, 0, 2);
+            _game.PutPlayerAt(top);
+            _game.Data.Workbench.ShovelLevel = level;
+            _game.PlayerTunnelorController.ShovelTool.ProcessHardness(
+                DepthConfig.Load().GetDepthConfig(0).Hardness,
+                null
+            );
+            var start = Clock.Time;
+            Assert.True(_game.TryDigDownTo(-2.5f, seconds: 30));
+            seconds.Add(Clock.Time - start);
+        }
+
+        Assert.True(seconds[1] < 0.8f * seconds[0], string.Join(", ", seconds));
+        var shown = WorkBenchConfig
+            .Load()
+            .GetItem(WorkbenchType.Shovel)!
+            .Levels.Take(2)
+            .Select(level => level.UpgradeContent);
+        Assert.Equal(["Power 40", "Power 58"], shown);
+    }
+
+    [Fact]
     public void The_sky_and_an_empty_battery_dig_nothing_and_the_third_refusal_offers_a_refill()
     {
         var charge = _game.Model.BatteryCount;
