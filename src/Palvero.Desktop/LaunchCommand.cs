@@ -7,6 +7,7 @@ namespace Palvero.Desktop;
 internal sealed class LaunchCommand : Command
 {
     private const int BadUsage = 2;
+    private const string MissingValue = "is given no";
 
     private readonly Option<string> _dataDirectory = new("--data-dir")
     {
@@ -58,7 +59,11 @@ internal sealed class LaunchCommand : Command
             new HelpOption(),
         ];
         foreach (var option in all)
+        {
+            if (option is Option<string> takesValue)
+                RequireValue(takesValue);
             Options.Add(option);
+        }
         SetAction(Launch);
     }
 
@@ -68,11 +73,28 @@ internal sealed class LaunchCommand : Command
         if (parsed.Errors.Count == 0)
             return parsed.Invoke();
 
-        Console.Error.WriteLine(
-            $"{parsed.Errors[0].Message.ReplaceLineEndings(" ").Replace("\t", "")} (--help lists the options)"
-        );
+        // A missing value leaves the next option's value as a stray word, which would be the first complaint.
+        var error = parsed.Errors.FirstOrDefault(error => error.Message.Contains(MissingValue)) ?? parsed.Errors[0];
+        Console.Error.WriteLine($"{OneLine(error.Message).Replace("\t", "")} (--help lists the options)");
         return BadUsage;
     }
+
+    /// <summary>A message as one line, with the line breaks that a path may hold written out.</summary>
+    public static string OneLine(string message) =>
+        message.Replace("\r", "\\r", StringComparison.Ordinal).Replace("\n", "\\n", StringComparison.Ordinal);
+
+    /// <summary>An option written where a value belongs means that the value was left out.</summary>
+    private void RequireValue(Option<string> option) =>
+        option.Validators.Add(result =>
+        {
+            if (result.Tokens.FirstOrDefault(token => IsOptionName(token.Value)) is { } next)
+                result.AddError(
+                    $"{option.Name} {MissingValue} {option.HelpName ?? "value"}: {next.Value} is an option."
+                );
+        });
+
+    private bool IsOptionName(string word) =>
+        Options.Any(option => option.Name == word || option.Aliases.Contains(word));
 
     private static void Require(Option<string> option, Func<string, bool> isValid, string complaint) =>
         option.Validators.Add(result =>

@@ -28,9 +28,12 @@ public sealed class WindowedApp
         {
             problem = exception.Message;
         }
-        if (problem is not null)
-            Console.Error.WriteLine(problem);
-        return problem is null ? 0 : 1;
+        if (problem is null)
+            return 0;
+        problem = LaunchCommand.OneLine(problem);
+        Console.Error.WriteLine(problem);
+        MessageBox.Show(problem);
+        return 1;
     }
 
     private string? Open(HostOptions hostOptions, WindowOptions options, Action<Host> start)

@@ -15,8 +15,11 @@ public sealed class ConfigManager : Singleton<ConfigManager>
 
         config.ConfigVersion = version;
         LoadRemoteConfig();
-        GameManager.Instance?.GameModel?.RefreshBetteryMax();
+        RefreshGameDataConfig();
     }
+
+    /// <summary>The capacities follow the tables. On the start this runs before the record is loaded, and does nothing.</summary>
+    private static void RefreshGameDataConfig() => GameManager.Instance?.GameModel?.RefreshBetteryMax();
 
     private static void LoadRemoteConfig()
     {

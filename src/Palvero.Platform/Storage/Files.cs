@@ -18,6 +18,15 @@ public static class Files
     public const string TemporarySuffix = ".temp";
     public const string SetAsideSuffix = ".damaged";
 
+    /// <summary>The previous content of a file that <see cref="WriteKeepingCopy"/> replaced.</summary>
+    public const string CopySuffix = ".backup";
+
+    /// <summary>
+    /// The most that <see cref="ReadText"/> takes, in bytes. The largest file that the game writes, the settings of a
+    /// mine far deeper than any player digs, holds a few megabytes.
+    /// </summary>
+    public const long ReadLimit = 64L << 20;
+
     /// <summary>Called before each change to the disk. Fault campaigns throw from it.</summary>
     public static Action<FileChange, string>? BeforeChange { get; set; }
 
@@ -29,6 +38,7 @@ public static class Files
     /// <summary>Writes a temporary file beside the target, flushes it to disk and renames it over the target.</summary>
     public static void WriteAtomic(string path, ReadOnlySpan<byte> bytes)
     {
+        path = FollowLink(path);
         var temporary = path + TemporarySuffix;
         try
         {
@@ -48,8 +58,20 @@ public static class Files
     }
 
     /// <summary>As the other overload, for content that is written a piece at a time and never held whole.</summary>
-    public static void WriteAtomic(string path, Action<Stream> write)
+    public static void WriteAtomic(string path, Action<Stream> write) => Write(path, write, keepCopy: false);
+
+    /// <summary>
+    /// As <see cref="WriteAtomic(string, Action{Stream})"/>, and keeps what the file held before as its copy, so that
+    /// the loss of one file never takes everything it held.
+    /// </summary>
+    public static void WriteKeepingCopy(string path, Action<Stream> write) => Write(path, write, keepCopy: true);
+
+    public static void WriteKeepingCopy(string path, string text) =>
+        WriteKeepingCopy(path, file => file.Write(Encoding.UTF8.GetBytes(text)));
+
+    private static void Write(string path, Action<Stream> write, bool keepCopy)
     {
+        path = FollowLink(path);
         var temporary = path + TemporarySuffix;
         try
         {
@@ -59,6 +81,8 @@ public static class Files
                 write(file);
                 file.Flush(flushToDisk: true);
             }
+            if (keepCopy && File.Exists(path))
+                Move(path, path + CopySuffix);
             Move(temporary, path);
         }
         catch (Exception exception) when (IsFailure(exception))
@@ -68,22 +92,45 @@ public static class Files
         }
     }
 
-    /// <summary>The file's text, or null when there is no such file. A file that cannot be opened throws.</summary>
-    public static string? ReadText(string path)
+    /// <summary>
+    /// The file's text, or null when there is no such file. A file that cannot be opened throws, and so does a link
+    /// whose target is gone: the file may only be out of reach for now.
+    /// </summary>
+    /// <exception cref="InvalidDataException">The file holds more than <see cref="ReadLimit"/> bytes.</exception>
+    public static string? ReadText(string path, long limit = ReadLimit)
     {
         try
         {
-            return File.ReadAllText(path);
+            if (Directory.Exists(path))
+                throw new IOException("It is a folder, not a file.");
+            using var file = File.OpenRead(path);
+            var bytes = ReadAtMost(file, limit, path).Span;
+            return Encoding.UTF8.GetString(bytes.StartsWith(Encoding.UTF8.Preamble) ? bytes[3..] : bytes);
         }
         catch (Exception exception) when (exception is FileNotFoundException or DirectoryNotFoundException)
         {
+            if (new FileInfo(path).LinkTarget is { } target)
+                throw new IOException($"It is a link to {target}, which cannot be found.", exception);
             return null;
         }
+    }
+
+    /// <summary>
+    /// Completes a <see cref="WriteKeepingCopy"/> that stopped between its two renames: the new file had reached the
+    /// disk before the old one became the copy.
+    /// </summary>
+    public static void FinishInterruptedWrite(string path)
+    {
+        path = FollowLink(path);
+        var temporary = path + TemporarySuffix;
+        if (!Path.Exists(path) && File.Exists(path + CopySuffix) && File.Exists(temporary))
+            Move(temporary, path);
     }
 
     /// <summary>Renames a file that cannot be understood, so that no save overwrites it. Returns the new path.</summary>
     public static string SetAside(string path)
     {
+        path = FollowLink(path);
         var aside = path + SetAsideSuffix;
         for (var number = 2; Path.Exists(aside); number++)
             aside = $"{path}{SetAsideSuffix}{number}";
@@ -130,6 +177,30 @@ public static class Files
             return;
         BeforeChange?.Invoke(FileChange.Delete, path);
         Directory.Delete(path, recursive: true);
+    }
+
+    /// <summary>Where a link leads, so that a write replaces the file that it names and keeps the link.</summary>
+    private static string FollowLink(string path) =>
+        new FileInfo(path).LinkTarget is null
+            ? path
+            : File.ResolveLinkTarget(path, returnFinalTarget: true)?.FullName ?? path;
+
+    /// <summary>Reads a whole stream, or throws once it passes the limit. Devices and pipes state no length.</summary>
+    /// <exception cref="InvalidDataException">There are more than <paramref name="limit"/> bytes.</exception>
+    /// <param name="expected">How many bytes there probably are, to spare the growing of the buffer.</param>
+    public static ReadOnlyMemory<byte> ReadAtMost(Stream source, long limit, string what, long expected = 0)
+    {
+        if (source.CanSeek)
+            expected = source.Length;
+        var bytes = new MemoryStream((int)Math.Clamp(expected, 0, limit));
+        var buffer = new byte[81920];
+        for (int count; (count = source.Read(buffer)) > 0; )
+        {
+            if (bytes.Length + count > limit)
+                throw new InvalidDataException($"{what} holds more than {limit >> 20} MB.");
+            bytes.Write(buffer, 0, count);
+        }
+        return bytes.GetBuffer().AsMemory(0, (int)bytes.Length);
     }
 
     private static void Begin(string path)

@@ -10,13 +10,26 @@ internal sealed class SettingsFile(string path)
 
     public event Action? SaveFailed;
 
+    /// <summary>What became of a file that was damaged or gone, or null when it was read as it was.</summary>
+    public SettingsLoss? Loss { get; private set; }
+
     public static SettingsFile Open(string path)
     {
         var settings = new SettingsFile(path);
         try
         {
-            if (Files.ReadText(path) is { } text && !settings.TryParse(text))
-                Log.Error($"The settings file is damaged and was kept as {Files.SetAside(path)}; using defaults.");
+            Files.FinishInterruptedWrite(path);
+            var text = Files.ReadText(path, Files.ReadLimit);
+            if (text is not null && settings.TryParse(text))
+                return settings;
+            if (text is not null)
+                Log.Error($"The settings file is damaged and was kept as {Files.SetAside(path)}.");
+            settings.TakeCopy(path, isDamaged: text is not null);
+        }
+        catch (InvalidDataException exception)
+        {
+            Log.Error($"The settings file is damaged and was kept as {Files.SetAside(path)}: {exception.Message}");
+            settings.TakeCopy(path, isDamaged: true);
         }
         catch (Exception exception) when (Files.IsFailure(exception))
         {
@@ -55,7 +68,7 @@ internal sealed class SettingsFile(string path)
         try
         {
             // The buried records make the file large, so it goes to the disk without being held as text.
-            Files.WriteAtomic(path, file => Json.Write(file, _values, indented: true));
+            Files.WriteKeepingCopy(path, file => Json.Write(file, _values, indented: true));
             _changed = false;
             return true;
         }
@@ -67,11 +80,41 @@ internal sealed class SettingsFile(string path)
         }
     }
 
+    /// <summary>Falls back on the copy that the last save left beside the file. A first run has neither.</summary>
+    private void TakeCopy(string path, bool isDamaged)
+    {
+        var copy = path + Files.CopySuffix;
+        string? text;
+        try
+        {
+            text = Files.ReadText(copy, Files.ReadLimit);
+        }
+        catch (Exception exception) when (Files.IsFailure(exception) || exception is InvalidDataException)
+        {
+            Log.Error($"The copy of the settings cannot be read either: {exception.Message}");
+            text = null;
+        }
+
+        if (text is not null && TryParse(text))
+        {
+            Loss = isDamaged ? SettingsLoss.DamagedAndRestored : SettingsLoss.MissingAndRestored;
+            _changed = true;
+            Log.Warning($"The settings were taken from {copy}.");
+        }
+        else if (isDamaged)
+        {
+            Loss = SettingsLoss.DamagedAndLost;
+            Log.Error("The settings start from their defaults.");
+        }
+    }
+
     private bool TryParse(string text)
     {
         try
         {
             using var document = JsonDocument.Parse(text);
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+                return false;
             foreach (var property in document.RootElement.EnumerateObject())
                 _values[property.Name] = ValueOf(property.Value);
             return true;

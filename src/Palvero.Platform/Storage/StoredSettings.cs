@@ -17,6 +17,9 @@ public static class StoredSettings
 
     private static SettingsFile File => Host.Current.Settings;
 
+    /// <summary>Set when the file could not be used at start, and what served instead.</summary>
+    public static SettingsLoss? Loss => File.Loss;
+
     public static bool Has(string key) => File.Get(key) is not null;
 
     public static int GetInt(string key, int fallback = 0) => File.Get(key) is double number ? (int)number : fallback;

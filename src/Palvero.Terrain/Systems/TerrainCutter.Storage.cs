@@ -42,9 +42,10 @@ public sealed partial class TerrainCutter
         Refresh();
         try
         {
-            return Decode(File.ReadAllBytes(path));
+            using var file = File.OpenRead(path);
+            return Decode(Files.ReadAtMost(file, Files.ReadLimit, path).Span);
         }
-        catch (Exception exception) when (Files.IsFailure(exception))
+        catch (Exception exception) when (Files.IsFailure(exception) || exception is InvalidDataException)
         {
             ChunkFiles.SetAside(path, exception.Message);
             return HolesFile.Damaged;
@@ -61,7 +62,7 @@ public sealed partial class TerrainCutter
         return bytes;
     }
 
-    private HolesFile Decode(byte[] bytes)
+    private HolesFile Decode(ReadOnlySpan<byte> bytes)
     {
         if (
             !BinaryPrimitives.TryReadInt32LittleEndian(bytes, out int resolution)

@@ -51,8 +51,16 @@ internal sealed class VirtualDesktop : IDisposable
         return (program.ExitCode, program.StandardError.ReadToEnd().Trim());
     }
 
+    /// <summary>Starts the game on this desktop, in its own data folder unless the options name another.</summary>
     public Process Launch(params string[] options) =>
-        Start("dotnet", [Path.Combine(AppContext.BaseDirectory, "Palvero.dll"), "--data-dir", DataFolder, .. options]);
+        Start(
+            "dotnet",
+            [
+                Path.Combine(AppContext.BaseDirectory, "Palvero.dll"),
+                .. options.Contains("--data-dir") ? [] : new[] { "--data-dir", DataFolder },
+                .. options,
+            ]
+        );
 
     /// <summary>Sends real key and mouse events, written as a chain of xdotool commands.</summary>
     public void Send(string commands) => Run("xdotool", commands.Split(' '));

@@ -92,7 +92,15 @@ public sealed class WindowTests
         var first = desktop.Launch("--size", "640x400");
         WaitUntil(() => desktop.Run("wmctrl", "-l").Contains("Palvero"));
 
-        Assert.Equal(1, Ending(desktop.Launch()).Code);
+        // From a desktop launcher no error stream is seen, so the refusal is also shown until the player closes it.
+        var second = desktop.Launch();
+        WaitUntil(() => desktop.Run("wmctrl", "-l").Contains(MessageBoxTitle));
+        Assert.False(second.HasExited);
+        desktop.Run("wmctrl", "-c", MessageBoxTitle);
+        var (code, errors) = Ending(second);
+        Assert.Equal(1, code);
+        Assert.StartsWith("Palvero is already running", errors);
+
         desktop.Run("sh", "-c", $"kill -TERM {first.Id}");
         Assert.Equal(0, Ending(first).Code);
     }
@@ -103,6 +111,9 @@ public sealed class WindowTests
     [InlineData("'some'", "--ads", "some")]
     [InlineData("--remote-config names a file", "--remote-config", "absent.json")]
     [InlineData("--fly", "--fly")]
+    [InlineData("--data-dir is given no DIR: --size is an option", "--data-dir", "--size", "640x400")]
+    [InlineData("--remote-config is given no FILE: --offline is an option", "--remote-config", "--offline")]
+    [InlineData("The data folder /proc/no\\nsuch cannot be used", "--data-dir", "/proc/no\nsuch")]
     public void What_stops_the_start_is_said_in_one_line(string complaint, params string[] options)
     {
         using var desktop = new VirtualDesktop(hasDisplay: false);
@@ -112,6 +123,8 @@ public sealed class WindowTests
         Assert.NotEqual(0, code);
         Assert.Contains(complaint, Assert.Single(errors.Split('\n')));
     }
+
+    private const string MessageBoxTitle = "Palvero cannot go on";
 
     private static bool IsGrass(PackedColor pixel) => pixel.G > pixel.R + 25 && pixel.G > pixel.B + 50;
 

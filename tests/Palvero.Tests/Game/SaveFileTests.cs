@@ -104,20 +104,157 @@ public sealed class SaveFileTests
     }
 
     [Theory]
-    [InlineData(TestGame.SaveFile)]
-    [InlineData("TunnelorData/checkpoint_info.json")]
-    public void A_file_that_cannot_be_opened_stops_the_game_and_nothing_is_started_over(string file)
+    [InlineData(TestGame.SaveFile, false, "is a folder, not a file")]
+    [InlineData("TunnelorData/checkpoint_info.json", false, "is a folder, not a file")]
+    [InlineData(TestGame.SaveFile, true, "is a link to")]
+    public void A_file_that_cannot_be_opened_stops_the_game_and_nothing_is_started_over(
+        string file,
+        bool isBrokenLink,
+        string reason
+    )
     {
         using var game = TestGame.AtLoadingScreen(prepare: folder =>
-            Directory.CreateDirectory(Path.Combine(folder, file))
-        );
+        {
+            if (isBrokenLink)
+                File.CreateSymbolicLink(Path.Combine(folder, file), "/unmounted/drive/" + file);
+            else
+                Directory.CreateDirectory(Path.Combine(folder, file));
+        });
 
         game.RunUntil(() => game.Host.WantsToQuit);
         game.Host.Quit();
 
         Assert.Contains(file, game.Host.StopReason);
-        Assert.False(File.Exists(game.PathOf(TestGame.SaveFile)));
+        Assert.Contains(reason, game.Host.StopReason);
+        Assert.Equal(isBrokenLink, new FileInfo(game.PathOf(TestGame.SaveFile)).LinkTarget is not null);
+        Assert.False(File.Exists(game.PathOf(TestGame.SaveFile)) && !isBrokenLink);
         Assert.False(StoredSettings.Has(GameModel.HPModeKey));
+    }
+
+    [Theory]
+    [InlineData("settings.json", null)]
+    [InlineData("settings.json", "{\"HPMode\":")]
+    [InlineData(TestGame.SaveFile, null)]
+    [InlineData(TestGame.SaveFile, "{\"Gold\":")]
+    public void A_lost_or_damaged_file_is_replaced_by_its_copy_and_the_player_is_told(string file, string? damage)
+    {
+        using var game = TestGame.AfterTutorial();
+        game.Hollow(new Vector3(0, -2, 0), 2);
+        game.SetWallet(gold: 321);
+        game.Data.DrillUnlock = true;
+        game.Data.Fuel.Value = 8;
+        game.Restart();
+        var records = game.Spawner.Records.Count();
+
+        game.Restart(() =>
+        {
+            if (damage is null)
+                File.Delete(game.PathOf(file));
+            else
+                File.WriteAllText(game.PathOf(file), damage);
+        });
+
+        var told =
+            (file == TestGame.SaveFile ? "Your save was " : "Your settings were ")
+            + (damage is null ? "missing" : "damaged");
+        Assert.True(game.Shows(told));
+        Assert.Equal((true, 321), (StoredSettings.Has(GameModel.HPModeKey), game.Model.CurGold));
+        Assert.InRange(game.Data.Fuel.Value, 8, 20);
+        Assert.Equal(records, game.Spawner.Records.Count());
+        Assert.False(PopupManager.Instance.IsPopupActive(nameof(PopupNotify)));
+        Assert.Equal(damage is not null, File.Exists(game.PathOf(file + Files.SetAsideSuffix)));
+    }
+
+    [Theory]
+    [InlineData("\"RadarUnlock\":false", "\"RadarUnlock\":\"true\"")]
+    [InlineData("\"IsFinishedAllTut\":true", "\"IsFinishedAllTut\":\"yes\"")]
+    [InlineData("\"TutFinish\":[", "\"TutFinish\":[7,")]
+    [InlineData("\"EnergySaveTime\":\"", "\"EnergySaveTime\":\"someday")]
+    [InlineData("\"LastTimeCheckIn\":\"", "\"LastTimeCheckIn\":\"13/45/2026")]
+    [InlineData("\"Level\":", "\"Level\":3,\"Level\":")]
+    public void One_value_of_the_wrong_kind_takes_its_default_and_the_rest_is_kept(string original, string damaged)
+    {
+        using var game = TestGame.AfterTutorial();
+        game.SetWallet(gold: 555);
+        game.Carry(CollectionItemType.Coal, 2);
+
+        game.Restart(() =>
+        {
+            var text = File.ReadAllText(game.PathOf(TestGame.SaveFile));
+            Assert.Contains(original, text);
+            File.WriteAllText(game.PathOf(TestGame.SaveFile), text.Replace(original, damaged));
+        });
+
+        Assert.Equal((555, 2), (game.Model.CurGold, game.Model.InventoryItemCount()));
+        Assert.True(game.Model.IsFinishAllTut() || damaged.Contains("IsFinishedAllTut"));
+        Assert.True(game.Shows("Part of your save was damaged"));
+        Assert.Contains(damaged, File.ReadAllText(game.PathOf(TestGame.SaveFile + Files.SetAsideSuffix)));
+    }
+
+    [Fact]
+    public void Keys_written_by_a_newer_version_survive_every_save()
+    {
+        using var game = TestGame.AfterTutorial();
+        game.RestartAfterEditing(
+            TestGame.SaveFile,
+            root =>
+            {
+                root["PetNames"] = new JsonArray("Rex", "Moss");
+                root["Workbench"]!["PickaxeLevel"] = 3;
+            }
+        );
+
+        game.SetWallet(gold: 42);
+        game.Restart();
+
+        var file = JsonNode.Parse(File.ReadAllText(game.PathOf(TestGame.SaveFile)))!;
+        Assert.Equal(
+            ("Moss", 3, 42),
+            ((string?)file["PetNames"]![1], (int?)file["Workbench"]!["PickaxeLevel"], game.Model.CurGold)
+        );
+    }
+
+    [Theory]
+    [InlineData(TestGame.SaveFile)]
+    [InlineData("settings.json")]
+    public void A_linked_file_is_read_and_written_through_its_link(string file)
+    {
+        using var game = TestGame.AfterTutorial();
+        var elsewhere = Directory.CreateTempSubdirectory("palvero-linked-");
+        var target = Path.Combine(elsewhere.FullName, file);
+        game.Restart(() =>
+        {
+            File.Move(game.PathOf(file), target);
+            File.CreateSymbolicLink(game.PathOf(file), target);
+        });
+        game.SetWallet(gold: 808);
+        StoredSettings.SetInt("Marker", 5);
+
+        game.Restart();
+
+        Assert.Equal(target, new FileInfo(game.PathOf(file)).LinkTarget);
+        Assert.Equal((808, 5), (game.Model.CurGold, StoredSettings.GetInt("Marker")));
+        Assert.Contains(file == TestGame.SaveFile ? "808" : "Marker", File.ReadAllText(target));
+        elsewhere.Delete(recursive: true);
+    }
+
+    [Fact]
+    public void Stored_text_that_unpacks_past_its_bound_is_set_aside_and_an_endless_remote_file_is_skipped()
+    {
+        using var game = TestGame.AfterTutorial(new GameOptions { RemoteConfigFile = "/dev/zero" });
+        var padding = new string('x', (int)ObjectSpawnerManager.UnpackLimit);
+        var huge = ObjectSpawnerManager.CompressString(
+            $$"""{"spawnedObjects":[],"spawnedArea":[],"x":"{{padding}}"}"""
+        );
+
+        game.RestartAfterEditing("settings.json", root => root[ObjectSpawnerManager.KEY_DATA] = huge);
+
+        Assert.True(game.IsInPlay);
+        Assert.Equal(
+            huge,
+            StoredSettings.GetString(ObjectSpawnerManager.KEY_DATA + ObjectSpawnerManager.UnreadableSuffix)
+        );
+        Assert.Contains(game.Errors, error => error.Contains("remote config file") && error.Contains("more than"));
     }
 
     [Fact]

@@ -49,8 +49,11 @@ public static class DamageTrials
         from damage in Mutations.OfBytes(file.Value)
         select new DamagedGame($"{file.Key} {damage.How}", mine.With(file.Key, damage.Bytes))
         {
+            // A copy is read only when its file is lost, so while the file is whole the next save replaces it.
             MustKeepFile =
-                damage.Bytes is not null && IsUnreadable(file.Key, damage.Bytes, file.Value.Length)
+                damage.Bytes is not null
+                && !file.Key.EndsWith(Files.CopySuffix)
+                && IsUnreadable(file.Key, damage.Bytes, file.Value.Length)
                     ? damage.Bytes
                     : null,
 

@@ -97,12 +97,19 @@ public sealed class SaveOperation
         Require(!game.Errors.Any(), $"The game logged: {game.Errors.FirstOrDefault()}");
     }
 
-    // The two JSON files may be written several times within one operation.
+    // The two JSON files may be written several times within one operation, and their copies hold any one of those.
     private bool HasOldOrNewValues(FolderImage left, string name)
     {
-        if (name is not (FolderImage.SettingsFile or TestGame.SaveFile))
+        var file = name.EndsWith(Files.CopySuffix) ? name[..^Files.CopySuffix.Length] : name;
+        if (file is not (FolderImage.SettingsFile or TestGame.SaveFile))
             return false;
-        JsonNode[] known = [JsonNode.Parse(Before.Text(name))!, JsonNode.Parse(_after.Text(name))!];
+        JsonNode[] known =
+        [
+            .. from version in new[] { file, file + Files.CopySuffix }
+            from image in new[] { Before, _after }
+            where image.Content.ContainsKey(version)
+            select JsonNode.Parse(image.Text(version))!,
+        ];
         return JsonNode
             .Parse(left.Text(name))!
             .AsObject()

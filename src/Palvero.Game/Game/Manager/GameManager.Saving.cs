@@ -128,6 +128,12 @@ public sealed partial class GameManager
             return;
 
         countDownToCheckPerSecond = 0;
+        CheckIndicatorSaveGame();
+    }
+
+    /// <summary>Shows the reminder to make a checkpoint. Only a manual save hides it.</summary>
+    private void CheckIndicatorSaveGame()
+    {
         if (IsInitialized && PlayedTime - lastManualSave >= INDICATOR_SAVE_INTERVAL)
             MainHUD.Instance?.SetActiveSaveIndicator(true);
     }

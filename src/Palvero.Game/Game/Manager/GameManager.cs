@@ -50,7 +50,7 @@ public sealed partial class GameManager : Singleton<GameManager>
     public static bool PrepareSavedData() =>
         SavedFile.TryOrStop(() =>
         {
-            SavedFile.Read(GameModel.GetGameSavePath());
+            SavedFile.RequireOpenable(GameModel.GetGameSavePath());
             SaveManager.PrepareFiles();
         });
 
@@ -83,6 +83,14 @@ public sealed partial class GameManager : Singleton<GameManager>
         ProcessAuctionData();
         TrackingPlayedTime();
         CountDownCheckPerSecond();
+    }
+
+    /// <summary>Resumes the lessons where the record left them, and notes whether the battery is empty.</summary>
+    private void ProcessAfterLoadStartGame()
+    {
+        CheckAndShowTutorial();
+        CheckAndShowSubTutorial();
+        GameModel.isOutOfBattery = GameModel.BatteryCount < 1;
     }
 
     private void LoadSavedData()
@@ -122,9 +130,7 @@ public sealed partial class GameManager : Singleton<GameManager>
         else if (FloatingSupport.IsShowFloatingNoti())
             PopupManager.Instance.Open<PopupNotify>();
 
-        CheckAndShowTutorial();
-        CheckAndShowSubTutorial();
-        GameModel.isOutOfBattery = GameModel.BatteryCount < 1;
+        ProcessAfterLoadStartGame();
         INDICATOR_SAVE_INTERVAL = IndicatorConfig.Load().IndicatorManualSaveInterval;
         IsInitialized = true;
     }

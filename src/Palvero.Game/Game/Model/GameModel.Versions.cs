@@ -37,7 +37,7 @@ public sealed partial class GameModel
     }
 
     /// <summary>Two releases made their terrain at the wrong resolution.</summary>
-    private void RepairTerrainOnce()
+    private void CheckVersionTerrainIssue()
     {
         if (
             !TakeOnce(TerrainRepairKey)
@@ -55,7 +55,7 @@ public sealed partial class GameModel
     }
 
     /// <summary>Drill upgrades lost their effect when drills became separate tools.</summary>
-    private void RefundDrillUpgradesOnce(GameConfig config)
+    private void CheckNewVersionDrillTool(GameConfig config)
     {
         if (!TakeOnce(DrillRepairKey) || !GameData.DrillUnlock)
             return;

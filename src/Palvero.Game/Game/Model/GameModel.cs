@@ -10,36 +10,44 @@ public sealed partial class GameModel : Observable
 
     private const string _gameSaveFilename = "/palvero-save.json";
 
-    private GameModel(GameData record) => GameData = record;
+    private GameModel() { }
 
-    public GameData GameData { get; }
+    public GameData GameData { get; private set; } = null!;
 
     private static GameManager Manager => GameManager.Instance!;
 
     public static string GetGameSavePath() => DataFolder.Root + _gameSaveFilename;
 
-    /// <summary>Reads the save file, or starts a new player when there is none that parses.</summary>
-    /// <exception cref="StartupException">The file exists but cannot be opened.</exception>
+    /// <exception cref="StartupException">The save file exists but cannot be opened.</exception>
     public static GameModel Load(GameConfig config)
     {
+        var model = new GameModel();
+        model.LoadGameData(config);
+        return model;
+    }
+
+    /// <summary>Reads the save file, or starts a new player when there is none that parses.</summary>
+    private GameData LoadGameData(GameConfig config)
+    {
         var saved = ReadSaveFile(config);
+        TellOfLostSettings();
         HistoryVersion.CheckVersionHistory(Host.Current.Options.AppVersion);
-        var model = new GameModel(saved ?? new GameData());
+        GameData = saved ?? new GameData();
         if (saved is null)
-            model.SetUpFirstRun(config);
+            SetUpFirstRun(config);
         else
-            model.RepairTerrainOnce();
+            CheckVersionTerrainIssue();
 
         PremiumToolConfig.Load(isUseCustomHPMode: StoredSettings.GetString(HPModeKey, "") != "");
-        RecordRepair.FitToTables(model.GameData);
-        model.RefundDrillUpgradesOnce(config);
-        model.ConvertOldProgress();
+        RecordRepair.FitToTables(GameData);
+        CheckNewVersionDrillTool(config);
+        ConvertOldProgress();
 
         // Settings go first: a record without its first-run flags would look like an old player's.
         StoredSettings.Save();
-        model.SaveGame();
-        MainHUD.Instance?.SetupButtonControl(model.GameData);
-        return model;
+        SaveGame();
+        MainHUD.Instance?.SetupButtonControl(GameData);
+        return GameData;
     }
 
     /// <summary>Fills in what an older or partial record lacks.</summary>
@@ -90,7 +98,7 @@ public sealed partial class GameModel : Observable
     {
         try
         {
-            Files.WriteAtomic(GetGameSavePath(), Json.Write(GameData));
+            Files.WriteKeepingCopy(GetGameSavePath(), Json.Write(GameData));
             return true;
         }
         catch (Exception error) when (Files.IsFailure(error))
@@ -113,23 +121,79 @@ public sealed partial class GameModel : Observable
         RefreshBetteryMax();
     }
 
+    private static void TellOfLostSettings()
+    {
+        if (StoredSettings.Loss is not { } loss)
+            return;
+        SavedFile.TellPlayer(
+            loss switch
+            {
+                SettingsLoss.MissingAndRestored =>
+                    "Your settings were missing, so the copy from the save before was used.",
+                SettingsLoss.DamagedAndRestored =>
+                    "Your settings were damaged, so the copy from the save before was used.\nThe damaged file is kept in the data folder.",
+                _ => "Your settings were damaged, so they start over.\nThe old file is kept in the data folder.",
+            }
+        );
+    }
+
+    /// <summary>The record of the save file, or of its copy from the save before when it is gone or damaged.</summary>
     private static GameData? ReadSaveFile(GameConfig config)
     {
-        if (SavedFile.Read(GetGameSavePath()) is not { } text)
-            return null;
+        var path = GetGameSavePath();
+        Files.FinishInterruptedWrite(path);
+        var (record, isDamaged) = ReadRecord(path, config);
+        if (record is not null)
+            return record;
+        if (isDamaged)
+            SavedFile.SetAside(path);
 
-        try
-        {
-            return RecordReader.Parse(text, config);
-        }
-        catch (JsonException error)
-        {
-            Log.Error(">>> Parse GameSave error: " + error.Message);
-            SavedFile.SetAside(GetGameSavePath());
+        var (copy, _) = ReadRecord(path + Files.CopySuffix, config, isCopy: true);
+        if (copy is not null && isDamaged)
+            SavedFile.TellPlayer(
+                "Your save was damaged, so the one before it was loaded.\nThe damaged file is kept in the data folder."
+            );
+        else if (copy is not null)
+            SavedFile.TellPlayer("Your save was missing, so the one before it was loaded.");
+        else if (isDamaged)
             SavedFile.TellPlayer(
                 "Your save was damaged, so a new one was started.\nThe old file is kept in the data folder."
             );
-            return null;
+        return copy;
+    }
+
+    /// <summary>
+    /// A record whose values are all usable, or one that kept the rest of its values when a few could not be used.
+    /// Null, and damaged when there is a file that holds no record.
+    /// </summary>
+    private static (GameData? Record, bool IsDamaged) ReadRecord(string path, GameConfig config, bool isCopy = false)
+    {
+        try
+        {
+            if (SavedFile.Read(path) is not { } text)
+                return (null, false);
+            var record = RecordReader.Parse(text, config, out var damage);
+            if (damage.Count > 0 && !isCopy)
+            {
+                Log.Error(
+                    $"Values of the save that could not be used took their defaults: {string.Join(", ", damage)}"
+                );
+                SavedFile.SetAside(path);
+                SavedFile.TellPlayer(
+                    "Part of your save was damaged and took its starting values.\nThe old file is kept in the data folder."
+                );
+            }
+            return (record, false);
+        }
+        catch (Exception error) when (error is JsonException or InvalidDataException)
+        {
+            Log.Error(">>> Parse GameSave error: " + error.Message);
+            return (null, true);
+        }
+        catch (StartupException error)
+        {
+            Log.Error($"Failed to load saved game due to: {error.InnerException?.Message}");
+            throw;
         }
     }
 }

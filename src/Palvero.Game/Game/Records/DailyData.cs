@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.Json.Serialization;
 
 namespace Palvero.Game;
@@ -5,6 +6,10 @@ namespace Palvero.Game;
 /// <summary>Progress through the gift calendar.</summary>
 public sealed class DailyData
 {
+    /// <summary>Keys that a newer version wrote, carried through every save.</summary>
+    [JsonExtensionData]
+    public Dictionary<string, JsonElement>? UnknownKeys { get; set; }
+
     /// <summary>Days already claimed.</summary>
     public int ProgressIndex;
 

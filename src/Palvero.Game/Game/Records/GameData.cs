@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.Json.Serialization;
 
 namespace Palvero.Game;
@@ -75,6 +76,10 @@ public sealed partial class GameData
     public List<OrderData>? Orders;
     public Dictionary<DateTime, int> OrderHistory = [];
     public DateTime LastTimeOrderReset;
+
+    /// <summary>Keys that a newer version wrote, carried through every save so that going back loses none of them.</summary>
+    [JsonExtensionData]
+    public Dictionary<string, JsonElement>? UnknownKeys { get; set; }
 
     [JsonIgnore]
     public float MaxBattery;

@@ -1,8 +1,15 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
 namespace Palvero.Game;
 
 /// <summary>What the player has collected and not yet sold, one entry a kind.</summary>
 public sealed class InventoryData : Observable
 {
+    /// <summary>Keys that a newer version wrote, carried through every save.</summary>
+    [JsonExtensionData]
+    public Dictionary<string, JsonElement>? UnknownKeys { get; set; }
+
     public List<CollectionItemData> SellableItems = [];
 
     public CollectionItemData? GetItem(CollectionItemType type) => SellableItems.Find(item => item.ItemType == type);

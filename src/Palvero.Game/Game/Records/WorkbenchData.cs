@@ -1,8 +1,15 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
 namespace Palvero.Game;
 
 /// <summary>The level reached in each upgrade line, as an index into that line's levels.</summary>
 public sealed class WorkbenchData : Observable
 {
+    /// <summary>Keys that a newer version wrote, carried through every save.</summary>
+    [JsonExtensionData]
+    public Dictionary<string, JsonElement>? UnknownKeys { get; set; }
+
     public int ShovelLevel;
     public int InventoryLevel;
     public int BatteryLevel;

@@ -9,16 +9,17 @@ namespace Palvero.Game;
 public static partial class RecordReader
 {
     /// <exception cref="JsonException">The text is not a record.</exception>
-    public static GameData Parse(string text, GameConfig config)
+    public static GameData Parse(string text, GameConfig config) => Parse(text, config, out _);
+
+    /// <param name="damage">Where the values lie that could not be used and took their defaults instead.</param>
+    /// <exception cref="JsonException">The text is not a record.</exception>
+    public static GameData Parse(string text, GameConfig config, out IReadOnlyList<string> damage)
     {
         var strictJson = NamedNumber().Replace(text, match => match.Groups["number"].Success ? "null" : match.Value);
-        if (
-            JsonNode.Parse(
-                strictJson,
-                documentOptions: new() { AllowDuplicateProperties = false, AllowTrailingCommas = true }
-            )
-            is not JsonObject root
-        )
+        var damaged = new List<string>();
+        damage = damaged;
+        using var document = JsonDocument.Parse(strictJson, new JsonDocumentOptions { AllowTrailingCommas = true });
+        if (ToNode(document.RootElement, "$", damaged) is not JsonObject root)
             throw new JsonException("The file holds no record.");
 
         DropUnusableValues(root);
@@ -31,13 +32,91 @@ public static partial class RecordReader
         foreach (var line in WorkbenchData.Lines)
             MakeWhole(root[nameof(GameData.Workbench)], $"{line}Level");
 
-        var record = Json.Read<GameData>(root.ToJsonString())!;
+        var record = ReadDroppingWhatFails(root, damaged);
+        if (damaged.Count > 0 && root.Count == 0)
+            throw new JsonException("The file holds no value that could be used.");
 
         // A missing health would read as 0, and a dead player loses the inventory.
         if (root[nameof(GameData.HealthCount)]?[nameof(Resource.Value)] is null)
             record.HealthCount.Value = config.HealthDefault;
         RecordRepair.DropNonsense(record);
         return record;
+    }
+
+    /// <summary>Takes out each value of the wrong kind, one at a time, until the rest reads.</summary>
+    private static GameData ReadDroppingWhatFails(JsonObject root, List<string> damaged)
+    {
+        while (true)
+        {
+            try
+            {
+                return Json.Read<GameData>(root.ToJsonString())!;
+            }
+            catch (JsonException error) when (error.Path is { } path && Remove(root, path))
+            {
+                damaged.Add(path);
+            }
+        }
+    }
+
+    /// <summary>Removes the value at a path as the serializer writes it, such as $.Daily['Last'][2].</summary>
+    private static bool Remove(JsonObject root, string path)
+    {
+        JsonNode? parent = null;
+        JsonNode? node = root;
+        object? last = null;
+        foreach (Match step in PathStep().Matches(path))
+        {
+            parent = node;
+            last =
+                step.Groups["index"].Success ? int.Parse(step.Groups["index"].Value, CultureInfo.InvariantCulture)
+                : step.Groups["quoted"].Success ? step.Groups["quoted"].Value.Replace("\\'", "'")
+                : step.Groups["name"].Value;
+            node = (parent, last) switch
+            {
+                (JsonObject members, string key) => members[key],
+                (JsonArray items, int index) when index < items.Count => items[index],
+                _ => null,
+            };
+            if (node is null)
+                break;
+        }
+        return (parent, last) switch
+        {
+            (JsonObject members, string key) => members.Remove(key),
+            (JsonArray items, int index) when index < items.Count => Removed(items, index),
+            _ => false,
+        };
+
+        static bool Removed(JsonArray items, int index)
+        {
+            items.RemoveAt(index);
+            return true;
+        }
+    }
+
+    /// <summary>Copies a parsed document, keeping the last of keys that occur twice and noting them.</summary>
+    private static JsonNode? ToNode(JsonElement element, string path, List<string> damaged)
+    {
+        switch (element.ValueKind)
+        {
+            case JsonValueKind.Object:
+                var members = new JsonObject();
+                foreach (var member in element.EnumerateObject())
+                {
+                    if (members.Remove(member.Name))
+                        damaged.Add($"{path}.{member.Name}");
+                    members[member.Name] = ToNode(member.Value, $"{path}.{member.Name}", damaged);
+                }
+                return members;
+            case JsonValueKind.Array:
+                var items = new JsonArray();
+                foreach (var item in element.EnumerateArray())
+                    items.Add(ToNode(item, $"{path}[{items.Count}]", damaged));
+                return items;
+            default:
+                return JsonValue.Create(element);
+        }
     }
 
     /// <summary>Without its key, a member keeps the value that a new record has.</summary>
@@ -82,6 +161,9 @@ public static partial class RecordReader
         foreach (var key in members.Select(member => member.Key).Where(isBad).ToList())
             members.Remove(key);
     }
+
+    [GeneratedRegex(@"\.(?<name>[^.\[]+)|\['(?<quoted>(?:\\'|[^'])*)'\]|\[(?<index>\d+)\]")]
+    private static partial Regex PathStep();
 
     /// <summary>Matches whole strings too, so that the words inside them are passed over.</summary>
     [GeneratedRegex(

@@ -24,7 +24,7 @@ public sealed partial class SaveManager
     public void LoadMetadata()
     {
         Note("Loading metadata from " + _folders.ListFile);
-        if (SavedFile.Read(_folders.ListFile) is not { } text)
+        if (ReadList() is not { } text)
             Note("No existing metadata found. Creating new metadata.");
         else if (Parse(text) is { } entries)
         {
@@ -49,6 +49,20 @@ public sealed partial class SaveManager
         catch (Exception error) when (Files.IsFailure(error))
         {
             Log.Error("Error saving metadata: " + error.Message);
+        }
+    }
+
+    /// <summary>The list's text; empty when it is too large to be a list, so that it is read as damaged.</summary>
+    private string? ReadList()
+    {
+        try
+        {
+            return SavedFile.Read(_folders.ListFile);
+        }
+        catch (InvalidDataException error)
+        {
+            Log.Error("Error loading save metadata: " + error.Message);
+            return "";
         }
     }
 

@@ -69,7 +69,7 @@ public sealed partial class SaveManager : Component
     public static void PrepareFiles()
     {
         var folders = CheckpointFolders.InDataFolder();
-        SavedFile.Read(folders.ListFile);
+        SavedFile.RequireOpenable(folders.ListFile);
         CheckpointSwap.UndoInterrupted(folders);
     }
 

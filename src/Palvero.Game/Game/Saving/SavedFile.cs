@@ -7,6 +7,7 @@ public static class SavedFile
 
     /// <summary>The file's text, or null only when it is certain that there is no such file.</summary>
     /// <exception cref="StartupException">It may hold progress, but cannot be opened.</exception>
+    /// <exception cref="InvalidDataException">It is larger than any file the game writes, so it is damaged.</exception>
     public static string? Read(string path)
     {
         try
@@ -17,6 +18,17 @@ public static class SavedFile
         {
             throw CannotOpen(path, error);
         }
+    }
+
+    /// <summary>Stops the start if the file may hold progress but cannot be opened. Damage is seen to later.</summary>
+    /// <exception cref="StartupException">It cannot be opened.</exception>
+    public static void RequireOpenable(string path)
+    {
+        try
+        {
+            Read(path);
+        }
+        catch (InvalidDataException) { }
     }
 
     /// <summary>Renames a damaged file, so that nothing is written over it.</summary>

@@ -21,10 +21,20 @@ public static class HistoryVersion
         if (history.Version.Contains(versionTarget))
             return false;
 
+        SaveVersionHistory(history, versionTarget);
+        return true;
+    }
+
+    private static void SaveVersionHistory(HistoryVersionData history, string versionTarget)
+    {
         history.Version.Add(versionTarget);
+        SaveHistoryVersion(history);
+    }
+
+    private static void SaveHistoryVersion(HistoryVersionData history)
+    {
         StoredSettings.SetString(HISTORY_VERSION_KEY, Json.Write(history));
         StoredSettings.Save();
-        return true;
     }
 
     public static HistoryVersionData? GetHistoryVersionDataLocal()

@@ -12,6 +12,12 @@ public sealed partial class ObjectSpawnerManager
         .. new[] { "name", "position", "rotation", "areaPosition" }.Select(Encoding.UTF8.GetBytes),
     ];
 
+    /// <summary>
+    /// The most that one stored text unpacks to, in bytes. The buried records of a mine ten times as deep as the last
+    /// band's start take a few megabytes; a value past this is damaged, and is set aside before it fills the memory.
+    /// </summary>
+    public const long UnpackLimit = 64L << 20;
+
     public static string CompressString(string text) => Compress(zip => zip.Write(Encoding.UTF8.GetBytes(text)));
 
     private static string Compress(Action<Stream> write)
@@ -23,16 +29,9 @@ public sealed partial class ObjectSpawnerManager
     }
 
     /// <exception cref="FormatException">The text is not Base64.</exception>
-    /// <exception cref="InvalidDataException">The bytes are not GZip.</exception>
-    public static string DecompressString(string compressed)
-    {
-        using var zip = new GZipStream(
-            new MemoryStream(Convert.FromBase64String(compressed)),
-            CompressionMode.Decompress
-        );
-        using var reader = new StreamReader(zip, Encoding.UTF8);
-        return reader.ReadToEnd();
-    }
+    /// <exception cref="InvalidDataException">The bytes are not GZip, or unpack to more than the limit.</exception>
+    public static string DecompressString(string compressed) =>
+        Encoding.UTF8.GetString(DecompressBytes(compressed).Span);
 
     public static bool IsBase64String(string text) => System.Buffers.Text.Base64.IsValid(text);
 
@@ -66,10 +65,8 @@ public sealed partial class ObjectSpawnerManager
 
         // GZip ends with the unpacked length, so the bytes usually fit at once; a damaged length only costs growth.
         var length = packed.Length >= 4 ? BitConverter.ToUInt32(packed, packed.Length - 4) : 0;
-        using var unpacked = new MemoryStream((int)Math.Min(length, 16L * packed.Length));
-        using (var zip = new GZipStream(new MemoryStream(packed), CompressionMode.Decompress))
-            zip.CopyTo(unpacked);
-        var bytes = unpacked.GetBuffer().AsMemory(0, (int)unpacked.Length);
+        using var zip = new GZipStream(new MemoryStream(packed), CompressionMode.Decompress);
+        var bytes = Files.ReadAtMost(zip, UnpackLimit, "A stored text", Math.Min(length, 16L * packed.Length));
         return bytes.Span.StartsWith(Encoding.UTF8.Preamble) ? bytes[Encoding.UTF8.Preamble.Length..] : bytes;
     }
 

@@ -15,6 +15,10 @@ public sealed class LocalRemoteConfig : IRemoteConfig
     };
 
     private readonly INetwork _network;
+
+    /// <summary>In bytes: many times the shipped file, which holds every key.</summary>
+    private const long OverlayLimit = 4L << 20;
+
     private readonly string? _overlayFile;
     private readonly Dictionary<string, string> _defaults = [];
     private readonly Dictionary<string, string> _active;
@@ -43,10 +47,11 @@ public sealed class LocalRemoteConfig : IRemoteConfig
 
         try
         {
-            _fetched = _overlayFile is null ? [] : Parse(File.ReadAllText(_overlayFile));
+            _fetched = _overlayFile is null ? [] : Parse(Files.ReadText(_overlayFile, OverlayLimit) ?? "{}");
             return FetchOutcome.Success;
         }
-        catch (Exception exception) when (Files.IsFailure(exception) || exception is JsonException or ArgumentException)
+        catch (Exception exception)
+            when (Files.IsFailure(exception) || exception is JsonException or ArgumentException or InvalidDataException)
         {
             Log.Error($"The remote config file {_overlayFile} was skipped: {exception.Message}");
             return FetchOutcome.Error;
