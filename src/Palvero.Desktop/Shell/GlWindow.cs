@@ -80,13 +80,19 @@ internal sealed unsafe class GlWindow : IDisposable
         }
     }
 
-    public void SetIcon(string svgText)
+    /// <summary>Paints the window's icon from its drawing. Safe on a worker, and slow enough to want one.</summary>
+    public static SKBitmap PaintIcon(string svgText)
     {
         using var svg = SKSvg.CreateFromSvg(svgText);
-        using var bitmap = new SKBitmap(IconSize, IconSize, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        var bitmap = new SKBitmap(IconSize, IconSize, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         using var canvas = new SKCanvas(bitmap);
         canvas.Clear();
         canvas.DrawPicture(svg.Picture);
+        return bitmap;
+    }
+
+    public void SetIcon(SKBitmap bitmap)
+    {
         var surface = SDL_CreateSurfaceFrom(
             IconSize,
             IconSize,
