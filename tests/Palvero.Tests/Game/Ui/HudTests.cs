@@ -71,7 +71,14 @@ public sealed class HudTests : IDisposable
 
         var keys = Theme.SpriteNames.Keys.Concat(icons.OfType<string>()).Where(key => key != "");
 
-        Assert.All(keys, key => Assert.True(UiSystem.Current.Icons.Has(key), key));
+        Assert.All(
+            keys,
+            key =>
+                Assert.True(
+                    UiSystem.Current.Icons.Has(key),
+                    $"The HUD shows the icon '{key}', which does not exist: draw it as assets/Icons/{key}.svg."
+                )
+        );
     }
 
     [Fact]
