@@ -1,7 +1,7 @@
 namespace Palvero.Economy;
 
 /// <summary>The card of one fuel item. What is bought here is used at once; found stock has a use button.</summary>
-public sealed class FuelStorageItem : Component
+public sealed class FuelStorageItem : RecordView
 {
     private const string SpendReason = "workbench recharge drill";
     private const float ToastSeconds = 1.5f;
@@ -66,12 +66,19 @@ public sealed class FuelStorageItem : Component
         _objOutOfStock.SetActive(!inStock && !free && !paid);
 
         _txtAmount.Text = $"1/{Amounts.Number(held)}";
-        _btnBuyAds.Label!.Text = $"{model.WatchAdsCount}/{_data.WatchAdsLimit} Free";
         _btnSkipAds.Label!.Text = $"{AdOffer.TicketCost} FREE";
+        UpdateTxtPrice(paid);
+    }
+
+    /// <summary>The free uses left today, and the price with the look of whether the wallet holds it.</summary>
+    private void UpdateTxtPrice(bool paid)
+    {
+        _btnBuyAds.Label!.Text = $"{Account.Model.WatchAdsCount}/{_data.WatchAdsLimit} Free";
         if (paid)
         {
             _btnBuy.Label!.Text = Amounts.Dollars(_data.Price);
             _btnBuyByGem.Label!.Text = Amounts.Number(_data.Price);
+            _btnBuy.Dimmed = _btnBuyByGem.Dimmed = !Account.CanPay(_data.PriceType, _data.Price);
         }
     }
 
@@ -163,6 +170,15 @@ public sealed class FuelStorageItem : Component
             Refuse("Fuel Full!");
         return full;
     }
+
+    /// <summary>A price that the wallet no longer or newly holds changes the buttons' look.</summary>
+    public override void OnObjectChanged(Observable observable)
+    {
+        if (_data is not null)
+            RefreshBtn();
+    }
+
+    protected override void OnCreate() => Watch(Account.Data.Gold, Account.Data.HardCurrrency);
 
     private static void Refuse(string reason) =>
         GUIManager.Instance?.SetMessage($"<color=red>{reason}</color>", ToastSeconds);
