@@ -40,11 +40,12 @@ public sealed class WindowedApp
     {
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, AskToQuit);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, AskToQuit);
+        // Painted while the window opens, which puts the loading screen up sooner.
+        var icon = Task.Run(() => GlWindow.PaintIcon(Assets.ReadText(IconFile)));
         using var host = new Host(hostOptions);
         using var window = new GlWindow(options.Size.Width, options.Size.Height, isOffscreen: false);
         using var renderer = new FrameRenderer(window.Gl);
         using var audio = new AudioOutput(host);
-        window.SetIcon(Assets.ReadText(IconFile));
         window.IsFullscreen = options.Fullscreen;
         host.System<InputSystem>().MouseActsAsTouch = options.Touch;
         host.Draw = () => Draw(renderer, window);
@@ -53,6 +54,8 @@ public sealed class WindowedApp
         events.Pump();
         using (host.Enter())
             start(host);
+        using (var bitmap = icon.Result)
+            window.SetIcon(bitmap);
 
         var pacer = new FramePacer();
         while (!host.WantsToQuit && !_wasSignalled)

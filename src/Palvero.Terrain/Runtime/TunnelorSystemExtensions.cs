@@ -24,6 +24,9 @@ public static class TunnelorSystemExtensions
                     tunnelor.cutter.SaveTo(Path.Combine(draft, TunnelorSystem.HolesFileName));
                 }
             );
+            foreach (var chunk in tunnelor.chunksToPersist)
+                chunk.ConfirmPersisted();
+            tunnelor.ReleaseStoredVoxels(tunnelor.chunksToPersist.ToHashSet());
             tunnelor.chunksToPersist.Clear();
         }
         catch (Exception exception) when (Files.IsFailure(exception))
@@ -48,13 +51,15 @@ public static class TunnelorSystemExtensions
 
             // The files of a save that failed halfway would otherwise be moved over these newer ones at the next start.
             FileBatch.Settle(tunnelor.PersistentRuntimePathData);
-            foreach (var batch in tunnelor.chunksToPersist.ToArray().Chunk(ChunksPerFrame))
+            var written = tunnelor.chunksToPersist.ToHashSet();
+            foreach (var batch in written.Chunk(ChunksPerFrame))
             {
                 token.ThrowIfCancellationRequested();
                 Write(tunnelor, batch);
                 await Wait.NextFrame(token);
             }
             await tunnelor.cutter.SaveToAsync(tunnelor.TerrainHolesRuntimePath, token);
+            tunnelor.ReleaseStoredVoxels(written);
         }
         catch (OperationCanceledException)
         {
@@ -71,8 +76,11 @@ public static class TunnelorSystemExtensions
         return true;
     }
 
-    public static void DeleteDataPersistedAtRuntime(this TunnelorSystem tunnelor) =>
+    public static void DeleteDataPersistedAtRuntime(this TunnelorSystem tunnelor)
+    {
+        tunnelor.HoldAllVoxels();
         Files.DeleteFolder(tunnelor.PersistentRuntimePathData);
+    }
 
     private static bool IsDisabled(TunnelorSystem tunnelor)
     {

@@ -68,7 +68,33 @@ public sealed partial class TunnelorSystem
 
         BuildPendingMeshes();
         cutter.ApplyNow();
+        ReleaseStoredVoxels([]);
         IsInitialized = true;
+    }
+
+    /// <summary>
+    /// Lets go of the voxels of every chunk whose file holds them, but those of <paramref name="kept"/>, which are
+    /// likely to be dug again soon. The meshes and colliders stay, so nothing that the player sees or touches changes.
+    /// </summary>
+    internal void ReleaseStoredVoxels(HashSet<VoxelChunk> kept)
+    {
+        var meshed = builtChunks.ToHashSet();
+        foreach (var chunk in chunks.Values)
+        {
+            if (
+                !kept.Contains(chunk.voxelChunk)
+                && !chunksPendingForMeshBuild.Contains(chunk)
+                && !meshed.Contains(chunk)
+            )
+                chunk.voxelChunk.ReleaseVoxels();
+        }
+    }
+
+    /// <summary>Brings every chunk's voxels back into memory, to stay there, before the files go.</summary>
+    internal void HoldAllVoxels()
+    {
+        foreach (var chunk in chunks.Values)
+            chunk.voxelChunk.Hold();
     }
 
     /// <summary>Drops everything in memory, so that the ground is exactly what the data folder now holds.</summary>

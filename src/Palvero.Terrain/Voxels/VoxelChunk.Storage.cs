@@ -15,16 +15,78 @@ internal enum ChunkSource
 // A chunk's file is its voxel array as it lies in the memory of a little-endian machine.
 public sealed partial class VoxelChunk
 {
+    /// <summary>Whether the voxels are exactly what the system's folder, or else the shipped data, holds for the chunk.</summary>
+    private volatile bool matchesFile;
+
+    /// <summary>Whether the voxels are in memory now.</summary>
+    public bool IsHeld => Volatile.Read(ref voxels) is not null;
+
     private Span<byte> Bytes => MemoryMarshal.AsBytes(voxelArray.AsSpan());
 
     /// <exception cref="IOException">The file could not be replaced, and is as it was.</exception>
-    public void Persist() => PersistTo(tunnelor.PersistentRuntimePathData);
+    public void Persist()
+    {
+        PersistTo(tunnelor.PersistentRuntimePathData);
+        matchesFile = true;
+    }
 
     internal void PersistTo(string folder) =>
         Files.WriteAtomic(Path.Combine(folder, ChunkFiles.NameOf(chunkPosition)), Bytes);
 
+    /// <summary>Marks the voxels as written, once the files that a batch wrote are in the system's folder.</summary>
+    internal void ConfirmPersisted() => matchesFile = true;
+
+    /// <summary>
+    /// Lets the voxels go when the chunk's file holds them, so that untouched parts of a deep mine cost no memory. They
+    /// are read back when anything asks for them. Only call this while no edit is running.
+    /// </summary>
+    internal bool ReleaseVoxels()
+    {
+        if (!matchesFile || voxels is null)
+            return false;
+        Volatile.Write(ref voxels, null);
+        return true;
+    }
+
+    /// <summary>Brings the voxels back and keeps them, for when the chunk's file is about to go.</summary>
+    internal void Hold()
+    {
+        _ = voxelArray;
+        matchesFile = false;
+    }
+
     /// <summary>Fills the voxels from the folder, the shipped data or the heightmap. Safe on a worker.</summary>
     internal ChunkSource Load(string folder)
+    {
+        var source = Fill(voxelArray, folder);
+        if (source != ChunkSource.File)
+            openColumns = [];
+        matchesFile = source == ChunkSource.File;
+        return source;
+    }
+
+    /// <summary>Reads back the voxels that <see cref="ReleaseVoxels"/> let go. Any thread may call it.</summary>
+    private Voxel[] Restore()
+    {
+        lock (restoring)
+        {
+            if (voxels is { } restored)
+                return restored;
+
+            var read = GC.AllocateUninitializedArray<Voxel>(sizeVox * sizeVox * sizeVox);
+            if (Fill(read, tunnelor.PersistentRuntimePathData) != ChunkSource.File)
+            {
+                Log.Error(
+                    $"Terrain file {ChunkFiles.NameOf(chunkPosition)} could not be read back; that ground starts untouched."
+                );
+                matchesFile = false;
+            }
+            Volatile.Write(ref voxels, read);
+            return read;
+        }
+    }
+
+    private ChunkSource Fill(Voxel[] into, string folder)
     {
         var name = ChunkFiles.NameOf(chunkPosition);
         var path = Path.Combine(folder, name);
@@ -32,36 +94,40 @@ public sealed partial class VoxelChunk
         bool isStored = File.Exists(path);
         if (!isStored && !Assets.Exists(shipped))
         {
-            Generate();
+            Generate(into);
             return ChunkSource.Heightmap;
         }
 
-        if (Read(() => isStored ? File.OpenRead(path) : new MemoryStream(Assets.ReadBytes(shipped))) is not { } fault)
+        if (
+            Read(() => isStored ? File.OpenRead(path) : new MemoryStream(Assets.ReadBytes(shipped)), into)
+            is not { } fault
+        )
             return ChunkSource.File;
         if (isStored)
             ChunkFiles.SetAside(path, fault);
         else
             Log.Error($"Failed to load URI '{shipped}' with error: {fault}");
-        Generate();
+        Generate(into);
         return ChunkSource.Damaged;
     }
 
     /// <summary>Returns what is wrong with the file, if anything.</summary>
-    private string? Read(Func<Stream> open)
+    private static string? Read(Func<Stream> open, Voxel[] into)
     {
+        var bytes = MemoryMarshal.AsBytes(into.AsSpan());
         try
         {
             using var file = open();
-            if (file.Length != Bytes.Length)
-                return $"it holds {file.Length} bytes instead of {Bytes.Length}";
-            file.ReadExactly(Bytes);
+            if (file.Length != bytes.Length)
+                return $"it holds {file.Length} bytes instead of {bytes.Length}";
+            file.ReadExactly(bytes);
         }
         catch (Exception exception) when (Files.IsFailure(exception))
         {
             return exception.Message;
         }
 
-        foreach (var voxel in voxelArray)
+        foreach (var voxel in into)
         {
             if (!float.IsFinite(voxel.Value))
                 return "it holds values that are not finite";

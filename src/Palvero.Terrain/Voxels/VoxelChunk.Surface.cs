@@ -56,6 +56,7 @@ public sealed partial class VoxelChunk
             if (this[at].Alteration == Voxel.Unaltered && IsOnSurface(at))
             {
                 this[at].Alteration = Voxel.OnSurface;
+                matchesFile = false;
                 marked = true;
             }
         }

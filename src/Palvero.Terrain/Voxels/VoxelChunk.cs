@@ -13,7 +13,8 @@ public sealed partial class VoxelChunk
 
     /// <summary>The first voxel's place relative to the system, in metres.</summary>
     public readonly Vector3 worldPosition;
-    public readonly Voxel[] voxelArray;
+    private readonly Lock restoring = new();
+    private Voxel[]? voxels;
 
     public VoxelChunk(TunnelorSystem tunnelor, Int3 chunkPosition)
     {
@@ -25,8 +26,11 @@ public sealed partial class VoxelChunk
         voxelPosition = chunkPosition * sizeOfMesh;
         worldPosition = voxelPosition.ToVector3() * Scale;
         Columns = tunnelor.ColumnsUnder(chunkPosition.X, chunkPosition.Z);
-        voxelArray = GC.AllocateUninitializedArray<Voxel>(sizeVox * sizeVox * sizeVox);
+        voxels = GC.AllocateUninitializedArray<Voxel>(sizeVox * sizeVox * sizeVox);
     }
+
+    /// <summary>Every voxel. Voxels that were let go (see <see cref="ReleaseVoxels"/>) are read back first.</summary>
+    public Voxel[] voxelArray => Volatile.Read(ref voxels) ?? Restore();
 
     /// <summary>The size of one voxel cell in metres.</summary>
     public Vector3 Scale { get; }
@@ -68,11 +72,19 @@ public sealed partial class VoxelChunk
         if (stored.IsAlteredNearSurface != voxel.IsAlteredNearSurface)
             openColumns = null;
         stored = voxel;
+        matchesFile = false;
         return true;
     }
 
     /// <summary>Fills the chunk with untouched ground.</summary>
     public void Generate()
+    {
+        Generate(voxelArray);
+        openColumns = [];
+        matchesFile = false;
+    }
+
+    private void Generate(Voxel[] into)
     {
         int index = 0;
         for (int x = 0; x < sizeVox; x++)
@@ -80,9 +92,8 @@ public sealed partial class VoxelChunk
         {
             float altitude = Altitude(y);
             for (int z = 0; z < sizeVox; z++)
-                voxelArray[index++] = new Voxel(altitude - Columns.Height(x, z));
+                into[index++] = new Voxel(altitude - Columns.Height(x, z));
         }
-        openColumns = [];
     }
 
     /// <summary>Whether ground was dug or filled in the layers that this chunk shares with the one at a position.</summary>
@@ -103,5 +114,6 @@ public sealed partial class VoxelChunk
         foreach (var at in Extent.Intersect(neighbour.Extent.RelativeTo(shift)))
             this[at] = neighbour[at + shift];
         openColumns = null;
+        matchesFile = false;
     }
 }

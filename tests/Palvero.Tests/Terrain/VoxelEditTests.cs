@@ -3,14 +3,16 @@ namespace Palvero.Tests.Terrain;
 public class VoxelEditTests
 {
     [Theory]
-    [InlineData(1, false, 33, 1)]
-    [InlineData(2, true, 33, 1)]
-    [InlineData(3, true, 17, 2)]
+    [InlineData(1, false, 33, 1, false)]
+    [InlineData(2, true, 33, 1, false)]
+    [InlineData(3, true, 17, 2, false)]
+    [InlineData(4, true, 17, 1, true)]
     public void Every_brush_and_action_gives_what_the_plain_rules_give(
         int seed,
         bool hilly,
         int chunkSize,
-        int resolutionMult
+        int resolutionMult,
+        bool savesBetweenEdits
     )
     {
         using var ground = new TestGround(parts =>
@@ -29,6 +31,7 @@ public class VoxelEditTests
             select (brush, action)
         ).ToArray();
 
+        var released = 0;
         foreach (var (brush, action) in kinds.Concat(kinds).OrderBy(_ => random.Next()))
         {
             var isPaint = action is ActionType.Paint or ActionType.PaintHoles;
@@ -49,9 +52,16 @@ public class VoxelEditTests
             };
             ground.Apply(edit);
             reference.Apply(edit);
+            if (savesBetweenEdits)
+            {
+                // A save lets go of the voxels that its files hold; the next edit and the check read them back.
+                Assert.True(ground.Runtime.PersistAll());
+                released += ground.Tunnelor.Chunks.Count(chunk => !chunk.voxelChunk.IsHeld);
+            }
             AssertSame(reference, ground, $"{brush} {action}");
         }
         Assert.NotEmpty(reference.Holes);
+        Assert.Equal(savesBetweenEdits, released > 0);
     }
 
     [Theory]

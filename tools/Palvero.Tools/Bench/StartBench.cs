@@ -2,10 +2,16 @@ using System.Diagnostics;
 
 namespace Palvero.Tools.Bench;
 
-/// <summary>The published game, from its launch to the player's control, on the save of a 300 m shaft.</summary>
+/// <summary>
+/// The published game, from its launch to the player's control, on the save of a 300 m shaft; and how much of that
+/// grows when the same shaft goes on to 1,000 m.
+/// </summary>
 public sealed class StartBench : IBenchGroup
 {
     private const int Launches = 3;
+    private const int Saves = 3;
+    private const int ShallowDepth = 300;
+    private const int DeepDepth = 1000;
     private const double Megabyte = 1 << 20;
 
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(1);
@@ -19,27 +25,57 @@ public sealed class StartBench : IBenchGroup
             Environment.GetEnvironmentVariable("PALVERO_PUBLISHED")
             ?? throw new InvalidOperationException("Run this through ./dev bench, which publishes the game first.");
 
+        var shallow = MeasureMine(program, ShallowDepth);
+        var deep = MeasureMine(program, DeepDepth);
+        return
+        [
+            new("start_ms", shallow.Milliseconds, "ms"),
+            new("start_records", shallow.Records, "records"),
+            new("rss_mb", shallow.Bytes / Megabyte, "MB"),
+            new("rss_peak_mb", shallow.PeakBytes / Megabyte, "MB"),
+            new("save_ms", shallow.SaveMilliseconds, "ms"),
+            new("start_deep_ratio", deep.Milliseconds / shallow.Milliseconds, "x"),
+            new("rss_deep_ratio", deep.Bytes / shallow.Bytes, "x"),
+            new("save_deep_ratio", deep.SaveMilliseconds / shallow.SaveMilliseconds, "x"),
+        ];
+    }
+
+    private static Mine MeasureMine(string program, int depth)
+    {
         using var game = TestGame.AfterTutorial();
-        for (var depth = 0; depth <= 300; depth += 2)
+        for (var level = 0; level <= depth; level += 2)
         {
-            game.Hollow(Vector3.Down * depth, 2);
+            game.Hollow(Vector3.Down * level, 2);
             for (var cell = 0; cell < 9; cell++)
                 ObjectSpawnerManager.Instance!.SpawnByPosition(
-                    new Vector3(cell % 3 - 1, -depth, cell / 3 - 1) * new Vector3(3, 1, 3)
+                    new Vector3(cell % 3 - 1, -level, cell / 3 - 1) * new Vector3(3, 1, 3)
                 );
         }
         var records = ObjectSpawnerManager.Instance!.Records.Count;
+        var save = Enumerable.Range(0, Saves).Select(_ => TimeFirstSave(game)).Percentile(50);
         game.Host.Quit();
         game.Host.Dispose();
 
         var runs = Enumerable.Range(0, Launches).Select(_ => Launch(program, game.DataDirectory)).ToList();
-        return
-        [
-            new("start_ms", runs.Select(run => run.Milliseconds).Percentile(50), "ms"),
-            new("start_records", records, "records"),
-            new("rss_mb", runs.Max(run => run.Bytes) / Megabyte, "MB"),
-            new("rss_peak_mb", runs.Max(run => run.PeakBytes) / Megabyte, "MB"),
-        ];
+        return new Mine(
+            records,
+            runs.Select(run => run.Milliseconds).Percentile(50),
+            runs.Max(run => run.Bytes),
+            runs.Max(run => run.PeakBytes),
+            save
+        );
+    }
+
+    /// <summary>Starts a session on the stored mine, digs once at the top, and times the save of a minimised window.</summary>
+    private static double TimeFirstSave(TestGame game)
+    {
+        game.Restart();
+        game.Hollow(Vector3.Down, 1);
+        var watch = Stopwatch.StartNew();
+        game.Host.SetPaused(true);
+        var milliseconds = watch.Elapsed.TotalMilliseconds;
+        game.Host.SetPaused(false);
+        return milliseconds;
     }
 
     private static (double Milliseconds, long Bytes, long PeakBytes) Launch(string program, string dataDirectory)
@@ -71,4 +107,12 @@ public sealed class StartBench : IBenchGroup
             process.WaitForExit();
         }
     }
+
+    private readonly record struct Mine(
+        int Records,
+        double Milliseconds,
+        double Bytes,
+        double PeakBytes,
+        double SaveMilliseconds
+    );
 }

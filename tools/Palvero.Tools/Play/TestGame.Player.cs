@@ -122,6 +122,21 @@ public sealed partial class TestGame
         Step(8);
     }
 
+    /// <summary>
+    /// Waits, as a player who dug there would have, until what a short cut uncovered has been seen, has fallen and
+    /// lies still.
+    /// </summary>
+    public void WaitForLooseItemsToSettle()
+    {
+        static bool IsFalling(CollectableItem item) =>
+            item.Owner.IsActive
+            && item.GetCurrentState() == TerrainCollisionState.Collectible
+            && item.Owner.GetInChildren<Body>() is { IsResting: false };
+
+        Run(0.5f);
+        TryRunUntil(() => !Scene.FindAll<CollectableItem>().Any(IsFalling), 8);
+    }
+
     /// <summary>A short cut for tests that are not about getting there.</summary>
     public void PutPlayerAt(Vector3 feet)
     {

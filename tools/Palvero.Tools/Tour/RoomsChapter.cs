@@ -28,14 +28,14 @@ public sealed class RoomsChapter : ITourChapter
         game.Hollow(shell.TransformPoint(new Vector3(0, 4.2f, -0.4f)), 2.3f);
         game.PutPlayerAt(shell.TransformPoint(new Vector3(0, 3.3f, 1)));
         game.LookAt(shell.TransformPoint(new Vector3(0, 3.2f, -0.5f)));
-        game.Run(1);
+        game.WaitForLooseItemsToSettle();
         shot("roof");
 
         game.Hollow(shell.TransformPoint(new Vector3(0, 1.9f, -2.6f)), 3.1f);
         game.Hollow(shell.TransformPoint(new Vector3(1, 1.9f, -5)), 2.4f);
         game.PutPlayerAt(shell.TransformPoint(new Vector3(1.2f, 0.2f, -5.6f)));
-        game.Run(1);
         game.LookAt(shell.TransformPoint(new Vector3(0, 1.5f, -1.7f)));
+        game.WaitForLooseItemsToSettle();
         shot("outside");
     }
 

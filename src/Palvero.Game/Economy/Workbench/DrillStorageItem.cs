@@ -1,7 +1,7 @@
 namespace Palvero.Economy;
 
 /// <summary>The card of one drill. Drills are bought in order, and any that is owned can be equipped.</summary>
-public sealed class DrillStorageItem : Component
+public sealed class DrillStorageItem : RecordView
 {
     private const float ViewScale = 0.7f;
 
@@ -50,6 +50,7 @@ public sealed class DrillStorageItem : Component
         _lock.SetActive(!owned && !forSale);
         _btnBuy.Owner.SetActive(forSale && _digToolData.PriceType == ResourceType.Gold);
         _btnBuyByGem.Owner.SetActive(forSale && _digToolData.PriceType != ResourceType.Gold);
+        _btnBuy.Dimmed = _btnBuyByGem.Dimmed = !Account.CanPay(_digToolData.PriceType, _digToolData.Price);
         _btnEquip.Owner.SetActive(owned && !current);
         _inUse.SetActive(owned && current);
     }
@@ -82,6 +83,15 @@ public sealed class DrillStorageItem : Component
         PlayerTunnelorController.EquipDrill(_id);
         _popupToolStorage.RefreshItems();
     }
+
+    /// <summary>A price that the wallet no longer or newly holds changes the buttons' look.</summary>
+    public override void OnObjectChanged(Observable observable)
+    {
+        if (_digToolData is not null)
+            RefreshBtn();
+    }
+
+    protected override void OnCreate() => Watch(Account.Data.Gold, Account.Data.HardCurrrency);
 
     /// <summary>Hands the drill over. Returns the popup that presents it, unless it was presented before.</summary>
     private PopupView3D? Unlock()

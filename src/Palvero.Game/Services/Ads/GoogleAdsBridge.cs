@@ -5,6 +5,20 @@ public sealed class GoogleAdsBridge : Component
 {
     private static readonly HostLocal<GoogleAdsBridge?> Slot = new();
 
+    private static readonly RevenueLines AppOpenLines = new(
+        "Admob -> adType:AOA1 | valueRevenue:{0} | currency:{1}",
+        "Admob -> adType:AOA | valueRevenue:{0} | currency:{1}",
+        "AppFlyerError : Admob -> adType:AOA | valueRevenue:{0} | currency:{1}",
+        "AppFlyerError : Admob -> adType:AOA | adInfo:{0} | loadedAdapterResponseInfo:"
+    );
+
+    private static readonly RevenueLines BannerLines = new(
+        "Admob -> adType:Banner1 | valueRevenue:{0} | currency:{1}",
+        "Admob -> adType:Banner | valueRevenue:{0} | currency:{1} | placement: {2}",
+        "AppFlyerError : Admob -> adType:Banner | valueRevenue:{0} | currency:{1}",
+        "AppFlyerError : Admob -> adType:Banner | adInfo:{0} | loadedAdapterResponseInfo:"
+    );
+
     public IReadOnlyList<string> TestDeviceIds = [];
     public bool IsSetDevicesTest;
     public string onRevenuePaid = AdImpression.EventName;
@@ -85,13 +99,13 @@ public sealed class GoogleAdsBridge : Component
 
     public void OnRevenuePaidAOA(string adUnitId, INetworkAd ad, AdValue value, string format)
     {
-        AttributeRevenue("AOA", "OpenApp", adUnitId, ad, value, logSuffix: "");
+        AttributeRevenue(AppOpenLines, "OpenApp", adUnitId, ad, value, placement: "");
         OnRevenuePaidFormat(adUnitId, ad.AdSourceName, value, format, placement: "");
     }
 
     public void OnRevenuePaidBanner(string adUnitId, INetworkAd ad, AdValue value, string format, string placement)
     {
-        AttributeRevenue("Banner", "Banner", adUnitId, ad, value, logSuffix: $" | placement: {placement}");
+        AttributeRevenue(BannerLines, "Banner", adUnitId, ad, value, placement);
         OnRevenuePaidFormat(adUnitId, ad.AdSourceName, value, format, placement);
     }
 
@@ -138,27 +152,26 @@ public sealed class GoogleAdsBridge : Component
     }
 
     private static void AttributeRevenue(
-        string logName,
+        RevenueLines lines,
         string adType,
         string adUnitId,
         INetworkAd ad,
         AdValue value,
-        string logSuffix
+        string placement
     )
     {
-        Log.Info($"Admob -> adType:{logName}1 | valueRevenue:{value.Micros} | currency:{value.CurrencyCode}");
+        Log.Info(string.Format(lines.Paid, value.Micros, value.CurrencyCode));
         if (ad.AdSourceName is null)
         {
-            Log.Error($"AppFlyerError : Admob -> adType:{logName} | adInfo:{adUnitId} | loadedAdapterResponseInfo:");
+            Log.Error(string.Format(lines.NoAdapter, adUnitId));
             return;
         }
 
         var revenue = AdImpression.RevenueOf(value);
-        var line = $"Admob -> adType:{logName} | valueRevenue:{revenue} | currency:{value.CurrencyCode}";
-        Log.Info(line + logSuffix);
+        Log.Info(string.Format(lines.Revenue, revenue, value.CurrencyCode, placement));
         if (revenue <= 0f || revenue >= AdImpression.MaxRevenue)
         {
-            Log.Error("AppFlyerError : " + line);
+            Log.Error(string.Format(lines.Refused, revenue, value.CurrencyCode));
             return;
         }
 
@@ -175,4 +188,7 @@ public sealed class GoogleAdsBridge : Component
             }
         );
     }
+
+    /// <summary>The log lines of one kind of ad's revenue: as paid, as read, as refused, and without the ad's source.</summary>
+    private sealed record RevenueLines(string Paid, string Revenue, string Refused, string NoAdapter);
 }

@@ -148,7 +148,7 @@ public sealed partial class TutorialModule : Singleton<TutorialModule>
                 IsTutorialWorkbenchOutline = SetOutline(LevelView.Instance!.WorkBenchModel, false);
                 break;
             case TUT_KEY.TUT_10_DigPoint:
-                _arrowTargetObjectTUT.SetActive(false);
+                ActiveArrow3DCustom(false, default, default, default);
                 break;
         }
     }

@@ -42,6 +42,11 @@ public sealed partial class ContentLintTests
             file,
             "Jetpack's Strength"
         );
+        Rises(
+            lines[WorkbenchType.Jetpack].Levels.Select(level => level.JetpackValue.MaxSpeed),
+            file,
+            "Jetpack's MaxSpeed"
+        );
         foreach (var tool in Tools(tables).digToolDict.Values.SelectMany(family => family.digToolDatas))
         {
             for (var level = 1; level < tool.Levels.Count; level++)

@@ -52,6 +52,11 @@ public sealed class EveryPopupTests : IDisposable
         After(() => _game.Model.SetHealth(0), "Go home");
         Visit("Settings", "Support", "RespawnObject");
 
+        var unseen = AllPopups.Except(witness.Seen).ToList();
+        Assert.True(
+            unseen.Count == 0,
+            $"Nothing here opens {string.Join(", ", unseen)}: add a Visit from the button that opens each to the one that closes it."
+        );
         Assert.Equal(AllPopups, witness.Seen.Order());
     }
 
