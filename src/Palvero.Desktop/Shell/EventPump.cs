@@ -9,7 +9,9 @@ internal sealed unsafe class EventPump(GlWindow window, Host host)
     private const int PausedWaitMilliseconds = 100;
 
     private readonly InputSystem _input = host.System<InputSystem>();
+    private readonly ClickEchoes _echoes = new();
     private bool _isMinimised;
+    private bool _hasGainedFocus;
 
     /// <summary>Takes every waiting event. While the game is paused it first sleeps a little for one.</summary>
     public void Pump()
@@ -27,6 +29,12 @@ internal sealed unsafe class EventPump(GlWindow window, Host host)
 
         var (width, height) = window.PixelSize;
         Display.Resize(width, height);
+
+        // A capture asked for before a window manager has shown and focused the window can leave the mouse deaf to
+        // looking while it still reads as on, so it is taken anew with the focus.
+        if (_hasGainedFocus)
+            window.CapturesPointer = false;
+        _hasGainedFocus = false;
         window.CapturesPointer = _input.IsPointerCaptured && !_input.MouseActsAsTouch && host.HasFocus;
     }
 
@@ -44,6 +52,7 @@ internal sealed unsafe class EventPump(GlWindow window, Host host)
                 _isMinimised = false;
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED:
+                _hasGainedFocus = true;
                 host.SetFocus(true);
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST:
@@ -69,7 +78,13 @@ internal sealed unsafe class EventPump(GlWindow window, Host host)
                 break;
             case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN
             or SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP
-                when next.button.Button is SDLButton.SDL_BUTTON_LEFT or SDLButton.SDL_BUTTON_RIGHT:
+                when next.button.Button is SDLButton.SDL_BUTTON_LEFT or SDLButton.SDL_BUTTON_RIGHT
+                    && _echoes.IsGenuine(
+                        next.button.button,
+                        next.button.down,
+                        next.button.timestamp,
+                        new Vector2(next.button.x, next.button.y)
+                    ):
                 _input.MoveMouse(ToPixels(next.button.x, next.button.y));
                 _input.SetKey(
                     next.button.Button == SDLButton.SDL_BUTTON_LEFT ? Key.MouseLeft : Key.MouseRight,

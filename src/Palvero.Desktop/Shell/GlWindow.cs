@@ -15,6 +15,9 @@ internal sealed unsafe class GlWindow : IDisposable
     private readonly SDL_GLContextState* _context;
     private bool? _waitsForDisplay;
 
+    /// <param name="width">In the display's own units, which a scaled display multiplies into more pixels.</param>
+    /// <param name="height">In the display's own units.</param>
+    /// <param name="isOffscreen">Draws with no display at all.</param>
     /// <exception cref="StartupException">There is no display, or it has no OpenGL 3.3.</exception>
     public GlWindow(int width, int height, bool isOffscreen)
     {
@@ -26,8 +29,14 @@ internal sealed unsafe class GlWindow : IDisposable
         const SDL_WindowFlags Flags =
             SDL_WindowFlags.SDL_WINDOW_OPENGL
             | SDL_WindowFlags.SDL_WINDOW_RESIZABLE
-            | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
+            | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY
+            | SDL_WindowFlags.SDL_WINDOW_HIDDEN;
         _window = SDL_CreateWindow("Palvero", width, height, Flags);
+        if (_window is not null)
+        {
+            FitToDisplay(width, height);
+            SDL_ShowWindow(_window);
+        }
         _context = _window is null ? null : SDL_GL_CreateContext(_window);
         if (_context is null)
         {
@@ -119,6 +128,28 @@ internal sealed unsafe class GlWindow : IDisposable
         if (_window is not null)
             SDL_DestroyWindow(_window);
         SDL_Quit();
+    }
+
+    /// <summary>
+    /// Gives the window its size in the display's units, so that a display scaled to 200% shows it as large as one at
+    /// 100% does, and shrinks it to what the display has room for.
+    /// </summary>
+    private void FitToDisplay(int width, int height)
+    {
+        // Where the system counts the window in pixels, as X11 does, the whole scale lies in this share.
+        var density = SDL_GetWindowPixelDensity(_window);
+        var scale = density > 0 ? SDL_GetWindowDisplayScale(_window) / density : 1;
+        var size = new Vector2(width, height) * (scale > 0 ? scale : 1);
+
+        SDL_Rect room;
+        if (SDL_GetDisplayUsableBounds(SDL_GetDisplayForWindow(_window), &room) && room.w > 0 && room.h > 0)
+            size *= MathF.Min(1, MathF.Min(room.w / size.X, room.h / size.Y));
+
+        var (across, down) = ((int)MathF.Round(size.X), (int)MathF.Round(size.Y));
+        if ((across, down) == (width, height))
+            return;
+        SDL_SetWindowSize(_window, across, down);
+        SDL_SetWindowPosition(_window, (int)SDL_WINDOWPOS_CENTERED, (int)SDL_WINDOWPOS_CENTERED);
     }
 
     private static void StartVideo(bool isOffscreen)

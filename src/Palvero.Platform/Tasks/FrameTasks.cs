@@ -76,8 +76,10 @@ internal sealed class FrameTasks : SynchronizationContext
 
     private void JoinJobs()
     {
-        foreach (var job in _jobs)
-            job.ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing).GetAwaiter().GetResult();
+        // The handle waits for a worker. The task's own wait would run a job that no worker has started yet on this
+        // thread, which a busy thread pool makes likely.
+        foreach (IAsyncResult job in _jobs)
+            job.AsyncWaitHandle.WaitOne();
         _jobs.Clear();
     }
 

@@ -11,6 +11,7 @@ public sealed class CampaignTests(Campaign campaign) : IClassFixture<Campaign>
     [InlineData("refusals", 3)]
     [InlineData("damaged", 6)]
     [InlineData("kills", 1)]
+    [InlineData(Campaign.StateKind, 3)]
     public void The_game_copes_with_an_even_sample_of_the_crash_campaign(string kind, int count)
     {
         var trials = campaign.Trials(kind).ToList();

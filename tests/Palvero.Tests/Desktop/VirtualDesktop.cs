@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Diagnostics;
+using System.Globalization;
 using System.Runtime.CompilerServices;
 
 namespace Palvero.Tests.Desktop;
@@ -15,9 +16,13 @@ internal sealed class VirtualDesktop : IDisposable
     private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("palvero-desktop-");
     private readonly List<Process> _started = [];
     private readonly string _display = "";
+    private readonly int _scale;
 
-    public VirtualDesktop(bool hasDisplay = true)
+    /// <param name="hasDisplay">False leaves the programs with no X server to open.</param>
+    /// <param name="scale">How many pixels the display gives each of its units, as a high-density screen does.</param>
+    public VirtualDesktop(bool hasDisplay = true, int scale = 1)
     {
+        _scale = scale;
         if (!hasDisplay)
             return;
         var server = Start(
@@ -26,7 +31,7 @@ internal sealed class VirtualDesktop : IDisposable
             "1",
             "-screen",
             "0",
-            $"{Width}x{Height}x24",
+            $"{Width * scale}x{Height * scale}x24",
             "-fbdir",
             _folder.FullName,
             "-noreset"
@@ -71,18 +76,23 @@ internal sealed class VirtualDesktop : IDisposable
             () =>
             {
                 Send(gesture);
-                using var journal = new StreamReader(
-                    new FileStream(
-                        Path.Combine(DataFolder, "analytics.jsonl"),
-                        FileMode.Open,
-                        FileAccess.Read,
-                        FileShare.ReadWrite
-                    )
-                );
-                return journal.ReadToEnd().Contains($"\"{eventName}\"");
+                return HasReported(eventName);
             },
             $"{eventName} is reported"
         );
+
+    public bool HasReported(string eventName)
+    {
+        using var journal = new StreamReader(
+            new FileStream(
+                Path.Combine(DataFolder, "analytics.jsonl"),
+                FileMode.Open,
+                FileAccess.Read,
+                FileShare.ReadWrite
+            )
+        );
+        return journal.ReadToEnd().Contains($"\"{eventName}\"");
+    }
 
     public void CopyData(string folder)
     {
@@ -130,6 +140,8 @@ internal sealed class VirtualDesktop : IDisposable
         };
         start.Environment["DISPLAY"] = _display;
         start.Environment["SDL_AUDIO_DRIVER"] = "dummy";
+        if (_scale != 1)
+            start.Environment["SDL_VIDEO_X11_SCALING_FACTOR"] = _scale.ToString(CultureInfo.InvariantCulture);
         start.Environment.Remove("XDG_RUNTIME_DIR");
         start.Environment.Remove("WAYLAND_DISPLAY");
         start.Environment.Remove("SDL_VIDEO_DRIVER");

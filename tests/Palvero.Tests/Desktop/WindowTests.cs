@@ -1,3 +1,4 @@
+using System.Globalization;
 using static Palvero.Tests.Desktop.VirtualDesktop;
 
 namespace Palvero.Tests.Desktop;
@@ -13,14 +14,16 @@ public sealed class WindowTests
         var window = desktop.Run("wmctrl", "-l").Split(' ')[0];
         bool Shows(Func<PackedColor, bool> colour, float share) => desktop.Screen().Share(colour) > share;
 
-        // Only the yard, in full screen, has this much grass.
+        // Walking and looking are the first two lessons, and the settings stay shut until both are done. Under a window
+        // manager the mouse must look at once, without a first press of Tab.
         WaitUntil(() => Shows(IsGrass, 0.1f));
-        desktop.Send("key F11");
-        WaitUntil(() => Shows(IsGrass, 0.3f) && Shows(IsSky, 0.05f));
-
-        // Walking and looking are the first two lessons, and the settings stay shut until both are done.
         desktop.RepeatUntilReported("move_around", "key w sleep 0.3");
-        desktop.RepeatUntilReported("look_around", "mousemove_relative 0 100 sleep 0.3");
+        desktop.Send("mousemove_relative 0 100 sleep 0.1 mousemove_relative 0 100 sleep 0.1 mousemove_relative 0 100");
+        WaitUntil(() => desktop.HasReported("look_around"));
+
+        // Only the yard, in full screen, has this much grass.
+        desktop.Send("key F11");
+        WaitUntil(() => Shows(IsGrass, 0.3f));
         desktop.Send("mousemove_relative 0 200 sleep 0.2 mousemove_relative 0 200");
         WaitUntil(() => !Shows(IsSky, 0.03f));
 
@@ -42,6 +45,31 @@ public sealed class WindowTests
         Assert.Equal(0, Ending(game).Code);
         Assert.True(File.Exists(save));
         Assert.DoesNotContain("Exception", File.ReadAllText(Path.Combine(desktop.DataFolder, "palvero.log")));
+    }
+
+    [Fact]
+    public void A_display_at_twice_the_scale_opens_the_window_in_its_own_units_and_fits_it_to_the_screen()
+    {
+        using var desktop = new VirtualDesktop(scale: 2);
+        (int, int) WindowSize()
+        {
+            WaitUntil(() => desktop.Run("wmctrl", "-lG").Contains("Palvero"));
+            var fields = desktop.Run("wmctrl", "-lG").Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            return (
+                int.Parse(fields[4], CultureInfo.InvariantCulture),
+                int.Parse(fields[5], CultureInfo.InvariantCulture)
+            );
+        }
+
+        var sized = desktop.Launch("--size", "320x200");
+        Assert.Equal((640, 400), WindowSize());
+        desktop.Run("sh", "-c", $"kill -TERM {sized.Id}");
+        Assert.Equal(0, Ending(sized).Code);
+
+        desktop.Launch("--size", "1280x720");
+        var (across, down) = WindowSize();
+        Assert.InRange(across, Width * 2 - 40, Width * 2);
+        Assert.InRange(down, Height * 2 - 80, Height * 2);
     }
 
     [Theory]

@@ -5,7 +5,11 @@ public sealed class Campaign
 {
     public const int Kills = 200;
 
-    public static readonly string[] Kinds = ["interruptions", "refusals", "damaged", "kills"];
+    public const int StateKills = 300;
+
+    public static readonly string[] Kinds = ["interruptions", "refusals", "damaged", "kills", StateKind];
+
+    public const string StateKind = "state_kills";
 
     private readonly FolderImage _mine = SampleMine.Build();
 
@@ -18,6 +22,7 @@ public sealed class Campaign
             "refusals" => DiskTrials.Refusals(_mine, Operations),
             "damaged" => DamageTrials.All(_mine),
             "kills" => KillTrials.All(_mine, Kills),
+            StateKind => StateTrials.All(_mine, StateKills),
             _ => throw new ArgumentOutOfRangeException(nameof(kind)),
         };
 }

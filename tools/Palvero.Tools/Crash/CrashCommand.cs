@@ -8,6 +8,7 @@ public static class CrashCommand
 {
     private const string WorkerCommand = "crash-worker";
     private const string Failures = "failures";
+    private const string StateFailures = "state_failures";
 
     private static readonly TimeSpan HangLimit = TimeSpan.FromMinutes(2);
 
@@ -56,7 +57,7 @@ public static class CrashCommand
             .ToList()
             .SelectMany(worker => worker.Result)
             .ToLookup(line => line);
-        foreach (var name in Campaign.Kinds.Append(Failures))
+        foreach (var name in Campaign.Kinds.Append(Failures).Append(StateFailures))
             Console.WriteLine($"{name} {counts[name].Count()}");
         return counts.Contains(Failures) ? 1 : 0;
     }
@@ -87,6 +88,8 @@ public static class CrashCommand
                 continue;
             Console.Error.WriteLine("FAILED " + failure);
             Console.WriteLine(Failures);
+            if (kind == Campaign.StateKind)
+                Console.WriteLine(StateFailures);
         }
     }
 

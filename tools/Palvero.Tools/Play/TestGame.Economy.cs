@@ -132,7 +132,7 @@ public sealed partial class TestGame
             0.2f
         );
 
-    private void ShowTab(string tab)
+    public void ShowTab(string tab)
     {
         if (Ui.Find(tab)?.Get<UiToggle>() is { IsOn: false })
             Click(tab);

@@ -58,12 +58,16 @@ public class TestHost : IDisposable
     /// <summary>The version that the next launch reports; null for the real one.</summary>
     public string? AppVersion { get; set; }
 
+    /// <summary>Runs before every frame, over all launches. A campaign throws from it to end play at a chosen frame.</summary>
+    public Action? BeforeFrame { get; set; }
+
     public string PathOf(string relativePath) => Path.Combine(DataDirectory, relativePath);
 
     public void Step(int frames = 1)
     {
         for (var i = 0; i < frames; i++)
         {
+            BeforeFrame?.Invoke();
             WallClock.Advance(TimeSpan.FromSeconds(FrameSeconds));
             Host.Step(FrameSeconds);
             ThrowLoggedException();

@@ -51,6 +51,7 @@ public sealed class FindsChapter : ITourChapter
         camera.Shot(game, "ore-in-a-wall");
 
         game.Look(90, 3);
+        game.WaitForLooseItemsToSettle();
         camera.Shot(game, "dark-tunnel");
         foreach (var (x, yaw) in new[] { (3, 0), (8, 180) })
         {

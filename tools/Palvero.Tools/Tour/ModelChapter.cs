@@ -45,8 +45,13 @@ public sealed class ModelChapter : ITourChapter
             var cell = new Vector3(index % columns - (columns - 1) / 2f, (rows - 1) / 2f - index / columns, 0);
             model.Position = cell * new Vector3(spacing, spacing * 1.3f, 0);
         }
-        new SceneObject("Camera") { Position = Vector3.Back * 7.5f, Tag = "MainCamera" }.Add(
-            new Camera { FieldOfView = 21, IsStudio = true }
+        // Far enough back that the whole shelf, and a margin around it, fits a narrow picture as well as a wide one.
+        const float fieldOfView = 21;
+        var reach = MathF.Tan(fieldOfView / 2 * MathF.PI / 180) * 2;
+        var (width, height) = ((columns + 0.5f) * spacing, (rows * 1.3f + 1) * spacing);
+        var distance = MathF.Max(7.5f, MathF.Max(height / reach, width / (reach * camera.Aspect)));
+        new SceneObject("Camera") { Position = Vector3.Back * distance, Tag = "MainCamera" }.Add(
+            new Camera { FieldOfView = fieldOfView, IsStudio = true }
         );
         camera.Shot(test, name);
     }

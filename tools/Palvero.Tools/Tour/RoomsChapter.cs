@@ -28,14 +28,14 @@ public sealed class RoomsChapter : ITourChapter
         game.Hollow(shell.TransformPoint(new Vector3(0, 4.2f, -0.4f)), 2.3f);
         game.PutPlayerAt(shell.TransformPoint(new Vector3(0, 3.3f, 1)));
         game.LookAt(shell.TransformPoint(new Vector3(0, 3.2f, -0.5f)));
-        game.Run(1);
+        game.WaitForLooseItemsToSettle();
         shot("roof");
 
         game.Hollow(shell.TransformPoint(new Vector3(0, 1.9f, -2.6f)), 3.1f);
         game.Hollow(shell.TransformPoint(new Vector3(1, 1.9f, -5)), 2.4f);
         game.PutPlayerAt(shell.TransformPoint(new Vector3(1.2f, 0.2f, -5.6f)));
-        game.Run(1);
         game.LookAt(shell.TransformPoint(new Vector3(0, 1.5f, -1.7f)));
+        game.WaitForLooseItemsToSettle();
         shot("outside");
     }
 
@@ -46,7 +46,7 @@ public sealed class RoomsChapter : ITourChapter
         game.LookAt(shell.TransformPoint(Vector3.Up * 1.4f));
         game.HoldUntil(Key.W, () => shell.InverseTransformPoint(game.PlayerPosition).Z > -1.85f, 3);
         shot("before-crossing");
-        game.HoldUntil(Key.W, () => game.Digger.IsInRoom, 3);
+        game.HoldUntil(Key.W, () => game.PlayerTunnelorController.IsInRoom, 3);
         shot("after-crossing");
     }
 

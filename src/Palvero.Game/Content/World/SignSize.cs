@@ -1,10 +1,20 @@
 namespace Palvero.Content;
 
-/// <summary>Shrinks a sign as the player comes near, so that it never grows into the HUD.</summary>
+/// <summary>
+/// Shrinks a sign as the player comes near, so that it never grows into the HUD, and hides it while it would show
+/// under the readouts along the top of the screen or under a button.
+/// </summary>
 internal sealed class SignSize : Component
 {
     private const float FullSizeDistance = 4.5f;
     private const float SmallestScale = 0.25f;
+
+    /// <summary>The share of the screen's height, from its top, that the readouts and menu buttons take.</summary>
+    private const float TopStrip = 0.2f;
+
+    private MeshRenderer? _sign;
+
+    protected override void OnStart() => _sign = Owner.Get<MeshRenderer>();
 
     protected override void OnLateFrame()
     {
@@ -12,5 +22,23 @@ internal sealed class SignSize : Component
             return;
         var distance = Vector3.Distance(camera.Owner.Position, Owner.Position);
         Owner.LocalScale = new Vector3(Math.Clamp(distance / FullSizeDistance, SmallestScale, 1));
+        _sign?.Enabled = !IsUnderTheHud(camera);
+    }
+
+    private bool IsUnderTheHud(Camera camera)
+    {
+        var halfWidth = Owner.Right * MathF.Max(_sign?.Bounds.Extents.X ?? 0, _sign?.Bounds.Extents.Z ?? 0);
+        return IsUnderTheHud(camera, Owner.Position)
+            || IsUnderTheHud(camera, Owner.Position - halfWidth)
+            || IsUnderTheHud(camera, Owner.Position + halfWidth);
+    }
+
+    private static bool IsUnderTheHud(Camera camera, Vector3 point)
+    {
+        var place = camera.WorldToViewport(point);
+        if (place.Z <= 0)
+            return false;
+        var onScreen = new Vector2(place.X * Display.Width, place.Y * Display.Height);
+        return place.Y > 1 - TopStrip || UiSystem.Current.HitTest(onScreen)?.GetInParents<UiControl>() is not null;
     }
 }

@@ -20,7 +20,6 @@ internal static class TutorialContent
         hud.Tips.Holding(ToolTip());
         hud.Hints.Holding(Indicator(out hud.Hud._indicatorTargetController));
         var arrow = FloatingArrow();
-        arrow.LocalScale = new Vector3(0.7f);
         arrow.SetActive(false);
         new SceneObject("Tutorial").Add(
             new TutorialModule
@@ -140,6 +139,7 @@ internal static class TutorialContent
                     .Glowing(0.45f),
             holder
         );
+        arrow.LocalScale = new Vector3(0.7f);
         arrow.Get<MeshRenderer>()!.CastsShadow = false;
         arrow.Add(new Outline { Color = Theme.Ink, Width = 3 });
         arrow.TweenLocalMove(Vector3.Up * 0.18f, 0.55f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);

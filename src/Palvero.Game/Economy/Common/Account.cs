@@ -22,6 +22,10 @@ internal static class Account
 
     public static bool ToolsAndFuelOpen => Manager.CheckSellCount(Manager.SellCount_To_Enable_Tool_And_Fuel);
 
+    /// <summary>True when the wallet holds a price in gold, or in gems for any other currency.</summary>
+    public static bool CanPay(ResourceType currency, float price) =>
+        (currency == ResourceType.Gold ? Model.CurGold : Model.HardCurrrency) >= price;
+
     /// <summary>Units of a kind that the player carries.</summary>
     public static int Held(CollectionItemType kind) => Model.Inventory.GetItem(kind)?.Value ?? 0;
 }

@@ -32,6 +32,10 @@ public sealed class PopupLevelUp : ShowcasePopup
 
     private GameData? _record;
 
+    /// <summary>What the popup has still to pay.</summary>
+    public IEnumerable<(ResourceType Type, int Amount)> Owed =>
+        levelReward is { } reward && _timesPaid == 0 ? reward.Select(entry => (entry.Key, entry.Value)) : [];
+
     public static PopupLevelUp? Create(int level, LevelConfig.LevelReward reward)
     {
         var popup = PopupManager.Instance.Open<PopupLevelUp>();

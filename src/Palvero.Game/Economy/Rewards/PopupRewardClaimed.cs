@@ -16,6 +16,11 @@ public sealed class PopupRewardClaimed : PopupBase
     /// <summary>The record whose saves pay what is still owed.</summary>
     private GameData? _record;
 
+    private IReadOnlyList<IReward> _rewards = [];
+
+    /// <summary>What the popup has still to pay.</summary>
+    public IReadOnlyList<IReward> Owed => callback is null ? [] : _rewards;
+
     public static PopupRewardClaimed? Create(IReadOnlyList<IReward> reward, Action? callbackOnClose)
     {
         var popup = PopupManager.Instance.Open<PopupRewardClaimed>();
@@ -26,6 +31,7 @@ public sealed class PopupRewardClaimed : PopupBase
     public void Init(IReadOnlyList<IReward> rewards, Action? callbackOnClose)
     {
         callback = callbackOnClose;
+        _rewards = rewards;
         if (callback is not null)
         {
             _record = Account.Data;

@@ -1,7 +1,7 @@
 namespace Palvero.Economy;
 
 /// <summary>The card of one drill. Drills are bought in order, and any that is owned can be equipped.</summary>
-public sealed class DrillStorageItem : Component
+public sealed class DrillStorageItem : RecordView
 {
     private const float ViewScale = 0.7f;
 
@@ -19,7 +19,7 @@ public sealed class DrillStorageItem : Component
     private DigToolData _digToolData = null!;
     private int _id;
 
-    private static PlayerTunnelorController Digger => Account.Manager.PlayerTunnelorController;
+    private static PlayerTunnelorController PlayerTunnelorController => Account.Manager.PlayerTunnelorController;
 
     public void Setup(DigToolData data, PopupUpgrade popupToolStorage, int id)
     {
@@ -50,6 +50,7 @@ public sealed class DrillStorageItem : Component
         _lock.SetActive(!owned && !forSale);
         _btnBuy.Owner.SetActive(forSale && _digToolData.PriceType == ResourceType.Gold);
         _btnBuyByGem.Owner.SetActive(forSale && _digToolData.PriceType != ResourceType.Gold);
+        _btnBuy.Dimmed = _btnBuyByGem.Dimmed = !Account.CanPay(_digToolData.PriceType, _digToolData.Price);
         _btnEquip.Owner.SetActive(owned && !current);
         _inUse.SetActive(owned && current);
     }
@@ -79,19 +80,28 @@ public sealed class DrillStorageItem : Component
 
     public void OnEquipBtnClick()
     {
-        Digger.EquipDrill(_id);
+        PlayerTunnelorController.EquipDrill(_id);
         _popupToolStorage.RefreshItems();
     }
+
+    /// <summary>A price that the wallet no longer or newly holds changes the buttons' look.</summary>
+    public override void OnObjectChanged(Observable observable)
+    {
+        if (_digToolData is not null)
+            RefreshBtn();
+    }
+
+    protected override void OnCreate() => Watch(Account.Data.Gold, Account.Data.HardCurrrency);
 
     /// <summary>Hands the drill over. Returns the popup that presents it, unless it was presented before.</summary>
     private PopupView3D? Unlock()
     {
         Account.Data.DrillUnlock = true;
         MainHUD.Instance?.CheckShowFuelWhenUnlockDrill();
-        Digger.SpawnModelDrill(_id);
+        PlayerTunnelorController.SpawnModelDrill(_id);
         FirebaseManager.UnlockDrillEvent(_digToolData.Name, _digToolData.PriceType.ToString(), Account.PlayTime);
         if (Account.Model.UnlockDrills.Count == 1)
-            Digger.EquipDrill(_id);
+            PlayerTunnelorController.EquipDrill(_id);
         _popupToolStorage.RefreshItems();
 
         var name = _digToolData.Name;

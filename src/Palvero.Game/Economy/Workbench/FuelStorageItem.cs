@@ -1,7 +1,7 @@
 namespace Palvero.Economy;
 
 /// <summary>The card of one fuel item. What is bought here is used at once; found stock has a use button.</summary>
-public sealed class FuelStorageItem : Component
+public sealed class FuelStorageItem : RecordView
 {
     private const string SpendReason = "workbench recharge drill";
     private const float ToastSeconds = 1.5f;
@@ -72,6 +72,7 @@ public sealed class FuelStorageItem : Component
         {
             _btnBuy.Label!.Text = Amounts.Dollars(_data.Price);
             _btnBuyByGem.Label!.Text = Amounts.Number(_data.Price);
+            _btnBuy.Dimmed = _btnBuyByGem.Dimmed = !Account.CanPay(_data.PriceType, _data.Price);
         }
     }
 
@@ -163,6 +164,15 @@ public sealed class FuelStorageItem : Component
             Refuse("Fuel Full!");
         return full;
     }
+
+    /// <summary>A price that the wallet no longer or newly holds changes the buttons' look.</summary>
+    public override void OnObjectChanged(Observable observable)
+    {
+        if (_data is not null)
+            RefreshBtn();
+    }
+
+    protected override void OnCreate() => Watch(Account.Data.Gold, Account.Data.HardCurrrency);
 
     private static void Refuse(string reason) =>
         GUIManager.Instance?.SetMessage($"<color=red>{reason}</color>", ToastSeconds);

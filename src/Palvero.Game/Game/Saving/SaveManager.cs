@@ -242,12 +242,15 @@ public sealed partial class SaveManager : Component
         Note("Completed replacing all directories");
     }
 
-    /// <summary>Shows the ground and the buried objects of the files now in place, and stores the objects.</summary>
+    /// <summary>
+    /// Shows the ground and the buried objects of the files now in place, and saves them with the record, as one
+    /// moment.
+    /// </summary>
     private async Task LoadSpawnDataFromCheckPoint(string spawnText)
     {
         TunnelorMaster.ReloadFromCheckpoint();
         await Spawner.LoadSpawnDataWithCheckPoint(spawnText);
-        if (!StoredSettings.Save())
+        if (!GameManager.Instance!.SaveMoment())
             throw new IOException("The buried objects could not be stored.");
     }
 

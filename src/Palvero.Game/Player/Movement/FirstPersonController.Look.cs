@@ -62,7 +62,7 @@ public sealed partial class FirstPersonController
             TutorialSteps.IsCurrent(TUT_KEY.TUT_02_LookAround)
             && (_lookedInLesson += degrees.Length()) >= LookLessonDegrees
         )
-            TutorialSteps.FinishIfCurrent(TUT_KEY.TUT_02_LookAround);
+            FinishCameraRotationTutorial();
     }
 
     private void LookWithFinger()
@@ -90,10 +90,12 @@ public sealed partial class FirstPersonController
         }
         StartPosTouch = touch.Position;
         if (touch.Phase == TouchPhase.Ended)
-            TutorialSteps.FinishIfCurrent(TUT_KEY.TUT_02_LookAround);
+            FinishCameraRotationTutorial();
         if (touch.Phase is TouchPhase.Ended or TouchPhase.Cancelled)
             _lookFinger = null;
     }
+
+    private static void FinishCameraRotationTutorial() => TutorialSteps.FinishIfCurrent(TUT_KEY.TUT_02_LookAround);
 
     private void Turn(Vector2 degrees)
     {

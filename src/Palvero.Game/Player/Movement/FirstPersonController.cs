@@ -94,7 +94,7 @@ public sealed partial class FirstPersonController : Component
         if (IsHeld)
             return;
         CheckGround();
-        Jump();
+        JumpV2();
         Move();
         Fly();
         ShowDepth();
@@ -134,7 +134,7 @@ public sealed partial class FirstPersonController : Component
         _lowestSinceSurface = height;
     }
 
-    private void Jump()
+    private void JumpV2()
     {
         if (_isJump)
         {

@@ -14,11 +14,23 @@ public sealed class HandSway : Component
 
     public required FirstPersonController movement;
 
+    /// <summary>The screen shape for which the hands are placed; a narrower one brings them in.</summary>
+    private const float PlacedForAspect = 16f / 9;
+
     private float _stride;
     private Vector3 _lastForward = Vector3.Forward;
+    private readonly List<(SceneObject Hand, Vector3 Place)> _hands = [];
+    private float _narrowing = 1;
+
+    protected override void OnStart()
+    {
+        foreach (var hand in Owner.Children)
+            _hands.Add((hand, hand.LocalPosition));
+    }
 
     protected override void OnLateFrame()
     {
+        KeepClearOfTheEdges();
         if (Clock.Delta <= 0)
             return;
         var view = Owner.Parent!;
@@ -31,5 +43,20 @@ public sealed class HandSway : Component
         var target = (bob + trail + Vector3.Down * (velocity.Y * Sag)).ClampLength(MostSway);
         Owner.LocalPosition = Vector3.Lerp(Owner.LocalPosition, target, Scalar.Clamp01(Stiffness * Clock.Delta));
         _lastForward = view.Forward;
+    }
+
+    /// <summary>
+    /// Brings the hands in towards the middle on a narrower screen, where the buttons at its edges
+    /// come closer to the middle, and would otherwise sit over the tools.
+    /// </summary>
+    private void KeepClearOfTheEdges()
+    {
+        // Brought in a little further than the screen narrows, since the buttons keep their size.
+        var narrowing = Camera.Main is { } camera ? MathF.Pow(MathF.Min(1, camera.Aspect / PlacedForAspect), 1.5f) : 1;
+        if (narrowing == _narrowing)
+            return;
+        _narrowing = narrowing;
+        foreach (var (hand, place) in _hands)
+            hand.LocalPosition = place with { X = place.X * narrowing };
     }
 }

@@ -107,14 +107,17 @@ public sealed partial class MainHUD
         effectFuelInfinity.Show(isActive);
     }
 
-    /// <summary>Pops the gained experience up over the crosshair and flies it to the level badge.</summary>
+    /// <summary>
+    /// Pops the gained experience up under the crosshair, clear of the gain line and the coins above it, and flies it to
+    /// the level badge.
+    /// </summary>
     public void OnAddExp(float exp)
     {
         if (numberExp.ElementAtOrDefault((int)exp - 1) is not { } digit)
             return;
         var pop = PoolManager.Instance.Spawn(textExpFx, Vector3.Zero, Quaternion.Identity, Owner);
         pop.GetInChildren<UiLabel>()!.Text = digit;
-        pop.Rect.AnchoredPosition = new Vector2(0, 80);
+        pop.Rect.AnchoredPosition = new Vector2(0, -120);
         pop.LocalScale = Vector3.Zero;
         new Sequence()
             .Append(pop.TweenScale(1, 0.4f).SetEase(Ease.OutQuad))

@@ -7,6 +7,9 @@ public sealed class PopupManager : UiElement
 {
     public const string TemplateFolder = "Prefabs/UI/Popups/";
 
+    /// <summary>What every popup's close button is called.</summary>
+    public const string CloseButtonName = "Close";
+
     public static readonly Vector3 POPUP_DEFAULT_POSITION = Vector3.Zero;
 
     private static readonly HostLocal<PopupManager?> Slot = new();
@@ -58,12 +61,14 @@ public sealed class PopupManager : UiElement
             activePopups.Add(popup);
         if (popup.addToBackStack)
             _backStackPopups.Add(popup);
+        ShowTheTopCloseButtonOnly();
     }
 
     public void OnHidePopup(PopupBase popup)
     {
         RemovePopup(popup);
         _backStackPopups.Remove(popup);
+        ShowTheTopCloseButtonOnly();
     }
 
     public void RemovePopup(PopupBase popup) => activePopups.Remove(popup);
@@ -121,5 +126,24 @@ public sealed class PopupManager : UiElement
     {
         if (Slot.Value == this)
             Slot.Value = null;
+    }
+
+    /// <summary>
+    /// Fades out the close buttons of the popups under the top one, which a smaller popup would show beside its own.
+    /// Their own logic may still hide or show them; this only veils them while covered.
+    /// </summary>
+    private void ShowTheTopCloseButtonOnly()
+    {
+        for (var i = 0; i < activePopups.Count; i++)
+        {
+            var isCovered = i < activePopups.Count - 1;
+            foreach (var button in activePopups[i].Owner.GetAllInChildren<UiButton>(includeInactive: true))
+            {
+                if (button.Owner.Name != CloseButtonName)
+                    continue;
+                var veil = button.Owner.Get<UiGroup>() ?? button.Owner.Add(new UiGroup());
+                (veil.Alpha, veil.Interactable) = (isCovered ? 0 : 1, !isCovered);
+            }
+        }
     }
 }

@@ -28,6 +28,8 @@ public sealed class PopupSetting : PopupBase
     public UiButton _checkPointButton = null!;
     public UiButton _quickSupport = null!;
 
+    private GraphicSettingConfig? _graphicSettingConfig;
+
     private static GameManager Manager => GameManager.Instance!;
 
     public static void SetGraphicPack(int index, GraphicSettingConfig? graphicSettingConfig)
@@ -58,7 +60,8 @@ public sealed class PopupSetting : PopupBase
         SoundManager.Instance?.PlaySoundFX(SoundFXID.SOUND_FX_UI_tap);
         InitRotateSpeed();
         InitGraphicSetting();
-        InitSwitches();
+        InitSoundSetting();
+        InitBlobShadowSetting();
         InitButtons();
         InitCheats();
     }
@@ -77,51 +80,78 @@ public sealed class PopupSetting : PopupBase
         _rotationSpeedSlider.Min = MathF.Min(slowest, fastest);
         _rotationSpeedSlider.Max = fastest;
         _rotationSpeedSlider.SetSilently(Account.Data.CameraRotationSpeed);
-        _rotationSpeedSlider.SetAction(speed =>
-        {
-            Account.Data.CameraRotationSpeed = speed;
-            Manager.ResetRotateSpeed();
-        });
+        _rotationSpeedSlider.SetAction(OnRotationSpeedChanged);
+    }
+
+    private void OnRotationSpeedChanged(float value)
+    {
+        Account.Data.CameraRotationSpeed = value;
+        Manager.ResetRotateSpeed();
     }
 
     private void InitGraphicSetting()
     {
-        var presets = GraphicSettingConfig.Load();
+        var presets = _graphicSettingConfig = GraphicSettingConfig.Load();
         _graphicSettingPanel.SetActive(presets is not null);
         if (presets is null)
             return;
 
         var index = Math.Clamp(Manager.IndexSettingGraphic, 0, presets.GraphicSettings.Count - 1);
         if (index != Manager.IndexSettingGraphic)
-            Choose(index);
+            OnGraphicSettingChanged(index);
         _graphicSettingDropdown.SetOptions(presets.GraphicSettings.ConvertAll(preset => preset.Name));
         _graphicSettingDropdown.SetSilently(index);
-        _graphicSettingDropdown.SetAction(Choose);
-
-        void Choose(int preset)
-        {
-            Manager.IndexSettingGraphic = preset;
-            SetGraphicPack(preset, presets);
-        }
+        _graphicSettingDropdown.SetAction(OnGraphicSettingChanged);
     }
 
-    private void InitSwitches()
+    private void OnGraphicSettingChanged(int selectedSettingIndex)
+    {
+        if (
+            _graphicSettingConfig is not { } presets
+            || selectedSettingIndex < 0
+            || selectedSettingIndex >= presets.GraphicSettings.Count
+        )
+            return;
+        Manager.IndexSettingGraphic = selectedSettingIndex;
+        SetGraphicPack(selectedSettingIndex, presets);
+    }
+
+    private void InitSoundSetting()
     {
         var sound = SoundManager.Instance!;
-        Bind(_soundToggle, sound.IsSoundFXEnable, on => sound.IsSoundFXEnable = on);
-        Bind(_musicToggle, sound.IsMusicEnable, on => sound.IsMusicEnable = on);
-        Bind(_VibrationToggle, Vibration.IsVibrationSetting, Vibration.ChangeSettingVibration);
-        Bind(_blobShadowToggle, Manager.IsBlobShadowEnable, on => Manager.IsBlobShadowEnable = on);
+        Bind(_soundToggle, sound.IsSoundFXEnable, OnSoundToggleChanged);
+        Bind(_musicToggle, sound.IsMusicEnable, OnMusicToggleChanged);
+        Bind(_VibrationToggle, Vibration.IsVibrationSetting, OnVibrationToggleChanged);
     }
+
+    private void InitBlobShadowSetting() =>
+        Bind(_blobShadowToggle, Manager.IsBlobShadowEnable, OnBlobShadowToggleChanged);
+
+    private static void OnSoundToggleChanged(bool isOn) => SoundManager.Instance!.IsSoundFXEnable = isOn;
+
+    private static void OnMusicToggleChanged(bool isOn) => SoundManager.Instance!.IsMusicEnable = isOn;
+
+    private static void OnVibrationToggleChanged(bool isOn) => Vibration.ChangeSettingVibration(isOn);
+
+    private static void OnBlobShadowToggleChanged(bool value) => Manager.IsBlobShadowEnable = value;
 
     private void InitButtons()
     {
         _privacyPolicyBtn.Owner.SetActive(GoogleAdsBridge.Instance?.IsShowBtnPrivacyPolice() == true);
         _privacyPolicyBtn.SetAction(() => GoogleAdsBridge.Instance?.OpenPrivacy());
         _checkPointButton.SetAction(() => PopupManager.Instance.Open<PopupSavingCheckPoints>());
-        unstuckButton.SetAction(() => LeaveFor(() => PopupManager.Instance.Open<PopupUnstuck>()));
-        _quickSupport.SetAction(() => LeaveFor(() => PopupManager.Instance.Open<PopupQuickSupport>()));
+        unstuckButton.SetAction(OnUnstuck);
+        _quickSupport.SetAction(OnClickQuickSupport);
         clearDebrisButton.SetAction(() => LeaveFor(PopupQuickSupport.ClearDebris));
+    }
+
+    private void OnUnstuck() => LeaveFor(() => PopupManager.Instance.Open<PopupUnstuck>());
+
+    /// <summary>Stays open when the support popup could not be shown, so that the player is not left with nothing.</summary>
+    private void OnClickQuickSupport()
+    {
+        if (PopupManager.Instance.Open<PopupQuickSupport>() is not null)
+            OnBackBtnClick();
     }
 
     private void InitCheats()

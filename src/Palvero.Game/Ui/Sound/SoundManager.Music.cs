@@ -71,10 +71,17 @@ public sealed partial class SoundManager
 
     private async Task ChangeTrack(int number, AudioClip clip, float fadeoutTime, float fadeinTime)
     {
-        if (MusicFXSource.IsPlaying && !await Fade(number, 0f, fadeoutTime))
-            return;
+        if (await Fadeout(number, fadeoutTime))
+            await Fadein(number, fadeinTime, clip);
+    }
 
-        MusicFXSource.Clip = clip;
+    /// <summary>Gives false when the fade was called off.</summary>
+    private async Task<bool> Fadeout(int number, float fadeoutTime) =>
+        !MusicFXSource.IsPlaying || await Fade(number, 0f, fadeoutTime);
+
+    private async Task Fadein(int number, float fadeinTime, AudioClip audioClip)
+    {
+        MusicFXSource.Clip = audioClip;
         MusicFXSource.Volume = 0f;
         MusicFXSource.Play();
         await Fade(number, musicVolume, fadeinTime);

@@ -89,8 +89,15 @@ public sealed partial class SoundManager : Singleton<SoundManager>
 
     private AudioSource CreateSource(SoundType type)
     {
+        var source = Owner.Add(new AudioSource());
+        SetSourceDefaultSettings(source, type);
+        return source;
+    }
+
+    private void SetSourceDefaultSettings(AudioSource source, SoundType type)
+    {
         var isMusic = type == SoundType.SOUND_MUSIC;
-        return Owner.Add(new AudioSource { Loop = isMusic, Volume = isMusic ? musicVolume : soundVolume });
+        (source.Loop, source.Volume) = (isMusic, isMusic ? musicVolume : soundVolume);
     }
 
     private static bool ReadSwitch(string key)

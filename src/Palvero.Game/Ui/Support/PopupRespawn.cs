@@ -40,7 +40,13 @@ public sealed class PopupRespawn : PopupBase
         btnSkipAds.SetAction(OnTicketSkipAds);
         respawnVip.Owner.SetActive(!Account.HasTicket);
         btnSkipAds.Owner.SetActive(Account.HasTicket);
+        RefreshSkipAdsTicketBtn();
+    }
+
+    private void RefreshSkipAdsTicketBtn()
+    {
         btnSkipAds.Label!.Text = $"<rotate=40><sprite name=Ticket></rotate> {_skipAdsTicketCost} Make it happen";
+        btnSkipAds.Interactable = true;
     }
 
     protected override void OnFrame()

@@ -17,7 +17,10 @@ public sealed class LineTutorial : Component
         Computer,
     }
 
-    protected override void OnStart()
+    protected override void OnStart() => ShowLines();
+
+    /// <summary>Draws the way from where the player stands to the station, by the waypoint when it lies between.</summary>
+    private void ShowLines()
     {
         var game = GameManager.Instance!;
         var player = game.PlayerTunnelorController.Owner.Position;

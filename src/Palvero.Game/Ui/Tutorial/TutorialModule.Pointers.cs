@@ -33,7 +33,7 @@ public sealed partial class TutorialModule
     public void OffShowWorkBenchSupport()
     {
         IsShowWorkBenchSuppor = false;
-        _arrowTargetObjectTUT.SetActive(false);
+        ActiveArrow3DCustom(false, default, default, default);
         IsTutorialWorkbenchOutline = SetOutline(LevelView.Instance!.WorkBenchModel, false);
         HideIndicator();
     }
@@ -90,8 +90,15 @@ public sealed partial class TutorialModule
 
     private void PointAtStation(SceneObject station, Vector3 arrowOffset)
     {
-        _arrowTargetObjectTUT.Position = station.Position + arrowOffset;
-        _arrowTargetObjectTUT.SetActive(true);
+        ActiveArrow3DCustom(true, station.Position, arrowOffset, Vector3.One);
         PointAt(station);
+    }
+
+    /// <summary>Shows the floating arrow above a place at a size, or hides it.</summary>
+    private void ActiveArrow3DCustom(bool isActive, Vector3 worldPos, Vector3 offSet, Vector3 scale)
+    {
+        if (isActive)
+            (_arrowTargetObjectTUT.Position, _arrowTargetObjectTUT.LocalScale) = (worldPos + offSet, scale);
+        _arrowTargetObjectTUT.SetActive(isActive);
     }
 }

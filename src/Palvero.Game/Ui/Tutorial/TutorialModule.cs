@@ -69,6 +69,8 @@ public sealed partial class TutorialModule : Singleton<TutorialModule>
             ShowTut(tutKey + 1);
     }
 
+    protected override void OnStart() => Manager.PlayerTunnelorController.Dug += OnDug;
+
     protected override void OnFrame()
     {
         PointToSaleWhileFull();
@@ -146,7 +148,7 @@ public sealed partial class TutorialModule : Singleton<TutorialModule>
                 IsTutorialWorkbenchOutline = SetOutline(LevelView.Instance!.WorkBenchModel, false);
                 break;
             case TUT_KEY.TUT_10_DigPoint:
-                _arrowTargetObjectTUT.SetActive(false);
+                ActiveArrow3DCustom(false, default, default, default);
                 break;
         }
     }

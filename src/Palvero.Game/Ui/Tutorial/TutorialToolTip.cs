@@ -20,17 +20,27 @@ public sealed class TutorialToolTip : Singleton<TutorialToolTip>
     public SceneObject _banner = null!;
     public UiLabel _bannerText = null!;
 
-    private string _nextDescription = "";
-    private string? _nextHeaderText;
-    private string? _nextImage;
     private bool _isUseProgressUnlock;
     private int _currentProgressTargetValue;
     private bool _isWanted;
     private bool _isIn;
-    private bool _isSliding;
+
+    /// <summary>What the next slide-in shows.</summary>
+    private string NextDescription { get; set; } = "";
+
+    private string? NextHeaderText { get; set; }
+
+    private string? NextImage { get; set; }
+
+    /// <summary>The running slides; none when the box stands still.</summary>
+    private Tween? SlideIn { get; set; }
+
+    private Tween? SlideOut { get; set; }
+
+    private bool IsSliding => SlideIn is not null || SlideOut is not null;
 
     /// <summary>The text that the player can read now; null while the box is away or on the move.</summary>
-    public string? ShownText => _isIn && !_isSliding ? _contentText.Text : null;
+    public string? ShownText => _isIn && !IsSliding ? _contentText.Text : null;
 
     public void SetActiveContainer(bool active)
     {
@@ -38,11 +48,11 @@ public sealed class TutorialToolTip : Singleton<TutorialToolTip>
         SlideToolTipForUpdate();
     }
 
-    public void UpdateNextTutoriaDescription(string des) => _nextDescription = des.Replace("\\n", "\n");
+    public void UpdateNextTutoriaDescription(string des) => NextDescription = des.Replace("\\n", "\n");
 
-    public void UpdateHeaderToolTip(string header) => _nextHeaderText = header;
+    public void UpdateHeaderToolTip(string header) => NextHeaderText = header;
 
-    public void UpdateImageToolTip(string? image) => _nextImage = image;
+    public void UpdateImageToolTip(string? image) => NextImage = image;
 
     public void SetUseProgressUnlock(bool use) => _isUseProgressUnlock = use;
 
@@ -62,9 +72,9 @@ public sealed class TutorialToolTip : Singleton<TutorialToolTip>
     /// <summary>Starts the next slide that is due. Every slide ends here again, so the latest request always wins.</summary>
     public void SlideToolTipForUpdate()
     {
-        if (_isSliding)
+        if (IsSliding)
             return;
-        if (_isIn && (!_isWanted || _contentText.Text != _nextDescription))
+        if (_isIn && (!_isWanted || _contentText.Text != NextDescription))
         {
             Slide(false);
         }
@@ -73,7 +83,7 @@ public sealed class TutorialToolTip : Singleton<TutorialToolTip>
             ShowNext();
             Slide(true);
         }
-        _containerToolTip.Owner.SetActive(_isIn || _isSliding);
+        _containerToolTip.Owner.SetActive(_isIn || IsSliding);
     }
 
     protected override void OnLateFrame()
@@ -88,30 +98,33 @@ public sealed class TutorialToolTip : Singleton<TutorialToolTip>
                 _ => false,
             }
         );
-        _bannerText.Text = _nextDescription;
+        _bannerText.Text = NextDescription;
     }
 
     private void ShowNext()
     {
-        _contentText.Text = _nextDescription;
-        _headerText.Text = _nextHeaderText ?? _headerText.Text;
-        _tipImage.Icon = _nextImage;
-        _tipImage.Owner.SetActive(_nextImage is not null);
+        _contentText.Text = NextDescription;
+        _headerText.Text = NextHeaderText ?? _headerText.Text;
+        _tipImage.Icon = NextImage;
+        _tipImage.Owner.SetActive(NextImage is not null);
         _progressUnlock.Owner.SetActive(_isUseProgressUnlock);
-        _nextImage = null;
+        NextImage = null;
         _isUseProgressUnlock = false;
     }
 
     private void Slide(bool inwards)
     {
         _isIn = inwards;
-        _isSliding = true;
-        _containerToolTip
+        var slide = _containerToolTip
             .TweenAnchoredX(inwards ? 0 : OutX, SlideSeconds)
             .OnComplete(() =>
             {
-                _isSliding = false;
+                (SlideIn, SlideOut) = (null, null);
                 SlideToolTipForUpdate();
             });
+        if (inwards)
+            SlideIn = slide;
+        else
+            SlideOut = slide;
     }
 }

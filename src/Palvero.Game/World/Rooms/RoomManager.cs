@@ -47,9 +47,13 @@ public sealed partial class RoomManager : Singleton<RoomManager>
         CurrentFilledRoomController = room as FilledRoomController;
     }
 
+    /// <summary>The shell's doorway through which the player went into the room they are in; none outside.</summary>
+    public Portal? EnteredBy { get; private set; }
+
     /// <summary>The player is outside again, by the door or by being sent home.</summary>
     public void TeleportedToFakeRoom()
     {
+        EnteredBy = null;
         foreach (var room in actualRoomList)
             room.Owner.SetActive(true);
         CurrentFilledRoomController = null;
@@ -111,7 +115,10 @@ public sealed partial class RoomManager : Singleton<RoomManager>
 
         Log.Info($"Teleporting to {to.Owner.Name} | {to.RoomType} | {to.IsFakeRoom}");
         if (from.IsFakeRoom)
+        {
             TeleportedToActualRoom(to);
+            EnteredBy = source;
+        }
         else
             TeleportedToFakeRoom();
     }

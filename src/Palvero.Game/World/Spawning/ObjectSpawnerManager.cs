@@ -69,12 +69,17 @@ public sealed partial class ObjectSpawnerManager : Singleton<ObjectSpawnerManage
         WakeHangingItems();
     }
 
-    /// <summary>Shows the records near the player and returns the copies of the others to their pools.</summary>
+    /// <summary>
+    /// Shows the records near the player and returns the copies of the others to their pools. Inside a room, which lies
+    /// far away, what is near its doorway stays, since the view out through the door shows it.
+    /// </summary>
     public void DynamicCullingOres()
     {
-        if (player is null || _culledAt == player.Position)
+        if (player is null)
             return;
-        var centre = player.Position;
+        var centre = RoomManager.Instance?.EnteredBy?.Owner.Position ?? player.Position;
+        if (_culledAt == centre)
+            return;
         _culledAt = centre;
 
         _leaving.Clear();

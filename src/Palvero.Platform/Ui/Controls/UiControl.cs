@@ -7,6 +7,12 @@ public abstract class UiControl : UiElement, IPointerHandler
     public event Action? Released;
 
     public bool Interactable { get; set; } = true;
+
+    /// <summary>Drawn as disabled while it still answers presses, so that pressing it can say why it refuses.</summary>
+    public bool Dimmed { get; set; }
+
+    public bool LooksDisabled => !Interactable || Dimmed;
+
     public bool IsHovered { get; internal set; }
     public bool IsPressed { get; private set; }
 

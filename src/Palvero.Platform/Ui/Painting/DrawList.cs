@@ -39,7 +39,7 @@ internal sealed class DrawList
         control switch
         {
             UiSlider { Handle: null } => inherited,
-            { Interactable: false } => Look.Disabled,
+            { LooksDisabled: true } => Look.Disabled,
             { IsPressed: true } => Look.Pressed,
             { IsHovered: true } => Look.Hovered,
             _ => Look.Plain,

@@ -65,6 +65,27 @@ public sealed class OrderTests : IDisposable
     }
 
     [Fact]
+    public void The_milestone_that_an_order_reaches_is_shown_after_the_order_s_own_rewards()
+    {
+        var order = Board.ActiveOrders[0];
+        Board.StarConfig.Stars =
+        [
+            new(order.Rewards[0].Quantity, new() { Type = ResourceType.Lamp, Quantity = 1 }),
+            new(99, new() { Type = ResourceType.Dynamite, Quantity = 5 }),
+        ];
+        _game.CarryOrder(0);
+        _game.Click("Order0");
+        foreach (var line in order.Requirements)
+            _game.ClickIn($"Required{line.Type}", "Give");
+
+        _game.Run(3);
+        Assert.False(_game.Shows("Star reward!"));
+        _game.Press(Key.Escape);
+        _game.Run(0.5f);
+        Assert.True(_game.Shows("Star reward!"));
+    }
+
+    [Fact]
     public void A_hand_over_credits_only_what_the_bag_still_holds()
     {
         var line = Board.ActiveOrders[0].Requirements[0];

@@ -147,4 +147,42 @@ public sealed class WorkbenchTests : IDisposable
 
         Assert.DoesNotContain(_game.Ui.Find("FuelTank")!.GetAllInChildren<UiButton>(), button => button.IsRunning);
     }
+
+    [Fact]
+    public void What_the_wallet_cannot_pay_is_greyed_on_every_tab_and_still_says_why()
+    {
+        _game.OpenAllFeatures();
+        _game.Data.DrillUnlock = true;
+        _game.Restart();
+        _game.Do(() => _game.Model.SetFuel(0));
+        _game.SetWallet();
+        _game.OpenWorkbench();
+        List<UiButton> PriceButtons(string tab)
+        {
+            _game.ShowTab(tab);
+            IEnumerable<UiButton> buttons = tab switch
+            {
+                "WorkbenchTab" => Scene.FindAll<UIUpgradeItem>().Select(row => row._btnPrice),
+                "ToolsTab" => Scene
+                    .FindAll<DrillStorageItem>()
+                    .SelectMany(card => new[] { card._btnBuy, card._btnBuyByGem }),
+                _ => Scene.FindAll<FuelStorageItem>().SelectMany(card => new[] { card._btnBuy, card._btnBuyByGem }),
+            };
+            return buttons.Where(button => button.IsRunning).ToList();
+        }
+
+        foreach (var tab in new[] { "WorkbenchTab", "ToolsTab", "FuelTab" })
+        {
+            var buttons = PriceButtons(tab);
+            Assert.NotEmpty(buttons);
+            Assert.All(buttons, button => Assert.True(button.LooksDisabled, $"{tab}: {button.Owner.Name}"));
+        }
+        _game.Ui.Click(PriceButtons("ToolsTab")[0]);
+        Assert.True(PopupManager.Instance.IsPopupActive(nameof(PopupGoToShop)));
+        _game.BackTo<PopupUpgrade>();
+
+        _game.SetWallet(gold: 10_000_000, gems: 10_000_000);
+        foreach (var tab in new[] { "ToolsTab", "FuelTab" })
+            Assert.All(PriceButtons(tab), button => Assert.False(button.LooksDisabled, $"{tab}: {button.Owner.Name}"));
+    }
 }

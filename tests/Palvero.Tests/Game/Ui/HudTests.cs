@@ -71,7 +71,14 @@ public sealed class HudTests : IDisposable
 
         var keys = Theme.SpriteNames.Keys.Concat(icons.OfType<string>()).Where(key => key != "");
 
-        Assert.All(keys, key => Assert.True(UiSystem.Current.Icons.Has(key), key));
+        Assert.All(
+            keys,
+            key =>
+                Assert.True(
+                    UiSystem.Current.Icons.Has(key),
+                    $"The HUD shows the icon '{key}', which does not exist: draw it as assets/Icons/{key}.svg."
+                )
+        );
     }
 
     [Fact]
@@ -158,5 +165,20 @@ public sealed class HudTests : IDisposable
             ];
 
         Assert.Equal([512, 1024, 512], Sides());
+    }
+
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1024, 768)]
+    public void The_hand_that_holds_the_tools_stays_clear_of_the_buttons_at_the_screens_edge(int width, int height)
+    {
+        Display.Resize(width, height);
+        _game.Run(0.5f);
+
+        var hand = _game.Manager.PlayerTunnelorController.rightHand;
+        var held = Camera.Main!.WorldToScreen(hand.Position);
+        var lamp = _game.Ui.Find("Lamp")!.Rect.ScreenBounds;
+
+        Assert.True(held.X < lamp.X, $"The hand is at {held.X}, the lamp button from {lamp.X}.");
     }
 }

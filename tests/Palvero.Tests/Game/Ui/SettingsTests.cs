@@ -109,4 +109,30 @@ public sealed class SettingsTests : IDisposable
         );
         Assert.False(PopupManager.Instance.IsHasPopupShowing);
     }
+
+    [Fact]
+    public void A_popup_over_the_settings_shows_one_close_button_and_its_own_comes_back_after()
+    {
+        int SeenCloseButtons() =>
+            Scene
+                .FindAll<UiButton>()
+                .Count(button =>
+                    button.IsRunning
+                    && button.Owner.Name == PopupManager.CloseButtonName
+                    && button.Owner.Get<UiGroup>() is not { Alpha: 0 }
+                );
+        _game.Press(Key.Escape);
+        Assert.Equal(1, SeenCloseButtons());
+
+        foreach (var over in new[] { "Checkpoints", "What's new" })
+        {
+            _game.Click(over);
+            _game.Run(0.5f);
+            Assert.Equal(1, SeenCloseButtons());
+            _game.Click(PopupManager.CloseButtonName);
+            _game.Run(0.5f);
+            Assert.True(PopupManager.Instance.IsPopupActive(nameof(PopupSetting)));
+            Assert.Equal(1, SeenCloseButtons());
+        }
+    }
 }

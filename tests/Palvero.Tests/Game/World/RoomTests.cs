@@ -95,6 +95,22 @@ public sealed class RoomTests : IDisposable
         Assert.Equal(next, _game.NextRoomName);
     }
 
+    [Fact]
+    public void What_pokes_out_of_the_ground_before_the_door_stays_in_the_view_out_of_the_room()
+    {
+        var room = _game.PlaceNextRoom(6, -6);
+        _game.StandAtDoor(room);
+        var door = room.FakeRoom.Owner;
+        var amber = _game.Bury("Amber", door.TransformPoint(new Vector3(0.6f, -1.02f, -2.6f)));
+        _game.Run(1);
+        Assert.True(amber.IsInGround);
+
+        _game.Enter(room);
+        _game.Run(1);
+
+        Assert.True(amber.Owner.IsActive && amber.IsInGround, "The amber is still shown in the ground.");
+    }
+
     [Theory]
     [InlineData("unstuck")]
     [InlineData("death")]
@@ -130,7 +146,7 @@ public sealed class RoomTests : IDisposable
         var interior = (BreakingRoomController)_game.Room("Camp").ActualRoom;
         Assert.True(interior.Owner.IsActive);
         Assert.Equal(20, interior.BreakableOjects[0].CurHealth);
-        Assert.False(_game.Digger.IsInRoom);
+        Assert.False(_game.PlayerTunnelorController.IsInRoom);
         Assert.Null(_game.Rooms.CurrentFilledRoomController);
         _game.WalkTo(new Vector3(-4, 0, -4));
         Assert.InRange(_game.PlayerPosition.Y, -0.1f, 0.5f);

@@ -123,4 +123,24 @@ public sealed class StationTests : IDisposable
         Assert.Equal("-55M", Assert.Single(rows, row => row._curDepth.IsActive)._txtDepth.Text);
         Assert.Contains(rows, row => row._roomObject.IsActive);
     }
+
+    [Fact]
+    public void A_stations_sign_hides_while_it_would_show_under_the_readouts_at_the_top_of_the_screen()
+    {
+        var sign = _game.Manager.computer.Owner.FindChild("Sign")!;
+        _game.PutPlayerAt(new Vector3(0, 0, -4));
+        bool IsShownLookingAt(Vector3 point)
+        {
+            _game.LookAt(point);
+            _game.Run(0.2f);
+            return sign.Get<MeshRenderer>()!.Enabled;
+        }
+
+        // Looking this far below it puts it in the top tenth or so of the screen.
+        var below = Vector3.Distance(_game.EyePosition, sign.Position) * 0.47f;
+
+        Assert.True(IsShownLookingAt(sign.Position));
+        Assert.False(IsShownLookingAt(sign.Position + Vector3.Down * below));
+        Assert.True(IsShownLookingAt(sign.Position));
+    }
 }

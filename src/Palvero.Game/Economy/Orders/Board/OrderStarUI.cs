@@ -101,6 +101,9 @@ public sealed class OrderStarUI : RecordView
         await Wait.Seconds(StepSeconds, Lifetime);
         marker.TweenScale(Vector3.One, StepSeconds);
         await Wait.Seconds(StepSeconds, Lifetime);
+
+        // The order that brought the stars shows its own rewards first.
+        await Wait.Until(() => !PopupManager.Instance.IsPopupActive(nameof(PopupRewardClaimed)), Lifetime);
         TryClaimReward();
     }
 

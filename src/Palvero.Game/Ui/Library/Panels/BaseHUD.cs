@@ -14,6 +14,8 @@ public class BaseHUD : UiElement
 
     /// <summary>Seconds of a fade.</summary>
     public float TIME_FX = 0.2f;
+    public Action<BaseHUD>? ShowCallback;
+    public Action<bool>? HideCallback;
     public Action<BaseHUD>? HideCompleteCallback;
     public bool isInit;
 
@@ -33,21 +35,23 @@ public class BaseHUD : UiElement
         Action<BaseHUD>? hideComplete = null
     )
     {
-        HideCompleteCallback = hideComplete;
+        (ShowCallback, HideCompleteCallback) = (showComplete, hideComplete);
         Owner.SetActive(true);
         Fade(
             1,
             showInstantly,
             () =>
             {
-                showComplete?.Invoke(this);
+                ShowCallback?.Invoke(this);
                 OnShowComplete();
             }
         );
         Rect.FullScreen(resetScaleToOne: true);
     }
 
-    public virtual void Hide(bool hideInstantly, Action<bool>? hideComplete = null) =>
+    public virtual void Hide(bool hideInstantly, Action<bool>? hideComplete = null)
+    {
+        HideCallback = hideComplete;
         Fade(
             0,
             hideInstantly,
@@ -55,10 +59,11 @@ public class BaseHUD : UiElement
             {
                 if (_hideBehavior == HideBehavior.Deactivate)
                     Owner.SetActive(false);
-                hideComplete?.Invoke(true);
+                HideCallback?.Invoke(true);
                 OnHideComplete();
             }
         );
+    }
 
     public virtual void OnShowComplete() { }
 
