@@ -6,9 +6,8 @@ public sealed partial class BreakableObject
     public async Task DelayHideDrill()
     {
         var playerTunnelorController = GameManager.Instance!.PlayerTunnelorController;
-        var swing = playerTunnelorController
-            .ShovelTool.ToolModel.Get<ClipPlayer>()!
-            .LengthOf(ShovelStrategy.BreakingClip);
+        var shovel = (ShovelStrategy)playerTunnelorController.ShovelTool.DigStrategy;
+        var swing = shovel.GetAnimationClipLength(ShovelStrategy.BreakingClip);
         await Wait.Seconds(swing, Lifetime);
         playerTunnelorController.ToggleTool(drillShow: false, shovelShow: false);
     }
