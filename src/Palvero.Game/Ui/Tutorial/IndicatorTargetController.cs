@@ -25,6 +25,10 @@ public sealed class IndicatorTargetController : Component
 
     private bool useTargetObjectOnScreen;
 
+    /// <summary>The target whose look was measured, and the middle of that look from the target's own position.</summary>
+    private SceneObject? _measured;
+    private Vector3 _middleOffset;
+
     /// <summary>Where the arrow stands for a target in that direction from the middle of the screen.</summary>
     public static Vector2 OutOfRangeindicatorPositionB(Vector2 fromCentre, Vector2 screen)
     {
@@ -53,7 +57,10 @@ public sealed class IndicatorTargetController : Component
         var camera = GameManager.Instance!.MainCamera;
         var screen = new Vector2(Display.Width, Display.Height);
         var point = camera.WorldToScreen(targetWorldObject.Position);
-        var onScreen = point.Z > 0 && point.X >= 0 && point.X <= screen.X && point.Y >= 0 && point.Y <= screen.Y;
+        // A station stands on its base, which drops out of view below a player who looks at it up close.
+        var onScreen =
+            IsOnScreen(point, screen)
+            || IsOnScreen(camera.WorldToScreen(targetWorldObject.Position + MiddleOffset(targetWorldObject)), screen);
         _handleIndicator.SetActive(!onScreen);
         _handleTargetObjectOnScreen.SetActive(onScreen && useTargetObjectOnScreen);
         if (onScreen)
@@ -77,6 +84,21 @@ public sealed class IndicatorTargetController : Component
             0,
             float.RadiansToDegrees(MathF.Atan2(-heading.X, heading.Y))
         );
+    }
+
+    private static bool IsOnScreen(Vector3 point, Vector2 screen) =>
+        point.Z > 0 && point.X >= 0 && point.X <= screen.X && point.Y >= 0 && point.Y <= screen.Y;
+
+    /// <summary>From the target's position to the middle of its models, measured once a target.</summary>
+    private Vector3 MiddleOffset(SceneObject target)
+    {
+        if (target == _measured)
+            return _middleOffset;
+        var look = Bounds.Empty;
+        foreach (var model in target.GetAllInChildren<MeshRenderer>())
+            look = look.Including(model.Bounds);
+        (_measured, _middleOffset) = (target, look == Bounds.Empty ? Vector3.Zero : look.Center - target.Position);
+        return _middleOffset;
     }
 
     private void ShowOreIcon(bool ore)

@@ -175,14 +175,19 @@ public sealed class TutorialTests
     }
 
     [Fact]
-    public void A_full_bag_points_to_the_computer_until_the_haul_is_sold()
+    public void A_full_bag_points_to_the_computer_while_it_is_out_of_view_until_the_haul_is_sold()
     {
         using var game = TestGame.AfterTutorial();
         var indicator = MainHUD.Instance.IndicatorTargetController;
         game.Carry(CollectionItemType.Coal, (int)game.Model.InventoryCurLevel().Value);
         game.Step();
-        Assert.True(indicator.Owner.IsActive);
+        Assert.True(indicator.Owner.IsActive && indicator._handleIndicator.IsActive);
         Assert.Same(game.Manager.computer.Owner, indicator.targetWorldObject);
+        var computer = game.Manager.computer.Owner;
+        game.GoTo(computer.Position + computer.Forward * 1.2f);
+        game.LookAt(computer.Position + Vector3.Up * 1.2f);
+        game.Step();
+        Assert.False(indicator._handleIndicator.IsActive);
 
         game.Use(game.Manager.computer);
         game.QuickSell();
