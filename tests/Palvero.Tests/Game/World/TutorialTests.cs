@@ -134,6 +134,26 @@ public sealed class TutorialTests
         Assert.False(game.Shows("Dig it up!"));
     }
 
+    [Fact]
+    public void A_click_with_the_crosshair_on_the_marker_takes_the_marked_find()
+    {
+        using var game = AtStep(TUT_KEY.TUT_04_ShopPoint);
+        var ore = game.Spawner.CurrentHighlightObject!.Get<CollectableItem>()!;
+        game.Do(() => game.Digger.CustomDig(ore.Model.Position, 40, 1.4f));
+        game.RunUntil(() => ore.GetCurrentState() == TerrainCollisionState.Collectible, 3);
+        game.Run(1);
+        game.TryWalkTo(ore.Model.Position, within: 1.2f, seconds: 5);
+        var held = game.Model.InventoryItemCount();
+
+        var toOre = ore.Model.Position - game.EyePosition;
+        var beside = Vector3.Normalize(Vector3.Cross(toOre, Vector3.Up));
+        game.LookAt(game.EyePosition + toOre + beside * toOre.Length() * MathF.Tan(float.DegreesToRadians(4)));
+        game.Press(Key.MouseLeft).Run(0.6f);
+
+        Assert.Equal(held + 1, game.Model.InventoryItemCount());
+        Assert.NotSame(ore.Owner, game.Spawner.CurrentHighlightObject);
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
