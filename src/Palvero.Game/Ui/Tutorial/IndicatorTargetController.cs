@@ -10,6 +10,9 @@ public sealed class IndicatorTargetController : Component
     private const float EdgeInset = 125;
     private const float ReferenceHeight = 1080;
 
+    /// <summary>How far the label keeps clear of the crosshair, in units of a screen 1080 high.</summary>
+    private const float CrosshairClearance = 30;
+
     public const string BuriedLabel = "Dig it up!";
     public const string LooseLabel = "Pick it up!";
 
@@ -28,6 +31,9 @@ public sealed class IndicatorTargetController : Component
     /// <summary>The target whose look was measured, and the middle of that look from the target's own position.</summary>
     private SceneObject? _measured;
     private Vector3 _middleOffset;
+
+    /// <summary>Where the label sits above the ring, as laid out.</summary>
+    private Vector2? _labelAbove;
 
     /// <summary>Where the arrow stands for a target in that direction from the middle of the screen.</summary>
     public static Vector2 OutOfRangeindicatorPositionB(Vector2 fromCentre, Vector2 screen)
@@ -66,6 +72,7 @@ public sealed class IndicatorTargetController : Component
         if (onScreen)
         {
             _handleTargetObjectOnScreen.Position = point with { Z = 0 };
+            PlaceLabelClearOfCrosshair(new Vector2(point.X, point.Y), screen);
             _targetLabel.Text =
                 targetWorldObject.GetInParents<CollectableItem>()?.GetCurrentState()
                 is TerrainCollisionState.Collectible
@@ -84,6 +91,21 @@ public sealed class IndicatorTargetController : Component
             0,
             float.RadiansToDegrees(MathF.Atan2(-heading.X, heading.Y))
         );
+    }
+
+    /// <summary>
+    /// Above the ring, the label would cover the crosshair of a player who looks down at the find, and its text would
+    /// be aimed at instead of the find. There it goes below the ring.
+    /// </summary>
+    private void PlaceLabelClearOfCrosshair(Vector2 marker, Vector2 screen)
+    {
+        var label = _targetLabel.Rect;
+        var above = _labelAbove ??= label.AnchoredPosition;
+        var toCrosshair = (screen / 2 - marker) / (screen.Y / ReferenceHeight) - above;
+        var isOnCrosshair =
+            MathF.Abs(toCrosshair.X) <= label.Width / 2 + CrosshairClearance
+            && MathF.Abs(toCrosshair.Y) <= label.Height / 2 + CrosshairClearance;
+        label.AnchoredPosition = isOnCrosshair ? above with { Y = -above.Y } : above;
     }
 
     private static bool IsOnScreen(Vector3 point, Vector2 screen) =>

@@ -135,6 +135,22 @@ public sealed class TutorialTests
     }
 
     [Fact]
+    public void The_marker_label_keeps_off_the_crosshair_when_the_find_is_just_below_it()
+    {
+        using var game = AtStep(TUT_KEY.TUT_04_ShopPoint);
+        var label = MainHUD.Instance.IndicatorTargetController._targetLabel.Rect;
+        var ore = game.Spawner.CurrentHighlightObject!.Get<CollectableItem>()!.Model.Position;
+
+        foreach (var degreesAbove in new[] { 0f, 5, 7, 9 })
+        {
+            var toOre = ore - game.EyePosition;
+            game.LookAt(ore + Vector3.Up * toOre.Length() * MathF.Tan(float.DegreesToRadians(degreesAbove)));
+            game.Step(2);
+            Assert.False(label.Contains(Display.Center), $"{degreesAbove} degrees above the find");
+        }
+    }
+
+    [Fact]
     public void A_click_with_the_crosshair_on_the_marker_takes_the_marked_find()
     {
         using var game = AtStep(TUT_KEY.TUT_04_ShopPoint);
