@@ -11,8 +11,13 @@ public static class GameContent
         Scene.Load(LoadingScene.Name);
     }
 
-    /// <summary>Starts painting the ground on a worker. Only a run with a window needs it.</summary>
-    public static void PrepareForDrawing() => GroundTextures.Stack.Prepare();
+    /// <summary>Starts painting the pictures of the first view on workers. Only a run with a window needs them.</summary>
+    public static void PrepareForDrawing()
+    {
+        GroundTextures.Stack.Prepare();
+        ShaftWall.Stone.Prepare();
+        Yard.TurfPicture.Prepare();
+    }
 
     /// <summary>Registers every scene and template under its name or resource path.</summary>
     public static void Register()

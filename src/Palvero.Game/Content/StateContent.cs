@@ -19,7 +19,7 @@ public static class StateContent
             {
                 saveManager = root.Add(new SaveManager()),
                 MainCamera = player.Camera,
-                PlayerTunnelorController = player.Digger,
+                PlayerTunnelorController = player.PlayerTunnelorController,
                 FirstPersonController = player.Movement,
                 BlobShadow = player.BlobShadow,
                 workbench = world.Workbench,

@@ -22,6 +22,8 @@ public static class DataFolder
     internal static IDisposable Lock(string root)
     {
         string path;
+        if (File.Exists(root))
+            throw new StartupException($"The data folder {root} cannot be used: it is a file, not a folder.");
         try
         {
             path = Path.Combine(Directory.CreateDirectory(root).FullName, LockName);

@@ -73,6 +73,7 @@ public static class Files
     {
         path = FollowLink(path);
         var temporary = path + TemporarySuffix;
+        var madeCopy = false;
         try
         {
             Begin(path);
@@ -82,11 +83,17 @@ public static class Files
                 file.Flush(flushToDisk: true);
             }
             if (keepCopy && File.Exists(path))
+            {
                 Move(path, path + CopySuffix);
+                madeCopy = true;
+            }
             Move(temporary, path);
         }
         catch (Exception exception) when (IsFailure(exception))
         {
+            // A failed write leaves the old file where it was.
+            if (madeCopy)
+                PutBack(path + CopySuffix, path);
             DiscardTemporary(temporary);
             throw;
         }
@@ -207,6 +214,18 @@ public static class Files
     {
         BeforeChange?.Invoke(FileChange.Write, path);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+    }
+
+    private static void PutBack(string copy, string path)
+    {
+        try
+        {
+            File.Move(copy, path, overwrite: false);
+        }
+        catch (Exception exception) when (IsFailure(exception))
+        {
+            // The copy is still whole, and the next start takes it.
+        }
     }
 
     private static void DiscardTemporary(string path)

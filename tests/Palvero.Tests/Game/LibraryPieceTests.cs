@@ -10,14 +10,14 @@ public sealed class LibraryPieceTests
         game.KnowEveryItem();
         game.PutPlayerAt(Vector3.Up * 0.1f);
         game.LookDown();
-        game.Digger.shovelAutoUnlocked = true;
+        game.PlayerTunnelorController.shovelAutoUnlocked = true;
 
-        game.Do(game.Digger.OnShovelHeld);
+        game.Do(game.PlayerTunnelorController.OnShovelHeld);
         game.RunUntil(() => game.PlayerPosition.Y < -1.2f);
 
         game.PutPlayerAt(new Vector3(4, 0.1f, 4));
         game.Look(0, -80);
-        game.RunUntil(() => !game.Digger.ShovelTool.Auto, 5);
+        game.RunUntil(() => !game.PlayerTunnelorController.ShovelTool.Auto, 5);
     }
 
     [Fact]
@@ -61,7 +61,11 @@ public sealed class LibraryPieceTests
 
         game.Step(2);
 
-        Assert.InRange(Vector2.Distance(game.Digger.DigButton.Rect.WorldCentre, ring.Get<UiRect>()!.WorldCentre), 0, 1);
+        Assert.InRange(
+            Vector2.Distance(game.PlayerTunnelorController.DigButton.Rect.WorldCentre, ring.Get<UiRect>()!.WorldCentre),
+            0,
+            1
+        );
         Assert.Equal(0.5f, row.LocalScale.X, 0.001f);
     }
 

@@ -301,7 +301,7 @@ public sealed class SaveFileTests
     public void A_save_for_a_gift_keeps_a_find_just_dug_up_out_of_the_ground_it_came_from()
     {
         using var game = TestGame.AfterTutorial();
-        game.Bury("Coal", game.PlayerPosition + game.Digger.Owner.Forward * 1.2f + Vector3.Up * 0.4f);
+        game.Bury("Coal", game.PlayerPosition + game.PlayerTunnelorController.Owner.Forward * 1.2f + Vector3.Up * 0.4f);
         game.Restart(() => game.MoveClock(TimeSpan.FromDays(1)));
         game.RunUntil(() => game.Spawner.Displayed.Any());
         var find = game.Spawner.Displayed.Single().Get<CollectableItem>()!;

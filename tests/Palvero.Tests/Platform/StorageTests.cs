@@ -35,15 +35,20 @@ public sealed class StorageTests : IDisposable
     }
 
     [Theory]
-    [InlineData(FileChange.Write)]
-    [InlineData(FileChange.Move)]
-    public void A_failed_write_keeps_the_old_file_and_is_tried_again(FileChange failing)
+    [InlineData(FileChange.Write, "")]
+    [InlineData(FileChange.Move, "")]
+    [InlineData(FileChange.Move, "settings.json")]
+    public void A_failed_write_keeps_the_old_file_and_is_tried_again(FileChange failing, string onlyOnto)
     {
         StoredSettings.SetInt("level", 1);
         StoredSettings.Save();
         var before = File.ReadAllText(_test.PathOf("settings.json"));
         StoredSettings.SetInt("level", 2);
-        Files.BeforeChange = (change, _) => _ = change == failing ? throw new IOException("No space left") : "";
+        Files.BeforeChange = (change, to) =>
+            _ =
+                change == failing && (onlyOnto == "" || Path.GetFileName(to) == onlyOnto)
+                    ? throw new IOException("No space left")
+                    : "";
 
         Assert.False(StoredSettings.Save());
         Assert.Equal(before, File.ReadAllText(_test.PathOf("settings.json")));
@@ -61,6 +66,20 @@ public sealed class StorageTests : IDisposable
 
         Assert.StartsWith("Palvero is already running", refusal.Message);
         Assert.DoesNotContain('\n', refusal.Message);
+    }
+
+    [Fact]
+    public void A_file_in_place_of_the_data_folder_or_a_folder_in_place_of_the_settings_says_so()
+    {
+        var file = _test.PathOf("not-a-folder");
+        File.WriteAllText(file, "");
+        Directory.CreateDirectory(_test.PathOf("inner/settings.json"));
+
+        var asFolder = Assert.Throws<StartupException>(() => DataFolder.Lock(file));
+        var asFile = Assert.Throws<StartupException>(() => SettingsFile.Open(_test.PathOf("inner/settings.json")));
+
+        Assert.EndsWith("it is a file, not a folder.", asFolder.Message);
+        Assert.EndsWith("It is a folder, not a file.", asFile.Message);
     }
 
     [Theory]

@@ -115,6 +115,32 @@ public class TerrainFileTests
     }
 
     [Fact]
+    public void Ground_that_a_save_let_go_of_comes_back_for_the_next_dig_but_a_dig_during_a_save_stays()
+    {
+        using var ground = new TestGround();
+        ground.DigShaft(20);
+        Assert.True(ground.Runtime.PersistAll());
+        ground.Dig(-5.5f, 0, -5.5f);
+        Assert.True(ground.Runtime.PersistAll());
+        Assert.False(ChunkAt(ground, 0.05f, -15, 0.05f).IsHeld);
+
+        ground.Dig(0.05f, -20.5f, 0.05f);
+        Task<bool> saving = null!;
+        ground.Do(() => saving = ground.Runtime.PersistAllAsync());
+
+        // Past the start of the save, which has chosen the chunks that it writes by then.
+        ground.Run(0.1f);
+        ground.Dig(5.5f, 0, 5.5f);
+        Assert.True(ground.Await(() => saving));
+        Assert.True(ChunkAt(ground, 5.5f, 0, 5.5f).IsHeld);
+        Assert.True(ground.Runtime.PersistAll());
+        ground.Kill();
+
+        Assert.Equal([true, true], [IsDug(ground, -5.5f, -5.5f), IsDug(ground, 5.5f, 5.5f)]);
+        Assert.True(ground.FloorUnder(0.05f, 1, 0.05f) < -20.8f);
+    }
+
+    [Fact]
     public void A_save_that_failed_halfway_does_not_undo_a_later_asynchronous_one()
     {
         using var ground = new TestGround();
@@ -281,6 +307,9 @@ public class TerrainFileTests
     }
 
     /// <summary>Fails when there is no ground at all.</summary>
+    private static VoxelChunk ChunkAt(TestGround ground, float x, float y, float z) =>
+        ground.Tunnelor.GetChunk(ground.Tunnelor.ToChunkPosition(new Vector3(x, y, z)))!.voxelChunk;
+
     private static bool IsDug(TestGround ground, float x, float z) =>
         Assert.NotNull(ground.FloorUnder(x, 1, z)) < -0.5f;
 

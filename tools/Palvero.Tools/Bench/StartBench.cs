@@ -9,7 +9,7 @@ namespace Palvero.Tools.Bench;
 public sealed class StartBench : IBenchGroup
 {
     private const int Launches = 3;
-    private const int Saves = 3;
+    private const int Saves = 5;
     private const int ShallowDepth = 300;
     private const int DeepDepth = 1000;
     private const double Megabyte = 1 << 20;
@@ -71,6 +71,9 @@ public sealed class StartBench : IBenchGroup
     {
         game.Restart();
         game.Hollow(Vector3.Down, 1);
+
+        // Saves closer together than this are skipped.
+        game.Run(3);
         var watch = Stopwatch.StartNew();
         game.Host.SetPaused(true);
         var milliseconds = watch.Elapsed.TotalMilliseconds;

@@ -22,7 +22,7 @@ public sealed partial class Miner
 
     private void Visit(SpawnRoomHelper room)
     {
-        bool IsInside() => game.Digger.IsInRoom;
+        bool IsInside() => game.PlayerTunnelorController.IsInRoom;
         var (shell, hall) = (room.FakeRoom.Owner, room.ActualRoom.Owner);
         if (!Travel(Doorstep(room), () => MustGoHome))
             return;

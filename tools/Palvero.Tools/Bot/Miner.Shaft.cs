@@ -23,7 +23,7 @@ public sealed partial class Miner
 
     private Vector3 Bottom => _corners[^1] with { Y = _floor };
     private bool MustGoHome => Model.IsInventoryFull() || Model.BatteryCount < FlightCost() + SpareBattery;
-    private bool HasFuel => game.Digger.DrillTool is { } drill && game.Data.Fuel.Value >= drill.Cost;
+    private bool HasFuel => game.PlayerTunnelorController.DrillTool is { } drill && game.Data.Fuel.Value >= drill.Cost;
 
     private void Mine()
     {
@@ -147,10 +147,10 @@ public sealed partial class Miner
         game.TurnTo(target());
         Tick();
         Set(tool, true);
-        for (var until = Seconds + AfterDig; Seconds < until && !game.Digger.IsDigging; )
+        for (var until = Seconds + AfterDig; Seconds < until && !game.PlayerTunnelorController.IsDigging; )
             Tick();
         Set(tool, false);
-        for (; game.Digger.IsDigging; Tick())
+        for (; game.PlayerTunnelorController.IsDigging; Tick())
             game.TurnTo(target());
         Idle(AfterDig);
     }

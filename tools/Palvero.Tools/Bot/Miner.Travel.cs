@@ -90,7 +90,10 @@ public sealed partial class Miner
     {
         const float Diagonal = 0.38f;
         var way = Level(toward).Length() > OnCourse ? Level(toward).Normalized : Vector3.Zero;
-        var (ahead, right) = (Vector3.Dot(way, game.Digger.Owner.Forward), Vector3.Dot(way, game.Digger.Owner.Right));
+        var (ahead, right) = (
+            Vector3.Dot(way, game.PlayerTunnelorController.Owner.Forward),
+            Vector3.Dot(way, game.PlayerTunnelorController.Owner.Right)
+        );
         Set(Key.W, ahead > Diagonal);
         Set(Key.S, ahead < -Diagonal);
         Set(Key.D, right > Diagonal);

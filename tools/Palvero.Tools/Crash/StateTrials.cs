@@ -64,7 +64,7 @@ public static class StateTrials
         game.Pause(TimeSpan.FromSeconds(1));
 
         // A find buried on disk is dug up, and then a new day's gift is claimed, which saves the record.
-        var spot = game.PlayerPosition + game.Digger.Owner.Forward * 1.2f + Vector3.Up * 0.4f;
+        var spot = game.PlayerPosition + game.PlayerTunnelorController.Owner.Forward * 1.2f + Vector3.Up * 0.4f;
         game.Bury(Find, spot);
         game.MoveClock(TimeSpan.FromDays(1));
         game.Restart();

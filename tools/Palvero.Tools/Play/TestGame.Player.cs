@@ -3,13 +3,14 @@ namespace Palvero.Tools.Play;
 // The player's verbs. All but the short cuts go through the keys and the mouse, as a person's would.
 public sealed partial class TestGame
 {
-    public PlayerTunnelorController Digger => Manager.PlayerTunnelorController;
-    public FirstPersonController Movement => Digger._firstPersonController;
-    public PlayerInteractionController Interaction => Digger.Owner.Get<PlayerInteractionController>()!;
+    public PlayerTunnelorController PlayerTunnelorController => Manager.PlayerTunnelorController;
+    public FirstPersonController Movement => PlayerTunnelorController._firstPersonController;
+    public PlayerInteractionController Interaction =>
+        PlayerTunnelorController.Owner.Get<PlayerInteractionController>()!;
 
     /// <summary>Where the player's feet are.</summary>
-    public Vector3 PlayerPosition => Digger.Owner.Position;
-    public Vector3 EyePosition => Digger.cameraRoot.Position;
+    public Vector3 PlayerPosition => PlayerTunnelorController.Owner.Position;
+    public Vector3 EyePosition => PlayerTunnelorController.cameraRoot.Position;
 
     /// <summary>Turns to a heading (0 is +z, 90 is +x) and a pitch (90 is straight down), in one frame.</summary>
     public void Look(float yaw, float pitch)
@@ -31,7 +32,7 @@ public sealed partial class TestGame
         Turn(Heading(toward), float.RadiansToDegrees(MathF.Atan2(-toward.Y, Level(toward).Length())));
     }
 
-    public void LookDown() => Look(Digger.Owner.EulerAngles.Y, 90);
+    public void LookDown() => Look(PlayerTunnelorController.Owner.EulerAngles.Y, 90);
 
     /// <summary>Walks straight at a point, whatever its height, jumping when held up. False when time runs out.</summary>
     public bool TryWalkTo(Vector3 point, float within = 0.4f, float seconds = 15)
@@ -139,7 +140,7 @@ public sealed partial class TestGame
     /// <summary>A short cut for tests that are not about getting there.</summary>
     public void PutPlayerAt(Vector3 feet)
     {
-        Digger.Owner.Position = feet;
+        PlayerTunnelorController.Owner.Position = feet;
         Movement.StopFalling();
         Step();
     }
@@ -148,7 +149,7 @@ public sealed partial class TestGame
     public void Hollow(Vector3 center, float radius)
     {
         var isDone = false;
-        Do(() => Digger.CustomDig(BrushType.Sphere, center, 40, radius, () => isDone = true));
+        Do(() => PlayerTunnelorController.CustomDig(BrushType.Sphere, center, 40, radius, () => isDone = true));
         RunUntil(() => isDone);
         Step(3);
     }
@@ -159,8 +160,8 @@ public sealed partial class TestGame
         {
             Data.DrillUnlock = true;
             for (var each = 0; each <= id; each++)
-                Digger.SpawnModelDrill(each);
-            Digger.EquipDrill(id);
+                PlayerTunnelorController.SpawnModelDrill(each);
+            PlayerTunnelorController.EquipDrill(id);
             MainHUD.Instance?.CheckShowFuelWhenUnlockDrill();
         });
 
@@ -174,7 +175,10 @@ public sealed partial class TestGame
 
     private void Turn(float yaw, float pitch)
     {
-        var turn = new Vector2(Scalar.DeltaAngle(Digger.Owner.EulerAngles.Y, yaw), Movement.Pitch - pitch);
+        var turn = new Vector2(
+            Scalar.DeltaAngle(PlayerTunnelorController.Owner.EulerAngles.Y, yaw),
+            Movement.Pitch - pitch
+        );
         var sensitivity = Movement.RotationSpeed / GameConfig.Load().CameraRotationSpeed;
         InputSystem.Current.AddMouseDelta(turn / (FirstPersonController.DegreesPerMouseCount * sensitivity));
     }
@@ -182,7 +186,7 @@ public sealed partial class TestGame
     // The world takes two more frames to generate and wake what a dig uncovered.
     private void FinishDig()
     {
-        RunUntil(() => !Digger.IsDigging);
+        RunUntil(() => !PlayerTunnelorController.IsDigging);
         Step(3);
     }
 

@@ -74,7 +74,7 @@ public sealed partial class TestGame
     /// <summary>Goes in from the porch, digging through whatever blocks the doorway.</summary>
     public void Enter(SpawnRoomHelper room)
     {
-        TunnelTo(room.FakeRoom.Owner.Position, () => Digger.IsInRoom);
+        TunnelTo(room.FakeRoom.Owner.Position, () => PlayerTunnelorController.IsInRoom);
         WalkTo(room.ActualRoom.Owner.TransformPoint(Vector3.Forward * 1.8f));
     }
 
@@ -83,7 +83,7 @@ public sealed partial class TestGame
         var interior = room.ActualRoom.Owner;
         WalkTo(interior.TransformPoint(Vector3.Forward * 1.2f), within: 0.2f);
         LookAt(interior.TransformPoint(new Vector3(0, 1.4f, -1)));
-        if (!HoldUntil(Key.W, () => !Digger.IsInRoom, 5))
+        if (!HoldUntil(Key.W, () => !PlayerTunnelorController.IsInRoom, 5))
             throw new TimeoutException($"The player got to {PlayerPosition} on the way out.");
         WalkTo(OutsideDoor(room), within: 0.15f);
     }

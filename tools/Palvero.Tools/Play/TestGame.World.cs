@@ -95,7 +95,7 @@ public sealed partial class TestGame
     /// <summary>A short cut: lays a named item on the ground in front of the player, free to be picked up.</summary>
     public CollectableItem Unearth(string name)
     {
-        var item = Bury(name, PlayerPosition + Digger.Owner.Forward * 1.2f + Vector3.Up * 0.4f);
+        var item = Bury(name, PlayerPosition + PlayerTunnelorController.Owner.Forward * 1.2f + Vector3.Up * 0.4f);
         Do(item.Wake);
         RunUntil(() => !item.IsInGround);
         Run(1);

@@ -148,7 +148,7 @@ internal sealed class Monkey
     {
         if (!HudControls.IsPlaying)
             return false;
-        _game.Do(_game.Digger.LeaveRoom);
+        _game.Do(_game.PlayerTunnelorController.LeaveRoom);
         _game.PutPlayerAt(feet);
         return true;
     }

@@ -145,11 +145,11 @@ public sealed class SoakRun : IDisposable
     {
         var at = _game.PlayerPosition;
         Require(
-            at.AllFinite && (_game.Digger.IsInRoom || at.Y > LowestGround() - LongestFall),
+            at.AllFinite && (_game.PlayerTunnelorController.IsInRoom || at.Y > LowestGround() - LongestFall),
             $"The player fell out of the world, and is at {at}."
         );
         Require(
-            !_game.Digger.IsInRoom
+            !_game.PlayerTunnelorController.IsInRoom
                 || Scene
                     .FindAll<SpawnRoomHelper>()
                     .Any(room => Vector3.Distance(room.ActualRoom.Owner.Position, at) < LongestFall),
@@ -213,7 +213,7 @@ public sealed class SoakRun : IDisposable
         _game.Do(() => _game.Model.IncreaseBattery(_game.Data.MaxBattery));
         if (!IsOnGround(_game.EyePosition))
         {
-            _game.Do(_game.Digger.LeaveRoom);
+            _game.Do(_game.PlayerTunnelorController.LeaveRoom);
             _game.PutPlayerAt(new Vector3(_random.Next(-5, 6), 0.1f, _random.Next(-5, 6)));
         }
         _game.LookDown();

@@ -46,7 +46,7 @@ public sealed class RoomsChapter : ITourChapter
         game.LookAt(shell.TransformPoint(Vector3.Up * 1.4f));
         game.HoldUntil(Key.W, () => shell.InverseTransformPoint(game.PlayerPosition).Z > -1.85f, 3);
         shot("before-crossing");
-        game.HoldUntil(Key.W, () => game.Digger.IsInRoom, 3);
+        game.HoldUntil(Key.W, () => game.PlayerTunnelorController.IsInRoom, 3);
         shot("after-crossing");
     }
 

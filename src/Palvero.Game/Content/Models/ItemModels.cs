@@ -64,7 +64,11 @@ public static partial class ItemModels
             CollectionItemType.MetalScraps2 => Pipe(kit),
             CollectionItemType.MetalScraps3 => Bolt(kit),
             CollectionItemType.SkipAdTicket => Ticket(kit),
-            _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "No such item."),
+            _ => throw new ArgumentOutOfRangeException(
+                nameof(kind),
+                kind,
+                $"There is no model of {kind}: give it a case in {nameof(ItemModels)}.{nameof(Shape)}."
+            ),
         };
 
     private static Piece Jewel(Piece stone) => stone.Faceted().Shiny().Glowing(0.3f);

@@ -5,7 +5,7 @@ namespace Palvero.Content;
 // The HUD's strip of running fuel effects, each an icon with its time left.
 public static partial class PlayerEffects
 {
-    public static void BuildStrip(HudParts hud, PlayerTunnelorController digger)
+    public static void BuildStrip(HudParts hud, PlayerTunnelorController playerTunnelorController)
     {
         var strip = Row().Left().Named("EffectIcons");
         hud.FuelEffects.Holding(strip);
@@ -13,7 +13,7 @@ public static partial class PlayerEffects
             new UIEffectManager
             {
                 holder = strip,
-                player = digger,
+                player = playerTunnelorController,
                 effectIconPrefab = new Template("EffectIcon", BuildEffectIcon),
             }
         );

@@ -6,7 +6,7 @@ public sealed record PlayerParts(
     Camera Camera,
     SceneObject CameraRoot,
     FirstPersonController Movement,
-    PlayerTunnelorController Digger,
+    PlayerTunnelorController PlayerTunnelorController,
     PlayerInteractionController Interaction,
     PlayerCollideController Collide,
     DynamiteController Dynamite,

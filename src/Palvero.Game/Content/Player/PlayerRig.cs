@@ -43,19 +43,19 @@ public static class PlayerRig
         var hands = new SceneObject("Hands", view);
         hands.Add(new HandSway { movement = movement });
 
-        var digger = Digger(movement, camera, hands, hud);
+        var playerTunnelorController = BuildPlayerTunnelorController(movement, camera, hands, hud);
         var radar = Radar(view, hands);
         var dynamite = Dynamite(camera, hands);
         var interaction = Interaction(root, camera, radar, dynamite, hud);
         var collide = root.Add<PlayerCollideController>();
-        PlayerEffects.BuildStrip(hud, digger);
+        PlayerEffects.BuildStrip(hud, playerTunnelorController);
         new SceneObject("LandingEffects").Add(new JumpFXPool { fxPrefab = PlayerEffects.Landing });
         return new PlayerParts(
             root,
             camera,
             view,
             movement,
-            digger,
+            playerTunnelorController,
             interaction,
             collide,
             dynamite,
@@ -112,7 +112,7 @@ public static class PlayerRig
         return movement;
     }
 
-    private static PlayerTunnelorController Digger(
+    private static PlayerTunnelorController BuildPlayerTunnelorController(
         FirstPersonController movement,
         Camera camera,
         SceneObject hands,

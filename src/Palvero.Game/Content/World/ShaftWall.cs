@@ -25,13 +25,12 @@ internal static class ShaftWall
         Color.Hex(0x868C86),
     ];
 
+    /// <summary>Never changed, so every host may share it.</summary>
+    internal static readonly Texture Stone = Texture.Generate(384, 384, Masonry);
+
     public static void Build()
     {
-        var material = new Material(Shading.Terrain)
-        {
-            Texture = Texture.Generate(384, 384, Masonry),
-            Tiling = new Vector2(1 / RepeatMetres),
-        };
+        var material = new Material(Shading.Terrain) { Texture = Stone, Tiling = new Vector2(1 / RepeatMetres) };
         var mesh = Face();
         var wall = new SceneObject("ShaftWall") { Position = Vector3.Down * Sunk };
         wall.Add(

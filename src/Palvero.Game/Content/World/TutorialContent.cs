@@ -139,7 +139,7 @@ internal static class TutorialContent
                     .Glowing(0.45f),
             holder
         );
-        arrow.LocalScale = new Vector3(0.7f);
+        arrow.Add(new ShrinksUpClose { FullScale = 0.7f });
         arrow.Get<MeshRenderer>()!.CastsShadow = false;
         arrow.Add(new Outline { Color = Theme.Ink, Width = 3 });
         arrow.TweenLocalMove(Vector3.Up * 0.18f, 0.55f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);

@@ -11,7 +11,10 @@ public static partial class Yard
 
     private const float LawnTile = 2;
 
-    private static readonly Material Turf = new() { Texture = Texture.Generate(128, 128, Blades) };
+    /// <summary>Never changed, so every host may share it.</summary>
+    internal static readonly Texture TurfPicture = Texture.Generate(128, 128, Blades);
+
+    private static readonly Material Turf = new() { Texture = TurfPicture };
 
     public static SceneObject Build()
     {

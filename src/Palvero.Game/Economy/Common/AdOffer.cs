@@ -25,6 +25,13 @@ internal static class AdOffer
         MAXManager.Instance?.ShowRewardedVideo(onEarned);
     }
 
+    /// <summary>Shows the ticket's button in place of the ad's while the player holds a ticket.</summary>
+    public static void ShowTicketOrAd(SceneObject ticket, SceneObject ad)
+    {
+        ticket.SetActive(Account.HasTicket);
+        ad.SetActive(!Account.HasTicket);
+    }
+
     public static bool TrySpendTicket(string reason)
     {
         if (Account.Model.SkipAdsTicket < TicketCost)

@@ -51,8 +51,7 @@ public sealed class PopupRechargePartOfBattery : PopupBase
         rechargePartOfBattery.SetAction(RechargePartOfBattery);
         rechargeAds.SetAction(RechargeAds);
         btnSkipAds.SetAction(OnTicketSkipAds);
-        rechargeAds.Owner.SetActive(!Account.HasTicket);
-        btnSkipAds.Owner.SetActive(Account.HasTicket);
+        AdOffer.ShowTicketOrAd(btnSkipAds.Owner, rechargeAds.Owner);
         RefreshSkipAdsTicketBtn();
     }
 

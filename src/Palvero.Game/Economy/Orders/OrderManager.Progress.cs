@@ -26,7 +26,16 @@ public sealed partial class OrderManager
 
     public void ValidateOrderHistory()
     {
-        var oldest = Clock.Now.Date.AddDays(-HistoryDays);
+        var today = Clock.Now.Date;
+
+        // A day stored as later than today counts as today, or it would stay in the window until long after that date.
+        foreach (var day in orderHistory.Keys.Where(day => day > today).ToList())
+        {
+            orderHistory[today] = orderHistory.GetValueOrDefault(today) + orderHistory[day];
+            orderHistory.Remove(day);
+        }
+
+        var oldest = today.AddDays(-HistoryDays);
         foreach (var day in orderHistory.Keys.Where(day => day < oldest).ToList())
             orderHistory.Remove(day);
     }
@@ -40,6 +49,7 @@ public sealed partial class OrderManager
 
     public void DecidePlayerEngage()
     {
+        ValidateOrderHistory();
         var total = TotalOrderInDays(playerConfig.DayCheckPlayer);
         engage = playerConfig.EngageConfigs.Find(band => band.OrderCount >= total)?.PlayerEngage ?? engage;
     }

@@ -20,9 +20,8 @@ public sealed class PopupReward : PopupBase
         _txtRewardValue.Text = $"DYNAMITE x{value}";
         _iconReward.Icon = GameConfig.Load().TryGetItemIcon(resourceType);
         _btnReward.SetAction(OnRewardButtonClick);
-        _btnReward.Owner.SetActive(!Account.HasTicket);
         _btnSkipAds.SetAction(OnTicketSkipAds);
-        _btnSkipAds.Owner.SetActive(Account.HasTicket);
+        AdOffer.ShowTicketOrAd(_btnSkipAds.Owner, _btnReward.Owner);
         RefreshSkipAdsTicketBtn();
     }
 

@@ -95,8 +95,7 @@ public sealed class PopupAuction : Component, IListSource
 
     private void InitWatchAdsBtns()
     {
-        _btnSkipAdsTicket.Owner.SetActive(Account.HasTicket);
-        _btnSkipAds.Owner.SetActive(!Account.HasTicket);
+        AdOffer.ShowTicketOrAd(_btnSkipAdsTicket.Owner, _btnSkipAds.Owner);
         RefreshWatchBtn();
         RefreshSkipAdsTicketBtn();
     }

@@ -126,11 +126,7 @@ public sealed partial class PopupSellable : PopupBase, IListSource
         _btnAuction.SetAction(OnAuctionButton);
         _scroller.Source = this;
         foreach (var (id, toggle) in _btnTabs.Index())
-            toggle.SetAction(isOn =>
-            {
-                if (isOn)
-                    ActiveTabContent(id);
-            });
+            toggle.SetActionOn(() => ActiveTabContent(id));
     }
 
     protected override void OnEnable()

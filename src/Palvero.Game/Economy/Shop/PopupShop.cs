@@ -30,11 +30,7 @@ public sealed class PopupShop : PopupBase, IListSource
             var first = _data.FindIndex(offer => offer.RewardType == tab.RewardType);
             tab.Index = first < 0 ? -1 : first / numberOfCellsPerRow;
             tab.Button.Owner.SetActive(first >= 0);
-            tab.Button.SetAction(isOn =>
-            {
-                if (isOn)
-                    OpenTabWithType(tab.RewardType);
-            });
+            tab.Button.SetActionOn(() => OpenTabWithType(tab.RewardType));
         }
 
         _scroller.Reload();

@@ -19,7 +19,7 @@ public sealed class DrillStorageItem : RecordView
     private DigToolData _digToolData = null!;
     private int _id;
 
-    private static PlayerTunnelorController Digger => Account.Manager.PlayerTunnelorController;
+    private static PlayerTunnelorController PlayerTunnelorController => Account.Manager.PlayerTunnelorController;
 
     public void Setup(DigToolData data, PopupUpgrade popupToolStorage, int id)
     {
@@ -80,7 +80,7 @@ public sealed class DrillStorageItem : RecordView
 
     public void OnEquipBtnClick()
     {
-        Digger.EquipDrill(_id);
+        PlayerTunnelorController.EquipDrill(_id);
         _popupToolStorage.RefreshItems();
     }
 
@@ -98,10 +98,10 @@ public sealed class DrillStorageItem : RecordView
     {
         Account.Data.DrillUnlock = true;
         MainHUD.Instance?.CheckShowFuelWhenUnlockDrill();
-        Digger.SpawnModelDrill(_id);
+        PlayerTunnelorController.SpawnModelDrill(_id);
         FirebaseManager.UnlockDrillEvent(_digToolData.Name, _digToolData.PriceType.ToString(), Account.PlayTime);
         if (Account.Model.UnlockDrills.Count == 1)
-            Digger.EquipDrill(_id);
+            PlayerTunnelorController.EquipDrill(_id);
         _popupToolStorage.RefreshItems();
 
         var name = _digToolData.Name;

@@ -66,8 +66,14 @@ public sealed class FuelStorageItem : RecordView
         _objOutOfStock.SetActive(!inStock && !free && !paid);
 
         _txtAmount.Text = $"1/{Amounts.Number(held)}";
-        _btnBuyAds.Label!.Text = $"{model.WatchAdsCount}/{_data.WatchAdsLimit} Free";
         _btnSkipAds.Label!.Text = $"{AdOffer.TicketCost} FREE";
+        UpdateTxtPrice(paid);
+    }
+
+    /// <summary>The free uses left today, and the price with the look of whether the wallet holds it.</summary>
+    private void UpdateTxtPrice(bool paid)
+    {
+        _btnBuyAds.Label!.Text = $"{Account.Model.WatchAdsCount}/{_data.WatchAdsLimit} Free";
         if (paid)
         {
             _btnBuy.Label!.Text = Amounts.Dollars(_data.Price);

@@ -118,11 +118,7 @@ public sealed class PopupUpgrade : PopupBase
     {
         base.OnCreate();
         foreach (var (id, toggle) in _btnTabs.Index())
-            toggle.SetAction(isOn =>
-            {
-                if (isOn)
-                    OnClickTab(id);
-            });
+            toggle.SetActionOn(() => OnClickTab(id));
     }
 
     protected override void OnEnable()

@@ -19,5 +19,8 @@ public sealed class SellableConfig
     public bool IsCarried => SellValue > 0;
 
     public static SellableConfig For(CollectionItemType kind) =>
-        ConfigAsset.Load<List<SellableConfig>>("Configs/SellableConfigs").First(config => config.Type == kind);
+        ConfigAsset.Load<List<SellableConfig>>("Configs/SellableConfigs").Find(config => config.Type == kind)
+        ?? throw new InvalidOperationException(
+            $"Configs/SellableConfigs.json has no entry for {kind}: give it {{ \"Type\": \"{kind}\" }}."
+        );
 }

@@ -20,11 +20,14 @@ public sealed partial class GameManager
     private float countDownToCheckPerSecond;
     private float _countTimeCheckTrackingPlayedTime = SecondsPerMinute;
 
-    /// <summary>Saves the moment, unless one was saved a moment ago.</summary>
+    /// <summary>
+    /// Saves the record and the buried objects, unless they were saved a moment ago. On pause and focus loss the dig
+    /// controller writes the ground at the same notice, and before a checkpoint the checkpoint does.
+    /// </summary>
     public void TrySaveGameData()
     {
         var now = Clock.RealTime;
-        if (now - lastGameDataSaveTime > MIN_SAVE_INTERVAL && SaveMoment())
+        if (now - lastGameDataSaveTime > MIN_SAVE_INTERVAL && SaveRecordAndBuriedObjects())
             lastGameDataSaveTime = now;
     }
 
@@ -35,8 +38,7 @@ public sealed partial class GameManager
     /// </summary>
     public bool SaveMoment()
     {
-        var saved = SaveRecord();
-        saved &= SaveBuriedObjects();
+        var saved = SaveRecordAndBuriedObjects();
 
         // A write that fails tells the player itself, and one put off during a checkpoint follows when it ends.
         saveManager.TunnelorMaster.PersistAll();
@@ -86,8 +88,14 @@ public sealed partial class GameManager
             TrySaveGameData();
     }
 
-    /// <summary>There is no later chance, so this save is never throttled.</summary>
-    protected override void OnAppQuit() => SaveMoment();
+    /// <summary>There is no later chance, so this save is never throttled. The dig controller writes the ground.</summary>
+    protected override void OnAppQuit() => SaveRecordAndBuriedObjects();
+
+    private bool SaveRecordAndBuriedObjects()
+    {
+        var saved = SaveRecord();
+        return SaveBuriedObjects() && saved;
+    }
 
     private bool SaveRecord()
     {

@@ -72,7 +72,11 @@ public sealed partial class GameManager : Singleton<GameManager>
         SoundManager.Instance?.PlayMusic(SoundMusicID.BGM_MainPlay);
     }
 
-    protected override void OnStart() => Begin().Forget();
+    protected override void OnStart()
+    {
+        PlayerTunnelorController.Dug += (_, _) => OfferDiggingAdBreak();
+        Begin().Forget();
+    }
 
     protected override void OnFrame()
     {
@@ -129,6 +133,13 @@ public sealed partial class GameManager : Singleton<GameManager>
         ProcessAfterLoadStartGame();
         INDICATOR_SAVE_INTERVAL = IndicatorConfig.Load().IndicatorManualSaveInterval;
         IsInitialized = true;
+    }
+
+    /// <summary>A dig may be followed by an interstitial, which a short countdown announces.</summary>
+    private static void OfferDiggingAdBreak()
+    {
+        if (MAXManager.Instance is { } ads && ads.IsInterstitialDiggingReady())
+            GUIManager.Instance?.ShowAdBreak(ads.configs.adBreakTime, () => MAXManager.Instance?.ShowInterstitial());
     }
 
     private void ApplyRemotePacing()

@@ -61,11 +61,11 @@ public sealed partial class GameModel
     private void ShowOffShovel()
     {
         var tools = PremiumToolConfig.Load();
-        var digger = Manager.PlayerTunnelorController;
-        if (tools.GetHighlightFx(Workbench.ShovelLevel, digger.CurrentToolHolding()) is { } sparkle)
-            digger.PlayRightHandFx(sparkle, null, -1, null);
+        var playerTunnelorController = Manager.PlayerTunnelorController;
+        if (tools.GetHighlightFx(Workbench.ShovelLevel, playerTunnelorController.CurrentToolHolding()) is { } sparkle)
+            playerTunnelorController.PlayRightHandFx(sparkle, null, -1, null);
         if (tools.GetShovelModel(Workbench.ShovelLevel) is { } model)
-            digger.ChangeShovelTool(model);
+            playerTunnelorController.ChangeShovelTool(model);
     }
 
     private static void AddOnce<T>(List<T> list, T value)

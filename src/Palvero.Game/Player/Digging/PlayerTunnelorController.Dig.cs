@@ -22,6 +22,9 @@ public sealed partial class PlayerTunnelorController
     // Refused battery payments of the shovel and the jetpack since the refill was last offered.
     private float _countBatteryOutCount;
 
+    /// <summary>Raised when a dig has been paid for, with its tool and the point that it was aimed at.</summary>
+    public event Action<DigTool, Vector3>? Dug;
+
     /// <summary>The height of the last dig.</summary>
     public float TrackingDepth { get; private set; }
 
@@ -102,9 +105,6 @@ public sealed partial class PlayerTunnelorController
             return;
         Dig(ShovelTool, hit.Point);
         ShowDigAndDrillButtonL(isDig: true);
-        if (TutorialSteps.FinishIfCurrent(TUT_KEY.TUT_03_StartDigging))
-            TutorialModule.Instance!.OnTriggerSpawnHighlightOre(hit.Point);
-        TutorialSteps.FinishIfCurrent(TUT_KEY.TUT_11_KeepDigging);
     }
 
     private void DrillAction(DigTool drill)
@@ -174,8 +174,7 @@ public sealed partial class PlayerTunnelorController
         }
 
         StartDig(position, tool);
-        if (MAXManager.Instance is { } ads && ads.IsInterstitialDiggingReady())
-            GUIManager.Instance?.ShowAdBreak(ads.configs.adBreakTime, () => MAXManager.Instance?.ShowInterstitial());
+        Dug?.Invoke(tool, position);
     }
 
     private void StartDig(Vector3 position, DigTool tool)

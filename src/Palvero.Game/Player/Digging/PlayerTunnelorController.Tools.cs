@@ -83,12 +83,16 @@ public sealed partial class PlayerTunnelorController
     public void UpdateDataTool(WorkbenchType type)
     {
         if (type == WorkbenchType.Shovel)
-            _shovelTool?.ProcessHardness(SurfaceHardness, null);
+            LoadShovelDataToTool(SurfaceHardness);
         else if (type == WorkbenchType.Drill)
-            DrillTool?.ProcessHardness(SurfaceHardness, null);
+            LoadDrillDataToTool(SurfaceHardness);
         else if (type == WorkbenchType.Jetpack)
             LoadJetpackData();
     }
+
+    private void LoadShovelDataToTool(float hardness) => _shovelTool?.ProcessHardness(hardness, null);
+
+    private void LoadDrillDataToTool(float hardness) => DrillTool?.ProcessHardness(hardness, null);
 
     /// <summary>Strikes with the shovel. <paramref name="onCompleted"/> always comes, even when the swing is cut short.</summary>
     public void SwingAtBreakable(Action onHit, Action onCompleted)

@@ -14,13 +14,13 @@ public sealed class ShovelStrategy : DigStrategy
     private readonly Queue<Swing> _waiting = [];
     private Swing? _current;
     private bool _hasStruck;
-    private ClipPlayer _animator = null!;
+    private ClipPlayer Animator { get; set; } = null!;
 
     public override void Init(DigTool tool)
     {
         base.Init(tool);
-        _animator = tool.ToolModel.Get<ClipPlayer>()!;
-        _animator.Interrupted += _ => DropAll();
+        Animator = tool.ToolModel.Get<ClipPlayer>()!;
+        Animator.Interrupted += _ => DropAll();
         var events = tool.ToolModel.Get<ShovelFxHandler>()!;
         events._onDiging = events._onHit = Strike;
         events._onCompleted = Complete;
@@ -30,14 +30,20 @@ public sealed class ShovelStrategy : DigStrategy
         Begin(
             new Swing(
                 DigTrigger,
-                _animator.LengthOf(DiggingClip) / Tool.DigSeconds,
+                ScaleAnimation(Tool.DigSeconds, DiggingClip),
                 OnDigging,
                 OnMissed: () => Tool.EndUse(isInterrupted: true)
             )
         );
 
+    /// <summary>The length of a clip of the shovel's, in seconds.</summary>
+    public float GetAnimationClipLength(string clip) => Animator.LengthOf(clip);
+
     public void Break(Action onHit, Action onCompleted) =>
         Begin(new Swing(BreakTrigger, 1, onHit, OnEnded: onCompleted));
+
+    /// <summary>The playing speed at which a clip lasts the given seconds.</summary>
+    private float ScaleAnimation(float totalDelay, string clip) => GetAnimationClipLength(clip) / totalDelay;
 
     private void OnDigging()
     {
@@ -53,8 +59,8 @@ public sealed class ShovelStrategy : DigStrategy
             return;
         }
         (_current, _hasStruck) = (swing, false);
-        _animator.Speed = swing.Speed;
-        _animator.Trigger(swing.Trigger);
+        Animator.Speed = swing.Speed;
+        Animator.Trigger(swing.Trigger);
     }
 
     private void Strike()
@@ -68,7 +74,7 @@ public sealed class ShovelStrategy : DigStrategy
         // With no swing in hand, leaving the clip at its last frame does not count as an interruption.
         var ended = _current;
         _current = null;
-        _animator.ReturnToIdle();
+        Animator.ReturnToIdle();
         if (_waiting.TryDequeue(out var next))
             Begin(next);
         ended?.OnEnded?.Invoke();

@@ -1,4 +1,5 @@
 using System.Globalization;
+using PBase.Firebase.Observe;
 
 namespace PBase.Firebase;
 

@@ -1,3 +1,5 @@
+using PBase.Firebase.Observe;
+
 namespace PBase.Firebase;
 
 /// <summary>The game's gateway to analytics, crash reports, remote config and messaging. This file: its start-up.</summary>

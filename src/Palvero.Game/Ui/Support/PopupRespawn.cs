@@ -38,8 +38,7 @@ public sealed class PopupRespawn : PopupBase
         respawnNormal.SetAction(RespawnNormal);
         respawnVip.SetAction(RespawnVIP);
         btnSkipAds.SetAction(OnTicketSkipAds);
-        respawnVip.Owner.SetActive(!Account.HasTicket);
-        btnSkipAds.Owner.SetActive(Account.HasTicket);
+        AdOffer.ShowTicketOrAd(btnSkipAds.Owner, respawnVip.Owner);
         RefreshSkipAdsTicketBtn();
     }
 

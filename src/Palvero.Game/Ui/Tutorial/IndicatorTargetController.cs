@@ -13,6 +13,11 @@ public sealed class IndicatorTargetController : Component
     /// <summary>How far the label keeps clear of the crosshair, in units of a screen 1080 high.</summary>
     private const float CrosshairClearance = 30;
 
+    /// <summary>Half the arrow's size, and the step by which it gives way to a button, in pixels of a screen 1080 high.</summary>
+    private const float ArrowReach = 60;
+    private const float GiveWayStep = 12;
+    private const int MostSteps = 40;
+
     public const string BuriedLabel = "Dig it up!";
     public const string LooseLabel = "Pick it up!";
 
@@ -83,7 +88,7 @@ public sealed class IndicatorTargetController : Component
 
         // In the camera's own space the direction holds for a target behind it too, where the projection flips.
         var local = camera.Owner.InverseTransformPoint(targetWorldObject.Position);
-        var edge = OutOfRangeindicatorPositionB(new Vector2(local.X, local.Y), screen);
+        var edge = ClearOfButtons(OutOfRangeindicatorPositionB(new Vector2(local.X, local.Y), screen), screen);
         var heading = edge - screen / 2;
         _handleIndicator.Position = new Vector3(edge, 0);
         _handleIndicatorArrow.LocalEulerAngles = new Vector3(
@@ -121,6 +126,28 @@ public sealed class IndicatorTargetController : Component
             look = look.Including(model.Bounds);
         (_measured, _middleOffset) = (target, look == Bounds.Empty ? Vector3.Zero : look.Center - target.Position);
         return _middleOffset;
+    }
+
+    /// <summary>Moves the arrow in towards the middle until no button at the screen's edge lies under it.</summary>
+    private static Vector2 ClearOfButtons(Vector2 edge, Vector2 screen)
+    {
+        var scale = screen.Y / ReferenceHeight;
+        var inwards = screen / 2 - edge;
+        if (inwards == Vector2.Zero)
+            return edge;
+        var step = Vector2.Normalize(inwards) * (GiveWayStep * scale);
+        for (var i = 0; i < MostSteps && IsOverAButton(edge, ArrowReach * scale); i++)
+            edge += step;
+        return edge;
+    }
+
+    private static bool IsOverAButton(Vector2 centre, float reach)
+    {
+        for (var x = -1; x <= 1; x++)
+        for (var y = -1; y <= 1; y++)
+            if (UiSystem.Current.HitTest(centre + new Vector2(x, y) * reach)?.GetInParents<UiControl>() is not null)
+                return true;
+        return false;
     }
 
     private void ShowOreIcon(bool ore)

@@ -16,6 +16,20 @@ public sealed partial class TutorialModule
     private static string HaulCounter =>
         $"Keep digging to find more items ({Model.InventoryItemCount()}/{(int)Model.InventoryCurLevel().Value})";
 
+    /// <summary>The first shovel dig buries the first ore beside itself; a dig after the upgrade ends the lessons.</summary>
+    private void OnDug(DigTool tool, Vector3 point)
+    {
+        if (tool.ToolType != ToolType.Shovel)
+            return;
+        if (CurrentTUT == TUT_KEY.TUT_03_StartDigging)
+        {
+            FinishTUT(TUT_KEY.TUT_03_StartDigging);
+            OnTriggerSpawnHighlightOre(point);
+        }
+        else if (CurrentTUT == TUT_KEY.TUT_11_KeepDigging)
+            FinishTUT(TUT_KEY.TUT_11_KeepDigging);
+    }
+
     /// <summary>Buries the next ore near <paramref name="pos"/>: two rocks, then a copper ore.</summary>
     public void OnTriggerSpawnHighlightOre(Vector3 pos)
     {

@@ -69,6 +69,8 @@ public sealed partial class TutorialModule : Singleton<TutorialModule>
             ShowTut(tutKey + 1);
     }
 
+    protected override void OnStart() => Manager.PlayerTunnelorController.Dug += OnDug;
+
     protected override void OnFrame()
     {
         PointToSaleWhileFull();

@@ -5,9 +5,10 @@ public sealed partial class BreakableObject
     /// <summary>Puts both tools away once a breaking swing has had time to end.</summary>
     public async Task DelayHideDrill()
     {
-        var digger = GameManager.Instance!.PlayerTunnelorController;
-        var swing = digger.ShovelTool.ToolModel.Get<ClipPlayer>()!.LengthOf(ShovelStrategy.BreakingClip);
+        var playerTunnelorController = GameManager.Instance!.PlayerTunnelorController;
+        var shovel = (ShovelStrategy)playerTunnelorController.ShovelTool.DigStrategy;
+        var swing = shovel.GetAnimationClipLength(ShovelStrategy.BreakingClip);
         await Wait.Seconds(swing, Lifetime);
-        digger.ToggleTool(drillShow: false, shovelShow: false);
+        playerTunnelorController.ToggleTool(drillShow: false, shovelShow: false);
     }
 }

@@ -26,7 +26,7 @@ public sealed partial class BreakableObject : InteractableItem
     public bool IsBreak => CurHealth <= 0;
     public IReadOnlyCollection<CollectableItem> RewardItems => _rewardPlaces.Keys;
 
-    private static PlayerTunnelorController Digger => GameManager.Instance!.PlayerTunnelorController;
+    private static PlayerTunnelorController PlayerTunnelorController => GameManager.Instance!.PlayerTunnelorController;
 
     public void Init(BreakingRoomController room, BreakingRoomItemData entry)
     {
@@ -55,8 +55,8 @@ public sealed partial class BreakableObject : InteractableItem
             Refusal.Show("Battery ran out!");
             return;
         }
-        model.ChangeResource(-Digger.ShovelTool.Cost, ResourceType.Battery);
-        Digger.SwingAtBreakable(OnHit, OnBreakAnimCompleted);
+        model.ChangeResource(-PlayerTunnelorController.ShovelTool.Cost, ResourceType.Battery);
+        PlayerTunnelorController.SwingAtBreakable(OnHit, OnBreakAnimCompleted);
         _isBreaking = true;
     }
 
@@ -86,11 +86,11 @@ public sealed partial class BreakableObject : InteractableItem
 
     private void OnHit()
     {
-        AddDamge(Digger.shovelVisualConfig.Dame);
+        AddDamge(PlayerTunnelorController.shovelVisualConfig.Dame);
         Log.Info("OnHit");
         SoundManager.Instance?.PlaySoundFX(SoundFXID.SOUNDFX_Dig_1);
         if (_posFx != Vector3.Zero)
-            Digger.PlayBreakFx(_posFx);
+            PlayerTunnelorController.PlayBreakFx(_posFx);
     }
 
     private void OnBreakAnimCompleted() => _breakingRoom?.BreakableOjects.ForEach(breakable => breakable.ResetState());

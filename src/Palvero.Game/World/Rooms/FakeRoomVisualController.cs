@@ -36,7 +36,7 @@ public sealed class FakeRoomVisualController : BaseRoomController
         if (
             _isClearing
             || clearingDoorPoints.Count == 0
-            || GameManager.Instance?.PlayerTunnelorController is not { } digger
+            || GameManager.Instance?.PlayerTunnelorController is not { } playerTunnelorController
         )
             return;
 
@@ -45,7 +45,13 @@ public sealed class FakeRoomVisualController : BaseRoomController
         foreach (var point in clearingDoorPoints)
         {
             var isDug = false;
-            digger.CustomDig(BrushType.Sphere, point.Position, diggingOpacity, diggingRadius, () => isDug = true);
+            playerTunnelorController.CustomDig(
+                BrushType.Sphere,
+                point.Position,
+                diggingOpacity,
+                diggingRadius,
+                () => isDug = true
+            );
             await Wait.Until(() => isDug, Lifetime);
             await Wait.NextFrame(Lifetime);
             ClearItems(point.Position, diggingRadius).Forget();

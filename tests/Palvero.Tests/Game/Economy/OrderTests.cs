@@ -335,4 +335,16 @@ public sealed class OrderTests : IDisposable
         Assert.Equal(PlayerEngage.MID, Board.engage);
         Assert.Equal(11 * 1.11f * 1.11f, Board.ExtraUnitChance(), 0.001f);
     }
+
+    [Fact]
+    public void Orders_counted_on_a_day_ahead_of_the_clock_count_as_today_and_then_age()
+    {
+        _game.Data.OrderHistory = new() { [Clock.Now.Date.AddDays(30)] = 40 };
+
+        _game.Restart();
+        Assert.Equal(PlayerEngage.HIGH, Board.engage);
+
+        _game.Restart(() => _game.MoveClock(TimeSpan.FromDays(8)));
+        Assert.Equal(PlayerEngage.LOW, Board.engage);
+    }
 }

@@ -35,7 +35,7 @@ public sealed class AimingTests : IDisposable
 
         Assert.True(_game.Interaction.interactButton.Owner.IsActive);
         Assert.False(_game.Interaction.rechargeButton.Owner.IsActive);
-        Assert.False(_game.Digger.DigButton.Owner.IsActive);
+        Assert.False(_game.PlayerTunnelorController.DigButton.Owner.IsActive);
     }
 
     [Theory]
@@ -46,7 +46,7 @@ public sealed class AimingTests : IDisposable
         _game.KnowEveryItem();
         var item = _game.Unearth("Coal");
         _game.Look(15, 30);
-        var spot = _game.Digger.playerCamera.WorldToScreen(item.Model.Position).AsVector2();
+        var spot = _game.PlayerTunnelorController.playerCamera.WorldToScreen(item.Model.Position).AsVector2();
 
         for (var finger = 0; finger < fingers; finger++)
             InputSystem.Current.SetTouch(finger, spot, TouchPhase.Began);

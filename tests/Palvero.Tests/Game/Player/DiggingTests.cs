@@ -17,7 +17,7 @@ public sealed class DiggingTests : IDisposable
     [Fact]
     public void A_dig_that_still_waits_in_the_queue_survives_a_quit()
     {
-        _game.Do(() => _game.Digger.CustomDig(BrushType.Sphere, Vector3.Zero, 40, 1.5f, null));
+        _game.Do(() => _game.PlayerTunnelorController.CustomDig(BrushType.Sphere, Vector3.Zero, 40, 1.5f, null));
 
         _game.Restart();
 
@@ -32,12 +32,12 @@ public sealed class DiggingTests : IDisposable
 
         _game.DigAt(Ahead);
 
-        var bowl = GroundAt(_game.Digger.spray.Owner.Position);
+        var bowl = GroundAt(_game.PlayerTunnelorController.spray.Owner.Position);
         Assert.InRange(bowl, -0.9f, -0.3f);
-        Assert.Equal(charge - _game.Digger.ShovelTool.Cost, _game.Model.BatteryCount, 0.2f);
+        Assert.Equal(charge - _game.PlayerTunnelorController.ShovelTool.Cost, _game.Model.BatteryCount, 0.2f);
         Assert.Equal(1, _game.Model.TrackingIdDigShovel);
 
-        var spot = _game.Digger.spray.Owner.Position;
+        var spot = _game.PlayerTunnelorController.spray.Owner.Position;
         _game.Restart();
         Assert.Equal(bowl, GroundAt(spot), 0.001f);
     }
@@ -102,7 +102,10 @@ public sealed class DiggingTests : IDisposable
                 _game.Hollow(top + Vector3.Up, 1.2f);
                 _game.PutPlayerAt(top + Vector3.Up * 0.2f);
                 _game.Data.Workbench.ShovelLevel = level;
-                _game.Digger.ShovelTool.ProcessHardness(DepthConfig.Load().GetDepthConfig(top.Y).Hardness, null);
+                _game.PlayerTunnelorController.ShovelTool.ProcessHardness(
+                    DepthConfig.Load().GetDepthConfig(top.Y).Hardness,
+                    null
+                );
                 _game.LookDown();
                 for (var dig = 0; dig < 4; dig++)
                     _game.Dig();
@@ -118,6 +121,33 @@ public sealed class DiggingTests : IDisposable
     }
 
     [Fact]
+    public void The_first_upgrade_digs_a_shaft_a_good_deal_faster_and_says_so()
+    {
+        var seconds = new List<float>();
+        foreach (var level in (int[])[0, 1])
+        {
+            var top = new Vector3(level * 4 - 2, 0, 2);
+            _game.PutPlayerAt(top);
+            _game.Data.Workbench.ShovelLevel = level;
+            _game.PlayerTunnelorController.ShovelTool.ProcessHardness(
+                DepthConfig.Load().GetDepthConfig(0).Hardness,
+                null
+            );
+            var start = Clock.Time;
+            Assert.True(_game.TryDigDownTo(-2.5f, seconds: 30));
+            seconds.Add(Clock.Time - start);
+        }
+
+        Assert.True(seconds[1] < 0.8f * seconds[0], string.Join(", ", seconds));
+        var shown = WorkBenchConfig
+            .Load()
+            .GetItem(WorkbenchType.Shovel)!
+            .Levels.Take(2)
+            .Select(level => level.UpgradeContent);
+        Assert.Equal(["Power 40", "Power 58"], shown);
+    }
+
+    [Fact]
     public void The_sky_and_an_empty_battery_dig_nothing_and_the_third_refusal_offers_a_refill()
     {
         var charge = _game.Model.BatteryCount;
@@ -126,7 +156,7 @@ public sealed class DiggingTests : IDisposable
         Assert.Equal(charge, _game.Model.BatteryCount);
         var hud = MainHUD.Instance;
         Assert.True(hud._crosshairImage.Owner.LocalScale.X > 1.5f);
-        Assert.True(_game.Digger.DigButton.Owner.FindChild("OutOfRange")!.IsActive);
+        Assert.True(_game.PlayerTunnelorController.DigButton.Owner.FindChild("OutOfRange")!.IsActive);
 
         _game.Do(() => _game.Model.SetBattery(0));
         _game.DigAt(Ahead);
@@ -149,27 +179,27 @@ public sealed class DiggingTests : IDisposable
         _game.GiveDrill(0);
         _game.LookAt(Ahead);
         _game.HoldFor(Key.MouseLeft, 0.03f);
-        Assert.True(_game.Digger.IsDigging);
+        Assert.True(_game.PlayerTunnelorController.IsDigging);
 
         if (by == "turning away")
             _game.Look(0, -60);
         else if (by == "the drill")
-            _game.Do(() => _game.Digger.ToggleTool(drillShow: true, shovelShow: false));
+            _game.Do(() => _game.PlayerTunnelorController.ToggleTool(drillShow: true, shovelShow: false));
         else
-            _game.Do(() => _game.Digger.ChangeShovelTool(PremiumToolConfig.Load().GetShovelModel(5)));
+            _game.Do(() => _game.PlayerTunnelorController.ChangeShovelTool(PremiumToolConfig.Load().GetShovelModel(5)));
         _game.Run(1);
-        Assert.False(_game.Digger.IsDigging);
+        Assert.False(_game.PlayerTunnelorController.IsDigging);
         Assert.Equal(0, GroundAt(Ahead), 0.01f);
 
         _game.DigAt(Ahead);
-        Assert.True(GroundAt(_game.Digger.spray.Owner.Position) < -0.3f);
+        Assert.True(GroundAt(_game.PlayerTunnelorController.spray.Owner.Position) < -0.3f);
     }
 
     [Fact]
     public void The_drill_burns_fuel_until_the_tank_is_dry_and_shuts_out_the_shovel_meanwhile()
     {
         _game.GiveDrill(0);
-        _game.Do(() => _game.Model.SetFuel(_game.Digger.DrillTool!.Cost * 4));
+        _game.Do(() => _game.Model.SetFuel(_game.PlayerTunnelorController.DrillTool!.Cost * 4));
         var charge = _game.Model.BatteryCount;
         _game.LookDown();
 
@@ -177,7 +207,7 @@ public sealed class DiggingTests : IDisposable
         _game.Step(2);
         _game.HoldFor(Key.MouseLeft, 1.4f);
 
-        Assert.True(_game.Data.Fuel.Value < _game.Digger.DrillTool!.Cost);
+        Assert.True(_game.Data.Fuel.Value < _game.PlayerTunnelorController.DrillTool!.Cost);
         Assert.Equal(charge, _game.Model.BatteryCount);
         Assert.True(_game.PlayerPosition.Y < -0.8f);
         Assert.Contains("Out of Fuel!", _game.Ui.Texts());
@@ -188,7 +218,7 @@ public sealed class DiggingTests : IDisposable
     {
         _game.GiveDrill(0);
         _game.LookDown();
-        var button = _game.Digger.DrillButton.Owner.Get<DrillHoldClickableButton>()!;
+        var button = _game.PlayerTunnelorController.DrillButton.Owner.Get<DrillHoldClickableButton>()!;
         var (findsGround, wavers) = (button.EVENT_HAS_DRILL!, false);
         button.EVENT_HAS_DRILL = () => !wavers && findsGround();
 
@@ -225,7 +255,7 @@ public sealed class DiggingTests : IDisposable
     public void Each_shovel_dig_is_reported_and_each_hold_of_the_drill_that_dug()
     {
         _game.GiveDrill(0);
-        _game.Do(() => _game.Model.SetFuel(_game.Digger.DrillTool!.Cost * 3));
+        _game.Do(() => _game.Model.SetFuel(_game.PlayerTunnelorController.DrillTool!.Cost * 3));
         _game.LookDown();
 
         _game.Dig();
@@ -254,7 +284,7 @@ public sealed class DiggingTests : IDisposable
     [Fact]
     public void Harder_ground_takes_longer_and_yields_less()
     {
-        var shovel = _game.Digger.ShovelTool;
+        var shovel = _game.PlayerTunnelorController.ShovelTool;
         var (seconds, opacity) = (shovel.DigSeconds, shovel.Opacity);
         Assert.Equal(0.5f, seconds, 0.1f);
 
@@ -275,9 +305,9 @@ public sealed class DiggingTests : IDisposable
 
         _game.Do(() =>
         {
-            _game.Digger.ResetTerrainAndTunnelorSupport(target);
-            _game.Digger.CustomDig(new Vector3(4, 0, 4), 20, 1);
-            _game.Digger.CustomDig(new Vector3(4, 0, -4), 20, 1);
+            _game.PlayerTunnelorController.ResetTerrainAndTunnelorSupport(target);
+            _game.PlayerTunnelorController.CustomDig(new Vector3(4, 0, 4), 20, 1);
+            _game.PlayerTunnelorController.CustomDig(new Vector3(4, 0, -4), 20, 1);
         });
         _game.RunUntil(() => _game.Ui.Texts().Contains("Terrain reset successfully!"));
 

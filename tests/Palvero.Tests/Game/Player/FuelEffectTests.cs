@@ -11,7 +11,7 @@ public sealed class FuelEffectTests : IDisposable
     [Fact]
     public void Diesel_speeds_the_tools_and_ends_on_time_across_a_renewal_a_pause_and_a_restart()
     {
-        var plainSeconds = _game.Digger.ShovelTool.DigSeconds;
+        var plainSeconds = _game.PlayerTunnelorController.ShovelTool.DigSeconds;
         Use(FuelType.DieselTank);
         _game.Run(3);
         var duration = Use(FuelType.DieselTank).Duration;
@@ -19,17 +19,17 @@ public sealed class FuelEffectTests : IDisposable
         _game.Pause(TimeSpan.FromSeconds(-500));
         _game.MoveClock(TimeSpan.FromSeconds(500));
         _game.Pause(TimeSpan.FromSeconds(20));
-        Assert.Equal(duration - 20, Assert.Single(_game.Digger.Effects).SecondsLeft, 0.1f);
+        Assert.Equal(duration - 20, Assert.Single(_game.PlayerTunnelorController.Effects).SecondsLeft, 0.1f);
 
         var quitTime = _game.WallClock.GetUtcNow();
         _game.Restart(() => _game.MoveClock(TimeSpan.FromSeconds(duration - 30)));
         var left = duration - 20 - (float)(_game.WallClock.GetUtcNow() - quitTime).TotalSeconds;
         _game.Run(left - 1.5f);
-        Assert.True(_game.Digger.ShovelTool.DigSeconds < plainSeconds * 0.9f);
+        Assert.True(_game.PlayerTunnelorController.ShovelTool.DigSeconds < plainSeconds * 0.9f);
         Assert.True(_game.Ui.IsShowing("EffectIcons"));
 
         _game.Run(2);
-        Assert.Equal(plainSeconds, _game.Digger.ShovelTool.DigSeconds);
+        Assert.Equal(plainSeconds, _game.PlayerTunnelorController.ShovelTool.DigSeconds);
         Assert.False(_game.Ui.IsShowing("EffectIcons"));
         Assert.Equal("""{"DataDrillEffects":[]}""", StoredSettings.GetString(DrillEffectSave.Key));
     }
@@ -40,7 +40,7 @@ public sealed class FuelEffectTests : IDisposable
         _game.Do(() => _game.Model.SetFuel(0));
         var bottle = Use(FuelType.FuelBottle);
         Assert.Equal(bottle.Value * _game.Data.MaxFuel, _game.Data.Fuel.Value);
-        Assert.Empty(_game.Digger.Effects);
+        Assert.Empty(_game.PlayerTunnelorController.Effects);
 
         var tank = Use(FuelType.FuelTank);
         var fuel = _game.Data.Fuel.Value;
@@ -68,14 +68,14 @@ public sealed class FuelEffectTests : IDisposable
 
         _game.Restart();
 
-        Assert.Empty(_game.Digger.Effects);
+        Assert.Empty(_game.PlayerTunnelorController.Effects);
         Assert.Equal(
             isKeptAside ? stored : "",
             StoredSettings.GetString(DrillEffectSave.Key + ObjectSpawnerManager.UnreadableSuffix)
         );
         Use(FuelType.DieselTank);
         _game.Restart();
-        Assert.Single(_game.Digger.Effects);
+        Assert.Single(_game.PlayerTunnelorController.Effects);
     }
 
     private FuelEffectConfig Use(FuelType type)

@@ -99,7 +99,7 @@ public sealed class MovementTests : IDisposable
         var middle = new Vector2(Display.Width, Display.Height) * 0.55f;
         foreach (var finger in (int[])[1, 2])
         {
-            var before = _game.Digger.Owner.EulerAngles.Y;
+            var before = _game.PlayerTunnelorController.Owner.EulerAngles.Y;
             foreach (
                 var (phase, x) in ((TouchPhase, float)[])[(TouchPhase.Began, 0), (TouchPhase.Moved, 100), (lift, 100)]
             )
@@ -107,7 +107,7 @@ public sealed class MovementTests : IDisposable
                 InputSystem.Current.SetTouch(finger, middle + Vector2.UnitX * x, phase);
                 _game.Step();
             }
-            Assert.InRange(_game.Digger.Owner.EulerAngles.Y - before, 10, 40);
+            Assert.InRange(_game.PlayerTunnelorController.Owner.EulerAngles.Y - before, 10, 40);
         }
     }
 
@@ -150,7 +150,7 @@ public sealed class MovementTests : IDisposable
         _game.Step(5);
 
         Assert.Equal(health, _game.Model.HealthCount);
-        Assert.True(_game.Movement.Enabled && _game.Digger.Enabled);
+        Assert.True(_game.Movement.Enabled && _game.PlayerTunnelorController.Enabled);
         Assert.Equal(keepsPlaceAndHaul, _game.Data.Inventory.SellableItems.Count > 0);
         Assert.InRange(
             Vector3.Distance(keepsPlaceAndHaul ? Vector3.Zero : YardPlan.PlayerStart.Position, _game.PlayerPosition),
@@ -176,7 +176,7 @@ public sealed class MovementTests : IDisposable
                 Key.W,
                 () =>
                     from == "the room"
-                        ? _game.Digger.IsInRoom
+                        ? _game.PlayerTunnelorController.IsInRoom
                         : Collisions.IsLayerPairIgnored(Layers.Player, Layers.Terrain),
                 3
             )
@@ -187,7 +187,7 @@ public sealed class MovementTests : IDisposable
         _game.WalkTo(Vector3.Zero);
         _game.Run(1);
 
-        Assert.False(_game.Digger.IsInRoom);
+        Assert.False(_game.PlayerTunnelorController.IsInRoom);
         Assert.Equal(0, _game.PlayerPosition.Y, 0.01f);
         Assert.Equal(100, _game.Model.HealthCount);
     }

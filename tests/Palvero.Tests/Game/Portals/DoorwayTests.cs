@@ -12,12 +12,12 @@ public sealed class DoorwayTests
         var shell = game.PlaceNextRoom(3, 2).FakeRoom.Owner;
         var random = new Random(3);
         var crossings = 0;
-        game.Digger.traveller.OnTeleport += (_, _, _) => crossings++;
+        game.PlayerTunnelorController.traveller.OnTeleport += (_, _, _) => crossings++;
 
         for (var visit = 0; visit < 10; visit++)
         {
             game.Do(game.Data.EventBackStartPosition!);
-            game.Do(game.Digger.ResetTerrain);
+            game.Do(game.PlayerTunnelorController.ResetTerrain);
             var pocket = new Vector3(random.NextSingle() * 2 - 1, 1 + random.NextSingle(), -2.4f);
             game.Hollow(shell.TransformPoint(pocket), 1.3f);
             game.PutPlayerAt(shell.TransformPoint(pocket + Vector3.Down * 0.7f));

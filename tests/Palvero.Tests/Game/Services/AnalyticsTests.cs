@@ -1,3 +1,5 @@
+using PBase.Firebase.Observe;
+
 namespace Palvero.Tests.Services;
 
 public class AnalyticsTests

@@ -5,7 +5,7 @@ public sealed class ControlsTests : IDisposable
     private readonly TestGame _game = TestGame.AfterTutorial();
     private int _digPresses;
 
-    public ControlsTests() => _game.Digger.digButtonBigR.Pressed += () => _digPresses++;
+    public ControlsTests() => _game.PlayerTunnelorController.digButtonBigR.Pressed += () => _digPresses++;
 
     public void Dispose() => _game.Dispose();
 

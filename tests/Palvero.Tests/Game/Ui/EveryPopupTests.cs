@@ -52,6 +52,11 @@ public sealed class EveryPopupTests : IDisposable
         After(() => _game.Model.SetHealth(0), "Go home");
         Visit("Settings", "Support", "RespawnObject");
 
+        var unseen = AllPopups.Except(witness.Seen).ToList();
+        Assert.True(
+            unseen.Count == 0,
+            $"Nothing here opens {string.Join(", ", unseen)}: add a Visit from the button that opens each to the one that closes it."
+        );
         Assert.Equal(AllPopups, witness.Seen.Order());
     }
 
@@ -150,7 +155,7 @@ public sealed class EveryPopupTests : IDisposable
             _game.HoldFor(Key.D, 0.25f);
 
         Assert.True(Vector2.Distance(Flat(from), Flat(_game.PlayerPosition)) > 0.2f, after);
-        Assert.True(_game.Digger.Enabled && !PopupManager.Instance.shouldBlockDig, after);
+        Assert.True(_game.PlayerTunnelorController.Enabled && !PopupManager.Instance.shouldBlockDig, after);
         Assert.NotEqual(Touches.InUse, Mouse.IsCaptured);
 
         static Vector2 Flat(Vector3 point) => new(point.X, point.Z);

@@ -71,7 +71,14 @@ public sealed class HudTests : IDisposable
 
         var keys = Theme.SpriteNames.Keys.Concat(icons.OfType<string>()).Where(key => key != "");
 
-        Assert.All(keys, key => Assert.True(UiSystem.Current.Icons.Has(key), key));
+        Assert.All(
+            keys,
+            key =>
+                Assert.True(
+                    UiSystem.Current.Icons.Has(key),
+                    $"The HUD shows the icon '{key}', which does not exist: draw it as assets/Icons/{key}.svg."
+                )
+        );
     }
 
     [Fact]
@@ -173,5 +180,47 @@ public sealed class HudTests : IDisposable
         var lamp = _game.Ui.Find("Lamp")!.Rect.ScreenBounds;
 
         Assert.True(held.X < lamp.X, $"The hand is at {held.X}, the lamp button from {lamp.X}.");
+    }
+
+    [Theory]
+    [InlineData(-0.22f)]
+    [InlineData(-0.6f)]
+    public void The_arrow_to_a_target_off_the_screen_keeps_clear_of_the_buttons_at_the_edge(float below)
+    {
+        var indicator = MainHUD.Instance!.IndicatorTargetController;
+        var eye = Camera.Main!.Owner;
+        var target = new SceneObject("Target") { Position = eye.TransformPoint(new Vector3(5, 5 * below, 0)) };
+        _game.Do(() =>
+        {
+            indicator.targetWorldObject = target;
+            indicator.Owner.SetActive(true);
+        });
+        _game.Run(0.2f);
+
+        var arrow = indicator._handleIndicator;
+        Assert.True(arrow.IsActive);
+        foreach (var button in new[] { "Jetpack", "Jump", "Dig" })
+            Assert.False(arrow.Rect.ScreenBounds.Overlaps(_game.Ui.Find(button)!.Rect.ScreenBounds), button);
+    }
+
+    [Theory]
+    [InlineData(1.2f)]
+    [InlineData(2.5f)]
+    [InlineData(8f)]
+    public void The_tutorials_arrow_points_without_filling_the_view_up_close(float distance)
+    {
+        var holder = TutorialModule.Instance!._arrowTargetObjectTUT;
+        var arrow = holder.Children.Single(child => child.Get<ShrinksUpClose>() is not null);
+        var eye = Camera.Main!.Owner;
+        _game.Do(() =>
+        {
+            holder.Position = eye.Position + eye.Forward * distance;
+            holder.SetActive(true);
+        });
+        _game.Run(0.2f);
+
+        var height = arrow.Get<MeshRenderer>()!.Bounds.Size.Y;
+        var shareOfView = height / (2 * distance * MathF.Tan(Camera.Main.FieldOfView / 2 * MathF.PI / 180));
+        Assert.InRange(shareOfView, 0.02f, 0.2f);
     }
 }

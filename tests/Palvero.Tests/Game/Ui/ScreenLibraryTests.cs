@@ -1,3 +1,5 @@
+using Vantor;
+using Vantor.UI;
 using static Palvero.Content.Widgets;
 using static Vantor.UI.VantorAspectFitter;
 

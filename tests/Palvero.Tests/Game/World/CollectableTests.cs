@@ -21,7 +21,7 @@ public sealed class CollectableTests : IDisposable
         _game.Run(1);
         Assert.True(item.IsInGround);
 
-        _game.Do(() => _game.Digger.CustomDig(new Vector3(0, -0.8f, -3.5f), 40, 2.2f));
+        _game.Do(() => _game.PlayerTunnelorController.CustomDig(new Vector3(0, -0.8f, -3.5f), 40, 2.2f));
         _game.Run(3);
 
         Assert.Equal(TerrainCollisionState.Collectible, item.GetCurrentState());

@@ -25,7 +25,7 @@ public sealed class DoorwayTests : IDisposable
             _game.Enter(_room);
             _game.Leave(_room);
             _game.Do(_game.Data.Unstuck!);
-            _game.Do(_game.Digger.ResetTerrain);
+            _game.Do(_game.PlayerTunnelorController.ResetTerrain);
         }
         StepIntoDoorway();
 
@@ -66,7 +66,7 @@ public sealed class DoorwayTests : IDisposable
 
         _game.HoldFor(Key.MouseLeft, 0.03f);
 
-        Assert.True(_game.Digger.IsDigging);
+        Assert.True(_game.PlayerTunnelorController.IsDigging);
     }
 
     [Theory]
@@ -79,7 +79,7 @@ public sealed class DoorwayTests : IDisposable
         _game.PutPlayerAt(InShell(0, 3.3f, 0));
         _game.LookDown();
 
-        Assert.False(_game.HoldUntil(tool, () => _game.Digger.IsDigging, 1));
+        Assert.False(_game.HoldUntil(tool, () => _game.PlayerTunnelorController.IsDigging, 1));
     }
 
     [Fact]
@@ -106,7 +106,7 @@ public sealed class DoorwayTests : IDisposable
     {
         TunnelUpToDoor();
         _game.WalkTo(InShell(-0.3f, 0, -1.75f), within: 0.1f);
-        Assert.False(_game.Digger.IsInRoom);
+        Assert.False(_game.PlayerTunnelorController.IsInRoom);
     }
 
     private Vector3 InShell(float x, float y, float z) => _room.FakeRoom.Owner.TransformPoint(new Vector3(x, y, z));

@@ -38,7 +38,7 @@ public sealed class RoomLootTests : IDisposable
         _game.PlaceRoom("Cellar");
         GoInto("Cellar");
         var shard = ItemsIn("Cellar").Single(item => item.Name == Name);
-        _game.Do(() => _game.Digger.CustomDig(shard.Owner.Position, 40, 1.8f));
+        _game.Do(() => _game.PlayerTunnelorController.CustomDig(shard.Owner.Position, 40, 1.8f));
         _game.RunUntil(() => !shard.IsInGround);
         var buried = BuriedInCellar();
 

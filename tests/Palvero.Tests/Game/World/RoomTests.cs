@@ -146,7 +146,7 @@ public sealed class RoomTests : IDisposable
         var interior = (BreakingRoomController)_game.Room("Camp").ActualRoom;
         Assert.True(interior.Owner.IsActive);
         Assert.Equal(20, interior.BreakableOjects[0].CurHealth);
-        Assert.False(_game.Digger.IsInRoom);
+        Assert.False(_game.PlayerTunnelorController.IsInRoom);
         Assert.Null(_game.Rooms.CurrentFilledRoomController);
         _game.WalkTo(new Vector3(-4, 0, -4));
         Assert.InRange(_game.PlayerPosition.Y, -0.1f, 0.5f);

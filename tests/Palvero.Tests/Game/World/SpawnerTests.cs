@@ -90,7 +90,7 @@ public sealed class SpawnerTests
         var (records, cells) = (Stored(game), game.Spawner.GeneratedCells.Count);
 
         game.Do(() => game.Spawner.IsRespawn = true);
-        game.Do(game.Digger.RecreateTunnelorSystem);
+        game.Do(game.PlayerTunnelorController.RecreateTunnelorSystem);
         game.RunUntil(() => game.Spawner.IsLoadingSpawn);
         game.WaitForPlay();
         Assert.False(PopupManager.Instance.IsHasPopupShowing);

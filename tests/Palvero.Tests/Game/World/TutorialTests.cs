@@ -125,7 +125,7 @@ public sealed class TutorialTests
         game.Step(2);
         Assert.True(game.Shows("Dig it up!"));
 
-        game.Do(() => game.Digger.CustomDig(ore.Model.Position, 40, 1.4f));
+        game.Do(() => game.PlayerTunnelorController.CustomDig(ore.Model.Position, 40, 1.4f));
         game.RunUntil(() => ore.GetCurrentState() == TerrainCollisionState.Collectible, 3);
         game.LookAt(ore.Model.Position);
         game.Step(2);

@@ -32,8 +32,7 @@ public sealed class OrderDetail : Component
         countdown.SetActive(completed);
         requirementGroup.SetActive(!completed);
         refresh.SetActive(!completed && order.CanRefresh());
-        completeRefreshTicket.SetActive(Account.HasTicket);
-        completeRefresh.SetActive(!Account.HasTicket);
+        AdOffer.ShowTicketOrAd(completeRefreshTicket, completeRefresh);
 
         rows.Show(order.Requirements, (row, i) => CreateRequiredItem(row, order.Requirements[i]));
         interactable.SetActive(!Manager.CanInteract);
