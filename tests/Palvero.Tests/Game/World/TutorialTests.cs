@@ -155,7 +155,7 @@ public sealed class TutorialTests
     {
         using var game = AtStep(TUT_KEY.TUT_04_ShopPoint);
         var ore = game.Spawner.CurrentHighlightObject!.Get<CollectableItem>()!;
-        game.Do(() => game.Digger.CustomDig(ore.Model.Position, 40, 1.4f));
+        game.Do(() => game.PlayerTunnelorController.CustomDig(ore.Model.Position, 40, 1.4f));
         game.RunUntil(() => ore.GetCurrentState() == TerrainCollisionState.Collectible, 3);
         game.Run(1);
         game.TryWalkTo(ore.Model.Position, within: 1.2f, seconds: 5);
