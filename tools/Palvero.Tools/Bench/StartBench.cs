@@ -33,7 +33,7 @@ public sealed class StartBench : IBenchGroup
             new("start_records", shallow.Records, "records"),
             new("rss_mb", shallow.Bytes / Megabyte, "MB"),
             new("rss_peak_mb", shallow.PeakBytes / Megabyte, "MB"),
-            new("save_ms", shallow.SaveMilliseconds, "ms"),
+            new("first_save_ms", shallow.SaveMilliseconds, "ms"),
             new("start_deep_ratio", deep.Milliseconds / shallow.Milliseconds, "x"),
             new("rss_deep_ratio", deep.Bytes / shallow.Bytes, "x"),
             new("save_deep_ratio", deep.SaveMilliseconds / shallow.SaveMilliseconds, "x"),

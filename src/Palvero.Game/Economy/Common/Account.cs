@@ -16,7 +16,7 @@ internal static class Account
     public static float MaxDepth => MathF.Abs(Model.MaxDigDepth);
 
     /// <summary>True while a ticket can stand in for a rewarded ad.</summary>
-    public static bool HasTicket => Model.SkipAdsTicket > 0;
+    public static bool HasSkipAdTicket => Model.SkipAdsTicket > 0;
 
     public static bool OrdersOpen => Manager.CheckSellCount(Manager.SellCount_To_Enable_Order);
 

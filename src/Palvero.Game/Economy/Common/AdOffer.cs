@@ -28,8 +28,8 @@ internal static class AdOffer
     /// <summary>Shows the ticket's button in place of the ad's while the player holds a ticket.</summary>
     public static void ShowTicketOrAd(SceneObject ticket, SceneObject ad)
     {
-        ticket.SetActive(Account.HasTicket);
-        ad.SetActive(!Account.HasTicket);
+        ticket.SetActive(Account.HasSkipAdTicket);
+        ad.SetActive(!Account.HasSkipAdTicket);
     }
 
     public static bool TrySpendTicket(string reason)

@@ -38,7 +38,7 @@ public sealed class BatteryRefillAds : RecordView
             "",
             "RECHARGE NOW!",
             null,
-            Account.HasTicket ? RefillByTicketSkipAds : RefillByAds,
+            Account.HasSkipAdTicket ? RefillByTicketSkipAds : RefillByAds,
             "recharge energy"
         );
 
@@ -60,7 +60,7 @@ public sealed class BatteryRefillAds : RecordView
 
     private void UpdateButtons()
     {
-        adsRefillBtn.Owner.SetActive(IsLow && !Account.HasTicket);
-        btnSkipAds.Owner.SetActive(IsLow && Account.HasTicket);
+        adsRefillBtn.Owner.SetActive(IsLow && !Account.HasSkipAdTicket);
+        btnSkipAds.Owner.SetActive(IsLow && Account.HasSkipAdTicket);
     }
 }

@@ -45,7 +45,7 @@ public sealed class ButtonAddResources : RecordView
     {
         HideAll();
         if (HasFreeCan)
-            (Account.HasTicket ? ticketAds : ads).SetActive(true);
+            (Account.HasSkipAdTicket ? ticketAds : ads).SetActive(true);
         else
             gem.SetActive(Account.Model.HardCurrrency >= GemPrice);
     }
@@ -62,7 +62,7 @@ public sealed class ButtonAddResources : RecordView
         Action? pay = HasFreeCan ? null : PayGems;
         Action? free =
             !HasFreeCan ? null
-            : Account.HasTicket ? () => TakeFreeCan("ticket")
+            : Account.HasSkipAdTicket ? () => TakeFreeCan("ticket")
             : WatchAds;
         var offer = PopupRewardAds.Create(icon, "OUT OF FUEL", OfferText, "", "RECHARGE NOW!", pay, free, SpendReason);
         if (pay is not null)

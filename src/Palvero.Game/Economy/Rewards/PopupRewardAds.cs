@@ -72,8 +72,8 @@ public sealed class PopupRewardAds : PopupBase
     {
         (normalCallback, adsCallback, RewardAdsType) = (onNormal, onAds, rewardAdsType);
         Offer(btnNormal, OnNormal, onNormal is not null);
-        Offer(btnAds, OnAds, onAds is not null && !Account.HasTicket);
-        Offer(btnSkipAds, OnTicketSkipAds, onAds is not null && Account.HasTicket);
+        Offer(btnAds, OnAds, onAds is not null && !Account.HasSkipAdTicket);
+        Offer(btnSkipAds, OnTicketSkipAds, onAds is not null && Account.HasSkipAdTicket);
         Offer(btnPay, OnNormal, false);
         RefreshSkipAdsTicketBtn();
     }

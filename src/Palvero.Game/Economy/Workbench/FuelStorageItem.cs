@@ -61,8 +61,8 @@ public sealed class FuelStorageItem : RecordView
         _btnUse.Owner.SetActive(inStock);
         _btnBuy.Owner.SetActive(paid && _data.PriceType == ResourceType.Gold);
         _btnBuyByGem.Owner.SetActive(paid && _data.PriceType != ResourceType.Gold);
-        _btnBuyAds.Owner.SetActive(free && !Account.HasTicket);
-        _btnSkipAds.Owner.SetActive(free && Account.HasTicket);
+        _btnBuyAds.Owner.SetActive(free && !Account.HasSkipAdTicket);
+        _btnSkipAds.Owner.SetActive(free && Account.HasSkipAdTicket);
         _objOutOfStock.SetActive(!inStock && !free && !paid);
 
         _txtAmount.Text = $"1/{Amounts.Number(held)}";

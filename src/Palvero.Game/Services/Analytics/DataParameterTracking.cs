@@ -8,7 +8,7 @@ public readonly record struct DataShowDebugParam(string Key, string Value);
 /// <summary>Builds one event's parameters, each both typed and as text.</summary>
 public sealed class DataParameterTracking
 {
-    public List<EventParameter> Parameters { get; } = [];
+    public List<Parameter> Parameters { get; } = [];
     public List<DataShowDebugParam> dataShowDebugParams { get; } = [];
 
     public DataParameterTracking AddParam(string key, string value) => Add(key, value, value);
@@ -24,7 +24,7 @@ public sealed class DataParameterTracking
 
     public DataParameterTracking AddParam(string key, bool value) => AddParam(key, value.ToString());
 
-    public EventParameter[] GetParameters() => [.. Parameters];
+    public Parameter[] GetParameters() => [.. Parameters];
 
     /// <summary>The text forms, in order, for the second analytics service.</summary>
     public OrderedDictionary<string, string> GetMirrorMap() =>

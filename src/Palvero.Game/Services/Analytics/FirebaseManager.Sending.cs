@@ -27,7 +27,7 @@ public sealed partial class FirebaseManager
     public static void ClearLastEvent() => LastEvent.Value = "";
 
     /// <summary>Sends to the main analytics service alone; dropped while that is not available.</summary>
-    public void LogEvent(string name, params EventParameter[] parameters)
+    public void LogEvent(string name, params Parameter[] parameters)
     {
         if (IsFirebaseActive)
             Outside.Analytics.LogEvent(name, parameters);
@@ -122,7 +122,7 @@ public sealed partial class FirebaseManager
     {
         try
         {
-            LogEvent("error_event", new EventParameter("event_name", eventName));
+            LogEvent("error_event", new Parameter("event_name", eventName));
             Outside.Mirror.CustomEvent("error_event", eventName);
         }
         catch (Exception exception)

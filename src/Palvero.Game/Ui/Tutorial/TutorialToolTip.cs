@@ -8,6 +8,12 @@ public sealed class TutorialToolTip : Singleton<TutorialToolTip>
 
     private const float SlideSeconds = 0.25f;
 
+    /// <summary>How much of the box still shows while the place it points at lies under it.</summary>
+    private const float SeeThroughAlpha = 0.3f;
+
+    /// <summary>Metres above a station's foot at which its body is aimed at.</summary>
+    private const float TargetMiddleHeight = 0.8f;
+
     public UiRect _containerToolTip = null!;
     public UiLabel _headerText = null!;
     public UiLabel _contentText = null!;
@@ -89,7 +95,10 @@ public sealed class TutorialToolTip : Singleton<TutorialToolTip>
     protected override void OnLateFrame()
     {
         var popups = PopupManager.Instance.activePopups;
-        _fade.Alpha = popups.Count > 0 ? 0 : 1;
+        _fade.Alpha =
+            popups.Count > 0 ? 0
+            : CoversTheTarget() ? SeeThroughAlpha
+            : 1;
         _banner.SetActive(
             TutorialModule.Instance?.CurrentTUT switch
             {
@@ -99,6 +108,17 @@ public sealed class TutorialToolTip : Singleton<TutorialToolTip>
             }
         );
         _bannerText.Text = NextDescription;
+    }
+
+    /// <summary>Whether the place that the tutorial points at shows under the box, which should then not hide it.</summary>
+    private bool CoversTheTarget()
+    {
+        if (MainHUD.Instance?.IndicatorTargetController.targetWorldObject is not { } target || !target.IsAlive())
+            return false;
+        if (GameManager.Instance?.MainCamera is not { } camera)
+            return false;
+        var point = camera.WorldToScreen(target.Position + Vector3.Up * TargetMiddleHeight);
+        return point.Z > 0 && _containerToolTip.ScreenBounds.Contains(new Vector2(point.X, point.Y));
     }
 
     private void ShowNext()

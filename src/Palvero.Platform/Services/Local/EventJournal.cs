@@ -17,7 +17,7 @@ public sealed class EventJournal : HostSystem
     private FileStream? _file;
     private bool _isFailing;
 
-    public void Add(string service, string name, IReadOnlyList<EventParameter> parameters)
+    public void Add(string service, string name, IReadOnlyList<Parameter> parameters)
     {
         using (var json = new Utf8JsonWriter(_pending))
         {
@@ -34,8 +34,8 @@ public sealed class EventJournal : HostSystem
         _pending.Write("\n"u8);
     }
 
-    internal static EventParameter[] Parameters(IReadOnlyDictionary<string, string> values) =>
-        [.. values.Select(pair => new EventParameter(pair.Key, pair.Value))];
+    internal static Parameter[] Parameters(IReadOnlyDictionary<string, string> values) =>
+        [.. values.Select(pair => new Parameter(pair.Key, pair.Value))];
 
     protected internal override void EndFrame()
     {
@@ -64,7 +64,7 @@ public sealed class EventJournal : HostSystem
         CloseFile();
     }
 
-    private static void Write(Utf8JsonWriter json, EventParameter parameter)
+    private static void Write(Utf8JsonWriter json, Parameter parameter)
     {
         if (parameter.Value is long whole)
             json.WriteNumber(parameter.Name, whole);

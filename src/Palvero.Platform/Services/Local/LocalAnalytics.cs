@@ -16,8 +16,7 @@ public sealed class LocalAnalytics(EventJournal journal) : IAnalytics
 
     public void StartCollecting(string userId, TimeSpan sessionTimeout) => SetUserProperty("user_id", userId);
 
-    public void LogEvent(string name, IReadOnlyList<EventParameter> parameters) =>
-        journal.Add(Service, name, parameters);
+    public void LogEvent(string name, IReadOnlyList<Parameter> parameters) => journal.Add(Service, name, parameters);
 
     public void SetUserProperty(string key, string value)
     {

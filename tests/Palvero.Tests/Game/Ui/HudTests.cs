@@ -223,4 +223,29 @@ public sealed class HudTests : IDisposable
         var shareOfView = height / (2 * distance * MathF.Tan(Camera.Main.FieldOfView / 2 * MathF.PI / 180));
         Assert.InRange(shareOfView, 0.02f, 0.2f);
     }
+
+    [Fact]
+    public void The_goal_box_lets_the_place_that_it_points_at_show_through()
+    {
+        var tip = TutorialToolTip.Instance!;
+        var camera = Camera.Main!;
+        var target = new SceneObject("Station");
+        _game.Do(() =>
+        {
+            tip.UpdateNextTutoriaDescription("Go to the workbench.");
+            tip.SetActiveContainer(true);
+            MainHUD.Instance!.IndicatorTargetController.targetWorldObject = target;
+        });
+        _game.Run(1);
+        float AlphaWithTheStationAt(Vector2 screenPoint)
+        {
+            var ray = camera.ScreenRay(screenPoint);
+            target.Position = ray.Origin + ray.Direction * 6 - Vector3.Up * 0.8f;
+            _game.Run(0.1f);
+            return tip._fade.Alpha;
+        }
+
+        Assert.Equal(1, AlphaWithTheStationAt(new Vector2(Display.Width / 2f, Display.Height / 2f)));
+        Assert.InRange(AlphaWithTheStationAt(tip._containerToolTip.WorldCentre), 0.1f, 0.5f);
+    }
 }
