@@ -12,6 +12,9 @@ public static class HandModels
     private static readonly Color Fabric = White;
     private static readonly Color Cuff = White.Darker(0.12f);
 
+    /// <summary>Where the forearm leaves the fist, before the fist is turned.</summary>
+    private static readonly Vector3 Wrist = new(0.034f, -0.006f, -0.045f);
+
     /// <summary>
     /// A fist round a handle that runs along <paramref name="handle"/> through the origin, in the tool's own space. The
     /// knuckles face <paramref name="knuckles"/>, and the forearm leaves the wrist along <paramref name="forearm"/>.
@@ -25,20 +28,22 @@ public static class HandModels
         float toolScale = 1
     )
     {
-        var glove = ModelKit.Model(
-            name,
-            kit => Glove(kit, handle.Normalized, knuckles.Normalized, forearm.Normalized),
-            tool
-        );
+        var turn = Turn(handle.Normalized, knuckles.Normalized);
+        var glove = ModelKit.Model(name, kit => Fist(kit, turn), tool);
         glove.LocalScale = new Vector3(1 / toolScale);
+        var sleeve = ModelKit.Model($"{name}Sleeve", Sleeve, glove);
+        sleeve.LocalPosition = Vector3.Transform(Wrist, turn);
+        sleeve.LocalRotation = Quaternion.FromTo(Vector3.Forward, forearm);
+        sleeve.Add(new Forearm());
         return glove;
     }
 
-    private static void Glove(ModelKit kit, Vector3 handle, Vector3 knuckles, Vector3 forearm)
+    /// <summary>Turns a fist built with the handle along +z and the knuckles towards +x into the tool's space.</summary>
+    private static Quaternion Turn(Vector3 handle, Vector3 knuckles) =>
+        Quaternion.Look(handle, Vector3.Cross(handle, knuckles));
+
+    private static void Fist(ModelKit kit, Quaternion turn)
     {
-        // Built with the handle along +z and the knuckles towards +x, then turned into the tool's space.
-        var side = Vector3.Cross(handle, knuckles);
-        var turn = Quaternion.Look(handle, side);
         kit.Group(() =>
             {
                 kit.Box(0.085f, 0.08f, 0.096f, Fabric, 0.028f).At(0.026f, 0, 0);
@@ -51,13 +56,15 @@ public static class HandModels
                 kit.Ball(0.018f, Fabric, 8).At(0.004f, 0.04f, 0.034f);
             })
             .Turned(turn);
+    }
 
-        // The cuff flares out of the fist, and the sleeve runs off the edge of the view.
-        var wrist = Vector3.Transform(new Vector3(0.034f, -0.006f, -0.045f), turn);
-        kit.Lathe(Cuff, 12, (0, 0), (0.04f, 0), (0.054f, 0.05f), (0, 0.05f)).Pointing(forearm).At(wrist);
-        kit.Ring(0.052f, 0.03f, Denim.Lighter(0.12f), 12).Pointing(forearm).At(wrist + forearm * 0.065f);
+    /// <summary>The cuff that flares out of the fist, and the sleeve that runs off the edge of the view, along +z.</summary>
+    private static void Sleeve(ModelKit kit)
+    {
+        kit.Lathe(Cuff, 12, (0, 0), (0.04f, 0), (0.054f, 0.05f), (0, 0.05f)).Forward();
+        kit.Ring(0.052f, 0.03f, Denim.Lighter(0.12f), 12).Forward().At(Vector3.Forward * 0.065f);
         kit.Lathe(Denim, 12, (0, 0), (0.047f, 0), (0.062f, SleeveLength), (0, SleeveLength))
-            .Pointing(forearm)
-            .At(wrist + forearm * 0.06f);
+            .Forward()
+            .At(Vector3.Forward * 0.06f);
     }
 }

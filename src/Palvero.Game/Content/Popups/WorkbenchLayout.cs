@@ -103,7 +103,7 @@ internal static class WorkbenchLayout
                         Row(Label("", out row._txtName).FontSize(36).Left().Grow(), Caption("", out row._txtLevel))
                             .Wide(),
                         Bar(Theme.Green, out row._slider).Height(22).Wide(),
-                        Caption("", out row._txtValue).Left().Wide()
+                        Row(Caption("", out row._txtNow), Caption("", out row._txtValue).Left().Grow()).Gap(10).Wide()
                     )
                     .Gap(4)
                     .Grow(),

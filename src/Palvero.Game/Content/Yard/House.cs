@@ -23,7 +23,7 @@ internal static partial class House
             new Light { Range = 6f, Intensity = 0.9f }
         );
 
-        foreach (var (from, to) in WallBoxes().Concat(Furniture))
+        foreach (var (from, to) in WallBoxes().Concat(Furniture).Concat(Planters()))
             Yard.Solid(house, from, to);
         Vector3[] roof =
         [
@@ -46,6 +46,16 @@ internal static partial class House
         }
         yield return (new(-DoorWidth / 2, DoorHeight, -Wall), new(DoorWidth / 2, Height, 0));
         yield return (new(-Half, 0, -HouseDepth), new(Half, Height, Wall - HouseDepth));
+    }
+
+    /// <summary>The pots beside the door and the boxes under the windows, which the eye would otherwise walk into.</summary>
+    private static IEnumerable<(Vector3 From, Vector3 To)> Planters()
+    {
+        foreach (var side in (int[])[-1, 1])
+        {
+            yield return (new(side * 1.62f - 0.3f, 0, 0.2f), new(side * 1.62f + 0.3f, 1, 0.8f));
+            yield return (new(side * 2.6f - 0.7f, 0, 0), new(side * 2.6f + 0.7f, 1.2f, 0.4f));
+        }
     }
 
     private static void Walls(ModelKit kit)

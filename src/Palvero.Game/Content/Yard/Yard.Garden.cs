@@ -13,6 +13,10 @@ public static partial class Yard
         (new(10.8f, 0, -17.5f), Leaf, 1.15f),
     ];
 
+    /// <summary>Half the width and half the depth of a bush, in metres.</summary>
+    private const float BushReach = 1;
+    private const float BushDepth = 0.6f;
+
     private static void BuildGarden(SceneObject yard)
     {
         foreach (var (index, (place, leaves, size)) in Trees.Index())
@@ -48,8 +52,9 @@ public static partial class Yard
         );
 
     /// <summary>Bushes at the given places along the fence, with flowers and grass between them.</summary>
-    private static void Border(SceneObject yard, string side, Spot spot, float[] bushes) =>
-        spot.Place(
+    private static void Border(SceneObject yard, string side, Spot spot, float[] bushes)
+    {
+        var border = spot.Place(
             ModelKit.Model(
                 $"Border{side}",
                 kit =>
@@ -67,6 +72,10 @@ public static partial class Yard
                 yard
             )
         );
+        // The player brushes past a bush rather than putting the eye inside its leaves.
+        foreach (var x in bushes)
+            Solid(border, new Vector3(x - BushReach, 0, -BushDepth), new Vector3(x + BushReach, 1.1f, BushDepth));
+    }
 
     private static void Wheelbarrow(ModelKit kit)
     {

@@ -8,6 +8,9 @@ public sealed class UIUpgradeItem : RecordView
     public UiLabel _txtName = null!;
     public UiLabel _txtLevel = null!;
     public UiLabel _txtValue = null!;
+
+    /// <summary>What the level in hand gives, beside what the next one would.</summary>
+    public UiLabel _txtNow = null!;
     public UiButton _btnPrice = null!;
     public PopupUpgrade PopupUpgrade = null!;
 
@@ -47,6 +50,7 @@ public sealed class UIUpgradeItem : RecordView
         _txtLevel.Text = $"{reached}/{count}";
         _txtName.Text = line.Name;
         ShowValue(next);
+        ShowNow(reached < count ? line.Levels[reached - 1] : null);
         _btnPrice.Label!.Text = _price is { } price ? Amounts.Dollars(price) : "MAX";
         _btnPrice.Interactable = CanAfford();
     }
@@ -57,6 +61,13 @@ public sealed class UIUpgradeItem : RecordView
 
     /// <summary>What the next level brings; at the last level, what it brought.</summary>
     private void ShowValue(WorkbenchLevel next) => _txtValue.Text = next.UpgradeContent;
+
+    /// <summary>Without the level in hand, the next one's text would read as what the player already has.</summary>
+    private void ShowNow(WorkbenchLevel? current)
+    {
+        _txtNow.Owner.SetActive(current is not null);
+        _txtNow.Text = current is null ? "" : $"{current.UpgradeContent}  \u2192";
+    }
 
     public void OnBuyItemButtonClick()
     {

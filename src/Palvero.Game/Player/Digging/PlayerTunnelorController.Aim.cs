@@ -34,10 +34,15 @@ public sealed partial class PlayerTunnelorController
 
     private Vector3 ShovelOrigin => cameraRoot.Position - cameraRoot.Forward * diggingSearchRadius;
 
-    /// <summary>Collects the nearest loose item on a ray, by default the one through the crosshair.</summary>
+    /// <summary>Collects the marked find aimed at, else the nearest loose item on a ray, by default the crosshair's.</summary>
     public bool CheckPickItem(Ray? ray = null)
     {
         var aim = ray ?? new Ray(playerCamera.Owner.Position, playerCamera.Owner.Forward);
+        if (ObjectSpawnerManager.Instance?.MarkedFindOnAim(aim, Reach) is { } marked)
+        {
+            marked.OnInteract();
+            return true;
+        }
         int count = Collisions.RaycastAll(aim.Origin, aim.Direction, _rayHits, Reach, pickingLayerMask);
         foreach (var hit in _rayHits.AsSpan(0, count))
         {

@@ -10,6 +10,9 @@ public sealed class IndicatorTargetController : Component
     private const float EdgeInset = 125;
     private const float ReferenceHeight = 1080;
 
+    /// <summary>How far the label keeps clear of the crosshair, in units of a screen 1080 high.</summary>
+    private const float CrosshairClearance = 30;
+
     /// <summary>Half the arrow's size, and the step by which it gives way to a button, in pixels of a screen 1080 high.</summary>
     private const float ArrowReach = 60;
     private const float GiveWayStep = 12;
@@ -29,6 +32,13 @@ public sealed class IndicatorTargetController : Component
     public SceneObject? targetWorldObject;
 
     private bool useTargetObjectOnScreen;
+
+    /// <summary>The target whose look was measured, and the middle of that look from the target's own position.</summary>
+    private SceneObject? _measured;
+    private Vector3 _middleOffset;
+
+    /// <summary>Where the label sits above the ring, as laid out.</summary>
+    private Vector2? _labelAbove;
 
     /// <summary>Where the arrow stands for a target in that direction from the middle of the screen.</summary>
     public static Vector2 OutOfRangeindicatorPositionB(Vector2 fromCentre, Vector2 screen)
@@ -58,12 +68,16 @@ public sealed class IndicatorTargetController : Component
         var camera = GameManager.Instance!.MainCamera;
         var screen = new Vector2(Display.Width, Display.Height);
         var point = camera.WorldToScreen(targetWorldObject.Position);
-        var onScreen = point.Z > 0 && point.X >= 0 && point.X <= screen.X && point.Y >= 0 && point.Y <= screen.Y;
+        // A station stands on its base, which drops out of view below a player who looks at it up close.
+        var onScreen =
+            IsOnScreen(point, screen)
+            || IsOnScreen(camera.WorldToScreen(targetWorldObject.Position + MiddleOffset(targetWorldObject)), screen);
         _handleIndicator.SetActive(!onScreen);
         _handleTargetObjectOnScreen.SetActive(onScreen && useTargetObjectOnScreen);
         if (onScreen)
         {
             _handleTargetObjectOnScreen.Position = point with { Z = 0 };
+            PlaceLabelClearOfCrosshair(new Vector2(point.X, point.Y), screen);
             _targetLabel.Text =
                 targetWorldObject.GetInParents<CollectableItem>()?.GetCurrentState()
                 is TerrainCollisionState.Collectible
@@ -82,6 +96,36 @@ public sealed class IndicatorTargetController : Component
             0,
             float.RadiansToDegrees(MathF.Atan2(-heading.X, heading.Y))
         );
+    }
+
+    /// <summary>
+    /// Above the ring, the label would cover the crosshair of a player who looks down at the find, and its text would
+    /// be aimed at instead of the find. There it goes below the ring.
+    /// </summary>
+    private void PlaceLabelClearOfCrosshair(Vector2 marker, Vector2 screen)
+    {
+        var label = _targetLabel.Rect;
+        var above = _labelAbove ??= label.AnchoredPosition;
+        var toCrosshair = (screen / 2 - marker) / (screen.Y / ReferenceHeight) - above;
+        var isOnCrosshair =
+            MathF.Abs(toCrosshair.X) <= label.Width / 2 + CrosshairClearance
+            && MathF.Abs(toCrosshair.Y) <= label.Height / 2 + CrosshairClearance;
+        label.AnchoredPosition = isOnCrosshair ? above with { Y = -above.Y } : above;
+    }
+
+    private static bool IsOnScreen(Vector3 point, Vector2 screen) =>
+        point.Z > 0 && point.X >= 0 && point.X <= screen.X && point.Y >= 0 && point.Y <= screen.Y;
+
+    /// <summary>From the target's position to the middle of its models, measured once a target.</summary>
+    private Vector3 MiddleOffset(SceneObject target)
+    {
+        if (target == _measured)
+            return _middleOffset;
+        var look = Bounds.Empty;
+        foreach (var model in target.GetAllInChildren<MeshRenderer>())
+            look = look.Including(model.Bounds);
+        (_measured, _middleOffset) = (target, look == Bounds.Empty ? Vector3.Zero : look.Center - target.Position);
+        return _middleOffset;
     }
 
     /// <summary>Moves the arrow in towards the middle until no button at the screen's edge lies under it.</summary>

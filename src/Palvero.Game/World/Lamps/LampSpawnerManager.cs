@@ -30,7 +30,11 @@ public sealed class LampSpawnerManager : Singleton<LampSpawnerManager>
             !Collisions.Raycast(eye.Position, eye.Forward, out var hit, _lampSpawnRange, terrainMask)
             || hit.Collider.Owner.Layer == Layers.Room
         )
+        {
+            // A key that seems dead is read as a fault, so the crosshair flashes as for ground out of reach.
+            MainHUD.Instance?.FeedbackOutRange();
             return;
+        }
         SpawnNewLamp(hit.Point, Quaternion.FromTo(Vector3.Right, hit.Normal));
         Model.DecreaseLampCount(1);
     }

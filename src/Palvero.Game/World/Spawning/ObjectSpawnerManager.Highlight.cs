@@ -5,9 +5,33 @@ public sealed partial class ObjectSpawnerManager
 {
     public const string KEY_HIGHLIGHT = "SpawnedObjectHighlightData";
 
+    /// <summary>How far from the aim the marked find still counts as aimed at, in degrees: about its marker's ring.</summary>
+    private const float MarkedAimDegrees = 5;
+
     private SceneObject? highlightObject;
 
     public SceneObject? CurrentHighlightObject => highlightObject;
+
+    /// <summary>
+    /// The marked find, once it lies free in reach with the aim on its marker. A player who aims at the marker means
+    /// the find, even where another one lies nearer along the aim.
+    /// </summary>
+    public CollectableItem? MarkedFindOnAim(Ray aim, float reach)
+    {
+        if (
+            highlightObject?.Get<CollectableItem>() is not { } find
+            || find.GetCurrentState() != TerrainCollisionState.Collectible
+        )
+            return null;
+        var toFind = find.Model.Position - aim.Origin;
+        var distance = toFind.Length();
+        return
+            distance is > 0
+            && distance <= reach
+            && Vector3.Dot(toFind / distance, aim.Direction) >= MathF.Cos(float.DegreesToRadians(MarkedAimDegrees))
+            ? find
+            : null;
+    }
 
     public void SpawnNewHighlightObject(Vector3 pos, Template template)
     {

@@ -22,7 +22,9 @@ public sealed class ItemRewardController : Station
     public Color _colorSelect = new(0, 1, 0, 1);
 
     private bool _isOpened;
-    private bool _isAimed;
+
+    /// <summary>The offer on screen while the gift is aimed at; the note is taken down by its own text.</summary>
+    private string? _offerShown;
     private DateTime _nextTimeShowAds;
     private int _curShow;
 
@@ -34,20 +36,19 @@ public sealed class ItemRewardController : Station
 
     public override void OnVisible()
     {
-        if (_isAimed)
+        if (_offerShown is not null)
             return;
-        _isAimed = true;
-        var offer = Outside.Network.IsReachable
+        _offerShown = Outside.Network.IsReachable
             ? $"Watch an ad to receive {_valueReward} {_displayName}"
             : "Internet connection required";
-        GUIManager.Instance.ShowMessage(offer, true);
+        GUIManager.Instance.ShowMessage(_offerShown, true);
         _outline.Color = _colorSelect;
     }
 
     public override void OnInvisible()
     {
-        _isAimed = false;
-        GUIManager.Instance.ShowMessage("", false);
+        GUIManager.Instance.ShowMessage(_offerShown, false);
+        _offerShown = null;
         _outline.Color = _colorNormal;
         ResetInteract();
     }

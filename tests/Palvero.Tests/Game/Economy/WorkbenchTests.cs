@@ -26,6 +26,8 @@ public sealed class WorkbenchTests : IDisposable
             var row = Scene.Find<PopupUpgrade>()!._upgradeItems.Single(row => row.Type == type);
             _game.Upgrade(type);
             Assert.Equal(0, row.GetCurLevel());
+            Assert.True(_game.Shows($"{levels[0].UpgradeContent}  \u2192"));
+            Assert.Equal(levels[1].UpgradeContent, row._txtValue.Text);
 
             _game.SetWallet(gold: 100 + levels.Skip(2).Sum(level => level.Price) + 1_000_000);
             for (var i = 0; i < levels.Count + 1; i++)
@@ -35,6 +37,7 @@ public sealed class WorkbenchTests : IDisposable
                 (levels.Count - 1, 1_000_000f, "MAX"),
                 (row.GetCurLevel(), _game.Model.CurGold, row._btnPrice.Label!.Text)
             );
+            Assert.False(row._txtNow.Owner.IsActive);
             _game.Press(Key.Escape);
         }
     }

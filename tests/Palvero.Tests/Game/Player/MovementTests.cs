@@ -52,6 +52,27 @@ public sealed class MovementTests : IDisposable
         Assert.True(_game.PlayerPosition.Z < 2.9f);
     }
 
+    [Theory]
+    [InlineData("BorderFront", -7.6f, 0, 0.6f)]
+    [InlineData("BorderLeft", 2.8f, 0, 0.6f)]
+    [InlineData("HouseFront", 1.62f, 0.5f, 0.8f)]
+    [InlineData("HouseFront", -2.6f, 0.2f, 0.4f)]
+    public void Walking_at_a_bush_or_a_planter_stops_the_eye_outside_its_leaves(
+        string model,
+        float x,
+        float z,
+        float frontEdge
+    )
+    {
+        var place = Scene.FindAll<MeshRenderer>().First(renderer => renderer.Owner.Name == model).Owner;
+        _game.PutPlayerAt(place.TransformPoint(new Vector3(x, 0, z + 3)));
+        _game.LookAt(place.TransformPoint(new Vector3(x, 1.5f, z)));
+
+        _game.HoldFor(Key.W, 3);
+
+        Assert.True(place.InverseTransformPoint(_game.EyePosition).Z > frontEdge);
+    }
+
     [Fact]
     public void A_long_jetpack_climb_out_of_a_shaft_lands_softly_at_the_rim()
     {

@@ -128,6 +128,17 @@ public sealed class CollectableTests : IDisposable
     }
 
     [Fact]
+    public void A_lamp_with_no_ground_in_reach_stays_in_stock_and_the_crosshair_says_so()
+    {
+        var stock = _game.Model.LampCount;
+        _game.LookAt(_game.PlayerPosition + new Vector3(0, 2, 10));
+        _game.HoldFor(Key.F, 0.05f);
+
+        Assert.Equal(stock, _game.Model.LampCount);
+        Assert.Equal(MainHUD.Instance._outZoneColor, MainHUD.Instance._crosshairImage.Color);
+    }
+
+    [Fact]
     public void A_lamp_is_saved_where_it_was_placed_and_returns_when_its_ground_is_dug_away()
     {
         var stock = _game.Model.LampCount;

@@ -95,6 +95,22 @@ public sealed class StationTests : IDisposable
     }
 
     [Fact]
+    public void A_gift_offer_goes_when_the_aim_leaves_the_gift_and_when_the_gift_is_taken()
+    {
+        _game.Approach(CashGift);
+        Assert.True(_game.Shows("Watch an ad to receive"));
+
+        _game.Look(CashGift.Owner.EulerAngles.Y, -60);
+        _game.Step(2);
+        Assert.False(_game.Shows("Watch an ad to receive"));
+
+        _game.Use(CashGift);
+        _game.WatchAd();
+        _game.Step(3);
+        Assert.False(_game.Shows("Watch an ad to receive"));
+    }
+
+    [Fact]
     public void The_first_drill_is_presented_as_it_is_bought_and_digs_at_once()
     {
         _game.OpenAllFeatures();

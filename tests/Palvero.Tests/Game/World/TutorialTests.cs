@@ -134,6 +134,42 @@ public sealed class TutorialTests
         Assert.False(game.Shows("Dig it up!"));
     }
 
+    [Fact]
+    public void The_marker_label_keeps_off_the_crosshair_when_the_find_is_just_below_it()
+    {
+        using var game = AtStep(TUT_KEY.TUT_04_ShopPoint);
+        var label = MainHUD.Instance.IndicatorTargetController._targetLabel.Rect;
+        var ore = game.Spawner.CurrentHighlightObject!.Get<CollectableItem>()!.Model.Position;
+
+        foreach (var degreesAbove in new[] { 0f, 5, 7, 9 })
+        {
+            var toOre = ore - game.EyePosition;
+            game.LookAt(ore + Vector3.Up * toOre.Length() * MathF.Tan(float.DegreesToRadians(degreesAbove)));
+            game.Step(2);
+            Assert.False(label.Contains(Display.Center), $"{degreesAbove} degrees above the find");
+        }
+    }
+
+    [Fact]
+    public void A_click_with_the_crosshair_on_the_marker_takes_the_marked_find()
+    {
+        using var game = AtStep(TUT_KEY.TUT_04_ShopPoint);
+        var ore = game.Spawner.CurrentHighlightObject!.Get<CollectableItem>()!;
+        game.Do(() => game.PlayerTunnelorController.CustomDig(ore.Model.Position, 40, 1.4f));
+        game.RunUntil(() => ore.GetCurrentState() == TerrainCollisionState.Collectible, 3);
+        game.Run(1);
+        game.TryWalkTo(ore.Model.Position, within: 1.2f, seconds: 5);
+        var held = game.Model.InventoryItemCount();
+
+        var toOre = ore.Model.Position - game.EyePosition;
+        var beside = Vector3.Normalize(Vector3.Cross(toOre, Vector3.Up));
+        game.LookAt(game.EyePosition + toOre + beside * toOre.Length() * MathF.Tan(float.DegreesToRadians(4)));
+        game.Press(Key.MouseLeft).Run(0.6f);
+
+        Assert.Equal(held + 1, game.Model.InventoryItemCount());
+        Assert.NotSame(ore.Owner, game.Spawner.CurrentHighlightObject);
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
@@ -175,14 +211,19 @@ public sealed class TutorialTests
     }
 
     [Fact]
-    public void A_full_bag_points_to_the_computer_until_the_haul_is_sold()
+    public void A_full_bag_points_to_the_computer_while_it_is_out_of_view_until_the_haul_is_sold()
     {
         using var game = TestGame.AfterTutorial();
         var indicator = MainHUD.Instance.IndicatorTargetController;
         game.Carry(CollectionItemType.Coal, (int)game.Model.InventoryCurLevel().Value);
         game.Step();
-        Assert.True(indicator.Owner.IsActive);
+        Assert.True(indicator.Owner.IsActive && indicator._handleIndicator.IsActive);
         Assert.Same(game.Manager.computer.Owner, indicator.targetWorldObject);
+        var computer = game.Manager.computer.Owner;
+        game.GoTo(computer.Position + computer.Forward * 1.2f);
+        game.LookAt(computer.Position + Vector3.Up * 1.2f);
+        game.Step();
+        Assert.False(indicator._handleIndicator.IsActive);
 
         game.Use(game.Manager.computer);
         game.QuickSell();
