@@ -123,6 +123,12 @@ public static class Files
     }
 
     /// <summary>
+    /// Where <see cref="WriteKeepingCopy"/> keeps the previous content of a file: beside the file itself, which a link
+    /// leads to, so that a copy left beside the link before it was made is never taken for it.
+    /// </summary>
+    public static string CopyOf(string path) => FollowLink(path) + CopySuffix;
+
+    /// <summary>
     /// Completes a <see cref="WriteKeepingCopy"/> that stopped between its two renames: the new file had reached the
     /// disk before the old one became the copy.
     /// </summary>

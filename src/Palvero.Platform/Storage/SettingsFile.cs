@@ -83,7 +83,7 @@ internal sealed class SettingsFile(string path)
     /// <summary>Falls back on the copy that the last save left beside the file. A first run has neither.</summary>
     private void TakeCopy(string path, bool isDamaged)
     {
-        var copy = path + Files.CopySuffix;
+        var copy = Files.CopyOf(path);
         string? text;
         try
         {

@@ -235,6 +235,11 @@ public sealed class SaveFileTests
         Assert.Equal(target, new FileInfo(game.PathOf(file)).LinkTarget);
         Assert.Equal((808, 5), (game.Model.CurGold, StoredSettings.GetInt("Marker")));
         Assert.Contains(file == TestGame.SaveFile ? "808" : "Marker", File.ReadAllText(target));
+
+        // The copy of the save before lies beside the file that the link leads to, not beside the link.
+        game.Restart(() => File.WriteAllText(target, "{"));
+
+        Assert.Equal((808, 5), (game.Model.CurGold, StoredSettings.GetInt("Marker")));
         elsewhere.Delete(recursive: true);
     }
 

@@ -148,7 +148,7 @@ public sealed partial class GameModel : Observable
         if (isDamaged)
             SavedFile.SetAside(path);
 
-        var (copy, _) = ReadRecord(path + Files.CopySuffix, config, isCopy: true);
+        var (copy, _) = ReadRecord(Files.CopyOf(path), config, isCopy: true);
         if (copy is not null && isDamaged)
             SavedFile.TellPlayer(
                 "Your save was damaged, so the one before it was loaded.\nThe damaged file is kept in the data folder."
