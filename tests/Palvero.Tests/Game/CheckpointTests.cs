@@ -233,10 +233,16 @@ public sealed class CheckpointTests : IDisposable
     {
         _game.AskSupport(QuickSupportType.LoadSaveGame);
 
+        // The second press of the first pair comes while its checkpoint is being made, and that of the second pair
+        // once it is made.
         _game.Click("New checkpoint");
         _game.Click("New checkpoint");
         _game.RunUntil(() => !_game.Manager.saveManager.IsSaveInProgress);
         _game.Run(1);
+        var pressed = Clock.RealTime;
+        _game.Click("New checkpoint");
+        _game.RunUntil(() => Scene.Find<PopupSavingCheckPoints>()!.createSaveButton.Interactable);
+        Assert.InRange(Clock.RealTime - pressed, 0, 0.4f);
         _game.Click("New checkpoint");
         _game.RunUntil(() => !_game.Manager.saveManager.IsSaveInProgress);
 

@@ -33,7 +33,8 @@ public static class Wiring
         if (unset.Count > 0)
             throw new InvalidOperationException(
                 $"The layout {layout} leaves {component.GetType().Name}'s {string.Join(", ", unset)} unset: "
-                    + "hand each widget to its field, as in Button(..., out popup.field)."
+                    + "hand each widget to its field, as in Button(..., out popup.field), "
+                    + "or make the field nullable if the layout may leave it out."
             );
     }
 }

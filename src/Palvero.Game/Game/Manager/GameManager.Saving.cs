@@ -32,7 +32,8 @@ public sealed partial class GameManager
     }
 
     /// <summary>
-    /// Writes one moment whole: the record, the buried objects with the rest of the stored settings, and the ground.
+    /// Writes one moment whole: the record, the buried objects and the rooms with the rest of the stored settings, and
+    /// the ground.
     /// Any of them written alone would meet older copies of the others at the next start, and a find just dug up
     /// would then be both in the bag and still buried. False if the record or the settings could not be written.
     /// </summary>
@@ -112,6 +113,7 @@ public sealed partial class GameManager
 
     private static bool SaveBuriedObjects()
     {
+        RoomManager.Instance?.StoreInteriors();
         ObjectSpawnerManager.Instance?.SaveImmediate();
         return StoredSettings.Save();
     }

@@ -41,7 +41,7 @@ public sealed class BreakingRoomController : InteriorController
             item.Deactive();
     }
 
-    public override void SaveCollectedData() => RoomStorage.Write(key_save, isPacked: false, _data);
+    public override void SaveCollectedData() => RoomStorage.Put(key_save, isPacked: false, _data);
 
     protected override void OnCreate()
     {

@@ -32,7 +32,7 @@ public sealed class FilledRoomController : InteriorController
     }
 
     public override void SaveCollectedData() =>
-        RoomStorage.Write(guid, isPacked: true, new FilledRoomData { collectedItemsName = [.. _collectedItemsName] });
+        RoomStorage.Put(guid, isPacked: true, new FilledRoomData { collectedItemsName = [.. _collectedItemsName] });
 
     protected override void OnCreate()
     {

@@ -1,6 +1,9 @@
 namespace Palvero.World;
 
-/// <summary>A room's inside, which remembers what the player has done there.</summary>
+/// <summary>
+/// A room's inside, which remembers what the player has done there. What was taken there is in the bag, so the room's
+/// state reaches the disk only with the record, in the save of the whole moment.
+/// </summary>
 public abstract class InteriorController : BaseRoomController
 {
     public sealed override bool IsFakeRoom => false;
@@ -8,6 +11,7 @@ public abstract class InteriorController : BaseRoomController
     /// <summary>Stays set after a save, so that a write which the disk refused is tried again.</summary>
     protected bool IsChanged { get; set; }
 
+    /// <summary>Sets the room's state among the stored settings, without writing them.</summary>
     public abstract void SaveCollectedData();
 
     internal void SaveIfChanged()
@@ -15,18 +19,4 @@ public abstract class InteriorController : BaseRoomController
         if (IsChanged)
             SaveCollectedData();
     }
-
-    protected override void OnAppPause(bool paused)
-    {
-        if (paused)
-            SaveIfChanged();
-    }
-
-    protected override void OnAppFocus(bool focused)
-    {
-        if (!focused)
-            SaveIfChanged();
-    }
-
-    protected override void OnAppQuit() => SaveIfChanged();
 }

@@ -39,12 +39,15 @@ public sealed partial class RoomManager : Singleton<RoomManager>
         if (!actualRoomList.Contains(room))
             return;
         foreach (var other in actualRoomList.Where(other => other != room))
-        {
-            // Switched off, it would not hear that the game is closing.
-            (other as InteriorController)?.SaveIfChanged();
             other.Owner.SetActive(false);
-        }
         CurrentFilledRoomController = room as FilledRoomController;
+    }
+
+    /// <summary>Sets every interior's changed state among the stored settings, switched off or not, for a save.</summary>
+    public void StoreInteriors()
+    {
+        foreach (var interior in actualRoomList.OfType<InteriorController>())
+            interior.SaveIfChanged();
     }
 
     /// <summary>The shell's doorway through which the player went into the room they are in; none outside.</summary>

@@ -33,9 +33,15 @@ internal static class RoomStorage
 
     public static void Write<T>(string key, bool isPacked, T record)
     {
+        Put(key, isPacked, record);
+        StoredSettings.Save();
+    }
+
+    /// <summary>Sets the record among the stored settings, which the next save of the moment writes.</summary>
+    public static void Put<T>(string key, bool isPacked, T record)
+    {
         var json = Json.Write(record);
         StoredSettings.SetString(key, isPacked ? ObjectSpawnerManager.CompressString(json) : json);
-        StoredSettings.Save();
     }
 
     private static void SetAside(string key, string text, string reason)

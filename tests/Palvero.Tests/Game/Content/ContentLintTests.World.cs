@@ -142,13 +142,13 @@ public sealed partial class ContentLintTests
             _faults.Check(
                 upper.NormalUserDepth < lower.NormalUserDepth && upper.DepthUserAdditional < lower.DepthUserAdditional,
                 RoomFile,
-                $"RoomConfigs are placed in the order listed, so {lower.RoomName} must be deeper than {upper.RoomName} before it, in NormalUserDepth and DepthUserAdditional alike."
+                $"RoomConfigs are placed in the order listed, so {lower.RoomName} ({lower.NormalUserDepth}, {lower.DepthUserAdditional}) must be deeper than {upper.RoomName} ({upper.NormalUserDepth}, {upper.DepthUserAdditional}) before it, in NormalUserDepth and DepthUserAdditional alike: move it to where its depths fit, or change them."
             );
         foreach (var group in rooms.GroupBy(room => room.RoomId).Where(group => group.Count() > 1))
             _faults.Check(
                 false,
                 RoomFile,
-                $"the rooms {string.Join(", ", group.Select(room => room.RoomName))} share RoomId {group.Key}."
+                $"the rooms {string.Join(", ", group.Select(room => room.RoomName))} share RoomId {group.Key}; give each a RoomId of its own."
             );
 
         var keys = Rooms()
@@ -171,7 +171,7 @@ public sealed partial class ContentLintTests
             Rooms().Count(room => room.Interior is FilledRoomController) >= 2
                 && Rooms().Count(room => room.Interior is BreakingRoomController) >= 2,
             RoomFile,
-            "there are at least two filled rooms and two breaking rooms."
+            "the rooms must include at least two filled ones and two breaking ones."
         );
         _faults.Verify();
     }

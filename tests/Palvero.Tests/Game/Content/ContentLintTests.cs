@@ -1,3 +1,4 @@
+using System.Reflection;
 using System.Text.RegularExpressions;
 
 namespace Palvero.Tests.Content;
@@ -17,12 +18,16 @@ public sealed partial class ContentLintTests : IDisposable
     public void Every_icon_template_and_popup_that_is_named_exists()
     {
         var icons = Named("""<sprite name=\\?"?(\w+)\\?"?>""")
-            .Concat(Named("""\b(?:Icon|IconButton|PriceButton|Amount|Notice|Setting|Function)\(\s*"(\w+)","""))
+            .Concat(Named($$"""\b(?:{{string.Join('|', IconTakers())}})\(\s*"(\w+)"[,)]"""))
             .Concat(Named("""(?:[iI]con|Image)": "(\w+)"[,\s]"""));
         foreach (var (file, key) in icons)
             HasIcon(key, file, $"the icon '{key}'");
         foreach (var (file, path) in Named("""["](Prefabs/(?!Order System|Tools/Config)[\w/]+\w)"(?! \+)"""))
-            _faults.Check(Templates.Find(path) is not null, file, $"no template is registered as '{path}'.");
+            _faults.Check(
+                Templates.Find(path) is not null,
+                file,
+                $"no template is registered as '{path}': register one under that path, or mend the path."
+            );
         foreach (var (file, name) in Named("""(?:["]|Open<)(Popup[A-Z]\w+)(?:["]|>\(\))"""))
             _faults.Check(
                 name == ButtonOpenPopup.OrderBoard || Templates.Find(PopupManager.TemplateFolder + name) is not null,
@@ -70,10 +75,12 @@ public sealed partial class ContentLintTests : IDisposable
             (shortcut.Rect.AnchorMin, shortcut.Rect.AnchorMax, shortcut.Rect.AnchoredPosition, shortcut.Rect.Size);
     }
 
+    /// <summary>The rooms whose templates are registered; the room rules name any that is not.</summary>
     private static List<(string Name, InteriorController Interior)> Rooms() =>
         RoomConfigSO
             .Load()
-            .RoomPrefabs.ConvertAll(room =>
+            .RoomPrefabs.FindAll(room => Templates.Find(room.RoomPrefab) is not null)
+            .ConvertAll(room =>
                 (
                     room.RoomName,
                     Templates
@@ -87,12 +94,36 @@ public sealed partial class ContentLintTests : IDisposable
     private static float Price(CollectionItemType kind) =>
         CollectionItemConfig.Load().GetSellableData(kind)?.Price ?? 0;
 
+    /// <summary>The layout helpers whose first argument names an icon: the widgets' own, and any that says so.</summary>
+    private static IEnumerable<string> IconTakers() =>
+        typeof(Widgets)
+            .Assembly.GetTypes()
+            .SelectMany(type =>
+                type.GetMethods(
+                    BindingFlags.Static
+                        | BindingFlags.Instance
+                        | BindingFlags.Public
+                        | BindingFlags.NonPublic
+                        | BindingFlags.DeclaredOnly
+                )
+            )
+            .Where(method =>
+                method.GetParameters() is [{ Name: "icon" or "iconKey" } first, ..]
+                && first.ParameterType == typeof(string)
+                && !method.Name.Contains('<')
+            )
+            .Select(method => method.Name)
+            .Concat(["Icon", "IconButton", "Setting", "Function"])
+            .Distinct();
+
     /// <summary>Checks that a key names a shipped icon; <paramref name="what"/> says where the key was given.</summary>
     private void HasIcon(string? key, string file, string what) =>
         _faults.Check(
             key is not null && UiSystem.Current.Icons.Has(key),
             file,
-            key is null or "" ? $"{what} is not given." : $"{what} does not exist: draw it as {Icons}/{key}.svg."
+            key is null or ""
+                ? $"{what} is not given: add it, naming a drawing in {Icons}."
+                : $"{what} does not exist: draw it as {Icons}/{key}.svg."
         );
 
     /// <summary>Checks that each value is above the one before it.</summary>

@@ -57,6 +57,44 @@ public sealed class RoomLootTests : IDisposable
         string[] BuriedInCellar() => [.. ItemsIn("Cellar").Where(item => item.IsInGround).Select(item => item.Name)];
     }
 
+    /// <summary>
+    /// A save that the room did not ask for holds what the player took in it, and going into another room writes the
+    /// first one's state only with the record that goes with it.
+    /// </summary>
+    [Theory]
+    [InlineData("order")]
+    [InlineData("next room")]
+    public void A_kill_leaves_what_was_taken_in_a_room_in_exactly_one_place(string after)
+    {
+        var cellar = _game.PlaceRoom("Cellar");
+        _game.PlaceRoom("Camp");
+        var shards = Account.Held(CollectionItemType.PotteryShard);
+        GoInto("Cellar");
+        var shard = ItemsIn("Cellar")
+            .First(item => item.Name.StartsWith("Cellar Pottery Shard", StringComparison.Ordinal));
+        var name = shard.Name;
+        _game.TakeRoomItem(shard);
+        _game.Leave(cellar);
+        if (after == "order")
+        {
+            _game.Do(_game.Data.EventBackStartPosition!);
+            _game.OpenAllFeatures();
+            _game.OpenComputer();
+            _game.Click("OrderTab");
+            _game.CarryOrder(0);
+            _game.FillOrder(0);
+        }
+        else
+            GoInto("Camp");
+
+        _game.Kill();
+
+        var inBag = Account.Held(CollectionItemType.PotteryShard) - shards;
+        var inRoom = ItemsIn("Cellar").Count(item => item.Name == name);
+        Assert.Equal(1, inBag + inRoom);
+        Assert.Equal(after == "order" ? 1 : 0, inBag);
+    }
+
     [Fact]
     public void A_box_and_a_ticket_from_a_breakable_pay_once_and_a_ticket_is_new_only_once()
     {
