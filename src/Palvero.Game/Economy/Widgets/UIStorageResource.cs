@@ -5,6 +5,10 @@ public sealed class UIStorageResource : Singleton<UIStorageResource>, IObserver
 {
     private const int GainMessageMs = 3000;
 
+    // The bag's jump: how much it grows, and the seconds it takes to settle.
+    private const float PulseGrowth = 1.3f;
+    private const float PulseSeconds = 0.45f;
+
     public UiLabel _txtValue = null!;
     public SceneObject notifyFull = null!;
     public SceneObject txtFxObj = null!;
@@ -29,6 +33,13 @@ public sealed class UIStorageResource : Singleton<UIStorageResource>, IObserver
     }
 
     public void HideTxtFx() => txtFxObj.SetActive(false);
+
+    public void Pulse()
+    {
+        Owner.KillTweens();
+        Owner.LocalScale = new Vector3(PulseGrowth);
+        Owner.TweenScale(1, PulseSeconds).SetEase(Ease.OutBack);
+    }
 
     protected override void OnStart()
     {

@@ -21,12 +21,19 @@ public sealed partial class GameModel
     public string GetNameCollectionItem(CollectionItemType type) =>
         CollectionItemConfig.Load().GetNameCollectionItem(type);
 
+    /// <summary>Says that the bag is full, and makes the bag on the HUD jump so that the player looks at it.</summary>
+    public void WarnInventoryFull()
+    {
+        ShowFloatingText(FullText, FullTextMilliseconds);
+        UIStorageResource.Instance?.Pulse();
+    }
+
     /// <summary>Stores a find unless the inventory is already full.</summary>
     public bool IncreaseSellableItem(CollectionItemType type, int value, float size, bool AcutionOnly, float priceGem)
     {
         if (IsInventoryFull())
         {
-            ShowFloatingText(FullText, FullTextMilliseconds);
+            WarnInventoryFull();
             return false;
         }
 

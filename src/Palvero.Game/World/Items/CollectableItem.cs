@@ -11,6 +11,9 @@ public partial class CollectableItem : Component, ITappable, ISpawnableObject, I
     private const float ShrinkSeconds = 0.5f;
     private const int DropDelayMs = 50;
 
+    /// <summary>Metres from the eye within which a freed find tells a player with a full bag.</summary>
+    private const float NoRoomWarningRange = 5;
+
     public CollectableItemType collectableItemType;
     public FilledRoomController? filledRoomController;
     public BreakingRoomController? breakingRoomController;
@@ -160,6 +163,7 @@ public partial class CollectableItem : Component, ITappable, ISpawnableObject, I
         currentState = TerrainCollisionState.Collectible;
         Enabled = false;
         ObjectSpawnerManager.Instance?.SetCollectibale(this);
+        WarnIfNoRoom();
         if (!usePhysic)
             return;
         rb ??= model.Add(new Body { IsKinematic = true });
@@ -168,6 +172,18 @@ public partial class CollectableItem : Component, ITappable, ISpawnableObject, I
         Drop(rb).Forget();
         if (IsTutorialOre)
             TutorialModule.Instance!.OnHighlightOreFreed();
+    }
+
+    /// <summary>A find that digging frees beside a player with a full bag would pile up unseen, so the bag says so.</summary>
+    private void WarnIfNoRoom()
+    {
+        if (
+            Config is { SellValue: not 0 }
+            && Account.Model.IsInventoryFull()
+            && Camera.Main?.Owner is { } eye
+            && Vector3.Distance(eye.Position, Owner.Position) <= NoRoomWarningRange
+        )
+            Account.Model.WarnInventoryFull();
     }
 
     private async Task Drop(Body body)

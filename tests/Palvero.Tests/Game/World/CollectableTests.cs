@@ -128,6 +128,18 @@ public sealed class CollectableTests : IDisposable
     }
 
     [Fact]
+    public void A_find_freed_beside_a_player_with_a_full_bag_says_the_bag_is_full()
+    {
+        _game.Carry(CollectionItemType.Coal, (int)_game.Model.InventoryCurLevel().Value);
+        _game.Run(4);
+        Assert.False(_game.Shows("INVENTORY FULL!"));
+
+        _game.Unearth("Rock");
+
+        Assert.True(_game.Shows("INVENTORY FULL!"));
+    }
+
+    [Fact]
     public void A_lamp_with_no_ground_in_reach_stays_in_stock_and_the_crosshair_says_so()
     {
         var stock = _game.Model.LampCount;
