@@ -106,6 +106,16 @@ public sealed partial class GUIManager : Component
 
     protected override void OnStart() => UpdateSliderLoading(0);
 
+    /// <summary>Takes down every screen that was loaded.</summary>
+    public void ClearScreen()
+    {
+        foreach (var child in ScreenContainer?.Children ?? [])
+            child.Destroy();
+        screens.Clear();
+    }
+
+    public void UpdateSliderLoading(float value) => sliderLoading?.Value = value;
+
     protected override void OnFrame()
     {
         if (Touches.All is [{ Phase: TouchPhase.Began } first, ..])

@@ -46,13 +46,6 @@ public sealed partial class GUIManager
         return copy?.Get<ScreenBase>() is { } screen ? screens[screen_name] = screen : null;
     }
 
-    public void ClearScreen()
-    {
-        foreach (var child in ScreenContainer?.Children ?? [])
-            child.Destroy();
-        screens.Clear();
-    }
-
     public void GotoPlay()
     {
         ClearScreen();
@@ -72,6 +65,4 @@ public sealed partial class GUIManager
     }
 
     public void OnSceneLoaded() => LoadingScreen?.SetActive(false);
-
-    public void UpdateSliderLoading(float value) => sliderLoading?.Value = value;
 }
