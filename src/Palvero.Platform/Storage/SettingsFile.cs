@@ -80,6 +80,33 @@ internal sealed class SettingsFile(string path)
         }
     }
 
+    /// <summary>
+    /// Goes back to the copy that the last save left beside the file, when that copy holds the value given under the
+    /// key. False, with nothing changed, when there is no such copy.
+    /// </summary>
+    public bool TakeCopyHolding(string key, object value)
+    {
+        var copy = new SettingsFile(path);
+        try
+        {
+            if (Files.ReadText(Files.CopyOf(path), Files.ReadLimit) is not { } text || !copy.TryParse(text))
+                return false;
+        }
+        catch (Exception exception) when (Files.IsFailure(exception) || exception is InvalidDataException)
+        {
+            return false;
+        }
+        if (!value.Equals(copy.Get(key)))
+            return false;
+
+        _values.Clear();
+        foreach (var (name, stored) in copy._values)
+            _values[name] = stored;
+        _changed = true;
+        Log.Info($"The settings were taken from {Files.CopyOf(path)}, which was saved with the save file.");
+        return true;
+    }
+
     /// <summary>Falls back on the copy that the last save left beside the file. A first run has neither.</summary>
     private void TakeCopy(string path, bool isDamaged)
     {

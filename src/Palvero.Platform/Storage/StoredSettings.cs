@@ -40,6 +40,12 @@ public static class StoredSettings
     /// <summary>Moves a value that cannot be understood to a key of its own, so that no save overwrites it.</summary>
     public static void SetAside(string key) => File.SetAside(key);
 
+    /// <summary>
+    /// Goes back to the settings that the save before left beside the file, if they hold <paramref name="value"/>
+    /// under <paramref name="key"/>. False, with nothing changed, otherwise.
+    /// </summary>
+    public static bool TakeCopyHolding(string key, int value) => File.TakeCopyHolding(key, (double)value);
+
     /// <summary>Writes the settings if they changed. False when the disk refused.</summary>
     public static bool Save() => File.Save();
 }

@@ -11,7 +11,7 @@ public sealed class SaveFileTests
         UnlockedItems PlayerInteractRange CameraRotationSpeed Auctions PlayedTime SellItemCount TutFinish SubTutFinish
         IsFinishedAllTut IsFirstGameOpen IsRating TimeDaily TrackingIdDigShovel TrackingDigDepth MaxDigDepth EnergySaveTime
         EnergyTickLeftOver DailyData RefillPriceCount RefillAdsCount OrderCompleted RefreshUsed Orders OrderHistory
-        LastTimeOrderReset
+        LastTimeOrderReset SavedMoment
         """;
 
     [Fact]
@@ -320,6 +320,43 @@ public sealed class SaveFileTests
 
         Assert.Equal(1, game.Model.Inventory.GetItem(CollectionItemType.Coal)?.Value);
         Assert.DoesNotContain(game.Spawner.Records, record => record.N == "Coal");
+    }
+
+    /// <summary>
+    /// A kill between the two writes of a save leaves the settings as the save before wrote them; a damaged record
+    /// brings back its copy, which the save before wrote too. Either way the start is the save before, whole.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_start_after_a_save_left_half_written_or_half_damaged_is_the_save_before_whole(bool recordDamaged)
+    {
+        using var game = TestGame.AfterTutorial();
+        game.Bury("Coal", game.PlayerPosition + game.PlayerTunnelorController.Owner.Forward * 1.2f + Vector3.Up * 0.4f);
+        game.Restart();
+        game.RunUntil(() => game.Spawner.Displayed.Any());
+        var find = game.Spawner.Displayed.Single().Get<CollectableItem>()!;
+        game.Do(find.Wake);
+        game.RunUntil(() => !find.IsInGround);
+        game.Do(find.OnInteract);
+        game.Ui.Click("Continue");
+        var settingsBefore = File.ReadAllText(game.PathOf("settings.json"));
+
+        game.Run(3);
+        game.Pause(TimeSpan.Zero);
+        Assert.Equal(1, game.Model.Inventory.GetItem(CollectionItemType.Coal)?.Value);
+        game.Kill(() =>
+        {
+            if (recordDamaged)
+                File.WriteAllText(game.PathOf(TestGame.SaveFile), "{\"Gold\":");
+            else
+                File.WriteAllText(game.PathOf("settings.json"), settingsBefore);
+        });
+
+        Assert.Null(game.Model.Inventory.GetItem(CollectionItemType.Coal));
+        Assert.Single(game.Spawner.Records, record => record.N == "Coal");
+        Assert.Equal(recordDamaged, game.Shows("Your save was damaged"));
+        Assert.False(game.Shows("Your settings were"));
     }
 
     [Fact]

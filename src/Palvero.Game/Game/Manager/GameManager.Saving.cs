@@ -94,6 +94,11 @@ public sealed partial class GameManager
 
     private bool SaveRecordAndBuriedObjects()
     {
+        // Both files carry the number of this save, so that a start after a kill between the two writes can tell.
+        var moment = StoredSettings.GetInt(GameModel.SavedMomentKey) + 1;
+        StoredSettings.SetInt(GameModel.SavedMomentKey, moment);
+        if (HasRecord)
+            Data.SavedMoment = moment;
         var saved = SaveRecord();
         return SaveBuriedObjects() && saved;
     }

@@ -8,6 +8,9 @@ public sealed partial class GameModel : Observable
     /// <summary>The stored setting that selects the HP tables and the coarser terrain.</summary>
     public const string HPModeKey = "HPMode";
 
+    /// <summary>The stored setting that holds the number of the last save, as <see cref="GameData.SavedMoment"/>.</summary>
+    public const string SavedMomentKey = "SavedMoment";
+
     private const string _gameSaveFilename = "/palvero-save.json";
 
     private GameModel() { }
@@ -31,6 +34,8 @@ public sealed partial class GameModel : Observable
     {
         var saved = ReadSaveFile(config);
         TellOfLostSettings();
+        if (saved is not null)
+            saved = MatchSettings(saved, config);
         HistoryVersion.CheckVersionHistory(Host.Current.Options.AppVersion);
         GameData = saved ?? new GameData();
         if (saved is null)
@@ -42,6 +47,8 @@ public sealed partial class GameModel : Observable
         RecordRepair.FitToTables(GameData);
         CheckNewVersionDrillTool(config);
         ConvertOldProgress();
+
+        GameData.SavedMoment = StoredSettings.Has(SavedMomentKey) ? StoredSettings.GetInt(SavedMomentKey) : null;
 
         // Settings go first: a record without its first-run flags would look like an old player's.
         StoredSettings.Save();
@@ -135,6 +142,31 @@ public sealed partial class GameModel : Observable
                 _ => "Your settings were damaged, so they start over.\nThe old file is kept in the data folder.",
             }
         );
+    }
+
+    /// <summary>
+    /// The record and the settings of one save. A kill between their two writes, or a copy brought back for one of
+    /// them, leaves one a save ahead of the other; the copy beside that one is then of the other's save, and taking it
+    /// loses no more than the quit at that moment would have. That is no damage, so the player is told nothing.
+    /// Files from before the number was kept are taken as they are.
+    /// </summary>
+    private static GameData MatchSettings(GameData record, GameConfig config)
+    {
+        if (record.SavedMoment is not { } recorded || !StoredSettings.Has(SavedMomentKey))
+            return record;
+        var stored = StoredSettings.GetInt(SavedMomentKey);
+        if (recorded > stored)
+        {
+            var (copy, _) = ReadRecord(Files.CopyOf(GetGameSavePath()), config, isCopy: true);
+            if (copy?.SavedMoment == stored)
+            {
+                Log.Info($"The save file is one save ahead of the settings, so the copy of save {stored} was taken.");
+                return copy;
+            }
+        }
+        else if (recorded < stored && StoredSettings.TakeCopyHolding(SavedMomentKey, recorded))
+            Log.Info($"The settings are one save ahead of the save file, so the copy of save {recorded} was taken.");
+        return record;
     }
 
     /// <summary>The record of the save file, or of its copy from the save before when it is gone or damaged.</summary>

@@ -77,6 +77,12 @@ public sealed partial class GameData
     public Dictionary<DateTime, int> OrderHistory = [];
     public DateTime LastTimeOrderReset;
 
+    /// <summary>
+    /// The number of the save that wrote this record, which the settings of the same save hold too. None in a file from
+    /// before it was kept.
+    /// </summary>
+    public int? SavedMoment;
+
     /// <summary>Keys that a newer version wrote, carried through every save so that going back loses none of them.</summary>
     [JsonExtensionData]
     public Dictionary<string, JsonElement>? UnknownKeys { get; set; }
