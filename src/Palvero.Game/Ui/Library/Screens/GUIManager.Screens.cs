@@ -4,7 +4,8 @@ namespace Vantor.GUI;
 
 public sealed partial class GUIManager
 {
-    public const string ScreenFolder = "Prefabs/UI/Screens/";
+    public const string ScreenPrefix = "Prefabs/UI/Screens/Screen";
+    public const string GroupPrefix = "Prefabs/UI/Screens/GROUP";
 
     private const string PlayScreen = "Play";
     private const string MainScreen = "MainGame";
@@ -41,7 +42,7 @@ public sealed partial class GUIManager
 
     public ScreenBase? LoadScreen(string screen_name)
     {
-        var copy = Templates.Find($"{ScreenFolder}Screen{screen_name}")?.Create(ScreenContainer);
+        var copy = Templates.Find(ScreenPrefix + screen_name)?.Create(ScreenContainer);
         copy?.LocalScale = Vector3.One;
         return copy?.Get<ScreenBase>() is { } screen ? screens[screen_name] = screen : null;
     }
