@@ -12,6 +12,7 @@ public readonly struct VoxelKernelModificationJob : IVoxelJob
     private readonly GridBox reach;
     private readonly Vector3 centre;
     private readonly ModificationParameters edit;
+
     /// <summary>The chunk and a layer of its neighbours' voxels, as they stood before the edit.</summary>
     private readonly Voxel[] NeighborVoxels;
 
