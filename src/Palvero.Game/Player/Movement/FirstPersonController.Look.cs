@@ -52,10 +52,11 @@ public sealed partial class FirstPersonController
 
     protected override void OnDisable() => touchTarget = null;
 
-    // A mouse turns by the count it moved, whatever the frame rate.
+    // A mouse turns by the count it moved, whatever the frame rate. Whether it is captured is asked as late as this,
+    // since a popup that closes during the frame gives it back.
     private void CameraRotation()
     {
-        if (_input.look.LengthSquared() < 0.01f)
+        if (!HudControls.IsLooking || _input.look.LengthSquared() < 0.01f)
             return;
         var degrees = _input.look * (DegreesPerMouseCount * Sensitivity);
         Turn(degrees);

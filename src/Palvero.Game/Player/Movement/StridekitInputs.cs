@@ -5,7 +5,7 @@ public sealed class StridekitInputs : Component
 {
     public Vector2 move;
 
-    /// <summary>This frame's turn, in mouse counts.</summary>
+    /// <summary>This frame's turn, in mouse counts, y up. The view follows it only while the pointer is captured.</summary>
     public Vector2 look;
     public bool jump;
     public bool jetpack;
@@ -30,7 +30,7 @@ public sealed class StridekitInputs : Component
 
     protected override void OnFrame()
     {
-        LookInput(HudControls.Look);
+        LookInput(Mouse.Delta);
 
         // Only a change counts, so that idle keys do not override the joystick.
         if (HudControls.Move == _keys)
