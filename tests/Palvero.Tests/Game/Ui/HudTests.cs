@@ -247,6 +247,36 @@ public sealed class HudTests : IDisposable
     }
 
     [Theory]
+    [InlineData(1920, 1080, 0, -2)]
+    [InlineData(1024, 768, 0, -2)]
+    [InlineData(1024, 768, 0.4f, 0.5f)]
+    [InlineData(1920, 1080, -0.5f, -3)]
+    public void The_arrow_to_a_target_below_keeps_off_the_held_tool(int width, int height, float right, float ahead)
+    {
+        Display.Resize(width, height);
+        var indicator = MainHUD.Instance!.IndicatorTargetController;
+        var eye = Camera.Main!.Owner;
+        var target = new SceneObject("Target") { Position = eye.TransformPoint(new Vector3(right, -4, ahead)) };
+        _game.Do(() =>
+        {
+            indicator.targetWorldObject = target;
+            indicator.Owner.SetActive(true);
+        });
+        _game.Run(0.3f);
+
+        var arrow = indicator._handleIndicator;
+        Assert.True(arrow.IsActive);
+        var star = arrow.Rect.ScreenBounds;
+        var camera = Camera.Main;
+        foreach (var model in Scene.FindAll<MeshRenderer>().Where(model => model.Owner.Layer == Layers.HeldTool))
+        foreach (var vertex in model.Mesh!.Vertices)
+        {
+            var point = camera.WorldToScreen(model.Owner.TransformPoint(vertex.Position));
+            Assert.False(point.Z > 0 && star.Contains(new Vector2(point.X, point.Y)), $"{model.Owner.Name} at {point}");
+        }
+    }
+
+    [Theory]
     [InlineData(1.2f)]
     [InlineData(2.5f)]
     [InlineData(8f)]
