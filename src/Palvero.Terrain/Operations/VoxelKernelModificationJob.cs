@@ -12,7 +12,9 @@ public readonly struct VoxelKernelModificationJob : IVoxelJob
     private readonly GridBox reach;
     private readonly Vector3 centre;
     private readonly ModificationParameters edit;
-    private readonly Voxel[] before;
+
+    /// <summary>The chunk and a layer of its neighbours' voxels, as they stood before the edit.</summary>
+    private readonly Voxel[] NeighborVoxels;
 
     public VoxelKernelModificationJob(VoxelChunk chunk, GridBox reach, Vector3 centre, ModificationParameters edit)
     {
@@ -21,7 +23,7 @@ public readonly struct VoxelKernelModificationJob : IVoxelJob
         this.centre = centre;
         this.edit = edit;
         int side = chunk.sizeVox + 2;
-        before = new Voxel[side * side * side];
+        NeighborVoxels = new Voxel[side * side * side];
         foreach (var at in reach.Grow(1))
             Before(at) = ReadAcrossChunks(chunk, at);
     }
@@ -83,7 +85,7 @@ public readonly struct VoxelKernelModificationJob : IVoxelJob
     private ref Voxel Before(Int3 at)
     {
         int side = chunk.sizeVox + 2;
-        return ref before[((at.X + 1) * side + at.Y + 1) * side + at.Z + 1];
+        return ref NeighborVoxels[((at.X + 1) * side + at.Y + 1) * side + at.Z + 1];
     }
 
     /// <summary>A missing neighbour reads as an empty voxel.</summary>

@@ -17,6 +17,13 @@ public readonly struct VoxelModificationJob(
     private const uint StreamsLayer = 30;
     private const uint LavaLayer = 31;
 
+    private readonly ActionType Action = edit.Action;
+    private readonly float Intensity = edit.Opacity;
+
+    /// <summary>Painting sets the texture's share to <see cref="Intensity"/> instead of adding it.</summary>
+    private readonly bool IsTargetIntensity = edit.OpacityIsTarget;
+    private readonly uint TextureIndex = (uint)edit.TextureIndex;
+
     /// <summary>For a reset, the columns whose surface has come back.</summary>
     public List<(int X, int Z)>? RestoredColumns { get; } = edit.Action == ActionType.Reset ? [] : null;
 
@@ -33,7 +40,7 @@ public readonly struct VoxelModificationJob(
     }
 
     private Voxel Apply(Voxel voxel, Int3 at, float strength) =>
-        edit.Action switch
+        Action switch
         {
             ActionType.Dig => Sculpt(voxel, at, strength),
             ActionType.Add => Sculpt(voxel, at, -strength),
@@ -46,18 +53,17 @@ public readonly struct VoxelModificationJob(
     private Voxel Sculpt(Voxel voxel, Int3 at, float strength)
     {
         float weight = float.MaxNumber(MinWeight, WeightPerMetre * Math.Abs(chunk.NaturalValue(at)));
-        float value = voxel.Value + edit.Opacity * weight * strength;
+        float value = voxel.Value + Intensity * weight * strength;
         if (float.IsFinite(value))
             voxel.Value = value;
         voxel.Alteration = Voxel.FarAboveSurface;
-        voxel.AddTexture((uint)edit.TextureIndex, 1);
+        voxel.AddTexture(TextureIndex, 1);
         return voxel;
     }
 
     private Voxel Paint(Voxel voxel)
     {
-        uint layer = (uint)edit.TextureIndex;
-        switch (layer)
+        switch (TextureIndex)
         {
             case WetnessLayer:
                 voxel.WetnessWeight = Painted(voxel.WetnessWeight);
@@ -71,23 +77,23 @@ public readonly struct VoxelModificationJob(
             case LavaLayer:
                 voxel.LavaWeight = Painted(voxel.LavaWeight);
                 break;
-            case < WetnessLayer when edit.OpacityIsTarget:
-                voxel.SetTexture(layer, edit.Opacity);
+            case < WetnessLayer when IsTargetIntensity:
+                voxel.SetTexture(TextureIndex, Intensity);
                 break;
             case < WetnessLayer:
-                voxel.AddTexture(layer, edit.Opacity);
+                voxel.AddTexture(TextureIndex, Intensity);
                 break;
         }
         return voxel;
     }
 
-    private float Painted(float weight) => edit.OpacityIsTarget ? edit.Opacity : weight + edit.Opacity;
+    private float Painted(float weight) => IsTargetIntensity ? Intensity : weight + Intensity;
 
     private Voxel PaintHole(Voxel voxel, Int3 at)
     {
-        if (edit.Opacity > 0 && voxel.Alteration != Voxel.Unaltered)
+        if (Intensity > 0 && voxel.Alteration != Voxel.Unaltered)
             voxel.Alteration = Voxel.Hole;
-        else if (edit.Opacity < 0 && voxel.Alteration == Voxel.Hole)
+        else if (Intensity < 0 && voxel.Alteration == Voxel.Hole)
             voxel.Alteration = chunk.IsOnSurface(at) ? Voxel.OnSurface : Voxel.FarAboveSurface;
         return voxel;
     }

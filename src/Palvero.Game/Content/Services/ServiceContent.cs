@@ -81,6 +81,15 @@ public static class ServiceContent
         return mediation.Add(new MAXManager { configs = MAXConfigs.Load() });
     }
 
-    private static void BuildSoundManager() =>
-        new SceneObject("Sound").Add(new SoundManager { soundResource = SoundBank.Create() });
+    private static void BuildSoundManager()
+    {
+        var sound = new SceneObject("Sound");
+        sound.Add(
+            new SoundManager
+            {
+                soundResource = SoundBank.Create(),
+                SoundSourceContainer = new SceneObject("Effect sources", sound),
+            }
+        );
+    }
 }

@@ -46,13 +46,18 @@ public sealed class PopupRechargePartOfBattery : PopupBase
     protected override void OnEnable()
     {
         base.OnEnable();
-        CalculatePrice();
-        UpdateUIData();
+        CalculateAndUpdate();
         rechargePartOfBattery.SetAction(RechargePartOfBattery);
         rechargeAds.SetAction(RechargeAds);
         btnSkipAds.SetAction(OnTicketSkipAds);
         AdOffer.ShowTicketOrAd(btnSkipAds.Owner, rechargeAds.Owner);
         RefreshSkipAdsTicketBtn();
+    }
+
+    private void CalculateAndUpdate()
+    {
+        CalculatePrice();
+        UpdateUIData();
     }
 
     private void UpdateUIData()

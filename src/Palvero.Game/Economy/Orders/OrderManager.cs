@@ -23,8 +23,7 @@ public sealed partial class OrderManager
     public int CurrentIndex;
 
     /// <summary>Set while the board was opened away from the computer.</summary>
-    [JsonIgnore]
-    public bool _hidenTabSell;
+    private bool _hidenTabSell;
 
     private OrderPopup? activePopup;
 
@@ -135,7 +134,7 @@ public sealed partial class OrderManager
     /// <summary>Opens the sell popup on its order tab.</summary>
     public void OpenPopup(bool canInteract, bool hidenTabShellAuction)
     {
-        _hidenTabSell = hidenTabShellAuction;
+        SetClickOnUI(hidenTabShellAuction);
         PrepareBoard(canInteract);
         activePopup = OrderPopup.Create(hidenTabShellAuction);
     }
@@ -149,6 +148,11 @@ public sealed partial class OrderManager
     }
 
     public void ClosePopup() => activePopup = null;
+
+    /// <summary>Hides the inventory and auction tabs of the sell popup, for a board opened away from the computer.</summary>
+    public void SetClickOnUI(bool hide) => _hidenTabSell = hide;
+
+    public bool IsClickButtonUI() => _hidenTabSell;
 
     public void ChangeCurrentOrder(int index)
     {

@@ -62,7 +62,7 @@ public sealed partial class PopupSellable : PopupBase, IListSource
             RefreshData();
         else if (id == AuctionTab)
             popupAuction.RefreshData();
-        else if (Account.OrdersOpen && !OrderManager.Instance._hidenTabSell)
+        else if (Account.OrdersOpen && !OrderManager.Instance.IsClickButtonUI())
             OrderManager.Instance.ReloadPopup(canInteract: true, popupOrder);
     }
 

@@ -37,6 +37,9 @@ public sealed class PopupShop : PopupBase, IListSource
         UpdateTabButtonColor(_tabButtons.Find(tab => tab.Index >= 0));
     }
 
+    /// <summary>Asks for the tab that the popup opens on.</summary>
+    public void SetCurrenTab(RewardTypeEnum type) => _openTabWithRewardType = type;
+
     public void OpenTabWithType(RewardTypeEnum type)
     {
         if (_tabButtons.Find(tab => tab.RewardType == type && tab.Index >= 0) is not { } wanted)

@@ -40,16 +40,21 @@ public sealed class PopupUpgrade : PopupBase
             tab = TabType.Workbench;
         }
 
-        for (var i = 0; i < _tabs.Length; i++)
-        {
-            _btnTabs[i].SetSilently(i == (int)tab);
-            _tabs[i].SetActive(i == (int)tab);
-        }
-
+        OnTongleTab((int)tab);
         headerPopupText.Text = Titles[(int)tab];
         NoticeDot.Update(imageNotiTool, NoticeDot.Tool, visited: tab == TabType.ToolStorage);
         NoticeDot.Update(imageNotiFuel, NoticeDot.Fuel, visited: tab == TabType.FuelStorage);
         RefreshItems();
+    }
+
+    /// <summary>Shows one tab and hides the others.</summary>
+    public void OnTongleTab(int idxTab)
+    {
+        for (var i = 0; i < _tabs.Length; i++)
+        {
+            _btnTabs[i].SetSilently(i == idxTab);
+            _tabs[i].SetActive(i == idxTab);
+        }
     }
 
     /// <summary>Redraws both stores and the rows, since one purchase changes what the others offer.</summary>

@@ -8,13 +8,20 @@ public sealed partial class InitializationManager
     /// <summary>However long a remote value asks for, a banner holds the player no longer than this, in seconds.</summary>
     private const float LongestBannerHold = 30f;
     private static readonly float[] BannerHoldProgress = [0.32f, 0.4f, 0.6f, 0.7f];
+    private const int AOATries = 3;
+    private const int AOARetryMilliseconds = 100;
 
     /// <summary>Seconds for which the loading-screen banner is held on the first launch.</summary>
     public float timeDelayShowBannerFirst;
 
     /// <summary>Seconds for which it is held on later launches.</summary>
     public float timeDelayShowBanner;
+
+    /// <summary>Longest wait, in seconds, for the app-open ad that is loading as the main scene arrives.</summary>
     public float AOAMaxTimeWait = 3f;
+
+    /// <summary>Set once the app-open ad has had <see cref="AOAMaxTimeWait"/> to load.</summary>
+    public bool AOATimeOut;
 
     private async Task StartAds()
     {
@@ -97,11 +104,40 @@ public sealed partial class InitializationManager
         var bridge = GoogleAdsBridge.Instance;
         bridge?.DestroyBanner();
         MAXManager.Instance?.HideMREC();
-        if (bridge is { isInitialized: true })
-        {
-            bridge.SetAOAMaxTime(AOAMaxTimeWait);
-            await bridge.appOpenAdController.TryShowAppOpenAd();
-        }
+        bridge?.SetAOAMaxTime(AOAMaxTimeWait);
+        DelayStopWaitingAOA().Forget();
+        await Wait.Until(() => AOATimeOut || GoogleAdsBridge.Instance is { } ads && !ads.IsLoadingAOA());
+        await TryShowAOA();
         FirebaseManager.LoadingAOAEvent();
+    }
+
+    private async Task DelayStopWaitingAOA()
+    {
+        AOATimeOut = false;
+        await Wait.Milliseconds((int)MathF.Round(AOAMaxTimeWait * 1000f));
+        AOATimeOut = true;
+    }
+
+    /// <summary>
+    /// Looks for the ad a few times over, asking for another between looks. A try without a started ad network
+    /// only waits, so that the tries stay bounded.
+    /// </summary>
+    private static async Task TryShowAOA()
+    {
+        for (var tries = 0; tries < AOATries; tries++)
+        {
+            if (GoogleAdsBridge.Instance is { isInitialized: true } bridge)
+            {
+                if (bridge.IsAppOpenAdReady())
+                {
+                    bridge.ShowAppOpenAd();
+                    return;
+                }
+
+                bridge.LoadAppOpenAd();
+            }
+
+            await Wait.Milliseconds(AOARetryMilliseconds);
+        }
     }
 }

@@ -8,7 +8,7 @@ public sealed partial class InitializationManager : Singleton<InitializationMana
 {
     /// <summary>Seconds that any one service may take to answer.</summary>
     public const float ServiceTimeout = 5f;
-    private const float RemoteConfigTimeout = 3f;
+    private const int RemoteConfigWaitMilliseconds = 3000;
     private const string Initializing = "Initializing...";
 
     public string _sceneToLoad = "MainScene";
@@ -17,6 +17,9 @@ public sealed partial class InitializationManager : Singleton<InitializationMana
     public ForceUpdatePopup? _forceUpdatePopup;
 
     private float _loadingProgress;
+
+    /// <summary>Set once the remote config has had its time, whether or not its fetch has ended.</summary>
+    private bool _firebaseRemoteFetchingTimeout;
 
     protected override void OnStart() => Initialization().Forget();
 
@@ -60,18 +63,26 @@ public sealed partial class InitializationManager : Singleton<InitializationMana
         return WaitForService("analytics", () => firebase.IsInitProcessFinished);
     }
 
-    private static async Task WaitForRemoteConfig()
+    private async Task WaitForRemoteConfig()
     {
         var firebase = FirebaseManager.Instance!;
-        if (
-            await Wait.UntilOrTimeout(
-                () => !firebase.FirebaseRemoteconfig || firebase.IsFetchRemoteConfigFinish,
-                RemoteConfigTimeout
-            )
-        )
-            FirebaseManager.LoadingRemoteConfigEvent();
-        else
+        DelayStopWaitFetchingRemoteConfig().Forget();
+        await Wait.Until(() =>
+            !firebase.FirebaseRemoteconfig || firebase.IsFetchRemoteConfigFinish || _firebaseRemoteFetchingTimeout
+        );
+
+        // A fetch that ends in the frame in which its time ran out still counts as late.
+        if (_firebaseRemoteFetchingTimeout)
             FirebaseManager.LoadingRemoteconfigTimeout();
+        else
+            FirebaseManager.LoadingRemoteConfigEvent();
+    }
+
+    private async Task DelayStopWaitFetchingRemoteConfig()
+    {
+        _firebaseRemoteFetchingTimeout = false;
+        await Wait.Milliseconds(RemoteConfigWaitMilliseconds);
+        _firebaseRemoteFetchingTimeout = true;
     }
 
     private async Task CheckUpdate()

@@ -131,8 +131,8 @@ public sealed partial class GameManager : Singleton<GameManager>
             PopupManager.Instance.Open<PopupNotify>();
 
         ProcessAfterLoadStartGame();
-        INDICATOR_SAVE_INTERVAL = IndicatorConfig.Load().IndicatorManualSaveInterval;
         IsInitialized = true;
+        INDICATOR_SAVE_INTERVAL = IndicatorConfig.Load().IndicatorManualSaveInterval;
     }
 
     /// <summary>A dig may be followed by an interstitial, which a short countdown announces.</summary>

@@ -45,11 +45,18 @@ internal sealed class CheckpointSwap(CheckpointFolders folders, string backup, A
     {
         foreach (var terrain in CheckpointFolders.Terrains(Incoming))
         {
-            // An empty folder set aside records that there was none.
-            var live = Directory.CreateDirectory(Path.Combine(folders.Root, terrain)).FullName;
+            var live = Path.GetFullPath(Path.Combine(folders.Root, terrain));
             var incoming = Path.Combine(Incoming, terrain);
             note?.Invoke($"Replacing directory: {live} with {incoming}");
+
+            // The live folder goes aside, to be deleted once the load is whole; an empty one set aside records
+            // that there was none.
+            if (Directory.Exists(live))
+                note?.Invoke("Deleting existing directory: " + live);
+            else
+                Directory.CreateDirectory(live);
             Files.Move(live, Path.Combine(Previous, terrain));
+            note?.Invoke("Creating target directory: " + live);
             Files.Move(incoming, live);
             note?.Invoke("Finished restoring directory: " + terrain);
         }

@@ -18,7 +18,7 @@ public sealed partial class FirstPersonController
 
     private float _usualRotationSpeed = 1;
     private float _lookedInLesson;
-    private int? _lookFinger;
+    private TouchItem? touchTarget;
     private Vector2 StartPosTouch { get; set; }
 
     /// <summary>In degrees; positive looks down.</summary>
@@ -46,17 +46,19 @@ public sealed partial class FirstPersonController
     {
         if (IsHeld)
             return;
-        LookWithMouse();
+        CameraRotation();
         LookWithFinger();
     }
 
-    protected override void OnDisable() => _lookFinger = null;
+    protected override void OnDisable() => touchTarget = null;
 
-    private void LookWithMouse()
+    // A mouse turns by the count it moved, whatever the frame rate. Whether it is captured is asked as late as this,
+    // since a popup that closes during the frame gives it back.
+    private void CameraRotation()
     {
-        var degrees = HudControls.Look * (DegreesPerMouseCount * Sensitivity);
-        if (degrees == Vector2.Zero)
+        if (!HudControls.IsLooking || _input.look.LengthSquared() < 0.01f)
             return;
+        var degrees = _input.look * (DegreesPerMouseCount * Sensitivity);
         Turn(degrees);
         if (
             TutorialSteps.IsCurrent(TUT_KEY.TUT_02_LookAround)
@@ -70,12 +72,12 @@ public sealed partial class FirstPersonController
         foreach (var touch in Touches.All)
         {
             if (
-                _lookFinger is null
+                touchTarget is null
                 && touch.Phase == TouchPhase.Began
                 && !IsPointerOverUIObject(touch.Position, Layers.WorldAds)
             )
-                (_lookFinger, StartPosTouch) = (touch.Id, touch.Position);
-            if (touch.Id == _lookFinger)
+                (touchTarget, StartPosTouch) = (new TouchItem(touch.Id), touch.Position);
+            if (touch.Id == touchTarget?.TouchId)
                 Follow(touch);
         }
     }
@@ -92,7 +94,7 @@ public sealed partial class FirstPersonController
         if (touch.Phase == TouchPhase.Ended)
             FinishCameraRotationTutorial();
         if (touch.Phase is TouchPhase.Ended or TouchPhase.Cancelled)
-            _lookFinger = null;
+            touchTarget = null;
     }
 
     private static void FinishCameraRotationTutorial() => TutorialSteps.FinishIfCurrent(TUT_KEY.TUT_02_LookAround);
@@ -102,4 +104,7 @@ public sealed partial class FirstPersonController
         Owner.Rotation = Quaternion.Normalize(Owner.Rotation * Quaternion.Euler(0, degrees.X, 0));
         SetPitch(Pitch - degrees.Y);
     }
+
+    /// <summary>The finger that turns the view.</summary>
+    private readonly record struct TouchItem(int TouchId);
 }

@@ -59,7 +59,7 @@ public sealed partial class FirstPersonController : Component
     /// <summary>While locked, the body neither moves, falls nor turns.</summary>
     public void SetLockedControl(bool isLocked)
     {
-        _lookFinger = null;
+        touchTarget = null;
         IsLocked = isLocked;
         if (isLocked)
             MainHUD.Instance?.ShowJetpackFx(false);
@@ -67,7 +67,7 @@ public sealed partial class FirstPersonController : Component
 
     public void SetForceRotate(bool isForce)
     {
-        _lookFinger = null;
+        touchTarget = null;
         _isForceRotate = isForce;
     }
 

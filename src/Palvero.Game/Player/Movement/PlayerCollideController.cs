@@ -14,21 +14,32 @@ public sealed partial class PlayerCollideController : Component
     private PlayerTunnelorController _digger = null!;
     private Vector3 _originalPosition;
     private Quaternion _originalRotation;
-    private (Vector3 Velocity, float Speed)? _landing;
     private bool _isShowRespawnPopup;
+
+    public float MagnitudeThreshold => magnitudeThreshold;
+
+    /// <summary>A landing is reported, and the next contact, which knows the slope, decides what it costs.</summary>
+    public bool IsSendDamage { get; private set; }
+
+    /// <summary>The mover's velocity at the reported landing.</summary>
+    public Vector3 VelocityDir { get; private set; }
+
+    /// <summary>The vertical speed at the reported landing, in m/s.</summary>
+    public float MagnitudeY { get; private set; }
 
     private static GameModel Model => GameManager.Instance!.GameModel;
 
-    /// <summary>Notes a landing. The next contact, which knows the slope, decides what it costs.</summary>
+    /// <summary>Notes a landing fast enough to hurt, unless one is already pending.</summary>
     public void ReportLanding(Vector3 velocity, float speed)
     {
-        if (speed >= magnitudeThreshold)
-            _landing ??= (velocity, speed);
+        if (IsSendDamage || speed < MagnitudeThreshold)
+            return;
+        (IsSendDamage, VelocityDir, MagnitudeY) = (true, velocity, speed);
     }
 
     public void PlayerDead()
     {
-        SetControllersEnabled(false);
+        DisableControllers(false);
         if (!_isShowRespawnPopup)
             _isShowRespawnPopup = PopupManager.Instance!.GetPopup("PopupRespawn") is not null;
     }
@@ -37,7 +48,7 @@ public sealed partial class PlayerCollideController : Component
     public void PlayerRespawn(bool useAds)
     {
         _isShowRespawnPopup = false;
-        SetControllersEnabled(true);
+        DisableControllers(true);
         var config = GameConfig.Load();
         if (!useAds)
             Unstuck();
@@ -54,7 +65,7 @@ public sealed partial class PlayerCollideController : Component
     {
         _digger.LeaveRoom();
         Owner.SetPose(_originalPosition, _originalRotation);
-        _landing = null;
+        IsSendDamage = false;
         _movement.StopFalling();
         _movement.SetPitch(0);
     }
@@ -80,17 +91,19 @@ public sealed partial class PlayerCollideController : Component
             PlayerRespawn(useAds: false);
     }
 
-    private void SetControllersEnabled(bool isEnabled) => _movement.Enabled = _digger.Enabled = isEnabled;
+    /// <summary>Switches the movement and the dig controllers on when true, off when false.</summary>
+    private void DisableControllers(bool enable) => _movement.Enabled = _digger.Enabled = enable;
 
+    // A report that meets anything but terrain is dropped too: kept, it would charge a later gentle step for the fall.
     private void OnContact(MoverContact contact)
     {
-        if (_landing is not var (velocity, speed))
+        if (!IsSendDamage)
             return;
-        _landing = null;
+        IsSendDamage = false;
         if (contact.Collider.Owner.Layer != Layers.Terrain)
             return;
-        float angle = Vector3.Angle(-contact.Normal, velocity);
+        float angle = Vector3.Angle(-contact.Normal, VelocityDir);
         if (angle <= angleThreshold)
-            Model.SetHealth(Model.HealthCount - (int)(MathF.Cos(float.DegreesToRadians(angle)) * speed));
+            Model.SetHealth(Model.HealthCount - (int)(MathF.Cos(float.DegreesToRadians(angle)) * MagnitudeY));
     }
 }

@@ -4,6 +4,9 @@ namespace Stridekit;
 public sealed class StridekitInputs : Component
 {
     public Vector2 move;
+
+    /// <summary>This frame's turn, in mouse counts, y up. The view follows it only while the pointer is captured.</summary>
+    public Vector2 look;
     public bool jump;
     public bool jetpack;
 
@@ -18,6 +21,8 @@ public sealed class StridekitInputs : Component
         move = newMoveDirection;
     }
 
+    public void LookInput(Vector2 newLookDirection) => look = newLookDirection;
+
     public void JumpInput(bool isPressed) => jump = isPressed;
 
     /// <summary>The sprint button drives the jetpack.</summary>
@@ -25,6 +30,8 @@ public sealed class StridekitInputs : Component
 
     protected override void OnFrame()
     {
+        LookInput(Mouse.Delta);
+
         // Only a change counts, so that idle keys do not override the joystick.
         if (HudControls.Move == _keys)
             return;

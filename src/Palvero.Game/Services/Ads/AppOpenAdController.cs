@@ -3,14 +3,12 @@ namespace Palvero.Services;
 /// <summary>Keeps one app-open ad loaded, and chooses what a player who returns to the game is shown.</summary>
 public sealed class AppOpenAdController : Component
 {
-    private const int Tries = 3;
-    private const int RetryMilliseconds = 100;
     private static readonly TimeSpan AdLifetime = TimeSpan.FromHours(4);
 
     public required string adUnitId;
     public string format = "APP_OPEN_AD";
 
-    /// <summary>Seconds for which <see cref="TryShowAppOpenAd"/> waits for a load that is under way.</summary>
+    /// <summary>The start-up's longest wait, in seconds, for a load under way, as the start-up last gave it.</summary>
     public float AOAMaxTimeWait = 3f;
 
     /// <summary>Runs once, when the next ad opens.</summary>
@@ -52,28 +50,6 @@ public sealed class AppOpenAdController : Component
 
         Log.Info("[AOA]: Showing app open ad.");
         _appOpenAd.Show();
-    }
-
-    /// <summary>Shows the ad if it arrives in time, asking for another a few times over.</summary>
-    public async Task TryShowAppOpenAd()
-    {
-        await Wait.UntilOrTimeout(() => !IsLoadingAd, AOAMaxTimeWait);
-        await ProcessShowAppOpenAd();
-    }
-
-    private async Task ProcessShowAppOpenAd()
-    {
-        for (var tries = 0; tries < Tries; tries++)
-        {
-            if (IsAdAvailable)
-            {
-                ShowAppOpenAd();
-                return;
-            }
-
-            LoadAppOpenAd();
-            await Wait.Milliseconds(RetryMilliseconds);
-        }
     }
 
     protected override void OnAppPause(bool paused)

@@ -29,7 +29,10 @@ public sealed class MAXConfigs
     public bool hasInterstitialDigging = true;
     public float adsIntervalDigging = 30f;
     public float adBreakTime = 5f;
-    public Dictionary<MAXSupportedPlatforms, MAXConfigData> IDs = [];
+    public MAXDict IDs = [];
 
     public static MAXConfigs Load() => ConfigAsset.Load<MAXConfigs>("Configs/MAXConfigs");
+
+    /// <summary>The ad unit ids of each platform.</summary>
+    public sealed class MAXDict : Dictionary<MAXSupportedPlatforms, MAXConfigData>;
 }

@@ -14,7 +14,7 @@ public sealed class ButtonOpenPopup : Component
         if (_namePopup == OrderBoard)
             OrderManager.Instance?.OpenPopup(canInteract: false, hidenTabShellAuction: true);
         else
-            PopupManager.Instance.GetPopup(_namePopup)?.Get<PopupShop>()?._openTabWithRewardType = OpenShopWithTab;
+            PopupManager.Instance.GetPopup(_namePopup)?.Get<PopupShop>()?.SetCurrenTab(OpenShopWithTab);
     }
 
     protected override void OnCreate() => Owner.Get<UiButton>()?.Clicked += OnOpenPopupButtonClick;

@@ -32,8 +32,8 @@ public sealed class HudControls : Component
         }
     }
 
-    /// <summary>The counts that the captured mouse moved in this frame, y up.</summary>
-    public static Vector2 Look => IsPlaying && Mouse.IsCaptured ? Mouse.Delta : Vector2.Zero;
+    /// <summary>Whether the mouse turns the view rather than points.</summary>
+    public static bool IsLooking => IsPlaying && Mouse.IsCaptured;
 
     protected override void OnFrame()
     {

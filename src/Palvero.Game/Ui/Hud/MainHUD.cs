@@ -99,7 +99,7 @@ public sealed partial class MainHUD : Component, IObserver
         _observedInventory = Model?.GameData.Inventory;
         _observedInventory?.AddObserver(this);
         SetUpRotationSlider();
-        _spawnLampButton.SetAction(() => LampSpawnerManager.Instance?.CheckSpawnNewLampAtCenterScreen());
+        _spawnLampButton.SetAction(SpawnLampBtnClick);
         _settingPopupButton?.SetAction(OpenSettings);
         _saveButton?.SetAction(() => PopupManager.Instance.GetPopup("PopupManualSave"));
         ShowOrderButton();
@@ -113,6 +113,8 @@ public sealed partial class MainHUD : Component, IObserver
         if (Slot.Value == this)
             Slot.Value = null;
     }
+
+    private static void SpawnLampBtnClick() => LampSpawnerManager.Instance?.CheckSpawnNewLampAtCenterScreen();
 
     private static void OpenSettings()
     {

@@ -69,13 +69,13 @@ public sealed class PopupSavingCheckPoints : PopupBase
         createSaveButton.SetAction(CreateSave);
         closePanelButton.SetAction(OnCloseBtnClick);
         RefreshSaveList();
-        ShowBusy(false);
+        ShowHideLoadingIndicator(false);
     }
 
     private async Task Run(Func<Task<bool>> operation, string failure, string? success = null)
     {
         var succeeded = false;
-        ShowBusy(true);
+        ShowHideLoadingIndicator(true);
         try
         {
             succeeded = await operation();
@@ -89,12 +89,12 @@ public sealed class PopupSavingCheckPoints : PopupBase
             if (this.IsAlive())
             {
                 RefreshSaveList();
-                ShowBusy(false);
+                ShowHideLoadingIndicator(false);
             }
         }
     }
 
-    private void ShowBusy(bool busy)
+    private void ShowHideLoadingIndicator(bool busy)
     {
         loadingIndicator.SetActive(busy);
         createSaveButton.Interactable = closePanelButton.Interactable = !busy;

@@ -16,7 +16,7 @@ public abstract class SavePrompt : PopupBase
         base.OnEnable();
         _noButton.SetAction(OnCloseBtnClick);
         _yesButton.SetAction(() => Save().Forget());
-        ShowBusy(false);
+        ShowHideLoadingIndicator(false);
     }
 
     protected override void OnDisable()
@@ -29,7 +29,7 @@ public abstract class SavePrompt : PopupBase
     {
         var manager = GameManager.Instance!;
         var saved = false;
-        ShowBusy(true);
+        ShowHideLoadingIndicator(true);
         try
         {
             saved = await manager.CreateManualSave();
@@ -43,7 +43,7 @@ public abstract class SavePrompt : PopupBase
         }
     }
 
-    private void ShowBusy(bool busy)
+    private void ShowHideLoadingIndicator(bool busy)
     {
         _loadingIndicator.SetActive(busy);
         _noButton.Interactable = _yesButton.Interactable = !busy;

@@ -22,7 +22,7 @@ public sealed class PopupRating : PopupBase
     public void OnSubmitButtonClick()
     {
         FirebaseManager.RatingEvent("submit", _curStar);
-        if (_curStar >= RatingConfig.Load().StarToStore && _playReviewInfo is { } review)
+        if (IsGotoStore() && _playReviewInfo is { } review)
             Outside.Store.LaunchReview(review).Forget();
         OnCloseBtnClick();
     }
@@ -32,6 +32,9 @@ public sealed class PopupRating : PopupBase
         FirebaseManager.RatingEvent("cancel", 0);
         base.OnBackBtnClick();
     }
+
+    /// <summary>Whether the chosen stars are enough to lead on to the store's review.</summary>
+    public bool IsGotoStore() => _curStar >= RatingConfig.Load().StarToStore;
 
     protected override void OnStart()
     {

@@ -9,6 +9,9 @@ public sealed partial class SoundManager : Singleton<SoundManager>
     public float soundVolume = 1f;
     public int SoundSourceAmount = 5;
 
+    /// <summary>Carries the effect sources, apart from the music's; the manager's own object when none is given.</summary>
+    public SceneObject? SoundSourceContainer;
+
     private readonly List<AudioSource> _audioSources = [];
 
     public bool IsSoundFXEnable
@@ -56,10 +59,11 @@ public sealed partial class SoundManager : Singleton<SoundManager>
 
     protected override void OnCreate()
     {
+        SoundSourceContainer ??= Owner;
         for (var i = 0; i < SoundSourceAmount; i++)
             CreateSoundFXAudioSourceObject();
 
-        MusicFXSource = CreateSource(SoundType.SOUND_MUSIC);
+        MusicFXSource = CreateSource(Owner, SoundType.SOUND_MUSIC);
         soundResource.Init();
         base.OnCreate();
     }
@@ -82,14 +86,14 @@ public sealed partial class SoundManager : Singleton<SoundManager>
 
     private AudioSource CreateSoundFXAudioSourceObject()
     {
-        var source = CreateSource(SoundType.SOUND_FX);
+        var source = CreateSource(SoundSourceContainer!, SoundType.SOUND_FX);
         _audioSources.Add(source);
         return source;
     }
 
-    private AudioSource CreateSource(SoundType type)
+    private AudioSource CreateSource(SceneObject holder, SoundType type)
     {
-        var source = Owner.Add(new AudioSource());
+        var source = holder.Add(new AudioSource());
         SetSourceDefaultSettings(source, type);
         return source;
     }

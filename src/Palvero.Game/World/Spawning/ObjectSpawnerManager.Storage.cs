@@ -37,7 +37,7 @@ public sealed partial class ObjectSpawnerManager
         foreach (var record in data.spawnedObjects.OrderByDescending(record => record.Position.Y))
             AddRecord(record);
         OrderManager.Instance.CalculateOreCountBySaveData(data.spawnedObjects);
-        FinishLoading(began, RestartWork()).Forget();
+        FinishLoading(began, StartLoadRoutine()).Forget();
     }
 
     public void Save()
@@ -60,7 +60,7 @@ public sealed partial class ObjectSpawnerManager
 
     public async Task LoadSpawnDataWithCheckPoint(string compressedData)
     {
-        RestartWork();
+        StopWork();
         Store(compressedData);
         ClearUnderground();
         await AsyncLoadSpawnDataWithCheckPoint(compressedData);

@@ -12,12 +12,18 @@ public sealed partial class ObjectSpawnerManager
     private bool isReSpawnFunctionApi;
     private bool isRespawnIssue;
     private PopupRespawnLoading? popupRespawnLoading;
-    private CancellationTokenSource? _work;
+    private CancellationTokenSource? _loadRoutine;
+
+    /// <summary>The respawn, or the re-roll, whichever runs.</summary>
+    private CancellationTokenSource? _reSpawnRoutine;
+
+    /// <summary>Buried objects made by the respawn so far, which begins from an empty underground.</summary>
+    private int CountReSpawn => spawnedObjectDatas.Count;
 
     /// <summary>Sends the player home and rolls every generated cell afresh.</summary>
     public void StartCoRoutineReSpawnFunctionAPI()
     {
-        var cancel = RestartWork();
+        var cancel = StartReSpawnRoutine();
         GameManager.Instance!.GameModel.GameData.EventBackStartPosition?.Invoke();
         OpenProgress();
         ReSpawnFunctionAPI(cancel).Forget();
@@ -33,14 +39,15 @@ public sealed partial class ObjectSpawnerManager
     /// <summary>Empties the underground, as a terrain reset needs.</summary>
     public void ResetDataObjectSpawn()
     {
-        RestartWork();
+        StopWork();
         ClearUnderground();
         Save();
     }
 
     protected override void OnDestroy()
     {
-        _work?.Cancel();
+        StopCoRoutineLoadSpawnObject();
+        StopCoRoutineReSpawnObjectFirst();
         base.OnDestroy();
     }
 
@@ -68,7 +75,7 @@ public sealed partial class ObjectSpawnerManager
 
     private void StartAsyncRespawnFirst(SpawnData data)
     {
-        var cancel = RestartWork();
+        var cancel = StartReSpawnRoutine();
         OpenProgress();
         AsyncReSpawnFirst(data, cancel).Forget();
     }
@@ -81,7 +88,7 @@ public sealed partial class ObjectSpawnerManager
         ClearSpawned();
         ReplaceCells(data);
         await RollCells(
-            () => $"Respawn Object Loading: {spawnedObjectDatas.Count} Ore {(Clock.Frame % 2 == 0 ? "..." : "..")}",
+            () => $"Respawn Object Loading: {CountReSpawn} Ore {(Clock.Frame % 2 == 0 ? "..." : "..")}",
             cancel
         );
         FinishWork();
@@ -133,19 +140,45 @@ public sealed partial class ObjectSpawnerManager
         }
     }
 
-    /// <summary>Stops whichever load, re-roll or respawn is running, and gives the token of the next.</summary>
-    private CancellationToken RestartWork()
+    private CancellationToken StartLoadRoutine()
     {
-        _work?.Cancel();
-        _work = new CancellationTokenSource();
-        isLoading = isReSpawnFunctionApi = isRespawnIssue = false;
+        StopWork();
+        _loadRoutine = new CancellationTokenSource();
+        return _loadRoutine.Token;
+    }
+
+    private CancellationToken StartReSpawnRoutine()
+    {
+        StopWork();
+        _reSpawnRoutine = new CancellationTokenSource();
+        return _reSpawnRoutine.Token;
+    }
+
+    /// <summary>Stops whichever load, re-roll or respawn is running: each of them replaces the whole underground.</summary>
+    private void StopWork()
+    {
+        StopCoRoutineLoadSpawnObject();
+        StopCoRoutineReSpawnObjectFirst();
         CloseProgress();
-        return _work.Token;
+    }
+
+    private void StopCoRoutineLoadSpawnObject()
+    {
+        _loadRoutine?.Cancel();
+        _loadRoutine = null;
+        isLoading = false;
+    }
+
+    private void StopCoRoutineReSpawnObjectFirst()
+    {
+        _reSpawnRoutine?.Cancel();
+        _reSpawnRoutine = null;
+        isReSpawnFunctionApi = isRespawnIssue = false;
     }
 
     private void FinishWork()
     {
-        isReSpawnFunctionApi = isRespawnIssue = false;
+        StopCoRoutineReSpawnObjectFirst();
         Save();
         CloseProgress();
     }

@@ -15,7 +15,7 @@ public sealed class ComputerController : Station
         FinishStep(TUT_KEY.TUT_05_OpenShop);
         if (PopupManager.Instance.IsPopupActive(Popup))
             return;
-        OrderManager.Instance._hidenTabSell = false;
+        OrderManager.Instance.SetClickOnUI(false);
         if (Model.IsTutFinsh(TUT_KEY.TUT_06_QuickSell) && HasOres())
             OrderManager.Instance.OpenPopup(true, false);
         else

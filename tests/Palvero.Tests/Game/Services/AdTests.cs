@@ -231,7 +231,7 @@ public class AdTests
     {
         using var host = new TestHost();
         var ui = new UiDriver(() => host.Step());
-        host.Do(() => Scene.Build(new Palvero.Samples.MAXDemo().Build));
+        host.Do(() => Scene.Build(new PBase.MAX.Demo.MAXDemo().Build));
         host.Run(1);
 
         ui.Click("Interstitial");

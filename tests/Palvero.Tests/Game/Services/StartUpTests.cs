@@ -80,6 +80,21 @@ public class StartUpTests
         Assert.DoesNotContain("loading_remoteconfig", names);
     }
 
+    [Theory]
+    [InlineData(true, 4)]
+    [InlineData(false, 1)]
+    public void The_app_open_ad_is_looked_for_three_times_at_most(bool answers, int requests)
+    {
+        using var game = TestGame.AtLoadingScreen();
+        var network = new AppOpenSpy(Outside.AdNetwork, answers);
+        game.Host.Provide<IAdNetwork>(network);
+
+        game.RunUntil(() => game.Reported().Any(line => line.Name == "loading_aoa"), 20);
+
+        Assert.Equal(requests, network.Requests);
+        Assert.Null(game.Ad);
+    }
+
     [Fact]
     public void The_consent_form_waits_for_the_player_and_is_asked_once()
     {
@@ -204,6 +219,30 @@ public class StartUpTests
         TestGame.WithRemoteConfig(
             $$"""{ "Min_AppVersion": "{{min}}", "Max_AppVersion": "{{max}}", "Android_AppLink": "https://example.org/palvero" }"""
         );
+
+    /// <summary>Has no app-open ad to give: it says so at once, or never answers at all.</summary>
+    private sealed class AppOpenSpy(IAdNetwork real, bool answers) : IAdNetwork
+    {
+        public int Requests { get; private set; }
+
+        public float DeviceScale => real.DeviceScale;
+
+        public void SetTestDevices(IReadOnlyList<string> deviceIds) => real.SetTestDevices(deviceIds);
+
+        public void Start(Action<IReadOnlyDictionary<string, bool>?> onAnswer) => real.Start(onAnswer);
+
+        public void LoadAppOpenAd(string adUnitId, Action<IAppOpenAd?, AdError?> onAnswer)
+        {
+            Requests++;
+            if (answers)
+                onAnswer(null, AdError.NoFill);
+        }
+
+        public Vector2 AdaptiveBannerSize(int width) => real.AdaptiveBannerSize(width);
+
+        public IBannerView CreateBanner(string adUnitId, Vector2 size, AdPosition position, Vector2 offset = default) =>
+            real.CreateBanner(adUnitId, size, position, offset);
+    }
 
     private sealed class RemoteSpy(IRemoteConfig real) : IRemoteConfig
     {

@@ -5,7 +5,7 @@ public class BaseManagerHUD : Component, IManagerHUD
 {
     public SceneObject? _parentTransform;
     public bool _destroyChildrenOnStart = true;
-    public Dictionary<EnumHUD, int> _dictSiblingIndex = [];
+    public DictSiblingIndex _dictSiblingIndex = [];
 
     private readonly Dictionary<EnumHUD, BaseHUD> _dictHUD = [];
 
@@ -82,3 +82,6 @@ public class BaseManagerHUD : Component, IManagerHUD
         return null;
     }
 }
+
+/// <summary>The place among its siblings that each kind of panel keeps.</summary>
+public sealed class DictSiblingIndex : Dictionary<EnumHUD, int>;

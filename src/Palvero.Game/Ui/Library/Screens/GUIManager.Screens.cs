@@ -4,8 +4,6 @@ namespace Vantor.GUI;
 
 public sealed partial class GUIManager
 {
-    public const string ScreenFolder = "Prefabs/UI/Screens/";
-
     private const string PlayScreen = "Play";
     private const string MainScreen = "MainGame";
 
@@ -41,7 +39,7 @@ public sealed partial class GUIManager
 
     public ScreenBase? LoadScreen(string screen_name)
     {
-        var copy = Templates.Find($"{ScreenFolder}Screen{screen_name}")?.Create(ScreenContainer);
+        var copy = Templates.Find("Prefabs/UI/Screens/Screen" + screen_name)?.Create(ScreenContainer);
         copy?.LocalScale = Vector3.One;
         return copy?.Get<ScreenBase>() is { } screen ? screens[screen_name] = screen : null;
     }

@@ -16,7 +16,7 @@ public sealed class TabLoader : Component
 
     public GroupBase? LoadTab()
     {
-        var group = Templates.Find($"{GUIManager.ScreenFolder}GROUP{tab}")?.Create(Owner).Get<GroupBase>();
+        var group = Templates.Find("Prefabs/UI/Screens/GROUP" + tab)?.Create(Owner).Get<GroupBase>();
         group?.Init();
         return group;
     }

@@ -1,6 +1,7 @@
+using Palvero.Samples;
 using static Palvero.Content.Widgets;
 
-namespace Palvero.Samples;
+namespace PBase.MAX.Demo;
 
 /// <summary>Three buttons that try the mediation wrapper's banner, interstitial and rewarded ad.</summary>
 public sealed class MAXDemo : ISample
