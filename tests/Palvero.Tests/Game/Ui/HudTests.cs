@@ -247,6 +247,28 @@ public sealed class HudTests : IDisposable
     }
 
     [Theory]
+    [InlineData(5, 1.2f)]
+    [InlineData(5, 2)]
+    public void The_arrow_to_a_target_off_the_screen_keeps_out_from_under_the_goal_box(float right, float up)
+    {
+        var tip = TutorialToolTip.Instance!;
+        var indicator = MainHUD.Instance!.IndicatorTargetController;
+        var eye = Camera.Main!.Owner;
+        var target = new SceneObject("Target") { Position = eye.TransformPoint(new Vector3(right, up, 0)) };
+        _game.Do(() =>
+        {
+            tip.UpdateNextTutoriaDescription("Make 3 sales to unlock auctions.");
+            tip.SetActiveContainer(true);
+            indicator.targetWorldObject = target;
+            indicator.Owner.SetActive(true);
+        });
+        _game.Run(1);
+
+        Assert.True(indicator._handleIndicator.IsActive);
+        Assert.False(indicator._handleIndicator.Rect.ScreenBounds.Overlaps(tip._containerToolTip.ScreenBounds));
+    }
+
+    [Theory]
     [InlineData(1920, 1080, 0, -2)]
     [InlineData(1024, 768, 0, -2)]
     [InlineData(1024, 768, 0.4f, 0.5f)]
