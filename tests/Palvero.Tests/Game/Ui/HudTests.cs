@@ -320,6 +320,20 @@ public sealed class HudTests : IDisposable
     }
 
     [Fact]
+    public void An_experience_pop_keeps_clear_of_the_message_under_the_crosshair()
+    {
+        _game.Do(() =>
+        {
+            Refusal.Show("Battery ran out!");
+            MainHUD.Instance!.OnAddExp(2);
+        });
+        _game.Run(0.5f);
+
+        SceneObject Showing(string text) => UiDriver.Showing().Single(shown => shown.Get<UiLabel>()?.PlainText == text);
+        Assert.False(Showing("+2").Rect.ScreenBounds.Overlaps(Showing("Battery ran out!").Rect.ScreenBounds));
+    }
+
+    [Fact]
     public void The_goal_box_lets_the_place_that_it_points_at_show_through()
     {
         var tip = TutorialToolTip.Instance!;
