@@ -207,7 +207,7 @@ public sealed class TutorialTests
         game.Restart();
 
         Assert.True(game.Model.IsSubTutFinish(SUB_TUT_KEY.JUMP));
-        Assert.False(game.Shows("to jump out of a hole"));
+        Assert.False(game.Shows("to jump out of a shallow hole"));
     }
 
     [Fact]
