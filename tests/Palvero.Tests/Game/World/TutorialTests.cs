@@ -158,6 +158,20 @@ public sealed class TutorialTests
     }
 
     [Fact]
+    public void The_edge_arrow_shows_the_kind_of_the_marked_find_rocks_then_copper()
+    {
+        using var game = AtStep(TUT_KEY.TUT_04_ShopPoint);
+        var icon = MainHUD.Instance.IndicatorTargetController._handleIndicatorIcon2.Get<UiImage>()!;
+        var icons = GameConfig.Load();
+        Assert.Equal(icons.TryGetItemIcon(CollectionItemType.Rock), icon.Icon);
+
+        game.DigUpHighlightOre();
+        game.DigUpHighlightOre();
+
+        Assert.Equal(icons.TryGetItemIcon(CollectionItemType.CopperOre), icon.Icon);
+    }
+
+    [Fact]
     public void The_marker_label_keeps_off_the_crosshair_when_the_find_is_just_below_it()
     {
         using var game = AtStep(TUT_KEY.TUT_04_ShopPoint);
