@@ -4,6 +4,7 @@ namespace Palvero.Player;
 internal static class Refusal
 {
     public const string OutOfFuel = "Out of Fuel!";
+    public const string TooFar = "Too far! Step closer.";
 
     private const int Milliseconds = 3000;
 

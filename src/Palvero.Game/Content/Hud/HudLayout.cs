@@ -81,7 +81,7 @@ public static partial class HudLayout
             .At(Anchor.Centre, 0, -90)
             .Out(out parts.Messages);
         messages.Rect.Pivot = Anchor.Top;
-        return Element("Centre").Holding(Icon("Crosshair", 48, out hud._crosshairImage), messages);
+        return Element("Centre").Holding(Icon("Crosshair", 56, out hud._crosshairImage), messages);
     }
 
     private static SceneObject Status(HudParts parts) =>
@@ -105,7 +105,8 @@ public static partial class HudLayout
         var badge = Icon("Level", 84)
             .Holding(HudText("1", out hud.levelText).FontSize(34).Filling(16))
             .Out(out hud.iconLevel);
-        return Row(badge, Bar(Theme.Blue, out hud.levelProgress).Size(250, 30)).Gap(6).Left().Named("Level");
+        var bar = Bar(Theme.Blue, out hud.levelProgress, out hud.levelPointsText).Size(250, 36);
+        return Row(badge, bar).Gap(6).Left().Named("Level");
     }
 
     private static SceneObject Depth(MainHUD hud) =>

@@ -144,7 +144,7 @@ public static class HeldTools
         var root = new SceneObject("Drill");
         var model = ToolModels.Drill(index);
         // Nearer to the middle than the hand, so that the HUD's buttons do not cover it.
-        model.SetParent(new SceneObject("Mount", root) { LocalPosition = new Vector3(-0.13f, 0.02f, 0) });
+        model.SetParent(new SceneObject("Mount", root) { LocalPosition = new Vector3(-0.16f, 0.02f, 0) });
         model.LocalEulerAngles = new Vector3(-8, -16, 0);
         model.LocalScale = new Vector3(0.6f);
         HandModels.Glove("DrillGlove", model, new(0, 0.98f, 0.21f), Vector3.Right, new(0.08f, -0.48f, -0.87f), 0.6f);

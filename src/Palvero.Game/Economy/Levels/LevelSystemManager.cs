@@ -38,6 +38,10 @@ public sealed class LevelSystemManager : Singleton<LevelSystemManager>, IObserve
         UpdateLevelProgress();
     }
 
-    private static void UpdateLevelProgress() =>
-        MainHUD.Instance.UpdateContentLevel(Account.Model.CurrentLevel, Account.Model.Exp / Need);
+    private static void UpdateLevelProgress()
+    {
+        var model = Account.Model;
+        MainHUD.Instance.UpdateContentLevel(model.CurrentLevel, model.Exp / Need);
+        MainHUD.Instance.SetLevelPoints(model.Exp, Need);
+    }
 }

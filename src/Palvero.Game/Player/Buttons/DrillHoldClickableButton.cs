@@ -52,9 +52,11 @@ public sealed class DrillHoldClickableButton : HoldClickableButton
         base.OnPointerUp(e);
     }
 
-    protected override void Press()
+    protected override void ToggleHoldingButton(bool isPointerDown)
     {
-        base.Press();
+        base.ToggleHoldingButton(isPointerDown);
+        if (!isPointerDown)
+            return;
         if (EVENT_HAS_DRILL?.Invoke() == true)
             StartAgainDrillSound();
         else if (Clock.Time >= _nextRefusalTime)

@@ -21,22 +21,27 @@ public class HoldClickableButton : Component, IPointerHandler
 
     public void OnPointerDown(PointerEvent e)
     {
-        if (Holder.Value is not null)
-            return;
-        Holder.Value = this;
-        _elapsedTime = 0;
-        Press();
+        if (Holder.Value is null)
+            ToggleHoldingButton(true);
     }
 
     public virtual void OnPointerUp(PointerEvent e)
     {
         if (!IsHolding)
             return;
-        Holder.Value = null;
         Click();
+        ToggleHoldingButton(false);
     }
 
-    protected virtual void Press() => OnClicked?.Invoke();
+    /// <summary>A press takes the pointer and acts at once; a release lets the pointer go.</summary>
+    protected virtual void ToggleHoldingButton(bool isPointerDown)
+    {
+        Holder.Value = isPointerDown ? this : null;
+        if (!isPointerDown)
+            return;
+        _elapsedTime = 0;
+        OnClicked?.Invoke();
+    }
 
     protected virtual void HoldClick() => OnHold?.Invoke();
 

@@ -133,8 +133,21 @@ public sealed partial class PlayerTunnelorController
         if (CastShovel(origin, out hit))
             return !RayCastHitFailed(hit);
         MainHUD.Instance?.FeedbackOutRange();
+        if (IsLookingAtGroundBeyondReach())
+            Refusal.Show(Refusal.TooFar);
         return false;
     }
+
+    /// <summary>Whether the crosshair is on ground that a few steps would bring into reach, which the flash alone does not tell.</summary>
+    private bool IsLookingAtGroundBeyondReach() =>
+        Collisions.Raycast(
+            cameraRoot.Position,
+            cameraRoot.Forward,
+            out var hit,
+            Reach + LookBeyondReach,
+            diggingLayerMaskTotal,
+            Triggers.Ignore
+        ) && diggingLayerMask.Contains(hit.Collider.Owner.Layer);
 
     private static bool RayCastHitFailed(in RayHit hit)
     {

@@ -8,6 +8,9 @@ public sealed partial class PlayerTunnelorController
     private const float DrySecondsPerOffer = 1;
     private const int DigsPerUserProperty = 20;
 
+    /// <summary>What every shovel and drill dig does to the ground.</summary>
+    private const ActionType DigActionType = ActionType.Dig;
+
     public LayerMask awakeItemLayer;
 
     /// <summary>Throws up the dirt of each dig.</summary>
@@ -197,7 +200,7 @@ public sealed partial class PlayerTunnelorController
         return Terrain.ModifyAsyncBuffured(
             hit.Point,
             BrushType.Custom,
-            ActionType.Dig,
+            DigActionType,
             _textureIndex,
             tool.Opacity,
             tool.Size,

@@ -53,7 +53,7 @@ public sealed partial class PlayerTunnelorController
                     Position = position,
                     Brush = BrushType.Custom,
                     CustomBrush = customBrush,
-                    Action = ActionType.Dig,
+                    Action = DigActionType,
                     TextureIndex = _textureIndex,
                     Opacity = tool.Opacity,
                     Size = new Vector3(tool.Size),

@@ -99,7 +99,7 @@ public sealed partial class PlayerTunnelorController
         Terrain.ModifyAsyncWhenFree(
             position,
             brush,
-            ActionType.Dig,
+            DigActionType,
             _textureIndex,
             opacity,
             size,

@@ -5,8 +5,19 @@ public abstract class DigStrategy
 {
     protected DigTool Tool { get; private set; } = null!;
 
+    /// <summary>What the next dig moment runs, armed by the tool for one dig.</summary>
+    public Action? OnDig { get; set; }
+
     /// <summary>Binds the strategy to its tool, and again whenever the tool's model is replaced.</summary>
     public virtual void Init(DigTool tool) => Tool = tool;
 
     public abstract void Dig();
+
+    /// <summary>The dig moment: runs what is armed, once.</summary>
+    protected void ConsumeCallback()
+    {
+        var dig = OnDig;
+        OnDig = null;
+        dig?.Invoke();
+    }
 }

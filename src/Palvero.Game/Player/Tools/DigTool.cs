@@ -38,7 +38,14 @@ public sealed partial class DigTool : ITool
     /// <summary>Runs instead of <see cref="OnUse"/> when the tool is put away before its dig moment.</summary>
     public Action? OnInterrupted { get; set; }
 
-    public void Use() => DigStrategy.Dig();
+    public void Use()
+    {
+        DigStrategy.OnDig += OnUse;
+        DigStrategy.OnDig += ConsumeOnUse;
+        DigStrategy.Dig();
+    }
+
+    public void ConsumeOnUse() => OnUse = OnInterrupted = null;
 
     public void ToggleAuto(bool isOn) => Auto = isOn;
 
@@ -55,12 +62,13 @@ public sealed partial class DigTool : ITool
         PostDigDelay = seconds - PreDigDelay;
     }
 
-    /// <summary>Ends the dig in hand, if any, with its dig moment or without.</summary>
-    internal void EndUse(bool isInterrupted)
+    /// <summary>Ends the dig in hand, if any, without its dig moment.</summary>
+    internal void Interrupt()
     {
-        var ending = isInterrupted ? OnInterrupted : OnUse;
-        OnUse = OnInterrupted = null;
-        ending?.Invoke();
+        var missed = OnInterrupted;
+        DigStrategy.OnDig = null;
+        ConsumeOnUse();
+        missed?.Invoke();
     }
 
     private static float Factor(float? bonus) => MathF.Max(bonus ?? 1, 1);

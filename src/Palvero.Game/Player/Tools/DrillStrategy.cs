@@ -12,6 +12,6 @@ public sealed class DrillStrategy : DigStrategy
     private async Task BiteLater()
     {
         await Wait.Seconds(Tool.DigSeconds);
-        Tool.EndUse(isInterrupted: false);
+        ConsumeCallback();
     }
 }

@@ -51,8 +51,9 @@ public sealed class HandSway : Component
     /// </summary>
     private void KeepClearOfTheEdges()
     {
-        // Brought in a little further than the screen narrows, since the buttons keep their size.
-        var narrowing = Camera.Main is { } camera ? MathF.Pow(MathF.Min(1, camera.Aspect / PlacedForAspect), 1.5f) : 1;
+        // Brought in further than the screen narrows, since the buttons keep their size and the row of tool buttons
+        // reaches in towards the middle once the drill and the dynamite join it.
+        var narrowing = Camera.Main is { } camera ? MathF.Pow(MathF.Min(1, camera.Aspect / PlacedForAspect), 2.5f) : 1;
         if (narrowing == _narrowing)
             return;
         _narrowing = narrowing;

@@ -22,5 +22,7 @@ public sealed partial class ShovelFxHandler : Component
 
     public void OnCompleted() => _onCompleted?.Invoke();
 
-    protected override void OnLateFrame() => dirt?.SetActive(Clock.Time < _dirtEndTime);
+    public void ToggleDirt(bool show) => dirt?.SetActive(show);
+
+    protected override void OnLateFrame() => ToggleDirt(Clock.Time < _dirtEndTime);
 }

@@ -27,14 +27,7 @@ public sealed class ShovelStrategy : DigStrategy
     }
 
     public override void Dig() =>
-        Begin(
-            new Swing(
-                DigTrigger,
-                ScaleAnimation(Tool.DigSeconds, DiggingClip),
-                OnDigging,
-                OnMissed: () => Tool.EndUse(isInterrupted: true)
-            )
-        );
+        Begin(new Swing(DigTrigger, ScaleAnimation(Tool.DigSeconds, DiggingClip), OnDigging, OnMissed: Tool.Interrupt));
 
     /// <summary>The length of a clip of the shovel's, in seconds.</summary>
     public float GetAnimationClipLength(string clip) => Animator.LengthOf(clip);
@@ -48,7 +41,7 @@ public sealed class ShovelStrategy : DigStrategy
     private void OnDigging()
     {
         SoundManager.Instance?.PlaySoundFX(SoundFXID.SOUNDFX_Dig_1);
-        Tool.EndUse(isInterrupted: false);
+        ConsumeCallback();
     }
 
     private void Begin(Swing swing)

@@ -28,6 +28,9 @@ public sealed partial class MainHUD : Component, IObserver
     public UiLabel levelText = null!;
     public UiSlider levelProgress = null!;
 
+    /// <summary>Names what the level bar fills with, which an empty bar does not tell.</summary>
+    public UiLabel levelPointsText = null!;
+
     private InventoryData? _observedInventory;
 
     /// <summary>The main scene always has one; other scenes have none.</summary>
@@ -52,6 +55,9 @@ public sealed partial class MainHUD : Component, IObserver
         levelText.Text = $"{level}";
         levelProgress.Value = ratio;
     }
+
+    public void SetLevelPoints(float points, float needed) =>
+        levelPointsText.Text = FormattableString.Invariant($"{MathF.Floor(points)}/{MathF.Ceiling(needed)} XP");
 
     public void SetActiveSaveIndicator(bool isActive) => _saveIndicator.SetActive(isActive);
 
@@ -99,7 +105,7 @@ public sealed partial class MainHUD : Component, IObserver
         _observedInventory = Model?.GameData.Inventory;
         _observedInventory?.AddObserver(this);
         SetUpRotationSlider();
-        _spawnLampButton.SetAction(() => LampSpawnerManager.Instance?.CheckSpawnNewLampAtCenterScreen());
+        _spawnLampButton.SetAction(SpawnLampBtnClick);
         _settingPopupButton?.SetAction(OpenSettings);
         _saveButton?.SetAction(() => PopupManager.Instance.GetPopup("PopupManualSave"));
         ShowOrderButton();
@@ -113,6 +119,8 @@ public sealed partial class MainHUD : Component, IObserver
         if (Slot.Value == this)
             Slot.Value = null;
     }
+
+    private static void SpawnLampBtnClick() => LampSpawnerManager.Instance?.CheckSpawnNewLampAtCenterScreen();
 
     private static void OpenSettings()
     {

@@ -37,6 +37,9 @@ public sealed class IndicatorTargetController : Component
     private SceneObject? _measured;
     private Vector3 _middleOffset;
 
+    /// <summary>Reused each frame to find the models in the hand.</summary>
+    private readonly List<MeshRenderer> _heldModels = [];
+
     /// <summary>Where the label sits above the ring, as laid out.</summary>
     private Vector2? _labelAbove;
 
@@ -97,6 +100,7 @@ public sealed class IndicatorTargetController : Component
         var local = camera.Owner.InverseTransformPoint(targetWorldObject.Position);
         var edge = ClearOfButtons(OutOfRangeindicatorPositionB(new Vector2(local.X, local.Y), screen), screen);
         var heading = edge - screen / 2;
+        edge = ClearOfHeldTool(edge, camera, screen);
         _handleIndicator.Position = new Vector3(edge, 0);
         _handleIndicatorArrow.LocalEulerAngles = new Vector3(
             0,
@@ -146,6 +150,55 @@ public sealed class IndicatorTargetController : Component
         for (var i = 0; i < MostSteps && IsOverAButton(edge, ArrowReach * scale); i++)
             edge += step;
         return edge;
+    }
+
+    /// <summary>
+    /// A target below the player puts the arrow at the bottom of the screen, where the tool in the hand is. There it
+    /// moves sideways, to the side of the tool nearer the middle, and keeps pointing where it pointed.
+    /// </summary>
+    private Vector2 ClearOfHeldTool(Vector2 edge, Camera camera, Vector2 screen)
+    {
+        if (HeldToolOnScreen(camera) is not { } tool)
+            return edge;
+        var reach = ArrowReach * screen.Y / ReferenceHeight;
+        var around = tool.Grown(reach);
+        if (!around.Contains(edge))
+            return edge;
+        return edge with { X = tool.Center.X >= screen.X / 2 ? around.X : around.Right };
+    }
+
+    /// <summary>The box on the screen round the tool in the hand and the glove that holds it, without the sleeve.</summary>
+    private Rect? HeldToolOnScreen(Camera camera)
+    {
+        if (GameManager.Instance?.PlayerTunnelorController?.rightHand is not { } hand)
+            return null;
+        _heldModels.Clear();
+        hand.CollectInChildren(_heldModels);
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var model in _heldModels)
+        {
+            if (model.Owner.Get<Forearm>() is not null || model.Mesh is not { } mesh)
+                continue;
+            var box = mesh.Bounds;
+            for (var corner = 0; corner < 8; corner++)
+            {
+                var point = camera.WorldToScreen(
+                    model.Owner.TransformPoint(
+                        new Vector3(
+                            (corner & 1) == 0 ? box.Min.X : box.Max.X,
+                            (corner & 2) == 0 ? box.Min.Y : box.Max.Y,
+                            (corner & 4) == 0 ? box.Min.Z : box.Max.Z
+                        )
+                    )
+                );
+                // A corner nearer than the view begins is not drawn, and would throw the box far off the screen.
+                if (point.Z < camera.Near)
+                    continue;
+                min = Vector2.Min(min, new Vector2(point.X, point.Y));
+                max = Vector2.Max(max, new Vector2(point.X, point.Y));
+            }
+        }
+        return min.X > max.X ? null : Rect.FromCorners(min, max);
     }
 
     private static bool IsOverAButton(Vector2 centre, float reach)

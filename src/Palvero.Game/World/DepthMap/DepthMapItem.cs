@@ -25,9 +25,15 @@ public sealed class DepthMapItem : Component
         _txtDepth.Text = $"-{Amounts.Number(MathF.Round(area.maxDepth, 1))}M";
         _curDepth.SetActive(holdsPlayer);
         var (common, newOrRare) = area.Columns(bandsAbove);
-        SpawnOreItem(common, _rootCommon);
-        SpawnOreItem(newOrRare, _rootNewOrRare);
+        ShowInfoCommonOre(common);
+        ShowInfoNewAndRareOre(newOrRare);
     }
+
+    /// <summary>The right column: the ores found most in the band.</summary>
+    private void ShowInfoCommonOre(List<OreSpawnData> ores) => SpawnOreItem(ores, _rootCommon);
+
+    /// <summary>The left column: the ores that no band above holds, or that sell only at auction.</summary>
+    private void ShowInfoNewAndRareOre(List<OreSpawnData> ores) => SpawnOreItem(ores, _rootNewOrRare);
 
     private void SpawnOreItem(List<OreSpawnData> ores, SceneObject column)
     {

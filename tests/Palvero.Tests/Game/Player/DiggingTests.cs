@@ -213,6 +213,20 @@ public sealed class DiggingTests : IDisposable
         Assert.Contains("Out of Fuel!", _game.Ui.Texts());
     }
 
+    [Theory]
+    [InlineData(14, true)]
+    [InlineData(-30, false)]
+    public void A_shovel_aimed_at_ground_out_of_reach_says_so_and_digs_nothing(float pitch, bool isGroundAhead)
+    {
+        var charge = _game.Model.BatteryCount;
+        _game.Look(0, pitch);
+
+        _game.Dig();
+
+        Assert.Equal(charge, _game.Model.BatteryCount);
+        Assert.Equal(isGroundAhead, _game.Shows(Refusal.TooFar));
+    }
+
     [Fact]
     public void A_drill_whose_aim_wavers_for_a_moment_while_it_bites_names_no_reason()
     {

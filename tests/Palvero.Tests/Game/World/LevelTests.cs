@@ -56,6 +56,21 @@ public sealed class LevelTests : IDisposable
     }
 
     [Fact]
+    public void The_level_bar_says_what_it_counts_from_the_start_and_across_a_level_up()
+    {
+        var second = LevelConfig.Load().LevelsDict[2];
+        Assert.True(_game.Shows($"0/{First.ExpValue} XP"));
+
+        _game.Do(() => _game.Model.IncreaseExp(3));
+        _game.Run(0.2f);
+        Assert.True(_game.Shows($"3/{First.ExpValue} XP"));
+
+        _game.Do(() => _game.Model.IncreaseExp(First.ExpValue - 2));
+        _game.Run(0.5f);
+        Assert.True(_game.Shows($"1/{second.ExpValue} XP"));
+    }
+
+    [Fact]
     public void A_level_up_waits_for_the_first_find_to_be_closed()
     {
         _game.Do(() => PopupView3D.Create("Coal"));
