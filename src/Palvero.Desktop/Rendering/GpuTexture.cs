@@ -41,16 +41,36 @@ internal sealed class GpuTexture(GL gl, TextureTarget kind) : GpuResource
     public void Upload(Texture texture, bool filtersFinely)
     {
         Bind();
-        var (width, height) = ((uint)texture.Width, (uint)texture.Height);
-        ReadOnlySpan<byte> bytes = texture.PixelBytes;
+        var (width, height, layers) = (texture.Width, texture.Height, texture.LayerCount);
+        var levels = MipChain.LevelCount(width, height);
+        UploadLevel(0, width, height, layers, texture.PixelBytes);
+        byte[]? smaller = null;
+        for (var level = 1; level < levels; level++)
+        {
+            smaller = smaller is null
+                ? MipChain.Halve(texture.PixelBytes, width, height, layers)
+                : MipChain.Halve(smaller, width, height, layers);
+            (width, height) = (Math.Max(1, width / 2), Math.Max(1, height / 2));
+            UploadLevel(level, width, height, layers, smaller);
+        }
+        gl.TexParameter(kind, TextureParameterName.TextureMaxLevel, levels - 1);
+
+        var shrink = filtersFinely ? GLEnum.LinearMipmapLinear : GLEnum.LinearMipmapNearest;
+        Configure(gl, kind, shrink, GLEnum.Linear, texture.Repeats ? GLEnum.Repeat : GLEnum.ClampToEdge);
+        if (filtersFinely && gl.IsExtensionPresent("GL_EXT_texture_filter_anisotropic"))
+            gl.TexParameter(kind, GLEnum.TextureMaxAnisotropy, Anisotropy);
+    }
+
+    private void UploadLevel(int level, int width, int height, int layers, ReadOnlySpan<byte> bytes)
+    {
         if (kind == TextureTarget.Texture2DArray)
             gl.TexImage3D(
                 kind,
-                0,
+                level,
                 InternalFormat.Rgba8,
-                width,
-                height,
-                (uint)texture.LayerCount,
+                (uint)width,
+                (uint)height,
+                (uint)layers,
                 0,
                 PixelFormat.Rgba,
                 PixelType.UnsignedByte,
@@ -59,21 +79,15 @@ internal sealed class GpuTexture(GL gl, TextureTarget kind) : GpuResource
         else
             gl.TexImage2D(
                 kind,
-                0,
+                level,
                 InternalFormat.Rgba8,
-                width,
-                height,
+                (uint)width,
+                (uint)height,
                 0,
                 PixelFormat.Rgba,
                 PixelType.UnsignedByte,
                 bytes
             );
-        gl.GenerateMipmap(kind);
-
-        var shrink = filtersFinely ? GLEnum.LinearMipmapLinear : GLEnum.LinearMipmapNearest;
-        Configure(gl, kind, shrink, GLEnum.Linear, texture.Repeats ? GLEnum.Repeat : GLEnum.ClampToEdge);
-        if (filtersFinely && gl.IsExtensionPresent("GL_EXT_texture_filter_anisotropic"))
-            gl.TexParameter(kind, GLEnum.TextureMaxAnisotropy, Anisotropy);
     }
 
     public override void Dispose() => gl.DeleteTexture(_handle);

@@ -29,6 +29,17 @@ public static class Jobs
         return await job;
     }
 
+    /// <summary>
+    /// Runs work on a worker and returns the worker's own task, which the frame loop may poll or wait for. Headless play
+    /// that finishes jobs within the frame waits for it too.
+    /// </summary>
+    public static Task<T> Start<T>(Func<T> work)
+    {
+        var job = Task.Run(work);
+        Host.Current.Tasks.Track(job);
+        return job;
+    }
+
     /// <summary>Runs the body for 0 to count - 1 across the workers and returns when all are done.</summary>
     public static void For(int count, Action<int> body)
     {

@@ -4,5 +4,6 @@ namespace Tunnelor.Modules.Core.Sources;
 public interface IPolygonizer
 {
     /// <summary>The mesh of a level of detail (0 is the finest), or null when there is nothing to draw.</summary>
-    ChunkMesh? BuildMesh(VoxelChunk chunk, int level);
+    /// <param name="voxels">The chunk's voxels, when they are read into a buffer of their own rather than held.</param>
+    ChunkMesh? BuildMesh(VoxelChunk chunk, int level, Voxel[]? voxels = null);
 }

@@ -37,9 +37,9 @@ internal sealed partial class MarchingCubesJob
     private int cubes;
     private int runs;
 
-    public ChunkMesh? Run(VoxelChunk source, int step)
+    public ChunkMesh? Run(VoxelChunk source, int step, Voxel[] sourceVoxels)
     {
-        Prepare(source, step);
+        Prepare(source, step, sourceVoxels);
         ReadFace(0);
         for (int x = 0; x < cubes; x++)
         {
@@ -56,9 +56,9 @@ internal sealed partial class MarchingCubesJob
         return new ChunkMesh(chunk, mesh, surfaces[..vertexCount]);
     }
 
-    private void Prepare(VoxelChunk source, int newStep)
+    private void Prepare(VoxelChunk source, int newStep, Voxel[] sourceVoxels)
     {
-        (chunk, voxels, SizeVox, step) = (source, source.voxelArray, source.sizeVox, newStep);
+        (chunk, voxels, SizeVox, step) = (source, sourceVoxels, source.sizeVox, newStep);
         SizeVox2 = SizeVox * SizeVox;
         cubes = (SizeVox - 2) / step;
         runs = (cubes + CubesPerRun - 1) / CubesPerRun;

@@ -7,10 +7,10 @@ public sealed class MarchingCubesPolygonizer : IPolygonizer
 {
     private readonly ConcurrentQueue<MarchingCubesJob> idle = new();
 
-    public ChunkMesh? BuildMesh(VoxelChunk chunk, int level)
+    public ChunkMesh? BuildMesh(VoxelChunk chunk, int level, Voxel[]? voxels = null)
     {
         var job = idle.TryDequeue(out var used) ? used : new MarchingCubesJob();
-        var mesh = job.Run(chunk, step: 1 << level);
+        var mesh = job.Run(chunk, step: 1 << level, voxels ?? chunk.voxelArray);
         idle.Enqueue(job);
         return mesh;
     }

@@ -47,10 +47,11 @@ public sealed class Chunk : Component
     }
 
     /// <summary>Builds the next meshes and collider without touching the scene, so that a worker may do it.</summary>
-    internal void BuildMeshes()
+    /// <param name="voxels">The voxels to mesh, when the chunk holds none of its own.</param>
+    internal void BuildMeshes(Voxel[]? voxels = null)
     {
         for (int level = 0; level < nextVisualMeshes.Length; level++)
-            nextVisualMeshes[level] = voxelChunk.tunnelor.polygonizer.BuildMesh(voxelChunk, level);
+            nextVisualMeshes[level] = voxelChunk.tunnelor.polygonizer.BuildMesh(voxelChunk, level, voxels);
         nextCollisionMesh = nextVisualMeshes[colliderLevel]?.BakeCollision();
     }
 

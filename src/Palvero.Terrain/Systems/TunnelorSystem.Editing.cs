@@ -33,6 +33,7 @@ public sealed partial class TunnelorSystem
     {
         if (!IsInitialized || operation.GetAreaToModify(this) is not { NeedsModification: true } area)
             return false;
+        FinishBackgroundBatch();
 
         // The workers of an earlier edit read the voxels.
         if (builtChunks.Length > 0)
@@ -145,6 +146,7 @@ public sealed partial class TunnelorSystem
 
     private void MarkChanged(Chunk chunk)
     {
+        ClaimFromBackground(chunk);
         chunksPendingForMeshBuild.Add(chunk);
         EnsureChunkWillBePersisted(chunk.voxelChunk);
     }

@@ -46,6 +46,7 @@ public sealed partial class TunnelorSystem
             Log.Info($"Reloading with LoadType = {loadType}");
         Owner.Layer = master.layer;
         (Owner.LocalPosition, Owner.LocalRotation, Owner.LocalScale) = (Vector3.Zero, Quaternion.Identity, Vector3.One);
+        StopBackgroundMeshing();
         ApplyModify();
         chunksToPersist.Clear();
         if (loadType.loadVoxels)
@@ -66,6 +67,7 @@ public sealed partial class TunnelorSystem
         if (loadType.syncVoxelsWithTerrain)
             SyncChunksWithTerrain();
 
+        LeaveUnseenToBackground();
         BuildPendingMeshes();
         cutter.ApplyNow();
         ReleaseStoredVoxels([]);
@@ -93,6 +95,7 @@ public sealed partial class TunnelorSystem
     /// <summary>Brings every chunk's voxels back into memory, to stay there, before the files go.</summary>
     internal void HoldAllVoxels()
     {
+        FinishBackgroundBatch();
         foreach (var chunk in chunks.Values)
             chunk.voxelChunk.Hold();
     }
@@ -192,15 +195,35 @@ public sealed partial class TunnelorSystem
         var loading = stored
             .Union(chunksInShippedData)
             .Where(position => !chunks.ContainsKey(position) && AllStacks.Contains(position with { Y = 0 }))
-            .Select(position => new VoxelChunk(this, position))
+            .Select(position => new VoxelChunk(this, position, IsWithinReach(BoundsOf(position), null)))
             .ToArray();
+        var known = chunks.Keys.Concat(loading.Select(voxels => voxels.chunkPosition)).ToHashSet();
         var sources = new ChunkSource[loading.Length];
-        Jobs.For(loading.Length, index => sources[index] = loading[index].Load(folder));
+        var missingNeighbours = new List<Int3>[loading.Length];
+
+        // The voxels of a chunk out of reach are read into a worker's buffer and checked, but not kept: the
+        // background meshes it later, so the files of a deep mine are never all in memory at once.
+        using (var buffers = new ThreadLocal<Voxel[]>(() => new Voxel[SizeVox * SizeVox * SizeVox]))
+        {
+            Jobs.For(
+                loading.Length,
+                index =>
+                {
+                    var voxels = loading[index];
+                    var buffer = voxels.IsHeld ? voxels.voxelArray : buffers.Value!;
+                    sources[index] = voxels.IsHeld
+                        ? voxels.Load(folder)
+                        : voxels.LoadLeavingFileInBuffer(folder, buffer);
+                    missingNeighbours[index] =
+                        sources[index] == ChunkSource.File ? [.. MissingNeighbours(voxels, known, buffer)] : [];
+                }
+            );
+        }
 
         foreach (var voxels in loading)
             chunksPendingForMeshBuild.Add(AddChunk(voxels));
         var generated = loading.Where((_, index) => sources[index] != ChunkSource.File).ToHashSet();
-        var missing = loading.Except(generated).SelectMany(MissingNeighbours).Distinct().ToList();
+        var missing = missingNeighbours.SelectMany(positions => positions).Distinct().ToList();
         foreach (var position in missing)
         {
             Log.Error($"Terrain file {ChunkFiles.NameOf(position)} is missing; that ground starts untouched.");
@@ -216,15 +239,15 @@ public sealed partial class TunnelorSystem
         return namesAreGood && missing.Count == 0 && !sources.Contains(ChunkSource.Damaged);
     }
 
-    /// <summary>The places that a chunk's digging runs into, but that have no chunk.</summary>
-    private IEnumerable<Int3> MissingNeighbours(VoxelChunk voxels)
+    /// <summary>The places that a chunk's digging runs into, but that have no chunk. Safe on a worker.</summary>
+    private IEnumerable<Int3> MissingNeighbours(VoxelChunk voxels, HashSet<Int3> known, Voxel[] held)
     {
         foreach (var position in new GridBox(voxels.chunkPosition, voxels.chunkPosition).Grow(1))
         {
             if (
-                !chunks.ContainsKey(position)
+                !known.Contains(position)
                 && AllStacks.Contains(position with { Y = 0 })
-                && voxels.IsEditedTowards(position)
+                && voxels.IsEditedTowards(position, held)
             )
                 yield return position;
         }

@@ -65,6 +65,39 @@ public sealed partial class VoxelChunk
         return source;
     }
 
+    /// <summary>
+    /// Fills <paramref name="buffer"/> from the folder, the shipped data or the heightmap, as <see cref="Load"/> does,
+    /// but leaves voxels that came from a file in the buffer alone: the chunk reads them again when asked for. Safe on
+    /// a worker.
+    /// </summary>
+    internal ChunkSource LoadLeavingFileInBuffer(string folder, Voxel[] buffer)
+    {
+        var source = Fill(buffer, folder);
+        if (source != ChunkSource.File)
+        {
+            var own = NewVoxelArray();
+            buffer.CopyTo(own, 0);
+            Volatile.Write(ref voxels, own);
+            openColumns = [];
+        }
+        matchesFile = source == ChunkSource.File;
+        return source;
+    }
+
+    /// <summary>
+    /// The voxels to mesh: those held, or else the file's, read into <paramref name="buffer"/> without being kept.
+    /// Safe on a worker while no edit runs.
+    /// </summary>
+    internal Voxel[] VoxelsForMeshing(Voxel[] buffer)
+    {
+        if (Volatile.Read(ref voxels) is { } held)
+            return held;
+        var path = Path.Combine(tunnelor.PersistentRuntimePathData, ChunkFiles.NameOf(chunkPosition));
+        return matchesFile && File.Exists(path) && Read(() => File.OpenRead(path), buffer) is null
+            ? buffer
+            : voxelArray;
+    }
+
     /// <summary>Reads back the voxels that <see cref="ReleaseVoxels"/> let go. Any thread may call it.</summary>
     private Voxel[] Restore()
     {
@@ -73,7 +106,7 @@ public sealed partial class VoxelChunk
             if (voxels is { } restored)
                 return restored;
 
-            var read = GC.AllocateUninitializedArray<Voxel>(sizeVox * sizeVox * sizeVox);
+            var read = NewVoxelArray();
             if (Fill(read, tunnelor.PersistentRuntimePathData) != ChunkSource.File)
             {
                 Log.Error(

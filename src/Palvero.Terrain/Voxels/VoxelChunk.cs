@@ -16,7 +16,8 @@ public sealed partial class VoxelChunk
     private readonly Lock restoring = new();
     private Voxel[]? voxels;
 
-    public VoxelChunk(TunnelorSystem tunnelor, Int3 chunkPosition)
+    /// <param name="holdsVoxels">False for a chunk whose voxels are only read from its file when asked for.</param>
+    public VoxelChunk(TunnelorSystem tunnelor, Int3 chunkPosition, bool holdsVoxels = true)
     {
         this.tunnelor = tunnelor;
         this.chunkPosition = chunkPosition;
@@ -26,7 +27,8 @@ public sealed partial class VoxelChunk
         voxelPosition = chunkPosition * sizeOfMesh;
         worldPosition = voxelPosition.ToVector3() * Scale;
         Columns = tunnelor.ColumnsUnder(chunkPosition.X, chunkPosition.Z);
-        voxels = GC.AllocateUninitializedArray<Voxel>(sizeVox * sizeVox * sizeVox);
+        if (holdsVoxels)
+            voxels = NewVoxelArray();
     }
 
     /// <summary>Every voxel. Voxels that were let go (see <see cref="ReleaseVoxels"/>) are read back first.</summary>
@@ -97,15 +99,22 @@ public sealed partial class VoxelChunk
     }
 
     /// <summary>Whether ground was dug or filled in the layers that this chunk shares with the one at a position.</summary>
-    public bool IsEditedTowards(Int3 neighbourPosition)
+    public bool IsEditedTowards(Int3 neighbourPosition) => IsEditedTowards(neighbourPosition, voxelArray);
+
+    /// <param name="neighbourPosition">The other chunk's position.</param>
+    /// <param name="voxels">This chunk's voxels, wherever they are held.</param>
+    internal bool IsEditedTowards(Int3 neighbourPosition, Voxel[] voxels)
     {
         foreach (var at in Extent.Intersect(Extent.RelativeTo(voxelPosition - neighbourPosition * sizeOfMesh)))
         {
-            if (this[at].IsAlteredFarOrNearSurface && this[at].IsInside != NaturalValue(at) < 0)
+            var voxel = voxels[(at.X * sizeVox + at.Y) * sizeVox + at.Z];
+            if (voxel.IsAlteredFarOrNearSurface && voxel.IsInside != NaturalValue(at) < 0)
                 return true;
         }
         return false;
     }
+
+    internal Voxel[] NewVoxelArray() => GC.AllocateUninitializedArray<Voxel>(sizeVox * sizeVox * sizeVox);
 
     /// <summary>Takes over the layers that this chunk shares with a neighbour, so that their meshes meet.</summary>
     public void CopyOverlapFrom(VoxelChunk neighbour)

@@ -156,5 +156,32 @@ public sealed class RendererTests : IDisposable
         Assert.Equal(0, Take().Share(pixel => pixel is { R: > 100, G: < 40 }));
     }
 
+    [Fact]
+    public void A_fine_pattern_seen_from_afar_shows_its_average()
+    {
+        var checker = Texture.Generate(
+            64,
+            64,
+            (u, v) => ((int)(u * 64) + (int)(v * 64)) % 2 == 0 ? Color.White : Color.Black
+        );
+        var grey = Texture.Generate(64, 64, (_, _) => new Color(0.5f, 0.5f, 0.5f));
+        Wall(checker, Vector3.Left);
+        Wall(grey, Vector3.Right);
+
+        var picture = Take();
+        var (fine, flat) = (picture.At(new Vector3(-1, 0, 4)), picture.At(new Vector3(1, 0, 4)));
+
+        Assert.InRange(fine.G, flat.G - 6, flat.G + 6);
+        Assert.InRange(fine.R, flat.R - 6, flat.R + 6);
+
+        static void Wall(Texture texture, Vector3 side) =>
+            new SceneObject("Wall") { Position = side + Vector3.Forward * 4 }.Add(
+                new MeshRenderer(
+                    Mesh.Quad(1.5f, 1.5f),
+                    new Material { Texture = texture, Tiling = new Vector2(16, 16) }
+                )
+            );
+    }
+
     private static Texture Take() => Capture.Current.Take();
 }

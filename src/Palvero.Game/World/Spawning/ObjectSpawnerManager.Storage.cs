@@ -20,6 +20,8 @@ public sealed partial class ObjectSpawnerManager
     /// <summary>False until a load or a respawn has read the stored text, which a save of the empty ground would wipe.</summary>
     private bool _hasReadStore;
 
+    private (string Text, Task<ParsedSpawnData> Parsing)? _early;
+
     /// <summary>Replaces the records and cells by those of the text, or of the stored settings when none is given.</summary>
     public void Load(string compressedData = "") =>
         LoadSpawnedObjectsFromJson(compressedData.Length > 0 ? compressedData : StoredSettings.GetString(KEY_DATA));
@@ -27,7 +29,7 @@ public sealed partial class ObjectSpawnerManager
     private void LoadSpawnedObjectsFromJson(string stored)
     {
         _hasReadStore = true;
-        if (ReadSpawnData(stored) is not { } data)
+        if (ReadStoredSpawnData(stored) is not { } data)
             return;
         var began = Clock.UtcNow;
         foreach (var record in spawnedObjectsDict.Keys.ToList())
@@ -124,17 +126,72 @@ public sealed partial class ObjectSpawnerManager
     }
 
     /// <summary>The usable content of a stored text; null when there is none. Whatever cannot be read is kept aside.</summary>
-    private static SpawnData? ReadSpawnData(string text)
+    private static SpawnData? ReadSpawnData(string text) => Settle(text, Parse(text));
+
+    /// <summary>
+    /// The records of the stored text, which take a deep mine's start a good part of a second to read. A worker reads
+    /// them while the rest of the scene is built, and the start step takes the result if the text is still the same.
+    /// </summary>
+    private SpawnData? ReadStoredSpawnData(string text)
     {
-        if (Read<SpawnData>(KEY_DATA, text) is not { } data)
+        var early = _early;
+        _early = null;
+        var parsed =
+            early is { } read && string.Equals(read.Text, text, StringComparison.Ordinal)
+                ? read.Parsing.GetAwaiter().GetResult()
+                : Parse(text);
+        return Settle(text, parsed);
+    }
+
+    private void BeginReading()
+    {
+        var text = StoredSettings.GetString(KEY_DATA);
+        if (text.Length > 0)
+            _early = (text, Task.Run(() => Parse(text)));
+    }
+
+    /// <summary>What a stored text holds, without touching the settings, so that a worker may do it.</summary>
+    private static ParsedSpawnData Parse(string text)
+    {
+        if (text.Length == 0)
+            return new(null, 0, null);
+        try
+        {
+            if (ReadJson<SpawnData>(text) is not { } data)
+                return new(null, 0, null);
+            data.spawnedObjects ??= [];
+            data.spawnedArea ??= [];
+            data.spawnedArea.RemoveAll(area => area is null);
+            var dropped = data.spawnedObjects.RemoveAll(record => record is not { IsUsable: true });
+            return new(data, dropped, null);
+        }
+        catch (Exception error) when (IsDamagedText(error))
+        {
+            return new(null, 0, error.Message);
+        }
+    }
+
+    /// <summary>Keeps aside whatever of the text could not be read, and returns the rest.</summary>
+    private static SpawnData? Settle(string text, ParsedSpawnData parsed)
+    {
+        if (text.Length == 0)
             return null;
-        data.spawnedObjects ??= [];
-        data.spawnedArea ??= [];
-        data.spawnedArea.RemoveAll(area => area is null);
-        var dropped = data.spawnedObjects.RemoveAll(record => record is not { IsUsable: true });
-        if (dropped > 0)
-            KeepAside(KEY_DATA, text, $"{dropped} records have no item name or no position");
-        return data;
+        if (parsed.Fault is { } fault)
+        {
+            KeepAside(KEY_DATA, text, fault);
+
+            // Text that is not Base64 is read as plain JSON, so damaged records have failed both ways.
+            Log.Error("Failed to load spawn data, both compressed and uncompressed formats");
+            return null;
+        }
+        if (parsed.Data is null)
+        {
+            KeepAside(KEY_DATA, text, "the text holds no data");
+            return null;
+        }
+        if (parsed.Dropped > 0)
+            KeepAside(KEY_DATA, text, $"{parsed.Dropped} records have no item name or no position");
+        return parsed.Data;
     }
 
     private static T? Read<T>(string key, string text)
@@ -151,10 +208,6 @@ public sealed partial class ObjectSpawnerManager
         catch (Exception error) when (IsDamagedText(error))
         {
             KeepAside(key, text, error.Message);
-
-            // Text that is not Base64 is read as plain JSON, so damaged records have failed both ways.
-            if (key == KEY_DATA)
-                Log.Error("Failed to load spawn data, both compressed and uncompressed formats");
         }
         return null;
     }
@@ -168,4 +221,7 @@ public sealed partial class ObjectSpawnerManager
         StoredSettings.SetString(asideKey, text);
         StoredSettings.Save();
     }
+
+    /// <param name="Fault">Why the text could not be read at all.</param>
+    private readonly record struct ParsedSpawnData(SpawnData? Data, int Dropped, string? Fault);
 }

@@ -44,6 +44,12 @@ public sealed partial class ObjectSpawnerManager : Singleton<ObjectSpawnerManage
     /// <summary>True once the stored records, or those of a respawn, are all in the order system's count.</summary>
     public bool HasCountedBuried => _hasReadStore && !IsLoadingSpawn;
 
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        BeginReading();
+    }
+
     protected override void OnStart()
     {
         distanceThreshold = ConfiguredDisplayDistance();
