@@ -4,11 +4,18 @@ namespace Palvero.Platform.Audio;
 /// A sound at <see cref="Mixer.SampleRate"/> whose samples are made on first need, off the frame loop. Its length is
 /// known beforehand, so a host that nobody listens to never makes them. Clips never change and may be shared by hosts.
 /// </summary>
+/// <remarks>
+/// The samples are kept in 16 bits, as a sound card plays them: a step lies 90 dB below full scale, far under the
+/// quietest sound the game makes, and a minute of music takes half the memory that floats would.
+/// </remarks>
 public sealed class AudioClip
 {
-    private readonly Lazy<Task<float[]>> _samples;
+    /// <summary>What one step of a stored sample is worth, full scale being 1.</summary>
+    public const float Step = 1f / short.MaxValue;
 
-    /// <param name="render">Fills a silent buffer of the clip's length, channels interleaved.</param>
+    private readonly Lazy<Task<short[]>> _samples;
+
+    /// <param name="render">Fills a silent buffer of the clip's length, channels interleaved, from -1 to 1.</param>
     public AudioClip(string name, float seconds, int channels, Action<float[]> render)
     {
         Name = name;
@@ -19,7 +26,7 @@ public sealed class AudioClip
             {
                 var buffer = new float[FrameCount * channels];
                 render(buffer);
-                return buffer;
+                return Quantize(buffer);
             })
         );
     }
@@ -29,11 +36,20 @@ public sealed class AudioClip
     public int FrameCount { get; }
     public float Length => FrameCount / (float)Mixer.SampleRate;
 
-    /// <summary>The samples. Waits until they are made.</summary>
-    public ReadOnlySpan<float> Samples => _samples.Value.GetAwaiter().GetResult();
+    /// <summary>The samples, in <see cref="Step"/>s. Waits until they are made.</summary>
+    public ReadOnlySpan<short> Samples => _samples.Value.GetAwaiter().GetResult();
 
     internal bool IsReady => _samples.Value.IsCompletedSuccessfully;
 
     /// <summary>Starts making the samples, so that the first play is not late.</summary>
     public void Prepare() => _ = _samples.Value;
+
+    /// <summary>Rounds to the nearest step; what lies beyond full scale is held at it.</summary>
+    private static short[] Quantize(float[] buffer)
+    {
+        var stored = new short[buffer.Length];
+        for (var i = 0; i < buffer.Length; i++)
+            stored[i] = (short)MathF.Round(Math.Clamp(buffer[i], -1f, 1f) * short.MaxValue);
+        return stored;
+    }
 }

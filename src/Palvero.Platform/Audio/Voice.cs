@@ -44,8 +44,9 @@ internal sealed class Voice(AudioSource source, AudioClip clip, float scale, boo
         {
             _gain = _gain < target ? MathF.Min(target, _gain + GainStep) : MathF.Max(target, _gain - GainStep);
             var frame = _position * channels;
-            output[i] += samples[frame] * _gain;
-            output[i + 1] += samples[frame + channels - 1] * _gain;
+            var scale = _gain * AudioClip.Step;
+            output[i] += samples[frame] * scale;
+            output[i + 1] += samples[frame + channels - 1] * scale;
             if (++_position == Clip.FrameCount && Loops)
                 _position = 0;
         }

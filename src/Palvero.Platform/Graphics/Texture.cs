@@ -37,6 +37,12 @@ public class Texture
     /// <summary>Whether the colours are already multiplied by their alpha, as a canvas paints them.</summary>
     public bool IsPremultiplied { get; init; }
 
+    /// <summary>
+    /// Whether the painter reads what changes, such as a piece of interface. It then paints only when the pixels are
+    /// read, on the thread that reads them, and never ahead on a worker.
+    /// </summary>
+    public bool PaintsWhenRead { get; init; }
+
     /// <summary>Rises with every <see cref="Apply"/>.</summary>
     public int Version { get; private set; }
 
@@ -70,7 +76,7 @@ public class Texture
     /// <summary>Starts painting on a worker, so that the next frame that shows the picture need not.</summary>
     public void Prepare()
     {
-        if (Painter is not null && _pixels is null)
+        if (Painter is not null && !PaintsWhenRead && _pixels is null)
             Task.Run(PaintOnce);
     }
 

@@ -25,7 +25,7 @@ public sealed class WorldCanvas : Component
     public bool FacesCamera { get; set; }
 
     /// <summary>Repaints the sign if what it shows has changed.</summary>
-    internal unsafe void Paint()
+    internal void Paint()
     {
         var width = Content.PreferredWidth();
         Content.Place(Vector2.Zero, new Vector2(width, Content.PreferredHeight(width)));
@@ -39,22 +39,29 @@ public sealed class WorldCanvas : Component
 
         if (_material.Texture is not { } texture || texture.Width != size.Width || texture.Height != size.Height)
         {
-            _material.Texture = texture = new Texture(size.Width, size.Height)
+            // The graphics device keeps the only copy of the pixels; they are painted again if it lets its copy go.
+            _material.Texture = texture = new Texture(size.Width, size.Height, texels => PaintInto(texels, size))
             {
                 IsPremultiplied = true,
                 Repeats = false,
+                PaintsWhenRead = true,
             };
             var metres = units * (Width / Math.Max(width, 1) ?? MetresPerUnit);
             _sign.Mesh = Mesh.Quad(metres.X, metres.Y);
         }
-        fixed (byte* pixels = texture.PixelBytes)
+        texture.ReleasePixels();
+        texture.Apply();
+    }
+
+    private unsafe void PaintInto(Span<PackedColor> texels, SKSizeI size)
+    {
+        fixed (PackedColor* pixels = texels)
         {
             var format = new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
             using var surface = SKSurface.Create(format, (nint)pixels);
             using var painter = new GraphicPainter();
             painter.Repaint(surface.Canvas, SKRectI.Create(size), _list.Items);
         }
-        texture.Apply();
     }
 
     protected override void OnCreate() => _sign = Owner.Add(new MeshRenderer(null, _material) { CastsShadow = false });

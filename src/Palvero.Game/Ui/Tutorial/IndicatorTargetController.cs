@@ -55,6 +55,13 @@ public sealed class IndicatorTargetController : Component
 
     public void SetIndicatorOreIcon() => ShowOreIcon(true);
 
+    /// <summary>Draws the find's own icon in the arrow, so that a rock is not announced as ore.</summary>
+    public void ShowKindOfFind(CollectionItemType kind)
+    {
+        if (GameConfig.Load().TryGetItemIcon(kind) is { } icon && _handleIndicatorIcon2.Get<UiImage>() is { } image)
+            image.Icon = icon;
+    }
+
     public void SetUseTargetObjetOnScreen(bool active) => useTargetObjectOnScreen = active;
 
     /// <summary>The mirror image of <paramref name="a"/> through <paramref name="b"/>.</summary>

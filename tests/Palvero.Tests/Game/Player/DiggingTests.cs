@@ -295,6 +295,40 @@ public sealed class DiggingTests : IDisposable
         Assert.True(PopupManager.Instance.IsHasPopupShowing);
     }
 
+    [Theory]
+    [InlineData("upgrade")]
+    [InlineData("diesel")]
+    public void Tools_changed_at_home_dig_the_ground_that_they_dig_and_not_the_surface(string change)
+    {
+        var shovel = _game.PlayerTunnelorController.ShovelTool;
+        var deep = Vector3.Down * 12;
+        _game.Hollow(deep + Vector3.Up, 2);
+        _game.PutPlayerAt(deep);
+        _game.LookDown();
+        _game.Dig();
+
+        _game.PutPlayerAt(Vector3.Zero);
+        if (change == "upgrade")
+        {
+            _game.SetWallet(gold: 1_000_000);
+            _game.OpenWorkbench();
+            _game.Upgrade(WorkbenchType.Shovel);
+            _game.Click("Close");
+        }
+        else
+            _game.Do(() =>
+                _game.Manager.AddEffect(FuelConfig.Load().fuelDict[FuelType.DieselTank].Effect, "workbench")
+            );
+        _game.PutPlayerAt(deep);
+        _game.LookDown();
+        _game.Dig();
+
+        var dug = (shovel.DigSeconds, shovel.Opacity);
+        var bonus = change == "diesel" ? FuelConfig.Load().fuelDict[FuelType.DieselTank].Effect.BonusStats : null;
+        shovel.ProcessHardness(DepthConfig.Load().GetDepthConfig(deep.Y).Hardness, bonus);
+        Assert.Equal((shovel.DigSeconds, shovel.Opacity), dug);
+    }
+
     [Fact]
     public void Harder_ground_takes_longer_and_yields_less()
     {

@@ -111,6 +111,32 @@ public class SoundTests
     }
 
     [Fact]
+    public void A_stored_clip_plays_what_was_composed_to_half_a_step_even_when_faint()
+    {
+        using var host = new TestHost();
+        var composed = new float[Mixer.SampleRate];
+        for (var i = 0; i < composed.Length; i++)
+            composed[i] =
+                (i < composed.Length / 2 ? 0.0005f : 1.5f) * MathF.Sin(MathF.Tau * 440 * i / Mixer.SampleRate);
+        var tone = new AudioClip("Tone", 1, 1, samples => composed.CopyTo(samples));
+        var sound = Manager(new() { SoundFXItems = [new(SoundFXID.SOUND_FX_UI_tap, [tone])] });
+        var heard = Recorder.Start(sound.soundResource).Samples;
+
+        sound.PlaySoundFX(SoundFXID.SOUND_FX_UI_tap);
+        host.Step(70);
+
+        var start = heard.FindIndex(sample => sample != 0) - 1;
+        var played = heard.Skip(start).Take(composed.Length).ToArray();
+        var faint = composed.Length / 2;
+        Assert.InRange(
+            played.Zip(composed).Take(faint).Max(pair => MathF.Abs(pair.First - pair.Second)),
+            0,
+            AudioClip.Step / 2
+        );
+        Assert.All(played[faint..].Zip(composed[faint..]), pair => Assert.True(pair.First * pair.Second >= 0));
+    }
+
+    [Fact]
     public void Sources_are_reused_even_when_no_device_listens()
     {
         using var host = new TestHost();

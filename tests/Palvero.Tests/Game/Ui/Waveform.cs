@@ -6,7 +6,12 @@ internal static class Waveform
     private const int Window = Mixer.SampleRate / 10;
 
     public static float[] Left(this AudioClip clip) =>
-        [.. clip.Samples.ToArray().Where((_, index) => index % clip.Channels == 0)];
+        [
+            .. clip
+                .Samples.ToArray()
+                .Where((_, index) => index % clip.Channels == 0)
+                .Select(sample => sample * AudioClip.Step),
+        ];
 
     public static float Peak(this IEnumerable<float> samples) => samples.Max(MathF.Abs);
 
