@@ -24,7 +24,7 @@ public sealed class PlayerController : Component
 
     protected override void OnFrame()
     {
-        var turn = Mouse.Delta * (AxisPerMouseCount * mouseSensitivity * Clock.Delta);
+        var turn = InputAxes.MouseTurn * (AxisPerMouseCount * mouseSensitivity * Clock.Delta);
         _xRotation = Math.Clamp(_xRotation - turn.Y, -90, 90);
         camera.Owner.LocalEulerAngles = new Vector3(_xRotation, 0, 0);
         if (turn.X != 0)
@@ -35,9 +35,8 @@ public sealed class PlayerController : Component
     {
         if (_grounded)
         {
-            var wanted =
-                Owner.TransformDirection(new Vector3(Keyboard.Axis(Key.A, Key.D), 0, Keyboard.Axis(Key.S, Key.W)))
-                * speed;
+            var input = new Vector3(InputAxes.Read(InputAxes.Horizontal), 0, InputAxes.Read(InputAxes.Vertical));
+            var wanted = Owner.TransformDirection(input) * speed;
             var limit = new Vector3(maxVelocityChange, 0, maxVelocityChange);
             rigidbody.Velocity += Vector3.Clamp(wanted - rigidbody.Velocity, -limit, limit);
         }

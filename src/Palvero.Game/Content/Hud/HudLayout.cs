@@ -36,6 +36,7 @@ public static partial class HudLayout
             (Key.R, parts.Radar),
             (Key.G, parts.Dynamite),
             (Key.MouseRight, parts.Drill),
+            (Key.O, parts.Orders),
         ]);
         Canvas("Popups", 10).With(parts.Popups);
         OverlayLayout.Build(parts.Gui);

@@ -92,14 +92,17 @@ public static class HeldTools
         var model = ToolModels.Shovel(level);
         model.SetParent(root);
         (model.LocalPosition, model.LocalEulerAngles) = Rest;
-        // The hand nearer the blade: the other, on the grip, is out of view.
         HandModels
             .Glove("ShovelGlove", model, Vector3.Forward, Vector3.Right, new(0.06f, -0.4f, -0.92f))
             .LocalPosition = Vector3.Forward * 0.28f;
+        // The other hand, on the grip, which the swing brings into view as it tips the blade down.
+        HandModels
+            .Glove("ShovelGripGlove", model, Vector3.Right, Vector3.Up, new(0.3f, -0.45f, -0.84f))
+            .LocalPosition = new Vector3(0, 0, -0.33f);
 
         var events = root.Add(new ShovelFxHandler { dirt = ModelKit.Model("ShovelLoad", DirtLoad, model) });
         var digging = Keyed(
-                new Clip(ShovelStrategy.DiggingClip, 1),
+                new Clip(ShovelStrategy.DiggingClip, 1) { SpeedParameter = DigStrategy.DigSpeed },
                 model,
                 (0, Rest, Ease.Linear),
                 (0.22f, Raised, Ease.OutQuad),
@@ -123,7 +126,7 @@ public static class HeldTools
             .Event(0.55f, events.OnCompleted);
         var breathing = Rest with { Position = Rest.Position + Vector3.Up * 0.008f };
         var idle = Keyed(
-            new Clip("Shovel_idle_anim", 3) { Loops = true, FollowsSpeed = false },
+            new Clip("Shovel_idle_anim", 3) { Loops = true },
             model,
             (0, Rest, Ease.Linear),
             (1.5f, breathing, Ease.InOutSine),
@@ -132,8 +135,8 @@ public static class HeldTools
 
         root.Add(
             new ClipPlayer { Idle = idle }
-                .On(ShovelStrategy.DigTrigger, digging)
-                .On(ShovelStrategy.BreakTrigger, breaking)
+                .On(DigStrategy.DigHash, digging)
+                .On(DigStrategy.BreakHash, breaking)
         );
         root.SetLayerDeep(Layers.HeldTool);
         return root;

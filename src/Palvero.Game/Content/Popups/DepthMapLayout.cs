@@ -51,8 +51,9 @@ internal static class DepthMapLayout
         return Row(
                 Backdrop(Theme.Grey).Out(out band._ground),
                 Box(Theme.Green).Size(1280, 12).At(Anchor.Top, 0, 0).Out(out band._turf),
-                Row(Tag("YOU", Tone.Confirm).Out(out band._curDepth), HudText("", out band._txtDepth).FontSize(30))
-                    .Gap(6)
+                // The mark sits over the depth, so that the depths of all bands stay in one line.
+                Column(Tag("YOU", Tone.Confirm).Out(out band._curDepth), HudText("", out band._txtDepth).FontSize(30))
+                    .Gap(0)
                     .Width(DepthColumnWidth),
                 Row().Gap(4).Width(OreColumnWidth).Left().Out(out band._rootNewOrRare),
                 Row().Gap(4).Width(OreColumnWidth).Left().Out(out band._rootCommon),

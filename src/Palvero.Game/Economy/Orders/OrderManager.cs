@@ -8,6 +8,8 @@ public sealed partial class OrderManager
     public const int SlotCount = 6;
     public const string RewardSource = "Order";
     private const string AssetPath = "Prefabs/Order System/Configs/OrderManager";
+    private const string StarFolder = "Prefabs/Order System/Configs/Star";
+    private static readonly HostLocal<OrderManager?> Slot = new();
 
     /// <summary>The customers; slot i of a fresh board belongs to entry i.</summary>
     public List<OrderConfig> orderConfigs = [];
@@ -27,7 +29,7 @@ public sealed partial class OrderManager
 
     private OrderPopup? activePopup;
 
-    public static OrderManager Instance => ConfigAsset.Load<OrderManager>(AssetPath);
+    public static OrderManager Instance => Slot.Value ??= InitRuntime();
 
     /// <summary>True when items can be handed over.</summary>
     [JsonIgnore]
@@ -51,6 +53,15 @@ public sealed partial class OrderManager
         ActiveOrders.RemoveAll(order => order is null);
         foreach (var order in ActiveOrders)
             order.Repair();
+    }
+
+    /// <summary>The tables, with the star cycles kept one a file beside them when the tables list none.</summary>
+    private static OrderManager InitRuntime()
+    {
+        var manager = ConfigAsset.Load<OrderManager>(AssetPath);
+        if (manager.starConfigs.Count == 0)
+            manager.starConfigs = [.. ConfigAsset.PathsIn(StarFolder).Select(ConfigAsset.Load<OrderStarConfig>)];
+        return manager;
     }
 
     public OrderConfig? GetConfigByName(string? name) => orderConfigs.Find(config => config.Name == name);

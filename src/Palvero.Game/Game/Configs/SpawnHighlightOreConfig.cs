@@ -4,7 +4,7 @@ namespace Palvero.Game;
 public sealed class SpawnHighlightOreConfig
 {
     public float depthSpawn = 0.5f;
-    public float radiusSpawn = 1;
+    public float radiusSpawn = 0.3f;
     public string rockPrefab = "";
     public string bronzePrefab = "";
 

@@ -18,6 +18,10 @@ public sealed partial class PlayerTunnelorController
 
     private readonly Collider[] _nearbyItems = new Collider[300];
     private int _textureIndex;
+
+    // False once the stats come from elsewhere than the band of the texture: a room, or the surface after an upgrade, a
+    // new tool or an effect. Kept, they would dig that band as the surface until the player dug in another band.
+    private bool _areStatsOfTextureBand;
     private float _fuelNotEnoughTries;
     public int TrackingIdDigDrill { get; private set; }
     public int TrackingCountDig { get; private set; }
@@ -148,7 +152,10 @@ public sealed partial class PlayerTunnelorController
             Model.SetTrackingDepth((int)position.Y);
     }
 
-    /// <summary>Chooses the texture of a dig. The tools' stats change only when it does, or in a filled room.</summary>
+    /// <summary>
+    /// Chooses the texture of a dig. The tools' stats change only when it does, in a filled room, or when they were last
+    /// worked out for other ground than the band of that texture.
+    /// </summary>
     private void DetermineDigTexture(float height)
     {
         if (_currentActualRoomController is FilledRoomController { Hardness: >= 0, TextureIndex: >= 0 } room)
@@ -156,10 +163,14 @@ public sealed partial class PlayerTunnelorController
             _textureIndex = room.TextureIndex;
             ProcessHardness(room.Hardness);
         }
-        else if (DepthConfig.Load().GetDepthConfig(height) is var band && band.TextureIndex != _textureIndex)
+        else if (
+            DepthConfig.Load().GetDepthConfig(height) is var band
+            && (band.TextureIndex != _textureIndex || !_areStatsOfTextureBand)
+        )
         {
             _textureIndex = band.TextureIndex;
             UpdateTool(height);
+            _areStatsOfTextureBand = true;
         }
     }
 

@@ -90,9 +90,17 @@ public sealed partial class PlayerTunnelorController
             LoadJetpackData();
     }
 
-    private void LoadShovelDataToTool(float hardness) => _shovelTool?.ProcessHardness(hardness, null);
+    private void LoadShovelDataToTool(float hardness)
+    {
+        _areStatsOfTextureBand = false;
+        _shovelTool?.ProcessHardness(hardness, _bonus);
+    }
 
-    private void LoadDrillDataToTool(float hardness) => DrillTool?.ProcessHardness(hardness, null);
+    private void LoadDrillDataToTool(float hardness)
+    {
+        _areStatsOfTextureBand = false;
+        DrillTool?.ProcessHardness(hardness, _bonus);
+    }
 
     /// <summary>Strikes with the shovel. <paramref name="onCompleted"/> always comes, even when the swing is cut short.</summary>
     public void SwingAtBreakable(Action onHit, Action onCompleted)
@@ -119,12 +127,14 @@ public sealed partial class PlayerTunnelorController
     private DigTool AddDigTool(DigToolData data, ToolType type, Template model, DigStrategy strategy)
     {
         var tool = new DigTool(model.Create(rightHand), strategy, data, type);
+        _areStatsOfTextureBand = false;
         tool.ProcessHardness(SurfaceHardness, _bonus);
         return tool;
     }
 
     private void ProcessHardness(float hardness)
     {
+        _areStatsOfTextureBand = false;
         _shovelTool?.ProcessHardness(hardness, _bonus);
         foreach (var drill in _drills.Values)
             drill.ProcessHardness(hardness, _bonus);

@@ -5,6 +5,14 @@ public sealed class PlayerInteractionController : Component, IInteractor
 {
     private static readonly Color OutlineColor = new(0, 1, 0, 1);
 
+    /// <summary>What a station cannot be used through: walls, furniture, fences and the ground.</summary>
+    private static readonly LayerMask Opaque = LayerMask.Of(
+        Layers.Default,
+        Layers.Scenery,
+        Layers.Terrain,
+        Layers.Room
+    );
+
     public LayerMask detectableLayerMask;
     public required UiButton rechargeButton;
     public required UiButton interactButton;
@@ -87,6 +95,8 @@ public sealed class PlayerInteractionController : Component, IInteractor
         {
             if (hit.Collider.Owner.GetInParents<IInteractable>() is not { } candidate || !candidate.CanInteract(this))
                 continue;
+            if (candidate is Station && IsBehindSomething(hit))
+                continue;
             if (Target is null)
                 (Target, _postionHit) = (candidate, hit.Point);
             if (candidate is CollectableItem { collectableItemType: not CollectableItemType.DefaultTerrain } item)
@@ -95,6 +105,20 @@ public sealed class PlayerInteractionController : Component, IInteractor
         if (previous != Target)
             previous?.OnInvisible();
     }
+
+    /// <summary>
+    /// A station's aim box reaches a little beyond its body, and so through a wall that it stands against: one seen
+    /// only through that wall is not offered.
+    /// </summary>
+    private bool IsBehindSomething(RayHit hit) =>
+        Collisions.Raycast(
+            mainCamera.Owner.Position,
+            mainCamera.Owner.Forward,
+            out _,
+            hit.Distance,
+            Opaque,
+            Triggers.Ignore
+        );
 
     private void ShowOutlines()
     {

@@ -41,7 +41,7 @@ public sealed class sCameraControlOrbit : Singleton<sCameraControlOrbit>
     {
         if (Keyboard.IsHeld(Key.MouseRight))
         {
-            _angles += Mouse.Delta * AxisPerMouseCount * new Vector2(XSpeed * YawShare, YSpeed * PitchShare);
+            _angles += InputAxes.MouseTurn * AxisPerMouseCount * new Vector2(XSpeed * YawShare, YSpeed * PitchShare);
             _targetAngles = null;
         }
         if (_targetAngles is { } target)

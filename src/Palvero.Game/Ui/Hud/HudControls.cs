@@ -24,10 +24,7 @@ public sealed class HudControls : Component
     {
         get
         {
-            var move = new Vector2(
-                Axis(Key.D, Key.Right) - Axis(Key.A, Key.Left),
-                Axis(Key.W, Key.Up) - Axis(Key.S, Key.Down)
-            );
+            var move = new Vector2(InputAxes.Read(InputAxes.Horizontal), InputAxes.Read(InputAxes.Vertical));
             return IsPlaying && move != Vector2.Zero ? Vector2.Normalize(move) : Vector2.Zero;
         }
     }
@@ -84,8 +81,6 @@ public sealed class HudControls : Component
     }
 
     protected override void OnDisable() => Mouse.IsCaptured = false;
-
-    private static int Axis(Key key, Key other) => Keyboard.IsHeld(key) || Keyboard.IsHeld(other) ? 1 : 0;
 
     private void Escape()
     {

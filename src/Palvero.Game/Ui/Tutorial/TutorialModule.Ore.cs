@@ -45,12 +45,12 @@ public sealed partial class TutorialModule
 
     public void PointAtHighlightOre()
     {
-        if (
-            ObjectSpawnerManager.Instance!.CurrentHighlightObject?.Get<SupportHighlightOre>()?.HighlightObject
-            is not { } glow
-        )
+        var ore = ObjectSpawnerManager.Instance!.CurrentHighlightObject;
+        if (ore?.Get<SupportHighlightOre>()?.HighlightObject is not { } glow)
             return;
         Indicator.SetIndicatorOreIcon();
+        if (ore.Get<CollectableItem>()?.Config is { } kind)
+            Indicator.ShowKindOfFind(kind.Type);
         PointAt(glow);
     }
 

@@ -12,6 +12,7 @@ public sealed partial class ContentLintTests
     ];
 
     private const string Orders = "assets/Prefabs/Order System/Configs/OrderManager.json";
+    private const string StarCycles = "assets/Prefabs/Order System/Configs/Star";
 
     [Fact]
     public void The_gates_agree_online_and_offline()
@@ -88,7 +89,7 @@ public sealed partial class ContentLintTests
                     .Concat(levels.RewardForOverLevelConfig.Keys)
             ),
             ("assets/Configs/ShopConfig.json", ShopConfig.Load().Items.Select(offer => offer.GrantedResource()!.Value)),
-            (Orders, _game.Board.starConfigs.SelectMany(cycle => cycle.Stars).Select(star => star.Reward.Type)),
+            (StarCycles, _game.Board.starConfigs.SelectMany(cycle => cycle.Stars).Select(star => star.Reward.Type)),
             (
                 "assets/Configs/QuickSupportConfig.json",
                 QuickSupportConfig
@@ -115,11 +116,11 @@ public sealed partial class ContentLintTests
         foreach (var name in board.orderConfigs.GroupBy(customer => customer.Name).Where(group => group.Count() > 1))
             _faults.Check(false, Orders, $"two customers are named {name.Key}.");
         foreach (var name in board.starConfigs.GroupBy(cycle => cycle.Name).Where(group => group.Count() > 1))
-            _faults.Check(false, Orders, $"two star cycles are named {name.Key}.");
+            _faults.Check(false, StarCycles, $"two star cycles are named {name.Key}.");
         foreach (var cycle in board.starConfigs)
             Rises(
                 cycle.Stars.Select(star => (float)star.StarCount),
-                Orders,
+                StarCycles,
                 $"the star cycle {cycle.Name}'s StarCount"
             );
         foreach (var type in Enum.GetValues<OrderType>())
@@ -152,7 +153,7 @@ public sealed partial class ContentLintTests
             foreach (var cycle in board.starConfigs)
                 _faults.Check(
                     cycle.EngageConfig.Exists(row => row.Engage == engage),
-                    Orders,
+                    StarCycles,
                     $"the star cycle {cycle.Name} has no row for the engagement {engage}."
                 );
         }

@@ -31,7 +31,8 @@ public sealed class ControlsTests : IDisposable
     [InlineData(Key.R)]
     [InlineData(Key.G)]
     [InlineData(Key.MouseRight)]
-    public void The_key_of_a_tool_not_yet_owned_says_it_is_locked_until_the_tool_is_there(Key key)
+    [InlineData(Key.O)]
+    public void The_key_of_a_tool_or_feature_not_yet_there_says_it_is_locked_until_it_is(Key key)
     {
         _game.Press(key);
         Assert.True(_game.Shows("Feature locked"));
@@ -41,6 +42,11 @@ public sealed class ControlsTests : IDisposable
             _game.Do(() => _game.Manager.AddRadar(true));
         else if (key == Key.G)
             _game.Do(() => _game.Model.IncreaseDynamiteCount(1));
+        else if (key == Key.O)
+        {
+            _game.Data.SellItemCount = GameManager.Instance!.SellCount_To_Enable_Order;
+            _game.Carry(CollectionItemType.Rock, 1);
+        }
         else
             _game.GiveDrill(0);
         _game.Step();

@@ -33,4 +33,25 @@ public sealed class DepthMapTests
         Assert.Equal(common, string.Concat(columns.Common.Select(ore => ore.itemName)));
         Assert.Equal(special, string.Concat(columns.NewOrRare.Select(ore => ore.itemName)));
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-50)]
+    public void The_mark_of_the_players_band_leaves_its_depth_in_line_with_the_others(float depth)
+    {
+        using var game = TestGame.AfterTutorial();
+        if (depth < 0)
+        {
+            game.Hollow(new Vector3(0, depth + 1, 0), 1.5f);
+            game.PutPlayerAt(new Vector3(0, depth, 0));
+        }
+        game.Press(Key.M);
+
+        var depths = Scene.FindAll<DepthMapItem>().Select(band => band._txtDepth.Owner.Rect.ScreenBounds).ToList();
+        var marked = Assert.Single(Scene.FindAll<DepthMapItem>(), band => band._curDepth.IsActive);
+
+        Assert.True(depths.Count > 4);
+        Assert.All(depths, place => Assert.Equal(depths[0].Center.X, place.Center.X, 0.5f));
+        Assert.False(marked._curDepth.Rect.ScreenBounds.Overlaps(marked._txtDepth.Owner.Rect.ScreenBounds));
+    }
 }

@@ -58,6 +58,20 @@ public sealed class StationTests : IDisposable
     }
 
     [Fact]
+    public void A_station_behind_the_house_wall_is_neither_offered_nor_used()
+    {
+        var workbench = _game.Manager.workbench.Owner.Position;
+        _game.PutPlayerAt(new Vector3(3.3f, 0, -13.7f));
+        _game.LookAt(workbench + Vector3.Up * 0.7f);
+        _game.Step(2);
+        Assert.Null(_game.Interaction.Target);
+
+        _game.Press(Key.E).Run(0.5f);
+
+        Assert.False(PopupManager.Instance.IsHasPopupShowing);
+    }
+
+    [Fact]
     public void A_station_opens_one_popup_and_can_be_used_again_however_that_closed()
     {
         foreach (var station in new Station[] { _game.Manager.computer, _game.Manager.workbench })

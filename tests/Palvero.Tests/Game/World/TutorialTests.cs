@@ -38,6 +38,29 @@ public sealed class TutorialTests
         Assert.Empty(game.Errors);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Digging_straight_down_where_the_first_dig_was_made_takes_the_marked_finds(int seed)
+    {
+        using var game = TestGame.Fresh(seed: seed);
+        while (game.Tutorial.CurrentTUT != TUT_KEY.TUT_03_StartDigging)
+            game.PlayLesson();
+        game.PutPlayerAt(new Vector3(1, 0, 2));
+
+        // The player keeps looking straight down and holds the button, closing each discovery card as it comes.
+        var holds = 0;
+        do
+        {
+            game.LookDown();
+            game.HoldFor(Key.MouseLeft, 1);
+            game.DismissPopups();
+        } while (++holds < 40 && game.Tutorial.CurrentTUT == TUT_KEY.TUT_04_ShopPoint);
+
+        Assert.Equal(TUT_KEY.TUT_05_OpenShop, game.Tutorial.CurrentTUT);
+    }
+
     [Fact]
     public void A_restart_at_any_step_resumes_it_with_the_same_hole_gold_and_inventory()
     {
@@ -135,6 +158,20 @@ public sealed class TutorialTests
     }
 
     [Fact]
+    public void The_edge_arrow_shows_the_kind_of_the_marked_find_rocks_then_copper()
+    {
+        using var game = AtStep(TUT_KEY.TUT_04_ShopPoint);
+        var icon = MainHUD.Instance.IndicatorTargetController._handleIndicatorIcon2.Get<UiImage>()!;
+        var icons = GameConfig.Load();
+        Assert.Equal(icons.TryGetItemIcon(CollectionItemType.Rock), icon.Icon);
+
+        game.DigUpHighlightOre();
+        game.DigUpHighlightOre();
+
+        Assert.Equal(icons.TryGetItemIcon(CollectionItemType.CopperOre), icon.Icon);
+    }
+
+    [Fact]
     public void The_marker_label_keeps_off_the_crosshair_when_the_find_is_just_below_it()
     {
         using var game = AtStep(TUT_KEY.TUT_04_ShopPoint);
@@ -158,7 +195,7 @@ public sealed class TutorialTests
         game.Do(() => game.PlayerTunnelorController.CustomDig(ore.Model.Position, 40, 1.4f));
         game.RunUntil(() => ore.GetCurrentState() == TerrainCollisionState.Collectible, 3);
         game.Run(1);
-        game.TryWalkTo(ore.Model.Position, within: 1.2f, seconds: 5);
+        game.TryWalkTo(ore.Model.Position, within: 0.6f, seconds: 5);
         var held = game.Model.InventoryItemCount();
 
         var toOre = ore.Model.Position - game.EyePosition;
@@ -207,7 +244,7 @@ public sealed class TutorialTests
         game.Restart();
 
         Assert.True(game.Model.IsSubTutFinish(SUB_TUT_KEY.JUMP));
-        Assert.False(game.Shows("to jump out of a hole"));
+        Assert.False(game.Shows("to jump out of a shallow hole"));
     }
 
     [Fact]

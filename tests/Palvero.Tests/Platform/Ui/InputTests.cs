@@ -59,6 +59,36 @@ public sealed class InputTests : IDisposable
         Assert.Equal(TouchPhase.Cancelled, Touches.All[0].Phase);
     }
 
+    [Theory]
+    [InlineData(new[] { Key.D }, 1, 0)]
+    [InlineData(new[] { Key.Left, Key.Up }, -1, 1)]
+    [InlineData(new[] { Key.S, Key.Down }, 0, -1)]
+    [InlineData(new[] { Key.A, Key.D, Key.Right }, 0, 0)]
+    public void The_walking_axes_follow_the_letters_and_the_arrows(Key[] held, float horizontal, float vertical)
+    {
+        foreach (var key in held)
+            Devices.SetKey(key, true);
+        _host.Step();
+
+        Assert.Equal(
+            (horizontal, vertical),
+            (InputAxes.Read(InputAxes.Horizontal), InputAxes.Read(InputAxes.Vertical))
+        );
+    }
+
+    [Fact]
+    public void The_mouse_axes_carry_one_frame_of_counts_and_an_unknown_axis_is_refused()
+    {
+        Devices.AddMouseDelta(new(7, -3));
+        _host.Step();
+        var moved = (InputAxes.Read("Mouse X"), InputAxes.Read("Mouse Y"));
+        _host.Step();
+
+        Assert.Equal((7f, -3f), moved);
+        Assert.Equal(Vector2.Zero, InputAxes.MouseTurn);
+        Assert.Throws<ArgumentException>(() => InputAxes.Read("Jump"));
+    }
+
     private List<T> Frames<T>(int count, Func<T> read) =>
         [
             .. Enumerable
