@@ -36,7 +36,8 @@ public sealed class FlyCamera : Component
 
     protected override void OnPhysicsStep()
     {
-        var move = (lean + new Vector2(Keyboard.Axis(Key.A, Key.D), Keyboard.Axis(Key.S, Key.W))).ClampLength(1);
+        var keys = new Vector2(InputAxes.Read(InputAxes.Horizontal), InputAxes.Read(InputAxes.Vertical));
+        var move = (lean + keys).ClampLength(1);
         Owner.Position += (Owner.Forward * move.Y + Owner.Right * move.X) * (moveSpeed * Clock.PhysicsDelta);
     }
 

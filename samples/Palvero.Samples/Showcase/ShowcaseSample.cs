@@ -97,12 +97,14 @@ public sealed class ShowcaseSample : ISample
 
         protected override void OnFrame()
         {
-            var turn = Mouse.Delta * DegreesACount;
+            var turn = InputAxes.MouseTurn * DegreesACount;
             var pitch = Math.Clamp(Scalar.DeltaAngle(0, Owner.EulerAngles.X) - turn.Y, -85, 85);
             Owner.EulerAngles = new Vector3(pitch, Owner.EulerAngles.Y + turn.X, 0);
             Owner.Position +=
-                (Owner.Right * Keyboard.Axis(Key.A, Key.D) + Owner.Forward * Keyboard.Axis(Key.S, Key.W))
-                * (Speed * Clock.Delta);
+                (
+                    Owner.Right * InputAxes.Read(InputAxes.Horizontal)
+                    + Owner.Forward * InputAxes.Read(InputAxes.Vertical)
+                ) * (Speed * Clock.Delta);
             for (var level = Quality.Lightest; level <= Quality.Finest; level++)
             {
                 if (Keyboard.WasPressed(Key.Digit1 + level))

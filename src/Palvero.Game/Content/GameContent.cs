@@ -8,7 +8,47 @@ public static class GameContent
     {
         ServiceContent.Install(host, options);
         Register();
+        ObjectSpawnerManager.BeginReading();
+        Jobs.Run(PrepareReading).Forget();
         Scene.Load(LoadingScene.Name);
+    }
+
+    /// <summary>
+    /// Builds on a worker, while the loading screen waits for the services, what reading the saved files and the
+    /// designer's assets takes the first time.
+    /// </summary>
+    private static void PrepareReading()
+    {
+        // In the order in which the main scene's creation steps read them.
+        foreach (var type in (Type[])[typeof(GameConfig), typeof(IndicatorConfig), typeof(CollectionItemConfig)])
+            ConfigAsset.Prepare(type);
+        foreach (var type in (Type[])[typeof(GameData), typeof(SpawnData)])
+            Json.Prepare(type);
+        foreach (
+            var type in (Type[])
+                [
+                    typeof(PremiumToolConfig),
+                    typeof(WorkBenchConfig),
+                    typeof(CollectionExpConfig),
+                    typeof(DepthConfig),
+                    typeof(FuelConfig),
+                    typeof(LevelConfig),
+                    typeof(SpawnConfig),
+                    typeof(RoomConfigSO),
+                    typeof(ShopConfig),
+                    typeof(DailyConfigManager),
+                    typeof(AdsRefillConfig),
+                    typeof(BoardUpdateConfig),
+                    typeof(QuickSupportConfig),
+                    typeof(RatingConfig),
+                    typeof(SpawnHighlightOreConfig),
+                    typeof(SubTutJetpackConfig),
+                    typeof(TutorialConfig),
+                    typeof(OrderManager),
+                    typeof(DigToolVisualConfig),
+                ]
+        )
+            ConfigAsset.Prepare(type);
     }
 
     /// <summary>Starts painting the pictures of the first view on workers. Only a run with a window needs them.</summary>

@@ -5,6 +5,7 @@ internal static class Refusal
 {
     public const string OutOfFuel = "Out of Fuel!";
     public const string TooFar = "Too far! Step closer.";
+    public const string NotGround = "Your shovel can't dig this.";
 
     private const int Milliseconds = 3000;
 

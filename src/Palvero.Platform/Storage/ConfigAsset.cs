@@ -18,6 +18,13 @@ public static class ConfigAsset
 
     public static bool Exists(string path) => Assets.Exists(path + Extension);
 
+    /// <summary>Builds what reading an asset of a type takes, ahead of its first load. Safe on any thread.</summary>
+    public static void Prepare(Type type)
+    {
+        Strict.MakeReadOnly(populateMissingResolver: true);
+        Strict.GetTypeInfo(type);
+    }
+
     /// <exception cref="InvalidDataException">The asset does not parse; the message names its file and key.</exception>
     public static T Load<T>(string path)
         where T : class

@@ -29,6 +29,19 @@ public static class Json
             Converters = { new JsonStringEnumConverter() },
         };
 
+    /// <summary>
+    /// Builds what reading and writing a type takes, which its first use would otherwise build on the frame loop. Safe
+    /// on any thread.
+    /// </summary>
+    public static void Prepare(Type type)
+    {
+        foreach (var options in (JsonSerializerOptions[])[ReadOptions, Compact])
+        {
+            options.MakeReadOnly(populateMissingResolver: true);
+            options.GetTypeInfo(type);
+        }
+    }
+
     public static string Write<T>(T value, bool indented = false) =>
         JsonSerializer.Serialize(value, indented ? Indented : Compact);
 

@@ -92,10 +92,13 @@ public static class HeldTools
         var model = ToolModels.Shovel(level);
         model.SetParent(root);
         (model.LocalPosition, model.LocalEulerAngles) = Rest;
-        // The hand nearer the blade: the other, on the grip, is out of view.
         HandModels
             .Glove("ShovelGlove", model, Vector3.Forward, Vector3.Right, new(0.06f, -0.4f, -0.92f))
             .LocalPosition = Vector3.Forward * 0.28f;
+        // The other hand, on the grip, which the swing brings into view as it tips the blade down.
+        HandModels
+            .Glove("ShovelGripGlove", model, Vector3.Right, Vector3.Up, new(0.3f, -0.45f, -0.84f))
+            .LocalPosition = new Vector3(0, 0, -0.33f);
 
         var events = root.Add(new ShovelFxHandler { dirt = ModelKit.Model("ShovelLoad", DirtLoad, model) });
         var digging = Keyed(

@@ -9,6 +9,8 @@ internal static class SellLayout
     private const float RowHeight = 112;
     private const float ListHeight = 500;
     private const float PriceWidth = 290;
+    private const float SumHeight = 52;
+    private const float ButtonHeight = 84;
 
     public static void Register() =>
         RegisterPopup<PopupSellable>(
@@ -56,9 +58,12 @@ internal static class SellLayout
                 EmptyNote("Inventory", "Your bag is empty", "Dig up something to sell!").Out(out popup._emptyText)
             ),
             Totals(
-                Heading("Total").Right().Grow(),
+                // Level with the sums over the buttons, which it names.
+                Column(Heading("Total").Right().Height(SumHeight), Element("UnderTotal").Height(ButtonHeight))
+                    .Gap(6)
+                    .Grow(),
                 Column(
-                        Label("", out popup._quickSellText).FontSize(42),
+                        Label("", out popup._quickSellText).FontSize(42).Height(SumHeight),
                         Button("Quick Sell", Tone.Confirm, out popup._btnQuickSell)
                             .Named("QuickSell")
                             .Width(PriceWidth)
@@ -67,7 +72,7 @@ internal static class SellLayout
                     .Gap(6)
                     .Width(PriceWidth),
                 Column(
-                        Label("", out popup._auctionText).FontSize(42).Height(52),
+                        Label("", out popup._auctionText).FontSize(42).Height(SumHeight),
                         Button("Auction", Tone.Buy, out popup._btnAuction)
                             .Named("StartAuction")
                             .Width(PriceWidth)

@@ -133,21 +133,32 @@ public sealed partial class PlayerTunnelorController
         if (CastShovel(origin, out hit))
             return !RayCastHitFailed(hit);
         MainHUD.Instance?.FeedbackOutRange();
-        if (IsLookingAtGroundBeyondReach())
-            Refusal.Show(Refusal.TooFar);
+        if (WhyNoGround() is { } reason)
+            Refusal.Show(reason);
         return false;
     }
 
-    /// <summary>Whether the crosshair is on ground that a few steps would bring into reach, which the flash alone does not tell.</summary>
-    private bool IsLookingAtGroundBeyondReach() =>
-        Collisions.Raycast(
-            cameraRoot.Position,
-            cameraRoot.Forward,
-            out var hit,
-            Reach + LookBeyondReach,
-            diggingLayerMaskTotal,
-            Triggers.Ignore
-        ) && diggingLayerMask.Contains(hit.Collider.Owner.Layer);
+    /// <summary>
+    /// What the flash alone does not tell: that the ground under the crosshair is a few steps away, or that what is in
+    /// the way is no ground at all, such as the masonry round the mine.
+    /// </summary>
+    private string? WhyNoGround()
+    {
+        if (
+            !Collisions.Raycast(
+                cameraRoot.Position,
+                cameraRoot.Forward,
+                out var hit,
+                Reach + LookBeyondReach,
+                diggingLayerMaskTotal,
+                Triggers.Ignore
+            )
+        )
+            return null;
+        if (diggingLayerMask.Contains(hit.Collider.Owner.Layer))
+            return hit.Distance > Reach ? Refusal.TooFar : null;
+        return hit.Distance <= Reach ? Refusal.NotGround : null;
+    }
 
     private static bool RayCastHitFailed(in RayHit hit)
     {

@@ -10,6 +10,9 @@ public sealed partial class MainHUD
     private const float FlashGrowth = 2.2f;
     private const float ThudInterval = 0.3f;
 
+    /// <summary>Where a gain of experience pops up, from the middle of the screen.</summary>
+    private static readonly Vector2 ExpPopPlace = new(-230, 0);
+
     public UiImage _crosshairImage = null!;
     public Color _outZoneColor;
 
@@ -117,7 +120,8 @@ public sealed partial class MainHUD
             return;
         var pop = PoolManager.Instance.Spawn(textExpFx, Vector3.Zero, Quaternion.Identity, Owner);
         pop.GetInChildren<UiLabel>()!.Text = digit;
-        pop.Rect.AnchoredPosition = new Vector2(0, -120);
+        // Beside the crosshair, on the side of the level badge that it flies to: under it is the line of messages.
+        pop.Rect.AnchoredPosition = ExpPopPlace;
         pop.LocalScale = Vector3.Zero;
         new Sequence()
             .Append(pop.TweenScale(1, 0.4f).SetEase(Ease.OutQuad))

@@ -16,7 +16,7 @@ public sealed class IndicatorTargetController : Component
     /// <summary>Half the arrow's size, and the step by which it gives way to a button, in pixels of a screen 1080 high.</summary>
     private const float ArrowReach = 60;
     private const float GiveWayStep = 12;
-    private const int MostSteps = 40;
+    private const int MostSteps = 80;
 
     public const string BuriedLabel = "Dig it up!";
     public const string LooseLabel = "Pick it up!";
@@ -139,7 +139,7 @@ public sealed class IndicatorTargetController : Component
         return _middleOffset;
     }
 
-    /// <summary>Moves the arrow in towards the middle until no button at the screen's edge lies under it.</summary>
+    /// <summary>Moves the arrow in towards the middle until no button at the screen's edge, nor the goal box, lies under it.</summary>
     private static Vector2 ClearOfButtons(Vector2 edge, Vector2 screen)
     {
         var scale = screen.Y / ReferenceHeight;
@@ -201,8 +201,15 @@ public sealed class IndicatorTargetController : Component
         return min.X > max.X ? null : Rect.FromCorners(min, max);
     }
 
+    /// <summary>Whether a button at the edge, or the goal box, lies under the arrow.</summary>
     private static bool IsOverAButton(Vector2 centre, float reach)
     {
+        var tip = TutorialToolTip.Instance?._containerToolTip;
+        if (
+            tip is { Owner.IsActive: true }
+            && tip.ScreenBounds.Overlaps(new Rect(centre.X - reach, centre.Y - reach, 2 * reach, 2 * reach))
+        )
+            return true;
         for (var x = -1; x <= 1; x++)
         for (var y = -1; y <= 1; y++)
             if (UiSystem.Current.HitTest(centre + new Vector2(x, y) * reach)?.GetInParents<UiControl>() is not null)

@@ -49,14 +49,19 @@ public sealed partial class ObjectSpawnerManager
     /// Reads the JSON in a stored text, raised as <see cref="RevalidateJson"/> does. The records of a deep mine take
     /// megabytes, so a compressed text of the present form is read from its bytes, without being held as text.
     /// </summary>
-    private static T? ReadJson<T>(string stored)
+    private static T? ReadJson<T>(string stored) => ReadJson<T>(stored, out _);
+
+    /// <param name="isPresentForm">Whether the text needed no raising.</param>
+    private static T? ReadJson<T>(string stored, out bool isPresentForm)
     {
+        isPresentForm = false;
         if (!IsBase64String(stored))
             return Json.Read<T>(RevalidateJson(stored));
         var json = DecompressBytes(stored);
-        return OldKeys.Any(key => json.Span.IndexOf(key) >= 0)
-            ? Json.Read<T>(RevalidateJson(Encoding.UTF8.GetString(json.Span)))
-            : Json.Read<T>(json.Span);
+        if (OldKeys.Any(key => json.Span.IndexOf(key) >= 0))
+            return Json.Read<T>(RevalidateJson(Encoding.UTF8.GetString(json.Span)));
+        isPresentForm = true;
+        return Json.Read<T>(json.Span);
     }
 
     private static ReadOnlyMemory<byte> DecompressBytes(string compressed)

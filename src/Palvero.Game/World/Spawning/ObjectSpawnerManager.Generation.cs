@@ -43,7 +43,10 @@ public sealed partial class ObjectSpawnerManager
         {
             var cell = centre + offset;
             if (spawnedAreas.Add(cell))
+            {
+                ForgetUnchangedText();
                 GenerateCell(cell);
+            }
         }
     }
 

@@ -20,7 +20,14 @@ public sealed partial class ObjectSpawnerManager
     /// <summary>False until a load or a respawn has read the stored text, which a save of the empty ground would wipe.</summary>
     private bool _hasReadStore;
 
-    private (string Text, Task<ParsedSpawnData> Parsing)? _early;
+    /// <summary>The stored text as a worker began to read it, before the main scene was built.</summary>
+    private static readonly HostLocal<(string Text, Task<ParsedSpawnData> Parsing)?> EarlyRead = new();
+
+    /// <summary>
+    /// The stored text while the records and cells are still exactly what it holds, so that a save need not write a
+    /// deep mine's records out again. Anything that changes them drops it.
+    /// </summary>
+    private string? _unchangedText;
 
     /// <summary>Replaces the records and cells by those of the text, or of the stored settings when none is given.</summary>
     public void Load(string compressedData = "") =>
@@ -29,7 +36,7 @@ public sealed partial class ObjectSpawnerManager
     private void LoadSpawnedObjectsFromJson(string stored)
     {
         _hasReadStore = true;
-        if (ReadStoredSpawnData(stored) is not { } data)
+        if (ReadStoredSpawnData(stored, out var isWhole) is not { } data)
             return;
         var began = Clock.UtcNow;
         foreach (var record in spawnedObjectsDict.Keys.ToList())
@@ -39,6 +46,8 @@ public sealed partial class ObjectSpawnerManager
         foreach (var record in data.spawnedObjects.OrderByDescending(record => record.Position.Y))
             AddRecord(record);
         OrderManager.Instance.CalculateOreCountBySaveData(data.spawnedObjects);
+        if (isWhole)
+            _unchangedText = stored;
         FinishLoading(began, StartLoadRoutine()).Forget();
     }
 
@@ -58,7 +67,10 @@ public sealed partial class ObjectSpawnerManager
     }
 
     /// <summary>The records and cells as the compressed text that both the settings and a checkpoint keep.</summary>
-    public string GetSpawnDataCheckPoint() => Compress(GenerateSpawnedDataJson);
+    public string GetSpawnDataCheckPoint() => _unchangedText ??= Compress(GenerateSpawnedDataJson);
+
+    /// <summary>Called by whatever changes the records or the cells.</summary>
+    private void ForgetUnchangedText() => _unchangedText = null;
 
     public async Task LoadSpawnDataWithCheckPoint(string compressedData)
     {
@@ -113,6 +125,7 @@ public sealed partial class ObjectSpawnerManager
 
     private void ReplaceCells(SpawnData data)
     {
+        ForgetUnchangedText();
         spawnedAreas.Clear();
         foreach (var area in data.spawnedArea)
             spawnedAreas.Add(area.AreaPosition.ToVector3());
@@ -128,26 +141,28 @@ public sealed partial class ObjectSpawnerManager
     /// <summary>The usable content of a stored text; null when there is none. Whatever cannot be read is kept aside.</summary>
     private static SpawnData? ReadSpawnData(string text) => Settle(text, Parse(text));
 
-    /// <summary>
-    /// The records of the stored text, which take a deep mine's start a good part of a second to read. A worker reads
-    /// them while the rest of the scene is built, and the start step takes the result if the text is still the same.
-    /// </summary>
-    private SpawnData? ReadStoredSpawnData(string text)
+    /// <summary>The records of a text, taken from the worker of <see cref="BeginReading"/> if it read the same one.</summary>
+    /// <param name="isWhole">Whether the text is in the present form and every record of it could be used.</param>
+    private SpawnData? ReadStoredSpawnData(string text, out bool isWhole)
     {
-        var early = _early;
-        _early = null;
+        var early = EarlyRead.Value;
+        EarlyRead.Value = null;
         var parsed =
             early is { } read && string.Equals(read.Text, text, StringComparison.Ordinal)
                 ? read.Parsing.GetAwaiter().GetResult()
                 : Parse(text);
+        isWhole = parsed is { Data: not null, Dropped: 0, IsPresentForm: true };
         return Settle(text, parsed);
     }
 
-    private void BeginReading()
+    /// <summary>
+    /// Starts reading the stored records on a worker while the loading screen waits for the services: a deep mine's
+    /// take a good part of a second. The start step takes the result if the text is still the same by then.
+    /// </summary>
+    public static void BeginReading()
     {
         var text = StoredSettings.GetString(KEY_DATA);
-        if (text.Length > 0)
-            _early = (text, Task.Run(() => Parse(text)));
+        EarlyRead.Value = text.Length > 0 ? (text, Task.Run(() => Parse(text))) : null;
     }
 
     /// <summary>What a stored text holds, without touching the settings, so that a worker may do it.</summary>
@@ -157,13 +172,13 @@ public sealed partial class ObjectSpawnerManager
             return new(null, 0, null);
         try
         {
-            if (ReadJson<SpawnData>(text) is not { } data)
+            if (ReadJson<SpawnData>(text, out var isPresentForm) is not { } data)
                 return new(null, 0, null);
             data.spawnedObjects ??= [];
             data.spawnedArea ??= [];
             data.spawnedArea.RemoveAll(area => area is null);
             var dropped = data.spawnedObjects.RemoveAll(record => record is not { IsUsable: true });
-            return new(data, dropped, null);
+            return new(data, dropped, null, isPresentForm);
         }
         catch (Exception error) when (IsDamagedText(error))
         {
@@ -223,5 +238,11 @@ public sealed partial class ObjectSpawnerManager
     }
 
     /// <param name="Fault">Why the text could not be read at all.</param>
-    private readonly record struct ParsedSpawnData(SpawnData? Data, int Dropped, string? Fault);
+    /// <param name="IsPresentForm">Whether the text is compressed and spelt as the present version writes it.</param>
+    private readonly record struct ParsedSpawnData(
+        SpawnData? Data,
+        int Dropped,
+        string? Fault,
+        bool IsPresentForm = false
+    );
 }

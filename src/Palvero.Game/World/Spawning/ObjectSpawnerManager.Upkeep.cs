@@ -129,6 +129,7 @@ public sealed partial class ObjectSpawnerManager
 
     private void ClearUnderground()
     {
+        ForgetUnchangedText();
         spawnedAreas.Clear();
         ClearSpawned();
         collectableItems.Clear();

@@ -44,12 +44,6 @@ public sealed partial class ObjectSpawnerManager : Singleton<ObjectSpawnerManage
     /// <summary>True once the stored records, or those of a respawn, are all in the order system's count.</summary>
     public bool HasCountedBuried => _hasReadStore && !IsLoadingSpawn;
 
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        BeginReading();
-    }
-
     protected override void OnStart()
     {
         distanceThreshold = ConfiguredDisplayDistance();
@@ -145,6 +139,7 @@ public sealed partial class ObjectSpawnerManager : Singleton<ObjectSpawnerManage
         OrderManager.Instance.ModifyOresCount(item, -1);
         spawnedObjectsDict.Remove(record);
         spawnedObjectDatas.Remove(record);
+        ForgetUnchangedText();
     }
 
     public void SetCollectibale(CollectableItem item)
@@ -175,6 +170,7 @@ public sealed partial class ObjectSpawnerManager : Singleton<ObjectSpawnerManage
     public void ClearSpawned()
     {
         OrderManager.Instance.ClearOresCount();
+        ForgetUnchangedText();
         spawnedObjectDatas.Clear();
         spawnedObjectsDict.Clear();
         _recordOfCopy.Clear();
@@ -202,6 +198,7 @@ public sealed partial class ObjectSpawnerManager : Singleton<ObjectSpawnerManage
 
     private void AddRecord(SpawnedObjectData record)
     {
+        ForgetUnchangedText();
         spawnedObjectDatas.Add(record);
         _culledAt = null;
     }

@@ -32,6 +32,17 @@ public sealed class SellingTests : IDisposable
     }
 
     [Fact]
+    public void The_word_total_stands_level_with_the_sum_that_it_names()
+    {
+        _game.Carry(Coal, 3);
+        _game.Use(_game.Manager.computer);
+
+        var popup = Assert.IsType<PopupSellable>(PopupManager.Instance.activePopups[^1]);
+        var total = UiDriver.Showing().Single(shown => shown.Get<UiLabel>()?.PlainText == "Total");
+        Assert.Equal(popup._quickSellText.Rect.ScreenBounds.Center.Y, total.Rect.ScreenBounds.Center.Y, 2f);
+    }
+
+    [Fact]
     public void The_second_sale_announces_the_stores_and_their_dots_go_when_visited()
     {
         _game.Data.SellItemCount = 1;

@@ -214,17 +214,31 @@ public sealed class DiggingTests : IDisposable
     }
 
     [Theory]
-    [InlineData(14, true)]
-    [InlineData(-30, false)]
-    public void A_shovel_aimed_at_ground_out_of_reach_says_so_and_digs_nothing(float pitch, bool isGroundAhead)
+    [InlineData("ground ahead", Refusal.TooFar)]
+    [InlineData("the sky", null)]
+    [InlineData("the masonry round the mine", Refusal.NotGround)]
+    public void A_shovel_that_finds_no_ground_says_why_and_digs_nothing(string aim, string? reason)
     {
+        if (aim == "the masonry round the mine")
+        {
+            _game.Hollow(new Vector3(0, -13, 5.9f), 1.8f);
+            _game.PutPlayerAt(new Vector3(0, -14.5f, 5.9f));
+        }
         var charge = _game.Model.BatteryCount;
-        _game.Look(0, pitch);
+        _game.Look(
+            0,
+            aim switch
+            {
+                "the sky" => -30,
+                "ground ahead" => 14,
+                _ => 0,
+            }
+        );
 
         _game.Dig();
 
         Assert.Equal(charge, _game.Model.BatteryCount);
-        Assert.Equal(isGroundAhead, _game.Shows(Refusal.TooFar));
+        Assert.Equal(reason, new[] { Refusal.TooFar, Refusal.NotGround }.SingleOrDefault(_game.Shows));
     }
 
     [Fact]

@@ -247,6 +247,28 @@ public sealed class HudTests : IDisposable
     }
 
     [Theory]
+    [InlineData(5, 1.2f)]
+    [InlineData(5, 2)]
+    public void The_arrow_to_a_target_off_the_screen_keeps_out_from_under_the_goal_box(float right, float up)
+    {
+        var tip = TutorialToolTip.Instance!;
+        var indicator = MainHUD.Instance!.IndicatorTargetController;
+        var eye = Camera.Main!.Owner;
+        var target = new SceneObject("Target") { Position = eye.TransformPoint(new Vector3(right, up, 0)) };
+        _game.Do(() =>
+        {
+            tip.UpdateNextTutoriaDescription("Make 3 sales to unlock auctions.");
+            tip.SetActiveContainer(true);
+            indicator.targetWorldObject = target;
+            indicator.Owner.SetActive(true);
+        });
+        _game.Run(1);
+
+        Assert.True(indicator._handleIndicator.IsActive);
+        Assert.False(indicator._handleIndicator.Rect.ScreenBounds.Overlaps(tip._containerToolTip.ScreenBounds));
+    }
+
+    [Theory]
     [InlineData(1920, 1080, 0, -2)]
     [InlineData(1024, 768, 0, -2)]
     [InlineData(1024, 768, 0.4f, 0.5f)]
@@ -295,6 +317,20 @@ public sealed class HudTests : IDisposable
         var height = arrow.Get<MeshRenderer>()!.Bounds.Size.Y;
         var shareOfView = height / (2 * distance * MathF.Tan(Camera.Main.FieldOfView / 2 * MathF.PI / 180));
         Assert.InRange(shareOfView, 0.02f, 0.2f);
+    }
+
+    [Fact]
+    public void An_experience_pop_keeps_clear_of_the_message_under_the_crosshair()
+    {
+        _game.Do(() =>
+        {
+            Refusal.Show("Battery ran out!");
+            MainHUD.Instance!.OnAddExp(2);
+        });
+        _game.Run(0.5f);
+
+        SceneObject Showing(string text) => UiDriver.Showing().Single(shown => shown.Get<UiLabel>()?.PlainText == text);
+        Assert.False(Showing("+2").Rect.ScreenBounds.Overlaps(Showing("Battery ran out!").Rect.ScreenBounds));
     }
 
     [Fact]

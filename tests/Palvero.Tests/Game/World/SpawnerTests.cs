@@ -61,6 +61,29 @@ public sealed class SpawnerTests
     }
 
     [Fact]
+    public void A_start_with_nothing_new_below_keeps_the_stored_text_and_every_later_change_is_saved()
+    {
+        using var game = WithMine();
+        game.Restart();
+        var stored = StoredSettings.GetString(DataKey);
+
+        game.Restart();
+        Assert.Equal(stored, StoredSettings.GetString(DataKey));
+
+        game.Do(() => game.Spawner.SpawnByPosition(new Vector3(0, -60, -2)));
+        game.Hollow(Vector3.Down * 10, 1.5f);
+        var records = Stored(game);
+        game.Restart();
+        Assert.Equal(records, Stored(game));
+
+        game.PutPlayerAt(Vector3.Down * 10);
+        game.Do(() => game.Spawner.RemoveSpawned(game.Spawner.Displayed.First()));
+        records = Stored(game);
+        game.Restart();
+        Assert.Equal(records, Stored(game));
+    }
+
+    [Fact]
     public void A_reroll_refills_the_same_cells_and_a_quit_in_its_middle_keeps_the_old_ground()
     {
         using var game = WithMine();
