@@ -10,8 +10,8 @@ public sealed class Clip(string name, float length)
     public float Length => length;
     public bool Loops { get; init; }
 
-    /// <summary>Whether the player's speed parameter applies. An idle sway would switch this off.</summary>
-    public bool FollowsSpeed { get; init; } = true;
+    /// <summary>The player's float parameter that scales this clip's speed, or none for a clip that keeps its pace.</summary>
+    public string? SpeedParameter { get; init; }
 
     /// <summary>Keys an object's local position.</summary>
     public Clip Move(SceneObject target, params Keyframe[] keys) =>

@@ -1,16 +1,19 @@
 namespace Palvero.Platform.Animation;
 
-/// <summary>Plays one clip at a time. A trigger starts its clip; a clip that ends gives way to the idle clip.</summary>
+/// <summary>
+/// Plays one clip at a time. A trigger starts its clip; a clip that ends gives way to the idle clip. Float parameters,
+/// set by name, scale the speed of the clips that follow them.
+/// </summary>
 public sealed class ClipPlayer : Component
 {
     private readonly Dictionary<string, Clip> _byTrigger = [];
+    private readonly Dictionary<string, float> _floats = [];
     private float _time;
     private int _nextEvent;
     private int _playCount;
 
     public Clip? Idle { get; set; }
     public Clip? Current { get; private set; }
-    public float Speed { get; set; } = 1;
 
     /// <summary>Raised when a clip that does not loop is cut short by a trigger or by being disabled.</summary>
     public event Action<Clip>? Interrupted;
@@ -22,6 +25,11 @@ public sealed class ClipPlayer : Component
     }
 
     public void Trigger(string trigger) => Interrupt(_byTrigger[trigger]);
+
+    public void SetFloat(string parameter, float value) => _floats[parameter] = value;
+
+    /// <summary>The parameter's value, or 1 when it was never set.</summary>
+    public float GetFloat(string parameter) => _floats.GetValueOrDefault(parameter, 1);
 
     public void ReturnToIdle() => Interrupt(Idle);
 
@@ -41,7 +49,7 @@ public sealed class ClipPlayer : Component
             return;
 
         var play = _playCount;
-        _time += Clock.Delta * (clip.FollowsSpeed ? Speed : 1);
+        _time += Clock.Delta * (clip.SpeedParameter is { } speed ? GetFloat(speed) : 1);
         clip.Show(Math.Min(_time, clip.Length));
         // An event may start another clip, which then has the say.
         while (play == _playCount && _nextEvent < clip.Events.Count && clip.Events[_nextEvent].Time <= _time)

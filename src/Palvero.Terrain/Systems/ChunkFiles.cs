@@ -8,6 +8,7 @@ internal static class ChunkFiles
     private const string Prefix = "Chunk";
     private const string NameFormat = Prefix + "_{0}_{1}_{2}";
     private const string Extension = "." + TunnelorSystem.VoxelFileExtension;
+    private const string SearchPattern = "*.vox3";
 
     public static string NameOf(Int3 position) => Chunk.NameOf(NameFormat, position) + Extension;
 
@@ -19,7 +20,7 @@ internal static class ChunkFiles
         if (!Directory.Exists(folder))
             return positions;
 
-        foreach (var path in Directory.GetFiles(folder, "*" + Extension).Order(StringComparer.Ordinal))
+        foreach (var path in Directory.GetFiles(folder, SearchPattern).Order(StringComparer.Ordinal))
         {
             if (TryParse(Path.GetFileName(path), out var position))
             {

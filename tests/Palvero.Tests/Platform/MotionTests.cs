@@ -82,8 +82,14 @@ public sealed class MotionTests : IDisposable
     public void A_clip_raises_its_events_at_its_speed_and_reports_being_cut_short()
     {
         var events = new List<string>();
-        var player = new SceneObject("Hand").Add(new ClipPlayer { Speed = 2 });
-        player.On("Dig", new Clip("Swing", 1).Event(0.5f, () => events.Add("hit")).Event(1, () => events.Add("end")));
+        var player = new SceneObject("Hand").Add(new ClipPlayer());
+        player.SetFloat("Pace", 2);
+        player.On(
+            "Dig",
+            new Clip("Swing", 1) { SpeedParameter = "Pace" }
+                .Event(0.5f, () => events.Add("hit"))
+                .Event(1, () => events.Add("end"))
+        );
         player.Interrupted += clip => events.Add($"cut {clip.Name}");
 
         player.Trigger("Dig");

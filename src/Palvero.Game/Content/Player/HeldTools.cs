@@ -102,7 +102,7 @@ public static class HeldTools
 
         var events = root.Add(new ShovelFxHandler { dirt = ModelKit.Model("ShovelLoad", DirtLoad, model) });
         var digging = Keyed(
-                new Clip(ShovelStrategy.DiggingClip, 1),
+                new Clip(ShovelStrategy.DiggingClip, 1) { SpeedParameter = DigStrategy.DigSpeed },
                 model,
                 (0, Rest, Ease.Linear),
                 (0.22f, Raised, Ease.OutQuad),
@@ -126,7 +126,7 @@ public static class HeldTools
             .Event(0.55f, events.OnCompleted);
         var breathing = Rest with { Position = Rest.Position + Vector3.Up * 0.008f };
         var idle = Keyed(
-            new Clip("Shovel_idle_anim", 3) { Loops = true, FollowsSpeed = false },
+            new Clip("Shovel_idle_anim", 3) { Loops = true },
             model,
             (0, Rest, Ease.Linear),
             (1.5f, breathing, Ease.InOutSine),
@@ -135,8 +135,8 @@ public static class HeldTools
 
         root.Add(
             new ClipPlayer { Idle = idle }
-                .On(ShovelStrategy.DigTrigger, digging)
-                .On(ShovelStrategy.BreakTrigger, breaking)
+                .On(DigStrategy.DigHash, digging)
+                .On(DigStrategy.BreakHash, breaking)
         );
         root.SetLayerDeep(Layers.HeldTool);
         return root;

@@ -2,34 +2,35 @@ namespace Palvero.Player;
 
 public sealed partial class PlayerTunnelorController
 {
-    private readonly List<FuelEffect> _effects = [];
+    private readonly List<BaseEffect> _effects = [];
     private DigToolStats? _bonus;
     private DateTime? _dateTimeStartPause;
 
-    public IReadOnlyList<FuelEffect> Effects => _effects;
+    public IReadOnlyList<BaseEffect> Effects => _effects;
 
     public bool HaveEffect() => _effects.Count > 0;
 
     public bool CheckHaveEffectByName(string name) => GetBaseEffectWithCodeName(name) is not null;
 
     /// <summary>Grants a fuel item's fuel, and starts its effect or renews the one that runs.</summary>
-    public void AddEffect(FuelEffect effect, string method)
+    public void AddEffect(BaseEffect effect, string method)
     {
-        float share = effect.Config.IsNormal ? effect.Config.Value : 1;
+        bool isBottle = effect.Config is FuelEffectConfig { IsNormal: true };
+        float share = isBottle ? effect.Value : 1;
         Model.UseFuelItem(share * Model.GameData.MaxFuel, effect.Type.ToString(), method);
-        if (effect.Config.IsNormal)
+        if (isBottle)
             return;
 
-        if (effect.IsTimed)
-            DrillEffectSave.AddEffect(effect.Type, Clock.UtcNow.AddSeconds(effect.SecondsLeft));
+        if (effect.Duration > 0)
+            DrillEffectSave.AddEffect(effect.Type, Clock.UtcNow.AddSeconds(effect.Duration));
         if (GetBaseEffectWithCodeName(effect.EffectName) is { } running)
-            running.ResetDurationEffect(effect.SecondsLeft);
+            running.ResetDurationEffect(effect.Duration);
         else
             Begin(effect);
     }
 
     /// <summary>Resumes a stored effect. Its fuel was granted when it began.</summary>
-    public void LoadEffect(FuelEffect effect)
+    public void LoadEffect(BaseEffect effect)
     {
         if (!IsExsistEffect(effect.Type))
             Begin(effect);
@@ -37,7 +38,7 @@ public sealed partial class PlayerTunnelorController
 
     public bool IsExsistEffect(FuelType type) => _effects.Exists(running => running.Type == type);
 
-    private FuelEffect? GetBaseEffectWithCodeName(string name)
+    private BaseEffect? GetBaseEffectWithCodeName(string name)
     {
         foreach (var effect in _effects)
             if (effect.EffectName == name)
@@ -45,7 +46,7 @@ public sealed partial class PlayerTunnelorController
         return null;
     }
 
-    private void Begin(FuelEffect effect)
+    private void Begin(BaseEffect effect)
     {
         _effects.Add(effect);
         if (!string.IsNullOrEmpty(effect.Config.Icon))
@@ -55,7 +56,7 @@ public sealed partial class PlayerTunnelorController
         ShowOverlay(effect.Type, true);
     }
 
-    private void RemoveEffect(FuelEffect effect)
+    private void RemoveEffect(BaseEffect effect)
     {
         DrillEffectSave.RemoveEffect(effect.Type);
         _effects.Remove(effect);

@@ -10,6 +10,9 @@ public static class DrillEffectSave
 
     private const string TimeFormat = "MM/dd/yyyy HH:mm:ss";
 
+    /// <summary>The stored record as parsed, once a run: every change rewrites the key from it.</summary>
+    private static readonly HostLocal<DataEffectDrills?> DataEffectDrillLocal = new();
+
     public static void AddEffect(FuelType type, DateTime end)
     {
         if (IsHasEffect(type))
@@ -68,7 +71,9 @@ public static class DrillEffectSave
             ? (float)(end - Clock.UtcNow).TotalSeconds
             : 0;
 
-    private static DataEffectDrills Read()
+    private static DataEffectDrills Read() => DataEffectDrillLocal.Value ??= Parse();
+
+    private static DataEffectDrills Parse()
     {
         string text = StoredSettings.GetString(Key);
         if (text == "")

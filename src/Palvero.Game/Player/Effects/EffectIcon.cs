@@ -13,7 +13,7 @@ public sealed class EffectIcon : Component
 
     private float _duration;
 
-    public void Init(FuelEffectConfig config)
+    public void Init(IEffectConfig config)
     {
         icon.Icon = config.Icon;
         _duration = config.Duration;

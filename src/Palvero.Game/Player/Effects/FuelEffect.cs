@@ -2,17 +2,16 @@ namespace Palvero.Player;
 
 /// <summary>A fuel item at work, counting down.</summary>
 public sealed class FuelEffect(FuelEffectConfig config, float? secondsLeft = null)
+    : BaseEffect(config, secondsLeft ?? config.Duration)
 {
-    public FuelEffectConfig Config => config;
-    public string EffectName => config.EffectName;
-    public FuelType Type => config.Type;
+    private readonly DigToolStats _bonusStats = config.BonusStats;
+
     public float SecondsLeft { get; private set; } = secondsLeft ?? config.Duration;
-    public EffectIcon? Icon { get; set; }
 
-    public bool IsTimed => config.Duration > 0;
-    public bool IsOver => IsTimed && SecondsLeft <= 0;
+    public bool IsTimed => Config.Duration > 0;
+    public override bool IsOver => IsTimed && SecondsLeft <= 0;
 
-    public void EffectUpdate(float seconds)
+    public override void EffectUpdate(float seconds)
     {
         if (!IsTimed)
             return;
@@ -20,11 +19,10 @@ public sealed class FuelEffect(FuelEffectConfig config, float? secondsLeft = nul
         Icon?.UpdateDuration(SecondsLeft);
     }
 
-    /// <summary>What the effect adds to the tools' stats while it runs.</summary>
-    public DigToolStats GetEffectOutput() => config.BonusStats;
+    public override DigToolStats GetEffectOutput() => _bonusStats;
 
-    /// <summary>Starts the countdown again: effects do not stack.</summary>
-    public void ResetDurationEffect(float seconds)
+    /// <summary>Effects do not stack: a second use starts the countdown again.</summary>
+    public override void ResetDurationEffect(float seconds)
     {
         if (seconds > 0)
             SecondsLeft = seconds;

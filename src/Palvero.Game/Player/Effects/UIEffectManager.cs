@@ -7,7 +7,7 @@ public sealed class UIEffectManager : Singleton<UIEffectManager>
     public required Template effectIconPrefab;
     public required PlayerTunnelorController player;
 
-    public EffectIcon CreateEffectIcon(FuelEffect effect)
+    public EffectIcon CreateEffectIcon(BaseEffect effect)
     {
         UpdateEffectIcons();
         var icon = effectIconPrefab.Spawn(holder.Position, holder).Get<EffectIcon>()!;

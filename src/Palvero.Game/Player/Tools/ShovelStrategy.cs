@@ -6,8 +6,6 @@ namespace Palvero.Player;
 /// </summary>
 public sealed class ShovelStrategy : DigStrategy
 {
-    public const string DigTrigger = "Dig";
-    public const string BreakTrigger = "Break";
     public const string DiggingClip = "Shovel_Digging_anim";
     public const string BreakingClip = "Shovel_breaking_anim";
 
@@ -27,15 +25,15 @@ public sealed class ShovelStrategy : DigStrategy
     }
 
     public override void Dig() =>
-        Begin(new Swing(DigTrigger, ScaleAnimation(Tool.DigSeconds, DiggingClip), OnDigging, OnMissed: Tool.Interrupt));
+        Begin(new Swing(DigHash, ScaleAnimation(Tool.DigSeconds, DiggingClip), OnDigging, OnMissed: Tool.Interrupt));
 
     /// <summary>The length of a clip of the shovel's, in seconds.</summary>
     public float GetAnimationClipLength(string clip) => Animator.LengthOf(clip);
 
     public void Break(Action onHit, Action onCompleted) =>
-        Begin(new Swing(BreakTrigger, 1, onHit, OnEnded: onCompleted));
+        Begin(new Swing(BreakHash, Speed: null, onHit, OnEnded: onCompleted));
 
-    /// <summary>The playing speed at which a clip lasts the given seconds.</summary>
+    /// <summary>The value of <see cref="DigStrategy.DigSpeed"/> at which a clip lasts the given seconds.</summary>
     private float ScaleAnimation(float totalDelay, string clip) => GetAnimationClipLength(clip) / totalDelay;
 
     private void OnDigging()
@@ -52,7 +50,8 @@ public sealed class ShovelStrategy : DigStrategy
             return;
         }
         (_current, _hasStruck) = (swing, false);
-        Animator.Speed = swing.Speed;
+        if (swing.Speed is { } speed)
+            Animator.SetFloat(DigSpeed, speed);
         Animator.Trigger(swing.Trigger);
     }
 
@@ -92,7 +91,7 @@ public sealed class ShovelStrategy : DigStrategy
 
     private sealed record Swing(
         string Trigger,
-        float Speed,
+        float? Speed,
         Action OnStrike,
         Action? OnMissed = null,
         Action? OnEnded = null

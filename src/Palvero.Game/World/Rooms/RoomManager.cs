@@ -8,7 +8,7 @@ public sealed partial class RoomManager : Singleton<RoomManager>
 {
     public const string RoomDataKey = "RoomDataKey";
 
-    public readonly Dictionary<RoomType, SceneObject> roomParents = [];
+    public readonly RoomTypeParents roomParents = new();
 
     private readonly List<BaseRoomController> actualRoomList = [];
 

@@ -19,7 +19,11 @@ public sealed class FuelEffectTests : IDisposable
         _game.Pause(TimeSpan.FromSeconds(-500));
         _game.MoveClock(TimeSpan.FromSeconds(500));
         _game.Pause(TimeSpan.FromSeconds(20));
-        Assert.Equal(duration - 20, Assert.Single(_game.PlayerTunnelorController.Effects).SecondsLeft, 0.1f);
+        Assert.Equal(
+            duration - 20,
+            Assert.IsType<FuelEffect>(Assert.Single(_game.PlayerTunnelorController.Effects)).SecondsLeft,
+            0.1f
+        );
 
         var quitTime = _game.WallClock.GetUtcNow();
         _game.Restart(() => _game.MoveClock(TimeSpan.FromSeconds(duration - 30)));
