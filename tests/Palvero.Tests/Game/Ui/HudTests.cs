@@ -183,22 +183,31 @@ public sealed class HudTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1920, 1080, -1)]
-    [InlineData(1024, 768, -1)]
-    [InlineData(1920, 1080, 0)]
-    [InlineData(1024, 768, 0)]
-    [InlineData(1024, 768, 1)]
-    [InlineData(1024, 768, 2)]
-    public void No_part_of_the_held_tool_lies_under_a_button(int width, int height, int drill)
+    [InlineData(1920, 1080, -1, false)]
+    [InlineData(1024, 768, -1, false)]
+    [InlineData(1920, 1080, 0, false)]
+    [InlineData(1024, 768, 0, false)]
+    [InlineData(1024, 768, 1, false)]
+    [InlineData(1024, 768, 2, false)]
+    [InlineData(3840, 2160, 0, true)]
+    [InlineData(1920, 1080, 2, true)]
+    [InlineData(2560, 1080, 2, true)]
+    public void No_part_of_the_held_tool_lies_under_a_button(int width, int height, int drill, bool everyTool)
     {
         Display.Resize(width, height);
         _game.OpenAllFeatures();
         _game.Data.LampCount.Value = 2;
+        if (everyTool)
+            _game.Do(() =>
+            {
+                _game.Manager.AddRadar(true);
+                _game.Model.IncreaseDynamiteCount(3);
+            });
         if (drill >= 0)
             _game.GiveDrill(drill);
         _game.Run(0.5f);
 
-        var buttons = new[] { "Lamp", "Dynamite", "Drill", "Dig", "Jetpack", "Jump" }
+        var buttons = new[] { "Radar", "Lamp", "Dynamite", "Drill", "Dig", "Jetpack", "Jump" }
             .Select(name => _game.Ui.Find(name))
             .OfType<SceneObject>()
             .ToList();

@@ -54,6 +54,23 @@ public sealed class PainterTests
 
     private static SKBitmap NewLayer() => new(Display.Width, Display.Height);
 
+    [Fact]
+    public async Task An_icon_read_ahead_is_the_one_read_when_first_drawn_under_any_of_its_names()
+    {
+        using var host = new TestHost();
+        var (ahead, late) = (new IconLibrary(), new IconLibrary());
+        foreach (var icons in new[] { ahead, late })
+            icons.Alias("Money", "CashBag");
+
+        await ahead.ReadAhead("CashBag");
+
+        foreach (var key in new[] { "Money", "Shovel" })
+            Assert.Equal(Bytes(late.Get(key, 64)!), Bytes(ahead.Get(key, 64)!));
+        Assert.Null(ahead.Get("NoSuchIcon", 64));
+
+        static byte[] Bytes(SKImage image) => image.PeekPixels().GetPixelSpan().ToArray();
+    }
+
     // A clipped edge may be smoothed a shade differently.
     private static int Differences(byte[] a, byte[] b) =>
         a.Zip(b).Count(pair => Math.Abs(pair.First - pair.Second) > 48);
