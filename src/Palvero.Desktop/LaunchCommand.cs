@@ -128,6 +128,7 @@ internal sealed class LaunchCommand : Command
     private static void StartGame(Host host, GameOptions options)
     {
         ReleaseLoadingGarbage().Forget();
+        GameContent.ReadIconsAhead();
         GameContent.Start(host, options);
     }
 

@@ -51,6 +51,10 @@ public static class GameContent
             ConfigAsset.Prepare(type);
     }
 
+    /// <summary>Starts reading the icons on a worker, the loading screen's first. Only a run with a window draws them.</summary>
+    public static void ReadIconsAhead() =>
+        UiSystem.Current.Icons.ReadAhead(LoadingScene.Backdrop, LoadingScene.Title).Forget();
+
     /// <summary>Starts painting the pictures of the first view on workers. Only a run with a window needs them.</summary>
     public static void PrepareForDrawing()
     {

@@ -6,6 +6,8 @@ namespace Palvero.Content;
 public static class LoadingScene
 {
     public const string Name = "LoadingScene";
+    public const string Backdrop = "LoadingBackdrop";
+    public const string Title = "Title";
     private const int PopupOrder = 10;
 
     public static void Build()
@@ -16,8 +18,8 @@ public static class LoadingScene
         Canvas(
                 "Loading screen",
                 0,
-                Icon("LoadingBackdrop", UiCanvas.StandardHeight).At(Anchor.Centre, 0, 0).With(new ScreenCover()),
-                Icon("Title", 1000).At(Anchor.Centre, 0, 270),
+                Icon(Backdrop, UiCanvas.StandardHeight).At(Anchor.Centre, 0, 0).With(new ScreenCover()),
+                Icon(Title, 1000).At(Anchor.Centre, 0, 270),
                 Column(
                         Bar(Theme.Yellow, out chain._loadingSlider).Size(900, 52),
                         HudText("", out chain._loadingText).FontSize(38).Width(1200)

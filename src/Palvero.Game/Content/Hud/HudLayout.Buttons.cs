@@ -88,6 +88,7 @@ public static partial class HudLayout
             .At(Anchor.BottomRight, -252, 44);
         parts.Hud._spawnLampButton = parts.Lamp;
         parts.Hud.RectTransformDynamite = parts.Dynamite.Rect;
+        parts.ToolRow = tools;
         return tools;
     }
 

@@ -33,6 +33,9 @@ public sealed class HudParts
     public SceneObject DigHighlight = null!;
     public SceneObject InteractHighlight = null!;
 
+    /// <summary>The row of tool buttons beside the dig button, which reaches further in as tools join it.</summary>
+    public SceneObject ToolRow = null!;
+
     /// <summary>The row at the top right.</summary>
     public SceneObject Wallet = null!;
 

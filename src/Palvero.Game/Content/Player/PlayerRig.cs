@@ -41,7 +41,7 @@ public static class PlayerRig
         var camera = Eyes(view);
         var movement = Body(root, view, hud);
         var hands = new SceneObject("Hands", view);
-        hands.Add(new HandSway { movement = movement });
+        hands.Add(new HandSway { movement = movement, toolRow = hud.ToolRow.Rect });
 
         var playerTunnelorController = BuildPlayerTunnelorController(movement, camera, hands, hud);
         var radar = Radar(view, hands);

@@ -11,6 +11,15 @@ public sealed partial class InitializationManager : Singleton<InitializationMana
     private const int RemoteConfigWaitMilliseconds = 3000;
     private const string Initializing = "Initializing...";
 
+    /// <summary>
+    /// The pace of the loading screen's first frames. Each wait of the chain is polled once a frame and the services
+    /// mostly answer at once, so at the play's pace the chain spent about a fifth of a second between frames.
+    /// </summary>
+    private const int QuickFramesPerSecond = 240;
+
+    /// <summary>How long the loading screen keeps the quick pace, in seconds: a chain that waits longer waits on someone.</summary>
+    private const float QuickPaceSeconds = 0.5f;
+
     public string _sceneToLoad = "MainScene";
     public UiSlider _loadingSlider = null!;
     public UiLabel _loadingText = null!;
@@ -21,7 +30,20 @@ public sealed partial class InitializationManager : Singleton<InitializationMana
     /// <summary>Set once the remote config has had its time, whether or not its fetch has ended.</summary>
     private bool _firebaseRemoteFetchingTimeout;
 
-    protected override void OnStart() => Initialization().Forget();
+    protected override void OnStart()
+    {
+        KeepQuickPace().Forget();
+        Initialization().Forget();
+    }
+
+    /// <summary>Runs the first frames quickly. The main scene sets the play's pace when it is built.</summary>
+    private async Task KeepQuickPace()
+    {
+        var pace = Display.TargetFrameRate;
+        Display.TargetFrameRate = QuickFramesPerSecond;
+        await Wait.Seconds(QuickPaceSeconds, Lifetime);
+        Display.TargetFrameRate = pace;
+    }
 
     private async Task Initialization()
     {

@@ -14,8 +14,20 @@ public sealed class HandSway : Component
 
     public required FirstPersonController movement;
 
+    /// <summary>The buttons beside the dig button: the further in they reach, the further in the hands come.</summary>
+    public required UiRect toolRow;
+
     /// <summary>The screen shape for which the hands are placed; a narrower one brings them in.</summary>
     private const float PlacedForAspect = 16f / 9;
+
+    /// <summary>
+    /// The room between the middle of the view and the near end of the tool row for which the hands are placed, as
+    /// the tangent of its angle: that of the lamp, the dynamite and the drill at 16:9, with room to spare for the shovel's glove.
+    /// </summary>
+    private const float PlacedForRoom = 0.5f;
+
+    /// <summary>The least share of their place kept, so that a tool never comes right under the crosshair.</summary>
+    private const float LeastNarrowing = 0.3f;
 
     private float _stride;
     private Vector3 _lastForward = Vector3.Forward;
@@ -51,9 +63,19 @@ public sealed class HandSway : Component
     /// </summary>
     private void KeepClearOfTheEdges()
     {
-        // Brought in further than the screen narrows, since the buttons keep their size and the row of tool buttons
-        // reaches in towards the middle once the drill and the dynamite join it.
-        var narrowing = Camera.Main is { } camera ? MathF.Pow(MathF.Min(1, camera.Aspect / PlacedForAspect), 2.5f) : 1;
+        if (Camera.Main is not { } camera || camera.PixelWidth <= 0)
+            return;
+        // Brought in further than the screen narrows, since the buttons keep their size, and further still as the row
+        // of tool buttons reaches in towards the middle.
+        var byShape = MathF.Pow(MathF.Min(1, camera.Aspect / PlacedForAspect), 2.5f);
+        var narrowing = byShape;
+        if (toolRow.Owner.IsActive)
+        {
+            var rowStart = toolRow.ScreenBounds.X / camera.PixelWidth;
+            var halfWidth = MathF.Tan(float.DegreesToRadians(camera.FieldOfView) / 2) * camera.Aspect;
+            var byRow = (2 * rowStart - 1) * halfWidth / PlacedForRoom;
+            narrowing = Math.Clamp(MathF.Min(byShape, byRow), LeastNarrowing, 1);
+        }
         if (narrowing == _narrowing)
             return;
         _narrowing = narrowing;

@@ -3,7 +3,10 @@ using Svg.Skia;
 
 namespace Palvero.Platform.Ui;
 
-/// <summary>The SVG icons, read when first drawn and kept as bitmaps at the sizes in use.</summary>
+/// <summary>
+/// The SVG icons, read when first drawn and kept as bitmaps at the sizes in use, until the last image that shows an
+/// icon is gone. The loading screen's large pictures thus go with it.
+/// </summary>
 public sealed class IconLibrary
 {
     private const int HitTestSize = 128;
@@ -12,11 +15,56 @@ public sealed class IconLibrary
     private readonly Dictionary<string, string> _aliases = [];
     private readonly Dictionary<string, SKSvg?> _drawings = [];
     private readonly Dictionary<(string Key, int Size), SKImage?> _bitmaps = [];
+    private readonly Dictionary<string, int> _images = [];
+
+    /// <summary>Drawings that a worker is reading ahead, by file name.</summary>
+    private readonly Dictionary<string, Task<SKSvg>> _readAhead = [];
 
     /// <summary>Lets an icon be asked for by a second name.</summary>
     public void Alias(string name, string key) => _aliases[name] = key;
 
     public bool Has(string key) => Assets.Exists(PathOf(key));
+
+    /// <summary>
+    /// Starts reading every icon's drawing on a worker, those named first, so that the first frames that show them
+    /// need only paint them. An icon takes about a millisecond to read, a detailed picture tens of them.
+    /// </summary>
+    /// <param name="first">File names, without the folder or the extension.</param>
+    /// <returns>The worker, done once it has read them all.</returns>
+    public Task ReadAhead(params string[] first)
+    {
+        var files = first
+            .Concat(
+                Assets
+                    .List(Folder)
+                    .Where(path =>
+                        path.EndsWith(".svg", StringComparison.Ordinal) && path.LastIndexOf('/') == Folder.Length
+                    )
+                    .Select(path => Path.GetFileNameWithoutExtension(path))
+            )
+            .Distinct()
+            .Where(file => !_readAhead.ContainsKey(file))
+            .ToArray();
+        var readings = files.Select(_ => new TaskCompletionSource<SKSvg>()).ToArray();
+        for (var i = 0; i < files.Length; i++)
+            _readAhead[files[i]] = readings[i].Task;
+
+        // One after another, in the order asked for: the frame loop reads whatever the worker has not reached yet.
+        return Task.Run(() =>
+        {
+            for (var i = 0; i < files.Length; i++)
+            {
+                try
+                {
+                    readings[i].SetResult(Read(files[i]));
+                }
+                catch (Exception exception)
+                {
+                    readings[i].SetException(exception);
+                }
+            }
+        });
+    }
 
     /// <summary>The icon as a square bitmap of that many pixels, or none when there is no such icon.</summary>
     internal SKImage? Get(string key, int size)
@@ -31,6 +79,30 @@ public sealed class IconLibrary
             _bitmaps.Clear();
         }
         return _bitmaps[(key, size)] = Drawing(key) is { } picture ? Rasterise(picture, size) : null;
+    }
+
+    /// <summary>Counts an image that shows the icon.</summary>
+    internal void Hold(string key) => _images[key] = _images.GetValueOrDefault(key) + 1;
+
+    /// <summary>
+    /// Uncounts an image that showed the icon; with the last one, its bitmaps go. Text that names the icon paints it
+    /// again when it needs it.
+    /// </summary>
+    internal void Release(string key)
+    {
+        if (!_images.TryGetValue(key, out var count))
+            return;
+        if (count > 1)
+        {
+            _images[key] = count - 1;
+            return;
+        }
+        _images.Remove(key);
+        foreach (var size in _bitmaps.Keys.Where(entry => entry.Key == key).ToList())
+        {
+            _bitmaps[size]?.Dispose();
+            _bitmaps.Remove(size);
+        }
     }
 
     /// <summary>The opacity at a point given as fractions from the top left.</summary>
@@ -50,13 +122,23 @@ public sealed class IconLibrary
         return surface.Snapshot();
     }
 
-    private string PathOf(string key) => $"Icons/{_aliases.GetValueOrDefault(key, key)}.svg";
+    private const string Folder = "Icons";
+
+    private static SKSvg Read(string file) => SKSvg.CreateFromSvg(Assets.ReadText($"{Folder}/{file}.svg"));
+
+    private string FileOf(string key) => _aliases.GetValueOrDefault(key, key);
+
+    private string PathOf(string key) => $"{Folder}/{FileOf(key)}.svg";
 
     private SKPicture? Drawing(string key)
     {
         if (!_drawings.TryGetValue(key, out var drawing))
         {
-            _drawings[key] = drawing = Has(key) ? SKSvg.CreateFromSvg(Assets.ReadText(PathOf(key))) : null;
+            var file = FileOf(key);
+            _drawings[key] = drawing =
+                !Has(key) ? null
+                : _readAhead.Remove(file, out var early) && early.IsCompletedSuccessfully ? early.Result
+                : Read(file);
             if (drawing is null)
                 Log.Warning($"There is no icon '{key}'.");
         }

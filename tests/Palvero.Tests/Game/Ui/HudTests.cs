@@ -183,22 +183,31 @@ public sealed class HudTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1920, 1080, -1)]
-    [InlineData(1024, 768, -1)]
-    [InlineData(1920, 1080, 0)]
-    [InlineData(1024, 768, 0)]
-    [InlineData(1024, 768, 1)]
-    [InlineData(1024, 768, 2)]
-    public void No_part_of_the_held_tool_lies_under_a_button(int width, int height, int drill)
+    [InlineData(1920, 1080, -1, false)]
+    [InlineData(1024, 768, -1, false)]
+    [InlineData(1920, 1080, 0, false)]
+    [InlineData(1024, 768, 0, false)]
+    [InlineData(1024, 768, 1, false)]
+    [InlineData(1024, 768, 2, false)]
+    [InlineData(3840, 2160, 0, true)]
+    [InlineData(1920, 1080, 2, true)]
+    [InlineData(2560, 1080, 2, true)]
+    public void No_part_of_the_held_tool_lies_under_a_button(int width, int height, int drill, bool everyTool)
     {
         Display.Resize(width, height);
         _game.OpenAllFeatures();
         _game.Data.LampCount.Value = 2;
+        if (everyTool)
+            _game.Do(() =>
+            {
+                _game.Manager.AddRadar(true);
+                _game.Model.IncreaseDynamiteCount(3);
+            });
         if (drill >= 0)
             _game.GiveDrill(drill);
         _game.Run(0.5f);
 
-        var buttons = new[] { "Lamp", "Dynamite", "Drill", "Dig", "Jetpack", "Jump" }
+        var buttons = new[] { "Radar", "Lamp", "Dynamite", "Drill", "Dig", "Jetpack", "Jump" }
             .Select(name => _game.Ui.Find(name))
             .OfType<SceneObject>()
             .ToList();
@@ -244,6 +253,45 @@ public sealed class HudTests : IDisposable
         Assert.True(arrow.IsActive);
         foreach (var button in new[] { "Jetpack", "Jump", "Dig" })
             Assert.False(arrow.Rect.ScreenBounds.Overlaps(_game.Ui.Find(button)!.Rect.ScreenBounds), button);
+    }
+
+    [Theory]
+    [InlineData(-5, -1.5f)]
+    [InlineData(-5, -3)]
+    [InlineData(-2, -5)]
+    [InlineData(-5, -0.8f)]
+    public void Under_touch_the_star_and_its_pointer_keep_clear_of_the_joystick_and_the_left_thumb_button(
+        float right,
+        float up
+    )
+    {
+        InputSystem.Current.MouseActsAsTouch = true;
+        _game.Step(2);
+        var indicator = MainHUD.Instance!.IndicatorTargetController;
+        var eye = Camera.Main!.Owner;
+        var target = new SceneObject("Target") { Position = eye.TransformPoint(new Vector3(right, up, 0.5f)) };
+        _game.Do(() =>
+        {
+            indicator.targetWorldObject = target;
+            indicator.Owner.SetActive(true);
+        });
+        _game.Run(0.2f);
+
+        Assert.True(indicator._handleIndicator.IsActive);
+        // Each control is round: the star and its pointer stay outside its circle.
+        var star = indicator._handleIndicator.Rect.ScreenBounds;
+        var pointer = indicator._handleIndicatorArrow.Children[0].Rect;
+        var pointerRadius = pointer.Width * Display.Height / 1080f / 2;
+        foreach (var control in new[] { "Joystick", "DigLeft", "Jetpack", "Jump", "Dig" })
+        {
+            var round = _game.Ui.Find(control)!.Rect.ScreenBounds;
+            var reach = Math.Min(round.Width, round.Height) / 2;
+            Assert.True(Vector2.Distance(round.Center, star.Center) > reach + star.Width / 2, $"star on {control}");
+            Assert.True(
+                Vector2.Distance(round.Center, pointer.ScreenBounds.Center) > reach + pointerRadius,
+                $"pointer on {control}"
+            );
+        }
     }
 
     [Theory]
