@@ -66,7 +66,11 @@ internal static class TutorialContent
     {
         indicator = new IndicatorTargetController();
         var edge = Stack(
-                Stack(Icon("Arrow", 64).Rotated(90).At(Anchor.Centre, 0, 72))
+                Stack(
+                        Icon("Arrow", 2 * IndicatorTargetController.PointerReach)
+                            .Rotated(90)
+                            .At(Anchor.Centre, 0, IndicatorTargetController.PointerDistance)
+                    )
                     .Size(96, 96)
                     .Out(out indicator._handleIndicatorArrow),
                 Icon("Star", 84).Out(out indicator._handleIndicatorIcon),

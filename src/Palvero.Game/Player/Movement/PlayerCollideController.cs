@@ -18,6 +18,11 @@ public sealed partial class PlayerCollideController : Component
 
     public float MagnitudeThreshold => magnitudeThreshold;
 
+    /// <summary>Names what hurt, for a player who has only seen the health bar drop, and how to avoid it.</summary>
+    public const string HardLanding = "Hard landing!";
+    private const string HowToLandKeys = "Tap <color=#E8720C>Shift</color> while falling to land softly.";
+    private const string HowToLandTouch = "Tap the <color=#E8720C>jetpack</color> while falling to land softly.";
+
     /// <summary>A landing is reported, and the next contact, which knows the slope, decides what it costs.</summary>
     public bool IsSendDamage { get; private set; }
 
@@ -103,7 +108,11 @@ public sealed partial class PlayerCollideController : Component
         if (contact.Collider.Owner.Layer != Layers.Terrain)
             return;
         float angle = Vector3.Angle(-contact.Normal, VelocityDir);
-        if (angle <= angleThreshold)
-            Model.SetHealth(Model.HealthCount - (int)(MathF.Cos(float.DegreesToRadians(angle)) * MagnitudeY));
+        if (angle > angleThreshold)
+            return;
+        int damage = (int)(MathF.Cos(float.DegreesToRadians(angle)) * MagnitudeY);
+        Model.SetHealth(Model.HealthCount - damage);
+        if (damage > 0 && Model.HealthCount > 0)
+            Refusal.Show($"{HardLanding} {(Touches.InUse ? HowToLandTouch : HowToLandKeys)}");
     }
 }

@@ -18,6 +18,10 @@ public sealed class IndicatorTargetController : Component
     private const float GiveWayStep = 12;
     private const int MostSteps = 80;
 
+    /// <summary>How far the pointer's middle stands from the star's, and half its size, in units of a screen 1080 high.</summary>
+    public const float PointerDistance = 72;
+    public const float PointerReach = 32;
+
     public const string BuriedLabel = "Dig it up!";
     public const string LooseLabel = "Pick it up!";
 
@@ -147,7 +151,14 @@ public sealed class IndicatorTargetController : Component
         if (inwards == Vector2.Zero)
             return edge;
         var step = Vector2.Normalize(inwards) * (GiveWayStep * scale);
-        for (var i = 0; i < MostSteps && IsOverAButton(edge, ArrowReach * scale); i++)
+        // The pointer stands out of the star towards the target, so it is kept off the buttons too.
+        var pointer = -Vector2.Normalize(inwards) * (PointerDistance * scale);
+        for (
+            var i = 0;
+            i < MostSteps
+                && (IsOverAButton(edge, ArrowReach * scale) || IsOverAButton(edge + pointer, PointerReach * scale));
+            i++
+        )
             edge += step;
         return edge;
     }
@@ -212,10 +223,14 @@ public sealed class IndicatorTargetController : Component
             return true;
         for (var x = -1; x <= 1; x++)
         for (var y = -1; y <= 1; y++)
-            if (UiSystem.Current.HitTest(centre + new Vector2(x, y) * reach)?.GetInParents<UiControl>() is not null)
+            if (UiSystem.Current.HitTest(centre + new Vector2(x, y) * reach) is { } hit && IsControl(hit))
                 return true;
         return false;
     }
+
+    /// <summary>A button, or the joystick, which a thumb covers.</summary>
+    private static bool IsControl(SceneObject hit) =>
+        hit.GetInParents<UiControl>() is not null || hit.GetInParents<UiJoystick>() is not null;
 
     private void ShowOreIcon(bool ore)
     {

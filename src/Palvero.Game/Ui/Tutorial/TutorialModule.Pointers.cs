@@ -50,13 +50,32 @@ public sealed partial class TutorialModule
             Indicator.SetDefaultIndicatorIcon();
             Indicator.SetUseTargetObjetOnScreen(false);
             PointAtComputer();
+            ShowSaleGoal();
+            return;
         }
-        else if (Indicator.targetWorldObject == Manager.computer.Owner)
+        if (Indicator.targetWorldObject == Manager.computer.Owner)
         {
             _arrowTargetObjectTUT.SetActive(false);
             IsTutorialComputerOutline = SetOutline(LevelView.Instance!.ComputerModel, false);
             HideIndicator();
         }
+        if (CurrentSubTUT != SUB_TUT_KEY.NONE)
+            ShowTip();
+        else
+            ToolTip.SetActiveContainer(false);
+    }
+
+    /// <summary>
+    /// While the bag is full the box names the goal that the star points to. A running tip waits until the haul is
+    /// sold, since a full bag stops all digging.
+    /// </summary>
+    private void ShowSaleGoal()
+    {
+        ToolTip.UpdateHeaderToolTip("GOAL");
+        ToolTip.UpdateNextTutoriaDescription(Wording(TutorialConfig.Load().GetTut(TUT_KEY.TUT_05_OpenShop)));
+        ToolTip.UpdateImageToolTip(null);
+        ToolTip.SetUseProgressUnlock(false);
+        ToolTip.SetActiveContainer(true);
     }
 
     private static void PointAt(SceneObject target)

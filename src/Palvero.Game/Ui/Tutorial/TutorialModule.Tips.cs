@@ -28,7 +28,8 @@ public sealed partial class TutorialModule
         CurrentSubTUT = SUB_TUT_KEY.NONE;
         Model.FinishSubTut(subTutKey.ToString());
         ButtonHighlightOf(subTutKey)?.SetActive(false);
-        ToolTip.SetActiveContainer(false);
+        if (!_isPointingToSale)
+            ToolTip.SetActiveContainer(false);
         Manager.OnAddCountSellItem -= ToolTip.UpdateValueProgressUnlock;
         var next = Conclude(subTutKey);
         if (!nonAutoNextSubTut)
@@ -88,6 +89,8 @@ public sealed partial class TutorialModule
 
     private void ShowTip()
     {
+        if (_isPointingToSale)
+            return;
         var tip = TutorialConfig.Load().GetSubTut(CurrentSubTUT);
         var gate = GateOf(CurrentSubTUT);
         ToolTip.UpdateHeaderToolTip("TIPS");

@@ -79,6 +79,8 @@ public sealed partial class TutorialModule : Singleton<TutorialModule>
         _wordedForTouch = Touches.InUse;
         if (IsShowing)
             ShowTut(CurrentTUT);
+        else if (_isPointingToSale)
+            ShowSaleGoal();
         else if (CurrentSubTUT != SUB_TUT_KEY.NONE)
             ShowTip();
     }

@@ -114,11 +114,12 @@ public sealed class MovementTests : IDisposable
     [Theory]
     [InlineData(1.8f, 0, 0)]
     [InlineData(10, 16, 17)]
-    public void A_fall_costs_its_speed_in_health(float height, int least, int most)
+    public void A_fall_costs_its_speed_in_health_and_says_so(float height, int least, int most)
     {
         Drop(Vector3.Up * height);
 
         Assert.InRange(100 - _game.Model.HealthCount, least, most);
+        Assert.Equal(most > 0, _game.Shows(PlayerCollideController.HardLanding));
     }
 
     [Fact]

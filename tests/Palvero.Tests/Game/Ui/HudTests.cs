@@ -256,6 +256,45 @@ public sealed class HudTests : IDisposable
     }
 
     [Theory]
+    [InlineData(-5, -1.5f)]
+    [InlineData(-5, -3)]
+    [InlineData(-2, -5)]
+    [InlineData(-5, -0.8f)]
+    public void Under_touch_the_star_and_its_pointer_keep_clear_of_the_joystick_and_the_left_thumb_button(
+        float right,
+        float up
+    )
+    {
+        InputSystem.Current.MouseActsAsTouch = true;
+        _game.Step(2);
+        var indicator = MainHUD.Instance!.IndicatorTargetController;
+        var eye = Camera.Main!.Owner;
+        var target = new SceneObject("Target") { Position = eye.TransformPoint(new Vector3(right, up, 0.5f)) };
+        _game.Do(() =>
+        {
+            indicator.targetWorldObject = target;
+            indicator.Owner.SetActive(true);
+        });
+        _game.Run(0.2f);
+
+        Assert.True(indicator._handleIndicator.IsActive);
+        // Each control is round: the star and its pointer stay outside its circle.
+        var star = indicator._handleIndicator.Rect.ScreenBounds;
+        var pointer = indicator._handleIndicatorArrow.Children[0].Rect;
+        var pointerRadius = pointer.Width * Display.Height / 1080f / 2;
+        foreach (var control in new[] { "Joystick", "DigLeft", "Jetpack", "Jump", "Dig" })
+        {
+            var round = _game.Ui.Find(control)!.Rect.ScreenBounds;
+            var reach = Math.Min(round.Width, round.Height) / 2;
+            Assert.True(Vector2.Distance(round.Center, star.Center) > reach + star.Width / 2, $"star on {control}");
+            Assert.True(
+                Vector2.Distance(round.Center, pointer.ScreenBounds.Center) > reach + pointerRadius,
+                $"pointer on {control}"
+            );
+        }
+    }
+
+    [Theory]
     [InlineData(5, 1.2f)]
     [InlineData(5, 2)]
     public void The_arrow_to_a_target_off_the_screen_keeps_out_from_under_the_goal_box(float right, float up)

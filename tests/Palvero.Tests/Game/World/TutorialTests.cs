@@ -270,6 +270,31 @@ public sealed class TutorialTests
         Assert.False(indicator.Owner.IsActive);
     }
 
+    [Fact]
+    public void A_full_bag_puts_its_goal_in_place_of_the_running_tip_until_the_haul_is_sold()
+    {
+        using var game = TestGame.Fresh();
+        game.PlayTutorial();
+        game.Run(1);
+        var tip = game.Tutorial.CurrentSubTUT;
+        var tipText = TutorialToolTip.Instance!.ShownText;
+        Assert.NotEqual(SUB_TUT_KEY.NONE, tip);
+
+        game.Carry(CollectionItemType.Coal, (int)game.Model.InventoryCurLevel().Value);
+        game.Run(1);
+        Assert.StartsWith("Your bag is full!", TutorialToolTip.Instance.ShownText);
+        Assert.True(game.Shows("GOAL"));
+
+        game.Use(game.Manager.computer);
+        game.QuickSell();
+        game.DismissPopups();
+        game.Run(1);
+
+        Assert.Equal(tip, game.Tutorial.CurrentSubTUT);
+        Assert.Equal(tipText, TutorialToolTip.Instance.ShownText);
+        Assert.True(game.Shows("TIPS"));
+    }
+
     [Theory]
     [InlineData(3000, 0, 1795, 540)]
     [InlineData(0, -2000, 960, 287)]
