@@ -306,6 +306,29 @@ public sealed class TutorialTests
         Assert.InRange(Vector2.Distance(new(x, y), place), 0, 0.01f);
     }
 
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1920, 1080)]
+    [InlineData(2560, 1080)]
+    public void The_keys_to_walk_with_leave_the_held_shovel_in_view(int width, int height)
+    {
+        using var game = TestGame.Fresh();
+        Display.Resize(width, height);
+        game.Run(0.5f);
+
+        var keys = game.Ui.Find("MoveHint")!.Rect.ScreenBounds;
+        var camera = Camera.Main!;
+        foreach (var model in Scene.FindAll<MeshRenderer>().Where(model => model.Owner.Layer == Layers.HeldTool))
+        foreach (var vertex in model.Mesh!.Vertices)
+        {
+            var point = camera.WorldToScreen(model.Owner.TransformPoint(vertex.Position));
+            Assert.False(
+                point.Z > 0 && keys.Contains(new Vector2(point.X, point.Y)),
+                $"{model.Owner.Name} lies under the keys {keys} at ({point.X:0}, {point.Y:0})."
+            );
+        }
+    }
+
     private static TestGame AtStep(TUT_KEY step)
     {
         var game = TestGame.Fresh();
