@@ -82,10 +82,12 @@ public sealed class IndicatorTargetController : Component
         var camera = GameManager.Instance!.MainCamera;
         var screen = new Vector2(Display.Width, Display.Height);
         var point = camera.WorldToScreen(targetWorldObject.Position);
-        // A station stands on its base, which drops out of view below a player who looks at it up close.
+        // A station stands on its base, which drops out of view below a player who looks at it up close; and a
+        // player who aims at one end of a long station may have its base and its middle both out of view.
         var onScreen =
             IsOnScreen(point, screen)
-            || IsOnScreen(camera.WorldToScreen(targetWorldObject.Position + MiddleOffset(targetWorldObject)), screen);
+            || IsOnScreen(camera.WorldToScreen(targetWorldObject.Position + MiddleOffset(targetWorldObject)), screen)
+            || IsAimedAt(targetWorldObject);
         _handleIndicator.SetActive(!onScreen);
         _handleTargetObjectOnScreen.SetActive(onScreen && useTargetObjectOnScreen);
         if (onScreen)
@@ -127,6 +129,11 @@ public sealed class IndicatorTargetController : Component
             && MathF.Abs(toCrosshair.Y) <= label.Height / 2 + CrosshairClearance;
         label.AnchoredPosition = isOnCrosshair ? above with { Y = -above.Y } : above;
     }
+
+    private static bool IsAimedAt(SceneObject target) =>
+        GameManager.Instance?.PlayerTunnelorController?.Owner.Get<PlayerInteractionController>()?.Target
+            is Component aimed
+        && aimed.Owner == target;
 
     private static bool IsOnScreen(Vector3 point, Vector2 screen) =>
         point.Z > 0 && point.X >= 0 && point.X <= screen.X && point.Y >= 0 && point.Y <= screen.Y;

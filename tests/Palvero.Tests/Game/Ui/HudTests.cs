@@ -295,6 +295,31 @@ public sealed class HudTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0.9f, 0.9f, -0.8f)]
+    [InlineData(0.7f, 1.1f, -1.1f)]
+    [InlineData(0.7f, 1.0f, 1.1f)]
+    public void No_star_points_at_a_station_that_the_player_stands_at_and_aims_at(
+        float away,
+        float aimHeight,
+        float aside
+    )
+    {
+        var indicator = MainHUD.Instance!.IndicatorTargetController;
+        var bench = _game.Manager.workbench.Owner;
+        _game.PutPlayerAt(bench.Position + bench.Forward * away + bench.Right * aside);
+        _game.LookAt(bench.Position + bench.Forward * 0.2f + bench.Right * aside + Vector3.Up * aimHeight);
+        _game.Do(() =>
+        {
+            indicator.targetWorldObject = bench;
+            indicator.Owner.SetActive(true);
+        });
+        _game.Run(0.2f);
+        Assert.Same(_game.Manager.workbench, _game.Interaction.Target);
+
+        Assert.False(indicator._handleIndicator.IsActive);
+    }
+
+    [Theory]
     [InlineData(5, 1.2f)]
     [InlineData(5, 2)]
     public void The_arrow_to_a_target_off_the_screen_keeps_out_from_under_the_goal_box(float right, float up)
