@@ -19,6 +19,7 @@ internal static class TutorialContent
     {
         hud.Tips.Holding(ToolTip());
         hud.Hints.Holding(Indicator(out hud.Hud._indicatorTargetController));
+        hud.Hud._indicatorTargetController.KeptClear.AddRange(hud.Status.Children.Select(part => part.Rect));
         var arrow = FloatingArrow();
         arrow.SetActive(false);
         new SceneObject("Tutorial").Add(

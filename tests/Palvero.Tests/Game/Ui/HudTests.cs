@@ -295,6 +295,39 @@ public sealed class HudTests : IDisposable
     }
 
     [Theory]
+    [InlineData(1024, 768, -5, 2)]
+    [InlineData(1024, 768, -5, 4)]
+    [InlineData(1024, 768, -3, 5)]
+    [InlineData(1920, 1080, -5, 3)]
+    public void The_arrow_to_a_target_up_to_the_left_keeps_out_from_under_the_vitals(
+        int width,
+        int height,
+        float right,
+        float up
+    )
+    {
+        Display.Resize(width, height);
+        var indicator = MainHUD.Instance!.IndicatorTargetController;
+        var eye = Camera.Main!.Owner;
+        var target = new SceneObject("Target") { Position = eye.TransformPoint(new Vector3(right, up, 0.5f)) };
+        _game.Do(() =>
+        {
+            indicator.targetWorldObject = target;
+            indicator.Owner.SetActive(true);
+        });
+        _game.Run(0.2f);
+
+        Assert.True(indicator._handleIndicator.IsActive);
+        var star = indicator._handleIndicator.Rect.ScreenBounds;
+        var pointer = indicator._handleIndicatorArrow.Children[0].Rect.ScreenBounds;
+        foreach (var panel in new[] { "Level", "Vitals" })
+        {
+            var bounds = _game.Ui.Find(panel)!.Rect.ScreenBounds;
+            Assert.False(star.Overlaps(bounds) || pointer.Overlaps(bounds), panel);
+        }
+    }
+
+    [Theory]
     [InlineData(0.9f, 0.9f, -0.8f)]
     [InlineData(0.7f, 1.1f, -1.1f)]
     [InlineData(0.7f, 1.0f, 1.1f)]
