@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Palvero.Platform.Audio;
 
 /// <summary>
@@ -16,19 +18,12 @@ public sealed class AudioClip
     private readonly Lazy<Task<short[]>> _samples;
 
     /// <param name="render">Fills a silent buffer of the clip's length, channels interleaved, from -1 to 1.</param>
-    public AudioClip(string name, float seconds, int channels, Action<float[]> render)
+    public AudioClip(string name, float seconds, int channels, Action<Span<float>> render)
     {
         Name = name;
         Channels = channels;
         FrameCount = (int)MathF.Round(seconds * Mixer.SampleRate);
-        _samples = new(() =>
-            Task.Run(() =>
-            {
-                var buffer = new float[FrameCount * channels];
-                render(buffer);
-                return Quantize(buffer);
-            })
-        );
+        _samples = new(() => Task.Run(() => Make(render)));
     }
 
     public string Name { get; }
@@ -44,8 +39,28 @@ public sealed class AudioClip
     /// <summary>Starts making the samples, so that the first play is not late.</summary>
     public void Prepare() => _ = _samples.Value;
 
+    /// <summary>
+    /// Composes in floats outside the managed heap: the music's buffer is some 30 MB, which is then given back at once
+    /// rather than at a full collection that may come only much later.
+    /// </summary>
+    private unsafe short[] Make(Action<Span<float>> render)
+    {
+        var count = FrameCount * Channels;
+        var buffer = (float*)NativeMemory.AllocZeroed((nuint)count, sizeof(float));
+        try
+        {
+            var samples = new Span<float>(buffer, count);
+            render(samples);
+            return Quantize(samples);
+        }
+        finally
+        {
+            NativeMemory.Free(buffer);
+        }
+    }
+
     /// <summary>Rounds to the nearest step; what lies beyond full scale is held at it.</summary>
-    private static short[] Quantize(float[] buffer)
+    private static short[] Quantize(ReadOnlySpan<float> buffer)
     {
         var stored = new short[buffer.Length];
         for (var i = 0; i < buffer.Length; i++)

@@ -33,7 +33,14 @@ public sealed class UiImage : UiGraphic
     public string? Icon
     {
         get;
-        set => SetPaintValue(ref field, value);
+        set
+        {
+            var old = field;
+            if (!SetPaintValue(ref field, value) || !IsCreated)
+                return;
+            Hold(value);
+            Release(old);
+        }
     }
 
     /// <summary>A readable live picture, redrawn every frame while it shows.</summary>
@@ -54,6 +61,22 @@ public sealed class UiImage : UiGraphic
     public float HitAlphaThreshold { get; set; }
 
     internal override float Overhang => (Box?.Shadow ?? 0) * 3;
+
+    protected override void OnCreate() => Hold(Icon);
+
+    protected override void OnDestroy() => Release(Icon);
+
+    private static void Hold(string? icon)
+    {
+        if (!string.IsNullOrEmpty(icon))
+            UiSystem.Current.Icons.Hold(icon);
+    }
+
+    private static void Release(string? icon)
+    {
+        if (!string.IsNullOrEmpty(icon))
+            UiSystem.Current.Icons.Release(icon);
+    }
 
     internal bool IsSolidAt(Vector2 screenPoint)
     {

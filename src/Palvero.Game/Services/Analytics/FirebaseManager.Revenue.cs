@@ -26,7 +26,7 @@ public sealed partial class FirebaseManager
     public static string LastDateTotalAdsRev => StoredSettings.GetString(ReportDueKey);
 
     public static string IdGuid => StoredOnce(IdGuidKey, Dice.NewGuid().ToString());
-    public static string DeviceID => StoredOnce(DeviceIdKey, Outside.Device.UniqueId);
+    public static string DeviceID => StoredOnce(DeviceIdKey, () => Outside.Device.UniqueId);
     public static string UserID => $"{IdGuid}_{DeviceID}";
 
     public static void AddDataAdRevenue(double value) => TotalAdRevenue += value;
@@ -70,10 +70,12 @@ public sealed partial class FirebaseManager
         _lastTime = Clock.Time;
     }
 
-    private static string StoredOnce(string key, string firstValue)
+    private static string StoredOnce(string key, string firstValue) => StoredOnce(key, () => firstValue);
+
+    private static string StoredOnce(string key, Func<string> firstValue)
     {
         if (!StoredSettings.Has(key))
-            StoredSettings.SetString(key, firstValue);
+            StoredSettings.SetString(key, firstValue());
 
         return StoredSettings.GetString(key);
     }

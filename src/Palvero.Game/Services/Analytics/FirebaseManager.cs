@@ -123,9 +123,9 @@ public sealed partial class FirebaseManager : Component
             await InitFirebaseMessage();
     }
 
-    private static void InitAnalytics() => Outside.Analytics.StartCollecting(Outside.Device.UniqueId, SessionTimeout);
+    private static void InitAnalytics() => Outside.Analytics.StartCollecting(DeviceID, SessionTimeout);
 
-    private void InitCrashytics() => SetUserIdCrashlytic(Outside.Device.UniqueId);
+    private void InitCrashytics() => SetUserIdCrashlytic(DeviceID);
 
     private static Task InitFirebaseMessage() => Outside.Messaging.Subscribe(OnTokenReceived, OnMessageReceived);
 

@@ -1,7 +1,7 @@
 namespace Palvero.Platform.Audio;
 
 // What is done to a clip as a whole.
-public sealed partial class Synth
+public sealed unsafe partial class Synth
 {
     private const float HighestPeak = 0.85f;
     private const float LoudnessWindow = 0.1f;
@@ -30,12 +30,12 @@ public sealed partial class Synth
         for (var frame = _loops ? -Math.Min(_frames, (int)(2 * seconds * Rate)) : 0; frame < _frames; frame++)
         {
             var index = (frame < 0 ? frame + _frames : frame) * _channels + channel;
-            var dry = _samples[index];
+            var dry = Sample(index);
             foreach (ref var echo in echoes.AsSpan())
             {
                 var dulled = echo.Next(dry);
                 if (frame >= 0)
-                    _samples[index] += dulled * gain;
+                    Sample(index) += dulled * gain;
             }
         }
     }
@@ -45,14 +45,14 @@ public sealed partial class Synth
         if (!_loops)
         {
             var fadeOut = _frames / Rate / 8;
-            for (var i = 0; i < _samples.Length; i++)
-                _samples[i] *= Envelope(i / _channels, _frames, 0.001f, fadeOut);
+            for (var i = 0; i < _sampleCount; i++)
+                Sample(i) *= Envelope(i / _channels, _frames, 0.001f, fadeOut);
         }
 
         var (peak, loudest) = Measure();
         var gain = MathF.Min(loudness / loudest, HighestPeak / peak);
-        for (var i = 0; i < _samples.Length; i++)
-            _samples[i] *= gain;
+        for (var i = 0; i < _sampleCount; i++)
+            Sample(i) *= gain;
     }
 
     private (float Peak, float Loudest) Measure()
@@ -61,12 +61,12 @@ public sealed partial class Synth
         double energy = 0,
             mostEnergy = 0;
         var peak = 0f;
-        for (var i = 0; i < _samples.Length; i++)
+        for (var i = 0; i < _sampleCount; i++)
         {
-            var leaving = i >= window ? _samples[i - window] : 0f;
-            energy += _samples[i] * _samples[i] - leaving * leaving;
+            var leaving = i >= window ? Sample(i - window) : 0f;
+            energy += Sample(i) * Sample(i) - leaving * leaving;
             mostEnergy = Math.Max(mostEnergy, energy);
-            peak = MathF.Max(peak, MathF.Abs(_samples[i]));
+            peak = MathF.Max(peak, MathF.Abs(Sample(i)));
         }
 
         return (peak, (float)Math.Sqrt(mostEnergy / window));

@@ -4,21 +4,24 @@ namespace Palvero.Platform.Audio;
 /// Builds a clip by adding sounds to it. Times are seconds, pitches hertz, decays per second. In a loop, whatever
 /// runs past the end comes in again at the start, so the join cannot be heard.
 /// </summary>
-public sealed partial class Synth
+public sealed unsafe partial class Synth
 {
     private const float Rate = Mixer.SampleRate;
 
-    private readonly float[] _samples;
+    /// <summary>The clip's buffer, which lives only while the clip is composed.</summary>
+    private readonly float* _samples;
+    private readonly int _sampleCount;
     private readonly int _channels;
     private readonly int _frames;
     private readonly bool _loops;
     private uint _noiseState;
 
-    private Synth(float[] samples, int channels, bool loops, uint seed)
+    private Synth(float* samples, int sampleCount, int channels, bool loops, uint seed)
     {
         _samples = samples;
+        _sampleCount = sampleCount;
         _channels = channels;
-        _frames = samples.Length / channels;
+        _frames = sampleCount / channels;
         _loops = loops;
         _noiseState = seed | 1;
     }
@@ -39,14 +42,18 @@ public sealed partial class Synth
             channels,
             samples =>
             {
-                var synth = new Synth(
-                    samples,
-                    channels,
-                    loops,
-                    name.Aggregate(17u, (seed, letter) => seed * 31 + letter)
-                );
-                compose(synth);
-                synth.Finish(loudness);
+                fixed (float* buffer = samples)
+                {
+                    var synth = new Synth(
+                        buffer,
+                        samples.Length,
+                        channels,
+                        loops,
+                        name.Aggregate(17u, (seed, letter) => seed * 31 + letter)
+                    );
+                    compose(synth);
+                    synth.Finish(loudness);
+                }
             }
         );
 
@@ -195,8 +202,14 @@ public sealed partial class Synth
             return;
 
         var index = (frame < _frames ? frame : frame % _frames) * _channels;
-        _samples[index] += value * (1f - pan);
+        Sample(index) += value * (1f - pan);
         if (_channels == 2)
-            _samples[index + 1] += value * (1f + pan);
+            Sample(index + 1) += value * (1f + pan);
+    }
+
+    private ref float Sample(int index)
+    {
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual((uint)index, (uint)_sampleCount, nameof(index));
+        return ref _samples[index];
     }
 }

@@ -8,9 +8,15 @@ public sealed class LocalDevice : IDevice
 {
     private const int IdBytes = 16;
 
-    /// <summary>Hashed, so that the machine's name stands in no file.</summary>
-    public string UniqueId { get; } =
-        Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(Environment.MachineName)), 0, IdBytes);
+    private readonly Lazy<string> _uniqueId = new(() =>
+        Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(Environment.MachineName)), 0, IdBytes)
+    );
+
+    /// <summary>
+    /// Hashed, so that the machine's name stands in no file. Made when first asked for, which is once for each data
+    /// folder: the system's hashing library then stays out of memory for the rest of the game's life.
+    /// </summary>
+    public string UniqueId => _uniqueId.Value;
 
     public bool IsTablet { get; set; }
     public float ScreenDensity => 1;

@@ -3,7 +3,10 @@ using Svg.Skia;
 
 namespace Palvero.Platform.Ui;
 
-/// <summary>The SVG icons, read when first drawn and kept as bitmaps at the sizes in use.</summary>
+/// <summary>
+/// The SVG icons, read when first drawn and kept as bitmaps at the sizes in use, until the last image that shows an
+/// icon is gone. The loading screen's large pictures thus go with it.
+/// </summary>
 public sealed class IconLibrary
 {
     private const int HitTestSize = 128;
@@ -12,6 +15,7 @@ public sealed class IconLibrary
     private readonly Dictionary<string, string> _aliases = [];
     private readonly Dictionary<string, SKSvg?> _drawings = [];
     private readonly Dictionary<(string Key, int Size), SKImage?> _bitmaps = [];
+    private readonly Dictionary<string, int> _images = [];
 
     /// <summary>Drawings that a worker is reading ahead, by file name.</summary>
     private readonly Dictionary<string, Task<SKSvg>> _readAhead = [];
@@ -75,6 +79,30 @@ public sealed class IconLibrary
             _bitmaps.Clear();
         }
         return _bitmaps[(key, size)] = Drawing(key) is { } picture ? Rasterise(picture, size) : null;
+    }
+
+    /// <summary>Counts an image that shows the icon.</summary>
+    internal void Hold(string key) => _images[key] = _images.GetValueOrDefault(key) + 1;
+
+    /// <summary>
+    /// Uncounts an image that showed the icon; with the last one, its bitmaps go. Text that names the icon paints it
+    /// again when it needs it.
+    /// </summary>
+    internal void Release(string key)
+    {
+        if (!_images.TryGetValue(key, out var count))
+            return;
+        if (count > 1)
+        {
+            _images[key] = count - 1;
+            return;
+        }
+        _images.Remove(key);
+        foreach (var size in _bitmaps.Keys.Where(entry => entry.Key == key).ToList())
+        {
+            _bitmaps[size]?.Dispose();
+            _bitmaps.Remove(size);
+        }
     }
 
     /// <summary>The opacity at a point given as fractions from the top left.</summary>

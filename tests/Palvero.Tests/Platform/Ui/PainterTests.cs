@@ -9,6 +9,25 @@ public sealed class PainterTests
     private const int StrayBytes = 16;
 
     [Fact]
+    public void An_icon_keeps_its_bitmaps_while_an_image_shows_it_and_lets_them_go_with_the_last()
+    {
+        using var host = new TestHost();
+        var (first, second) = (Icon("Gold", 64), Icon("Gold", 64));
+        Canvas("Canvas", 0, first, second);
+        host.Step();
+        var icons = UiSystem.Current.Icons;
+        var bitmap = icons.Get("Gold", 64);
+
+        first.Destroy();
+        host.Step();
+        Assert.Same(bitmap, icons.Get("Gold", 64));
+
+        second.Get<UiImage>()!.Icon = "Coin";
+        host.Step();
+        Assert.NotSame(bitmap, icons.Get("Gold", 64));
+    }
+
+    [Fact]
     public void Repainting_only_what_changed_gives_the_same_picture_as_painting_everything()
     {
         using var host = new TestHost();
