@@ -61,6 +61,29 @@ public sealed class TutorialTests
         Assert.Equal(TUT_KEY.TUT_05_OpenShop, game.Tutorial.CurrentTUT);
     }
 
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(2560, 1080)]
+    public void The_walking_keys_are_drawn_clear_of_the_held_shovel(int width, int height)
+    {
+        using var game = TestGame.Fresh();
+        Display.Resize(width, height);
+        game.Run(0.5f);
+        var caps = game.Tutorial._root.Children.Where(hint => hint.IsActive).Select(hint => hint.Rect).ToList();
+        Assert.NotEmpty(caps);
+
+        var camera = Camera.Main!;
+        foreach (var model in Scene.FindAll<MeshRenderer>().Where(model => model.Owner.Layer == Layers.HeldTool))
+        foreach (var vertex in model.Mesh!.Vertices)
+        {
+            var point = camera.WorldToScreen(model.Owner.TransformPoint(vertex.Position));
+            var onScreen = new Vector2(point.X, point.Y);
+            Assert.False(point.Z > 0 && caps.Any(cap => cap.ScreenBounds.Contains(onScreen)), $"{model.Owner.Name}");
+        }
+    }
+
     [Fact]
     public void A_restart_at_any_step_resumes_it_with_the_same_hole_gold_and_inventory()
     {
@@ -304,29 +327,6 @@ public sealed class TutorialTests
         var place = IndicatorTargetController.OutOfRangeindicatorPositionB(new(dx, dy), new(1920, 1080));
 
         Assert.InRange(Vector2.Distance(new(x, y), place), 0, 0.01f);
-    }
-
-    [Theory]
-    [InlineData(1024, 768)]
-    [InlineData(1920, 1080)]
-    [InlineData(2560, 1080)]
-    public void The_keys_to_walk_with_leave_the_held_shovel_in_view(int width, int height)
-    {
-        using var game = TestGame.Fresh();
-        Display.Resize(width, height);
-        game.Run(0.5f);
-
-        var keys = game.Ui.Find("MoveHint")!.Rect.ScreenBounds;
-        var camera = Camera.Main!;
-        foreach (var model in Scene.FindAll<MeshRenderer>().Where(model => model.Owner.Layer == Layers.HeldTool))
-        foreach (var vertex in model.Mesh!.Vertices)
-        {
-            var point = camera.WorldToScreen(model.Owner.TransformPoint(vertex.Position));
-            Assert.False(
-                point.Z > 0 && keys.Contains(new Vector2(point.X, point.Y)),
-                $"{model.Owner.Name} lies under the keys {keys} at ({point.X:0}, {point.Y:0})."
-            );
-        }
     }
 
     private static TestGame AtStep(TUT_KEY step)
