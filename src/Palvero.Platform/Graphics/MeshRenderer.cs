@@ -6,8 +6,23 @@ public sealed class MeshRenderer(Mesh? mesh = null, Material? material = null) :
     private Material? _ownMaterial;
     private (Mesh? Mesh, int MeshVersion, int TransformVersion) _boundsKey;
     private Bounds _bounds;
+    private Mesh? _mesh = mesh;
+    private Task<Mesh>? _coming;
 
-    public Mesh? Mesh { get; set; } = mesh;
+    /// <summary>Shows a mesh that a worker is still building. Whatever reads it first waits for it.</summary>
+    public static MeshRenderer Awaiting(Task<Mesh> coming, Material? material = null) =>
+        new(null, material) { _coming = coming };
+
+    public Mesh? Mesh
+    {
+        get
+        {
+            if (_coming is { } coming)
+                (_mesh, _coming) = (coming.GetAwaiter().GetResult(), null);
+            return _mesh;
+        }
+        set => (_mesh, _coming) = (value, null);
+    }
 
     /// <summary>The material, which other renderers may share.</summary>
     public Material Material { get; set; } = material ?? Stage.Current.DefaultMaterial;

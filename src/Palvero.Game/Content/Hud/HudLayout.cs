@@ -93,7 +93,8 @@ public static partial class HudLayout
             )
             .Gap(8)
             .Left()
-            .At(Anchor.TopLeft, Margin, -Margin + 6);
+            .At(Anchor.TopLeft, Margin, -Margin + 6)
+            .Out(out parts.Status);
 
     private static SceneObject Level(MainHUD hud)
     {

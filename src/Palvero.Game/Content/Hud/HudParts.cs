@@ -39,6 +39,9 @@ public sealed class HudParts
     /// <summary>The row at the top right.</summary>
     public SceneObject Wallet = null!;
 
+    /// <summary>The column at the top left: the level, the vitals, the fuel effects and the offers.</summary>
+    public SceneObject Status = null!;
+
     /// <summary>The column at the top left, under the level.</summary>
     public SceneObject Vitals = null!;
 

@@ -12,6 +12,9 @@ public sealed partial class ModelKit
     // Finished meshes never change, so every host may share them.
     private static readonly ConcurrentDictionary<string, Mesh> Finished = [];
 
+    /// <summary>Meshes that workers are building, so that a scene is built while its meshes are.</summary>
+    private static readonly ConcurrentDictionary<string, Task<Mesh>> Building = [];
+
     private readonly List<Vertex> _vertices = [];
     private readonly List<int> _indices = [];
     private readonly Random _random = new(1);
@@ -31,11 +34,18 @@ public sealed partial class ModelKit
             build
         );
 
-    /// <summary>An object that shows the mesh of this name. Objects of one name are drawn together.</summary>
+    /// <summary>
+    /// An object that shows the mesh of this name. Objects of one name are drawn together. A mesh not built yet is
+    /// built on a worker, and whatever reads it first waits for it.
+    /// </summary>
     public static SceneObject Model(string name, Action<ModelKit> build, SceneObject? parent = null)
     {
         var model = new SceneObject(name, parent);
-        model.Add(new MeshRenderer(MeshOf(name, build)));
+        model.Add(
+            Finished.TryGetValue(name, out var mesh)
+                ? new MeshRenderer(mesh)
+                : MeshRenderer.Awaiting(Building.GetOrAdd(name, _ => Task.Run(() => MeshOf(name, build))))
+        );
         return model;
     }
 

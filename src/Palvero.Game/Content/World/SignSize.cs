@@ -1,13 +1,17 @@
 namespace Palvero.Content;
 
 /// <summary>
-/// Shrinks a sign as the player comes near, so that it never grows into the HUD, and hides it while it would show
-/// under the readouts along the top of the screen or under a button.
+/// Shrinks a sign as the player comes near, so that it never grows into the HUD, and grows it further off, so that it
+/// can still be read from across the plot. It hides while it would show under the readouts along the top of the
+/// screen or under a button.
 /// </summary>
 internal sealed class SignSize : Component
 {
     private const float FullSizeDistance = 4.5f;
     private const float SmallestScale = 0.25f;
+
+    /// <summary>Up to this scale, about 11 m off, the sign keeps its size on the screen.</summary>
+    private const float LargestScale = 2.5f;
 
     /// <summary>The share of the screen's height, from its top, that the readouts and menu buttons take.</summary>
     private const float TopStrip = 0.2f;
@@ -21,7 +25,7 @@ internal sealed class SignSize : Component
         if (Camera.Main is not { } camera)
             return;
         var distance = Vector3.Distance(camera.Owner.Position, Owner.Position);
-        Owner.LocalScale = new Vector3(Math.Clamp(distance / FullSizeDistance, SmallestScale, 1));
+        Owner.LocalScale = new Vector3(Math.Clamp(distance / FullSizeDistance, SmallestScale, LargestScale));
         _sign?.Enabled = !IsUnderTheHud(camera);
     }
 

@@ -19,6 +19,7 @@ internal static class TutorialContent
     {
         hud.Tips.Holding(ToolTip());
         hud.Hints.Holding(Indicator(out hud.Hud._indicatorTargetController));
+        hud.Hud._indicatorTargetController.KeptClear.AddRange(hud.Status.Children.Select(part => part.Rect));
         var arrow = FloatingArrow();
         arrow.SetActive(false);
         new SceneObject("Tutorial").Add(
@@ -92,10 +93,13 @@ internal static class TutorialContent
         return Stack(edge, marker).Filling().Named("Indicator").With(indicator).Hidden();
     }
 
+    /// <summary>The walking keys stand left of the middle, where the held shovel leaves the lawn clear.</summary>
     private static SceneObject MoveHint() =>
         Touches.InUse
             ? Finger(new Vector2(0, 110)).At(Anchor.BottomLeft, 210, 110)
-            : Column(KeyCap("W"), Row(KeyCap("A"), KeyCap("S"), KeyCap("D")).Gap(8)).Gap(8).At(Anchor.Bottom, 0, 150);
+            : Column(KeyCap("W"), Row(KeyCap("A"), KeyCap("S"), KeyCap("D")).Gap(8))
+                .Gap(8)
+                .At(Anchor.Bottom, -240, 150);
 
     /// <summary>Left of the middle, where the held shovel leaves the lawn clear.</summary>
     private static SceneObject LookHint() =>

@@ -35,6 +35,9 @@ public sealed class IndicatorTargetController : Component
     public UiLabel _targetLabel = null!;
     public SceneObject? targetWorldObject;
 
+    /// <summary>Panels of the HUD that the arrow is kept out from under, as it is kept off the buttons.</summary>
+    public readonly List<UiRect> KeptClear = [];
+
     private bool useTargetObjectOnScreen;
 
     /// <summary>The target whose look was measured, and the middle of that look from the target's own position.</summary>
@@ -82,10 +85,12 @@ public sealed class IndicatorTargetController : Component
         var camera = GameManager.Instance!.MainCamera;
         var screen = new Vector2(Display.Width, Display.Height);
         var point = camera.WorldToScreen(targetWorldObject.Position);
-        // A station stands on its base, which drops out of view below a player who looks at it up close.
+        // A station stands on its base, which drops out of view below a player who looks at it up close; and a
+        // player who aims at one end of a long station may have its base and its middle both out of view.
         var onScreen =
             IsOnScreen(point, screen)
-            || IsOnScreen(camera.WorldToScreen(targetWorldObject.Position + MiddleOffset(targetWorldObject)), screen);
+            || IsOnScreen(camera.WorldToScreen(targetWorldObject.Position + MiddleOffset(targetWorldObject)), screen)
+            || IsAimedAt(targetWorldObject);
         _handleIndicator.SetActive(!onScreen);
         _handleTargetObjectOnScreen.SetActive(onScreen && useTargetObjectOnScreen);
         if (onScreen)
@@ -128,6 +133,11 @@ public sealed class IndicatorTargetController : Component
         label.AnchoredPosition = isOnCrosshair ? above with { Y = -above.Y } : above;
     }
 
+    private static bool IsAimedAt(SceneObject target) =>
+        GameManager.Instance?.PlayerTunnelorController?.Owner.Get<PlayerInteractionController>()?.Target
+            is Component aimed
+        && aimed.Owner == target;
+
     private static bool IsOnScreen(Vector3 point, Vector2 screen) =>
         point.Z > 0 && point.X >= 0 && point.X <= screen.X && point.Y >= 0 && point.Y <= screen.Y;
 
@@ -144,19 +154,25 @@ public sealed class IndicatorTargetController : Component
     }
 
     /// <summary>Moves the arrow in towards the middle until no button at the screen's edge, nor the goal box, lies under it.</summary>
-    private static Vector2 ClearOfButtons(Vector2 edge, Vector2 screen)
+    private Vector2 ClearOfButtons(Vector2 edge, Vector2 screen)
     {
         var scale = screen.Y / ReferenceHeight;
         var inwards = screen / 2 - edge;
         if (inwards == Vector2.Zero)
             return edge;
         var step = Vector2.Normalize(inwards) * (GiveWayStep * scale);
-        // The pointer stands out of the star towards the target, so it is kept off the buttons too.
+        // The pointer stands out of the star towards the target, so it is kept off the buttons too, and off the panels
+        // by the reach of its corners, which it turns.
         var pointer = -Vector2.Normalize(inwards) * (PointerDistance * scale);
         for (
             var i = 0;
             i < MostSteps
-                && (IsOverAButton(edge, ArrowReach * scale) || IsOverAButton(edge + pointer, PointerReach * scale));
+                && (
+                    IsOverAButton(edge, ArrowReach * scale)
+                    || IsOverAButton(edge + pointer, PointerReach * scale)
+                    || IsOverAPanel(edge, ArrowReach * scale)
+                    || IsOverAPanel(edge + pointer, PointerReach * MathF.Sqrt(2) * scale)
+                );
             i++
         )
             edge += step;
@@ -224,6 +240,15 @@ public sealed class IndicatorTargetController : Component
         for (var x = -1; x <= 1; x++)
         for (var y = -1; y <= 1; y++)
             if (UiSystem.Current.HitTest(centre + new Vector2(x, y) * reach) is { } hit && IsControl(hit))
+                return true;
+        return false;
+    }
+
+    private bool IsOverAPanel(Vector2 centre, float reach)
+    {
+        var around = new Rect(centre.X - reach, centre.Y - reach, 2 * reach, 2 * reach);
+        foreach (var panel in KeptClear)
+            if (panel.Owner.IsActive && panel.ScreenBounds.Overlaps(around))
                 return true;
         return false;
     }

@@ -8,6 +8,11 @@ public sealed class LampSpawnerManager : Singleton<LampSpawnerManager>
     /// <summary>The reach of the placing ray, in metres.</summary>
     public float _lampSpawnRange = 4;
 
+    /// <summary>Tells a player who dug next to a lamp where it went.</summary>
+    public const string LampBack = "+1 Lamp, back in your bag";
+
+    private const int LampBackMs = 2500;
+
     private readonly List<LampController> _lampControllers = [];
     private readonly LayerMask terrainMask = LayerMask.Of(Layers.Terrain, Layers.Room);
 
@@ -69,5 +74,6 @@ public sealed class LampSpawnerManager : Singleton<LampSpawnerManager>
         Model.GameData.LampsData.RemoveAll(data => data.GUID == lamp.LampData.GUID);
         lamp.Owner.Despawn();
         Model.IncreaseLampCount(1);
+        UIStorageResource.Instance?.ShowTxtFxAsync(LampBack, LampBackMs).Forget();
     }
 }

@@ -295,6 +295,64 @@ public sealed class HudTests : IDisposable
     }
 
     [Theory]
+    [InlineData(1024, 768, -5, 2)]
+    [InlineData(1024, 768, -5, 4)]
+    [InlineData(1024, 768, -3, 5)]
+    [InlineData(1920, 1080, -5, 3)]
+    public void The_arrow_to_a_target_up_to_the_left_keeps_out_from_under_the_vitals(
+        int width,
+        int height,
+        float right,
+        float up
+    )
+    {
+        Display.Resize(width, height);
+        var indicator = MainHUD.Instance!.IndicatorTargetController;
+        var eye = Camera.Main!.Owner;
+        var target = new SceneObject("Target") { Position = eye.TransformPoint(new Vector3(right, up, 0.5f)) };
+        _game.Do(() =>
+        {
+            indicator.targetWorldObject = target;
+            indicator.Owner.SetActive(true);
+        });
+        _game.Run(0.2f);
+
+        Assert.True(indicator._handleIndicator.IsActive);
+        var star = indicator._handleIndicator.Rect.ScreenBounds;
+        var pointer = indicator._handleIndicatorArrow.Children[0].Rect.ScreenBounds;
+        foreach (var panel in new[] { "Level", "Vitals" })
+        {
+            var bounds = _game.Ui.Find(panel)!.Rect.ScreenBounds;
+            Assert.False(star.Overlaps(bounds) || pointer.Overlaps(bounds), panel);
+        }
+    }
+
+    [Theory]
+    [InlineData(0.9f, 0.9f, -0.8f)]
+    [InlineData(0.7f, 1.1f, -1.1f)]
+    [InlineData(0.7f, 1.0f, 1.1f)]
+    public void No_star_points_at_a_station_that_the_player_stands_at_and_aims_at(
+        float away,
+        float aimHeight,
+        float aside
+    )
+    {
+        var indicator = MainHUD.Instance!.IndicatorTargetController;
+        var bench = _game.Manager.workbench.Owner;
+        _game.PutPlayerAt(bench.Position + bench.Forward * away + bench.Right * aside);
+        _game.LookAt(bench.Position + bench.Forward * 0.2f + bench.Right * aside + Vector3.Up * aimHeight);
+        _game.Do(() =>
+        {
+            indicator.targetWorldObject = bench;
+            indicator.Owner.SetActive(true);
+        });
+        _game.Run(0.2f);
+        Assert.Same(_game.Manager.workbench, _game.Interaction.Target);
+
+        Assert.False(indicator._handleIndicator.IsActive);
+    }
+
+    [Theory]
     [InlineData(5, 1.2f)]
     [InlineData(5, 2)]
     public void The_arrow_to_a_target_off_the_screen_keeps_out_from_under_the_goal_box(float right, float up)

@@ -168,9 +168,10 @@ public sealed class CollectableTests : IDisposable
         Assert.Equal(stock - 1, _game.Model.LampCount);
 
         _game.Hollow(place, 1.5f);
-        _game.Run(3);
+        _game.Run(2);
         Assert.Equal(stock, _game.Model.LampCount);
         Assert.Empty(_game.Data.LampsData);
+        Assert.True(_game.Shows(LampSpawnerManager.LampBack));
     }
 
     [Theory]

@@ -173,4 +173,21 @@ public sealed class StationTests : IDisposable
         Assert.False(IsShownLookingAt(sign.Position + Vector3.Down * below));
         Assert.True(IsShownLookingAt(sign.Position));
     }
+
+    [Theory]
+    [InlineData(6)]
+    [InlineData(10)]
+    public void A_stations_sign_reads_as_large_from_across_the_plot_as_from_a_few_steps(float distance)
+    {
+        var sign = _game.Manager.workbench.Owner.FindChild("Sign")!;
+        float ShareOfView(float away)
+        {
+            _game.PutPlayerAt(sign.Position with { Y = 0 } + Vector3.Forward * away);
+            _game.LookAt(sign.Position);
+            _game.Run(0.2f);
+            return sign.WorldScale.Y / Vector3.Distance(_game.EyePosition, sign.Position);
+        }
+
+        Assert.InRange(ShareOfView(distance), ShareOfView(4.5f) * 0.8f, float.MaxValue);
+    }
 }

@@ -61,6 +61,28 @@ public sealed class TutorialTests
         Assert.Equal(TUT_KEY.TUT_05_OpenShop, game.Tutorial.CurrentTUT);
     }
 
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void The_walking_keys_are_drawn_clear_of_the_held_shovel(int width, int height)
+    {
+        using var game = TestGame.Fresh();
+        Display.Resize(width, height);
+        game.Run(0.5f);
+        var caps = game.Tutorial._root.Children.Where(hint => hint.IsActive).Select(hint => hint.Rect).ToList();
+        Assert.NotEmpty(caps);
+
+        var camera = Camera.Main!;
+        foreach (var model in Scene.FindAll<MeshRenderer>().Where(model => model.Owner.Layer == Layers.HeldTool))
+        foreach (var vertex in model.Mesh!.Vertices)
+        {
+            var point = camera.WorldToScreen(model.Owner.TransformPoint(vertex.Position));
+            var onScreen = new Vector2(point.X, point.Y);
+            Assert.False(point.Z > 0 && caps.Any(cap => cap.ScreenBounds.Contains(onScreen)), $"{model.Owner.Name}");
+        }
+    }
+
     [Fact]
     public void A_restart_at_any_step_resumes_it_with_the_same_hole_gold_and_inventory()
     {
