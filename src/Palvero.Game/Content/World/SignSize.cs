@@ -3,7 +3,7 @@ namespace Palvero.Content;
 /// <summary>
 /// Shrinks a sign as the player comes near, so that it never grows into the HUD, and grows it further off, so that it
 /// can still be read from across the plot. It hides while it would show under the readouts along the top of the
-/// screen or under a button.
+/// screen or under a button, or be cut by the side of the screen.
 /// </summary>
 internal sealed class SignSize : Component
 {
@@ -43,6 +43,9 @@ internal sealed class SignSize : Component
         if (place.Z <= 0)
             return false;
         var onScreen = new Vector2(place.X * Display.Width, place.Y * Display.Height);
-        return place.Y > 1 - TopStrip || UiSystem.Current.HitTest(onScreen)?.GetInParents<UiControl>() is not null;
+        // Cut by the side of the screen, it would show half a word.
+        return place.X is < 0 or > 1
+            || place.Y > 1 - TopStrip
+            || UiSystem.Current.HitTest(onScreen)?.GetInParents<UiControl>() is not null;
     }
 }

@@ -155,6 +155,30 @@ public sealed class StationTests : IDisposable
     }
 
     [Fact]
+    public void A_stations_sign_hides_while_the_side_of_the_screen_would_cut_it()
+    {
+        // Painted, as in the window, so that the sign has its width.
+        _game.Host.Draw = () => { };
+        var sign = _game.Manager.computer.Owner.FindChild("Sign")!;
+        _game.PutPlayerAt(new Vector3(0, 0, -4));
+        _game.LookAt(sign.Position);
+        _game.Run(0.2f);
+        Assert.True(sign.Get<MeshRenderer>()!.Enabled);
+
+        // Turned so that the middle of the sign comes to the right edge of the screen.
+        var camera = Camera.Main!;
+        var halfView = MathF.Tan(float.DegreesToRadians(camera.FieldOfView) / 2) * camera.Aspect;
+        var away = Vector3.Distance(_game.EyePosition, sign.Position);
+        _game.LookAt(sign.Position - camera.Owner.Right * away * halfView);
+        _game.Run(0.2f);
+
+        Assert.False(
+            sign.Get<MeshRenderer>()!.Enabled,
+            $"DEBUG {camera.WorldToViewport(sign.Position)} {halfView} {away}"
+        );
+    }
+
+    [Fact]
     public void A_stations_sign_hides_while_it_would_show_under_the_readouts_at_the_top_of_the_screen()
     {
         var sign = _game.Manager.computer.Owner.FindChild("Sign")!;
