@@ -99,17 +99,17 @@ internal static class TutorialContent
             ? Finger(new Vector2(0, 110)).At(Anchor.BottomLeft, 210, 110)
             : Column(KeyCap("W"), Row(KeyCap("A"), KeyCap("S"), KeyCap("D")).Gap(8))
                 .Gap(8)
-                .At(Anchor.Bottom, -240, 150);
+                .At(Anchor.Bottom, -300, 150);
 
     /// <summary>Left of the middle, where the held shovel leaves the lawn clear.</summary>
     private static SceneObject LookHint() =>
         Stack(
-                Icon("Arrow", 72).Rotated(180).At(Anchor.Centre, -190, 0),
-                Icon("Arrow", 72).At(Anchor.Centre, 190, 0),
-                Sliding(Touches.InUse ? "Pointer" : "Mouse", new Vector2(-80, 0), new Vector2(80, 0))
+                Icon("Arrow", 72).Rotated(180).At(Anchor.Centre, -160, 0),
+                Icon("Arrow", 72).At(Anchor.Centre, 160, 0),
+                Sliding(Touches.InUse ? "Pointer" : "Mouse", new Vector2(-70, 0), new Vector2(70, 0))
             )
-            .Size(460, 130)
-            .At(Anchor.Bottom, -240, 170);
+            .Size(400, 130)
+            .At(Anchor.Bottom, -300, 170);
 
     private static SceneObject Finger(Vector2 stroke) => Stack(Sliding("Pointer", Vector2.Zero, stroke)).Size(120, 120);
 

@@ -13,12 +13,12 @@ public sealed class IconLibrary
     private const int MostBitmaps = 1024;
 
     private readonly Dictionary<string, string> _aliases = [];
-    private readonly Dictionary<string, SKSvg?> _drawings = [];
+    private readonly Dictionary<string, SKPicture?> _drawings = [];
     private readonly Dictionary<(string Key, int Size), SKImage?> _bitmaps = [];
     private readonly Dictionary<string, int> _images = [];
 
     /// <summary>Drawings that a worker is reading ahead, by file name.</summary>
-    private readonly Dictionary<string, Task<SKSvg>> _readAhead = [];
+    private readonly Dictionary<string, Task<SKPicture?>> _readAhead = [];
 
     /// <summary>Lets an icon be asked for by a second name.</summary>
     public void Alias(string name, string key) => _aliases[name] = key;
@@ -45,7 +45,7 @@ public sealed class IconLibrary
             .Distinct()
             .Where(file => !_readAhead.ContainsKey(file))
             .ToArray();
-        var readings = files.Select(_ => new TaskCompletionSource<SKSvg>()).ToArray();
+        var readings = files.Select(_ => new TaskCompletionSource<SKPicture?>()).ToArray();
         for (var i = 0; i < files.Length; i++)
             _readAhead[files[i]] = readings[i].Task;
 
@@ -124,7 +124,19 @@ public sealed class IconLibrary
 
     private const string Folder = "Icons";
 
-    private static SKSvg Read(string file) => SKSvg.CreateFromSvg(Assets.ReadText($"{Folder}/{file}.svg"));
+    /// <summary>
+    /// Keeps the drawing alone: the document that it is read from, with its elements, styles and model, takes several
+    /// times as much memory, and every icon is read.
+    /// </summary>
+    private static SKPicture? Read(string file)
+    {
+        using var document = SKSvg.CreateFromSvg(Assets.ReadText($"{Folder}/{file}.svg"));
+        if (document.Picture is not { } drawing)
+            return null;
+        using var recorder = new SKPictureRecorder();
+        recorder.BeginRecording(drawing.CullRect).DrawPicture(drawing);
+        return recorder.EndRecording();
+    }
 
     private string FileOf(string key) => _aliases.GetValueOrDefault(key, key);
 
@@ -142,6 +154,6 @@ public sealed class IconLibrary
             if (drawing is null)
                 Log.Warning($"There is no icon '{key}'.");
         }
-        return drawing?.Picture;
+        return drawing;
     }
 }

@@ -21,6 +21,38 @@ public sealed class TutorialTests
     ];
 
     [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1024, 768)]
+    public void The_hints_of_the_first_two_lessons_keep_off_the_held_shovel(int width, int height)
+    {
+        using var game = TestGame.Fresh();
+        Display.Resize(width, height);
+        game.Run(0.5f);
+        AssertClearOfTheShovel(shown => shown.Get<UiLabel>()?.PlainText is "W" or "A" or "S" or "D", 4);
+
+        game.PlayLesson();
+        game.Look(0, 0);
+        game.Run(0.5f);
+        AssertClearOfTheShovel(shown => shown.Get<UiImage>()?.Icon is "Arrow" or "Mouse", 3);
+    }
+
+    private static void AssertClearOfTheShovel(Func<SceneObject, bool> isHint, int count)
+    {
+        var hints = UiDriver.Showing().Where(isHint).Select(hint => hint.Rect.ScreenBounds).ToList();
+        Assert.Equal(count, hints.Count);
+        var camera = Camera.Main!;
+        foreach (var model in Scene.FindAll<MeshRenderer>().Where(model => model.Owner.Layer == Layers.HeldTool))
+        foreach (var vertex in model.Mesh!.Vertices)
+        {
+            var point = camera.WorldToScreen(model.Owner.TransformPoint(vertex.Position));
+            Assert.False(
+                point.Z > 0 && hints.Any(hint => hint.Contains(new Vector2(point.X, point.Y))),
+                model.Owner.Name
+            );
+        }
+    }
+
+    [Theory]
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
