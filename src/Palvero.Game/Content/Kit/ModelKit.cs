@@ -44,9 +44,22 @@ public sealed partial class ModelKit
         model.Add(
             Finished.TryGetValue(name, out var mesh)
                 ? new MeshRenderer(mesh)
-                : MeshRenderer.Awaiting(Building.GetOrAdd(name, _ => Task.Run(() => MeshOf(name, build))))
+                : MeshRenderer.Awaiting(Building.GetOrAdd(name, _ => Task.Run(() => Build(name, build))))
         );
         return model;
+    }
+
+    /// <summary>Builds on a worker, and then lets the builder go, which may hold on to what its scene built.</summary>
+    private static Mesh Build(string name, Action<ModelKit> build)
+    {
+        try
+        {
+            return MeshOf(name, build);
+        }
+        finally
+        {
+            Building.TryRemove(name, out _);
+        }
     }
 
     public Mesh ToMesh() => new(Vertices, CollectionsMarshal.AsSpan(_indices));

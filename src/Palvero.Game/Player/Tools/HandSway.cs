@@ -27,7 +27,7 @@ public sealed class HandSway : Component
     private const float PlacedForRoom = 0.5f;
 
     /// <summary>The least share of their place kept, so that a tool never comes right under the crosshair.</summary>
-    private const float LeastNarrowing = 0.3f;
+    private const float LeastNarrowing = 0.45f;
 
     private float _stride;
     private Vector3 _lastForward = Vector3.Forward;

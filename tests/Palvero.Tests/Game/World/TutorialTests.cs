@@ -97,6 +97,7 @@ public sealed class TutorialTests
     [InlineData(1024, 768)]
     [InlineData(1280, 720)]
     [InlineData(1920, 1080)]
+    [InlineData(2560, 1080)]
     public void The_walking_keys_are_drawn_clear_of_the_held_shovel(int width, int height)
     {
         using var game = TestGame.Fresh();
