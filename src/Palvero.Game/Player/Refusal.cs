@@ -6,6 +6,7 @@ internal static class Refusal
     public const string OutOfFuel = "Out of Fuel!";
     public const string TooFar = "Too far! Step closer.";
     public const string NotGround = "Your shovel can't dig this.";
+    public const string EdgeOfMine = "This old wall is the edge of your mine.";
 
     private const int Milliseconds = 3000;
 

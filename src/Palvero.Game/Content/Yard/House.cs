@@ -32,6 +32,35 @@ internal static partial class House
             select new Vector3(x, point.Y, point.Z),
         ];
         new SceneObject("Roof", house).Add(new ConvexCollider { Points = roof });
+        foreach (var funnel in DoorFunnels())
+            new SceneObject("DoorFunnel", house).Add(new ConvexCollider { Points = funnel });
+    }
+
+    /// <summary>
+    /// Unseen slopes on both faces of the wall beside the doorway. A player who walks at the wall a little to one side
+    /// of the door meets a slope rather than a flat face or a corner, and slides into the doorway instead of along the
+    /// wall into the room's corner.
+    /// </summary>
+    private static IEnumerable<Vector3[]> DoorFunnels()
+    {
+        const float Reach = 0.7f;
+        const float Top = DoorHeight;
+        foreach (var side in (int[])[-1, 1])
+        foreach (var (face, outwards) in ((float, float)[])[(-Wall, -1), (0, 1)])
+        {
+            var post = new Vector3(side * DoorWidth / 2, 0, face);
+            var alongWall = post + new Vector3(side * Reach, 0, 0);
+            var intoTheWay = post + new Vector3(0, 0, outwards * Reach);
+            yield return
+            [
+                post,
+                alongWall,
+                intoTheWay,
+                post + Vector3.Up * Top,
+                alongWall + Vector3.Up * Top,
+                intoTheWay + Vector3.Up * Top,
+            ];
+        }
     }
 
     private static (float Z, float Y)[] RoofOutline =>

@@ -157,7 +157,9 @@ public sealed partial class PlayerTunnelorController
             return null;
         if (diggingLayerMask.Contains(hit.Collider.Owner.Layer))
             return hit.Distance > Reach ? Refusal.TooFar : null;
-        return hit.Distance <= Reach ? Refusal.NotGround : null;
+        if (hit.Distance > Reach)
+            return null;
+        return hit.Collider.Owner.GetInParents<LoadWallDynamic>() is not null ? Refusal.EdgeOfMine : Refusal.NotGround;
     }
 
     private static bool RayCastHitFailed(in RayHit hit)

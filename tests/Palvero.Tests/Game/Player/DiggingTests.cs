@@ -216,29 +216,37 @@ public sealed class DiggingTests : IDisposable
     [Theory]
     [InlineData("ground ahead", Refusal.TooFar)]
     [InlineData("the sky", null)]
-    [InlineData("the masonry round the mine", Refusal.NotGround)]
+    [InlineData("the masonry round the mine", Refusal.EdgeOfMine)]
+    [InlineData("the house's wall", Refusal.NotGround)]
     public void A_shovel_that_finds_no_ground_says_why_and_digs_nothing(string aim, string? reason)
     {
-        if (aim == "the masonry round the mine")
+        switch (aim)
         {
-            _game.Hollow(new Vector3(0, -13, 5.9f), 1.8f);
-            _game.PutPlayerAt(new Vector3(0, -14.5f, 5.9f));
+            case "ground ahead":
+                _game.Look(0, 14);
+                break;
+            case "the sky":
+                _game.Look(0, -30);
+                break;
+            case "the masonry round the mine":
+                _game.Hollow(new Vector3(0, -13, 5.9f), 1.8f);
+                _game.PutPlayerAt(new Vector3(0, -14.5f, 5.9f));
+                _game.Look(0, 0);
+                break;
+            case "the house's wall":
+                _game.PutPlayerAt(new Vector3(3.2f, 0, YardPlan.HouseFront + 1.4f));
+                _game.Look(180, 0);
+                break;
         }
         var charge = _game.Model.BatteryCount;
-        _game.Look(
-            0,
-            aim switch
-            {
-                "the sky" => -30,
-                "ground ahead" => 14,
-                _ => 0,
-            }
-        );
 
         _game.Dig();
 
         Assert.Equal(charge, _game.Model.BatteryCount);
-        Assert.Equal(reason, new[] { Refusal.TooFar, Refusal.NotGround }.SingleOrDefault(_game.Shows));
+        Assert.Equal(
+            reason,
+            new[] { Refusal.TooFar, Refusal.NotGround, Refusal.EdgeOfMine }.SingleOrDefault(_game.Shows)
+        );
     }
 
     [Fact]

@@ -53,6 +53,25 @@ public sealed class MovementTests : IDisposable
     }
 
     [Theory]
+    [InlineData(true, -2.0f, 0.9f)]
+    [InlineData(true, 0.6f, -0.9f)]
+    [InlineData(true, 0, 1.05f)]
+    [InlineData(true, 0, -1.3f)]
+    [InlineData(false, 0, 1.2f)]
+    [InlineData(false, 0.5f, -1.05f)]
+    public void Walking_at_a_door_post_leads_through_the_doorway(bool isLeaving, float fromX, float postX)
+    {
+        var front = YardPlan.HouseFront;
+        var outwards = isLeaving ? 1 : -1;
+        _game.PutPlayerAt(new Vector3(fromX, 0, front - outwards * 2.4f));
+        _game.LookAt(new Vector3(postX, 1.5f, front));
+
+        _game.HoldFor(Key.W, 3);
+
+        Assert.True(outwards * (_game.PlayerPosition.Z - front) > 0.5f, $"{_game.PlayerPosition}");
+    }
+
+    [Theory]
     [InlineData("BorderFront", -7.6f, 0, 0.6f)]
     [InlineData("BorderLeft", 2.8f, 0, 0.6f)]
     [InlineData("HouseFront", 1.62f, 0.5f, 0.8f)]
