@@ -32,7 +32,7 @@ public sealed class HandSway : Component
     /// <summary>The same room at the bottom edge, where the sleeve runs off the screen.</summary>
     private const float RoomForTheArm = 1.6f;
 
-    /// <summary>The least share of their place kept, so that a tool never comes right under the crosshair.</summary>
+    /// <summary>The least share of their place kept, so that the hand that holds the tool stays right of the middle.</summary>
     private const float LeastNarrowing = 0.1f;
 
     private float _stride;
