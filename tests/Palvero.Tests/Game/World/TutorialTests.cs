@@ -302,6 +302,23 @@ public sealed class TutorialTests
         Assert.False(game.Shows("to jump out of a shallow hole"));
     }
 
+    [Theory]
+    [InlineData(TUT_KEY.TUT_07_WorkbenchPoint)]
+    [InlineData(TUT_KEY.TUT_10_DigPoint)]
+    public void Enter_presses_the_close_button_that_the_lesson_rings(TUT_KEY step)
+    {
+        using var game = TestGame.Fresh();
+        while (game.Tutorial.CurrentTUT != step)
+            game.PlayLesson();
+        game.Run(0.5f);
+        Assert.True(PopupManager.Instance.IsHasPopupShowing);
+
+        game.Press(Key.Enter).Run(0.5f);
+
+        Assert.False(PopupManager.Instance.IsHasPopupShowing);
+        Assert.Equal(step + 1, game.Tutorial.CurrentTUT);
+    }
+
     [Fact]
     public void A_full_bag_points_to_the_computer_while_it_is_out_of_view_until_the_haul_is_sold()
     {
