@@ -1,7 +1,7 @@
 namespace Palvero.Platform.Services;
 
 /// <summary>The store's leave to show its review dialog once.</summary>
-public sealed class ReviewTicket;
+public sealed class PlayReviewInfo;
 
 /// <summary>The store that the game came from.</summary>
 public interface IStore
@@ -10,6 +10,6 @@ public interface IStore
     bool OpenLink(string link);
 
     /// <summary>Gives null when the store does not answer.</summary>
-    Task<ReviewTicket?> RequestReview();
-    Task LaunchReview(ReviewTicket ticket);
+    Task<PlayReviewInfo?> RequestReviewFlow();
+    Task LaunchReviewFlow(PlayReviewInfo reviewInfo);
 }

@@ -9,7 +9,7 @@ public sealed class PopupRating : PopupBase
     public List<SceneObject> _stars = [];
 
     private int _curStar;
-    private ReviewTicket? _playReviewInfo;
+    private PlayReviewInfo? _playReviewInfo;
 
     public void OnStarClick(int id)
     {
@@ -23,7 +23,7 @@ public sealed class PopupRating : PopupBase
     {
         FirebaseManager.RatingEvent("submit", _curStar);
         if (IsGotoStore() && _playReviewInfo is { } review)
-            Outside.Store.LaunchReview(review).Forget();
+            Outside.Store.LaunchReviewFlow(review).Forget();
         OnCloseBtnClick();
     }
 
@@ -43,5 +43,5 @@ public sealed class PopupRating : PopupBase
         FetchReview().Forget();
     }
 
-    private async Task FetchReview() => _playReviewInfo = await Outside.Store.RequestReview();
+    private async Task FetchReview() => _playReviewInfo = await Outside.Store.RequestReviewFlow();
 }

@@ -8,7 +8,12 @@ public sealed class RoomConfigSO
     public RoomSpawningConfig RoomSpawningConfig = new();
     public List<RoomPrefabConfig> RoomPrefabs = [];
 
-    public static RoomConfigSO Load() => ConfigAsset.Load<RoomConfigSO>("Configs/RoomConfig");
+    private const string AssetPath = "Configs/RoomConfig";
+
+    public static RoomConfigSO Load() => ConfigAsset.Load<RoomConfigSO>(AssetPath);
+
+    /// <summary>None when the install lacks the asset.</summary>
+    public static RoomConfigSO? TryLoad() => ConfigAsset.Exists(AssetPath) ? Load() : null;
 
     public RoomConfig? GetRoomConfig(int roomId) => RoomSpawningConfig.Find(roomId);
 

@@ -74,7 +74,13 @@ public sealed partial class RoomManager : Singleton<RoomManager>
 
     protected override void OnStart()
     {
-        roomSpawningConfig = RoomConfigSO.Load().RoomSpawningConfig;
+        // Rooms stay off rather than being placed without their templates.
+        if (RoomConfigSO.TryLoad() is not { } roomConfigSO)
+        {
+            Log.Error("RoomConfigSO not found!");
+            return;
+        }
+        roomSpawningConfig = roomConfigSO.RoomSpawningConfig;
         if (FirebaseManager.Instance is { FirebaseRemoteconfig: true })
             RemoteValues.Table("RoomSpawningConfig", UseRemoteConfig);
         IsActive = roomSpawningConfig.EnableRoomSpawning;

@@ -33,13 +33,13 @@ public sealed class LocalStore(Action<ProcessStartInfo>? launch = null) : IStore
         }
     }
 
-    public async Task<ReviewTicket?> RequestReview()
+    public async Task<PlayReviewInfo?> RequestReviewFlow()
     {
         await Wait.NextFrame();
-        return new ReviewTicket();
+        return new PlayReviewInfo();
     }
 
-    public Task LaunchReview(ReviewTicket ticket)
+    public Task LaunchReviewFlow(PlayReviewInfo reviewInfo)
     {
         Log.Info("Store: review requested");
         return Task.CompletedTask;

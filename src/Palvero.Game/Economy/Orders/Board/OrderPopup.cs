@@ -47,20 +47,20 @@ public sealed class OrderPopup : Component
 
     public void UpdateAllItem()
     {
-        var orders = Manager.ActiveOrders;
-        var nextToUnlock = orders.FindIndex(order => order.IsLocked());
-        orderItems.Show(
-            orders,
-            (card, slot) =>
-            {
-                card.Init(slot);
-                CheckShowOrderItemLock(card, slot == nextToUnlock);
-            }
-        );
+        orderItems.Show(Manager.ActiveOrders, (card, slot) => card.Init(slot));
+        UpdateStateSlots();
         UpdateDetail();
     }
 
     /// <summary>Of the locked slots only the next to unlock shows.</summary>
+    private void UpdateStateSlots()
+    {
+        var orders = Manager.ActiveOrders;
+        var nextToUnlock = orders.FindIndex(order => order.IsLocked());
+        for (var slot = 0; slot < orders.Count; slot++)
+            CheckShowOrderItemLock(orderItems[slot], slot == nextToUnlock);
+    }
+
     private static void CheckShowOrderItemLock(OrderItem card, bool isNextToUnlock) =>
         card.Owner.SetActive(!OrderManager.Instance.ActiveOrders[card.Index].IsLocked() || isNextToUnlock);
 
