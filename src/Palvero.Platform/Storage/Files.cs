@@ -73,18 +73,20 @@ public static class Files
     {
         path = FollowLink(path);
         var temporary = path + TemporarySuffix;
+        var copy = path + CopySuffix;
         var madeCopy = false;
         try
         {
             Begin(path);
-            using (var file = new FileStream(temporary, FileMode.Create, FileAccess.Write))
+            using (var file = OpenTemporary(path, temporary, keepCopy))
             {
                 write(file);
+                file.SetLength(file.Position);
                 file.Flush(flushToDisk: true);
             }
             if (keepCopy && File.Exists(path))
             {
-                Move(path, path + CopySuffix);
+                Move(path, copy);
                 madeCopy = true;
             }
             Move(temporary, path);
@@ -93,8 +95,32 @@ public static class Files
         {
             // A failed write leaves the old file where it was.
             if (madeCopy)
-                PutBack(path + CopySuffix, path);
+                PutBack(copy, path);
             DiscardTemporary(temporary);
+            throw;
+        }
+    }
+
+    /// <summary>
+    /// The temporary file of a write. A write that keeps a copy takes over the space of the copy that it will replace:
+    /// while it runs the file itself is still whole, and for a file of megabytes freeing the old copy and finding room
+    /// for the new content take longer than the writing. A write that breaks off leaves the file as it was, without a
+    /// copy until the next write.
+    /// </summary>
+    private static FileStream OpenTemporary(string path, string temporary, bool keepCopy)
+    {
+        var copy = path + CopySuffix;
+        if (!keepCopy || !File.Exists(path) || !File.Exists(copy))
+            return new FileStream(temporary, FileMode.Create, FileAccess.Write);
+
+        Move(copy, temporary);
+        try
+        {
+            return new FileStream(temporary, FileMode.Open, FileAccess.Write);
+        }
+        catch (Exception exception) when (IsFailure(exception))
+        {
+            PutBack(temporary, copy);
             throw;
         }
     }

@@ -60,6 +60,38 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
+    public void A_kept_copy_is_always_the_write_before_even_where_the_next_write_reuses_its_space()
+    {
+        var path = _test.PathOf("record.json");
+        string[] writes = ["a long first text", "short", "a middling one", "tiny", "the longest text of them all"];
+
+        for (var index = 0; index < writes.Length; index++)
+        {
+            Files.WriteKeepingCopy(path, writes[index]);
+
+            Assert.Equal(writes[index], File.ReadAllText(path));
+            if (index > 0)
+                Assert.Equal(writes[index - 1], File.ReadAllText(Files.CopyOf(path)));
+        }
+
+        // A write that breaks off leaves the file as it was, with no temporary file beside it.
+        Assert.Throws<IOException>(() =>
+            Files.WriteKeepingCopy(
+                path,
+                file =>
+                {
+                    file.Write("half"u8);
+                    throw new IOException("No space left");
+                }
+            )
+        );
+        Assert.Equal(writes[^1], File.ReadAllText(path));
+        Assert.Empty(Directory.GetFiles(_test.DataDirectory, "*" + Files.TemporarySuffix));
+        Files.WriteKeepingCopy(path, "after");
+        Assert.Equal(writes[^1], File.ReadAllText(Files.CopyOf(path)));
+    }
+
+    [Fact]
     public void A_second_instance_on_the_folder_is_refused_in_one_line()
     {
         var refusal = Assert.Throws<StartupException>(() => DataFolder.Lock(_test.DataDirectory));

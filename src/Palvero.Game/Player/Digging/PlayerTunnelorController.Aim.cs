@@ -17,6 +17,20 @@ public sealed partial class PlayerTunnelorController
     private const float LipRadius = 0.27f;
     private const float LipDistance = 0.4f;
 
+    // How steeply, in degrees, the player must look into a hole, and how far below the feet, in metres, the ground
+    // under the crosshair must lie, for the rim under the feet to give way.
+    private const float LowestRimPitch = 40;
+    private const float ShallowestHole = 0.5f;
+    private const float DeepestHole = 2.5f;
+
+    // In metres: how far ahead of the feet a hole must be no deeper than that, so that no rim gives way over a shaft.
+    private const float Stride = 0.6f;
+
+    // In metres: where the ground under the feet is looked for, from the middle of the body's lowest curve. It reaches
+    // a little below them, so that the rim still gives way while the player drops onto the ground that it left.
+    private const float FootRise = 0.3f;
+    private const float FootDepth = 0.7f;
+
     public LayerMask diggingLayerMask;
 
     /// <summary>Everything that can hide the ground from view.</summary>
@@ -78,6 +92,8 @@ public sealed partial class PlayerTunnelorController
                 Reach + diggingSearchRadius,
                 diggingLayerMask
             ) && !IsBehindSomething(hit.Point);
+        if (!isHit && FindRim(out hit))
+            return true;
         if (!FindLip(out var lip) || isHit && Vector3.Dot(hit.Point - lip.Point, Owner.Forward) < LipLead)
             return isHit;
         hit = lip;
@@ -110,6 +126,56 @@ public sealed partial class PlayerTunnelorController
             LipDistance,
             diggingLayerMask
         );
+
+    /// <summary>
+    /// The ground that the player stands on at the rim of a hole that he looks down into. Dug at a slant, a hole runs
+    /// away along the line of sight until its bottom is out of reach; then the rim gives way, and the player goes down
+    /// into his hole as he would when digging straight down. What a doorway shows lies elsewhere, so it opens no rim.
+    /// </summary>
+    private bool FindRim(out RayHit rim)
+    {
+        rim = default;
+        var body = _firstPersonController;
+        if (body.IsHeldUp || body.Pitch < LowestRimPitch)
+            return false;
+        if (
+            !Collisions.Raycast(
+                cameraRoot.Position,
+                cameraRoot.Forward,
+                out var bottom,
+                Reach + LookBeyondReach,
+                diggingLayerMaskTotal,
+                Triggers.Ignore
+            )
+            || !diggingLayerMask.Contains(bottom.Collider.Owner.Layer)
+            || Owner.Position.Y - bottom.Point.Y is < ShallowestHole or > DeepestHole
+            || Collisions.Raycast(
+                cameraRoot.Position,
+                cameraRoot.Forward,
+                out _,
+                bottom.Distance,
+                LayerMask.Of(Layers.Portal)
+            )
+            || !Collisions.Raycast(
+                Owner.Position + Owner.Forward * Stride + Vector3.Up * FootRise,
+                Vector3.Down,
+                out _,
+                FootRise + DeepestHole,
+                diggingLayerMaskTotal,
+                Triggers.Ignore
+            )
+        )
+            return false;
+        return Collisions.SphereCast(
+                Owner.Position + Vector3.Up * FootRise,
+                LipRadius,
+                Vector3.Down,
+                out rim,
+                FootRise + FootDepth,
+                diggingLayerMaskTotal,
+                Triggers.Ignore
+            ) && diggingLayerMask.Contains(rim.Collider.Owner.Layer);
+    }
 
     /// <summary>Whether the crosshair is on a roof, a wall or a floor, with the ground well behind it.</summary>
     private bool IsBehindSomething(Vector3 ground)

@@ -68,6 +68,37 @@ public sealed class DiggingTests : IDisposable
     }
 
     [Theory]
+    [InlineData(45)]
+    [InlineData(55)]
+    [InlineData(60)]
+    [InlineData(70)]
+    public void Holding_the_button_while_looking_down_at_a_slant_takes_the_player_down_into_the_hole(float pitch)
+    {
+        _game.Look(0, pitch);
+
+        Assert.True(
+            _game.HoldUntil(Key.MouseLeft, () => _game.PlayerPosition.Y <= -3, seconds: 20),
+            $"{_game.PlayerPosition}"
+        );
+        Assert.Equal(100, _game.Model.HealthCount);
+    }
+
+    [Fact]
+    public void Looking_into_a_deep_shaft_from_its_rim_leaves_the_ground_underfoot_whole()
+    {
+        for (var step = 0; step < 16; step++)
+            _game.Hollow(new Vector3(0, -step * 0.5f, 1.65f), 1.2f);
+        _game.PutPlayerAt(Vector3.Zero);
+        _game.Look(0, 45);
+        var charge = _game.Model.BatteryCount;
+
+        _game.HoldFor(Key.MouseLeft, 4);
+
+        Assert.Equal(0, _game.PlayerPosition.Y, 0.01f);
+        Assert.Equal(charge, _game.Model.BatteryCount);
+    }
+
+    [Theory]
     [InlineData(-30, 0.3f, 3)]
     [InlineData(0, -1, 1)]
     [InlineData(65, -5, -0.5f)]
