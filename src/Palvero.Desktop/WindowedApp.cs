@@ -57,7 +57,10 @@ public sealed class WindowedApp
         var events = new EventPump(window, host);
         events.Pump();
         using (host.Enter())
+        {
             start(host);
+            renderer.Interface.PaintIconsAhead();
+        }
         using (var bitmap = icon.Result)
             window.SetIcon(bitmap);
 
