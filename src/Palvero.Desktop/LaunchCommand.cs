@@ -136,6 +136,7 @@ internal sealed class LaunchCommand : Command
     private static async Task ReleaseLoadingGarbage()
     {
         await Wait.Until(() => MainScene.IsReady);
+        ModelKit.LetSparesGo();
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 }

@@ -38,21 +38,21 @@ internal sealed class GpuTexture(GL gl, TextureTarget kind) : GpuResource
 
     /// <param name="texture">The original.</param>
     /// <param name="filtersFinely">Blends mip levels and filters at a slant, which only a graphics card can afford.</param>
-    public void Upload(Texture texture, bool filtersFinely)
+    /// <param name="scratch">Room for the smaller levels, at least <see cref="MipChain.ScratchSize"/> bytes.</param>
+    public void Upload(Texture texture, bool filtersFinely, Span<byte> scratch)
     {
         Bind();
         var (width, height, layers) = (texture.Width, texture.Height, texture.LayerCount);
         var levels = MipChain.LevelCount(width, height);
         UploadLevel(0, width, height, layers, texture.PixelBytes);
-        byte[]? smaller = null;
-        for (var level = 1; level < levels; level++)
-        {
-            smaller = smaller is null
-                ? MipChain.Halve(texture.PixelBytes, width, height, layers)
-                : MipChain.Halve(smaller, width, height, layers);
-            (width, height) = (Math.Max(1, width / 2), Math.Max(1, height / 2));
-            UploadLevel(level, width, height, layers, smaller);
-        }
+        MipChain.Build(
+            texture.PixelBytes,
+            width,
+            height,
+            layers,
+            scratch,
+            (level, levelWidth, levelHeight, texels) => UploadLevel(level, levelWidth, levelHeight, layers, texels)
+        );
         gl.TexParameter(kind, TextureParameterName.TextureMaxLevel, levels - 1);
 
         var shrink = filtersFinely ? GLEnum.LinearMipmapLinear : GLEnum.LinearMipmapNearest;

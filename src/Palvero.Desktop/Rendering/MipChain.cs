@@ -12,31 +12,86 @@ internal static class MipChain
     /// <summary>Rows below which one thread is quicker than several.</summary>
     private const int RowsWorthSharing = 256;
 
-    /// <summary>The level below a picture of <paramref name="width"/> × <paramref name="height"/>, every layer of it.</summary>
-    public static byte[] Halve(ReadOnlySpan<byte> source, int width, int height, int layers)
-    {
-        if (RowsBelow(height, layers) >= RowsWorthSharing)
-            return Halve(source.ToArray(), width, height, layers);
-        var target = Blank(width, height, layers);
-        for (var row = 0; row < RowsBelow(height, layers); row++)
-            HalveRow(source, target, row, width, height);
-        return target;
-    }
-
-    public static byte[] Halve(byte[] source, int width, int height, int layers)
-    {
-        var target = Blank(width, height, layers);
-        Parallel.For(0, RowsBelow(height, layers), row => HalveRow(source, target, row, width, height));
-        return target;
-    }
-
     /// <summary>How many levels the full chain has, the picture itself included.</summary>
     public static int LevelCount(int width, int height) => 1 + (int)Math.Log2(Math.Max(width, height));
 
+    /// <summary>
+    /// The bytes that <see cref="Build"/> needs to hold every level below a picture of this size: the level below and
+    /// the one below that, since each level is worked out from the last and then handed on.
+    /// </summary>
+    public static int ScratchSize(int width, int height, int layers)
+    {
+        var (smallWidth, smallHeight) = (Math.Max(1, width / 2), Math.Max(1, height / 2));
+        return SizeOf(smallWidth, smallHeight, layers)
+            + SizeOf(Math.Max(1, smallWidth / 2), Math.Max(1, smallHeight / 2), layers);
+    }
+
+    /// <summary>
+    /// Works out each level below the picture in turn, and hands it to <paramref name="level"/> with its number and
+    /// size before the next overwrites it. Two parts of <paramref name="scratch"/> take turns, so that a chain of any
+    /// length leaves nothing behind for the collector.
+    /// </summary>
+    public static void Build(
+        ReadOnlySpan<byte> picture,
+        int width,
+        int height,
+        int layers,
+        Span<byte> scratch,
+        LevelReady level
+    )
+    {
+        var otherPart = SizeOf(Math.Max(1, width / 2), Math.Max(1, height / 2), layers);
+        ReadOnlySpan<byte> source = picture;
+        var levels = LevelCount(width, height);
+        for (var number = 1; number < levels; number++)
+        {
+            var size = SizeOf(Math.Max(1, width / 2), Math.Max(1, height / 2), layers);
+            var target = scratch.Slice(number % 2 == 1 ? 0 : otherPart, size);
+            Halve(source, target, width, height, layers);
+            (width, height) = (Math.Max(1, width / 2), Math.Max(1, height / 2));
+            level(number, width, height, target);
+            source = target;
+        }
+    }
+
+    /// <summary>Takes one level, valid only until it returns.</summary>
+    public delegate void LevelReady(int number, int width, int height, ReadOnlySpan<byte> texels);
+
+    /// <summary>Writes the level below a picture of <paramref name="width"/> × <paramref name="height"/>, every layer of it.</summary>
+    private static unsafe void Halve(ReadOnlySpan<byte> source, Span<byte> target, int width, int height, int layers)
+    {
+        var rows = RowsBelow(height, layers);
+        if (rows < RowsWorthSharing)
+        {
+            for (var row = 0; row < rows; row++)
+                HalveRow(source, target, row, width, height);
+            return;
+        }
+
+        // Spans cannot cross into the workers' delegate, so they go as the addresses of the fixed bytes.
+        fixed (byte* from = source)
+        fixed (byte* into = target)
+        {
+            var (sourceAt, sourceLength) = ((nint)from, source.Length);
+            var (targetAt, targetLength) = ((nint)into, target.Length);
+            Parallel.For(
+                0,
+                rows,
+                row =>
+                    HalveRow(
+                        new ReadOnlySpan<byte>((void*)sourceAt, sourceLength),
+                        new Span<byte>((void*)targetAt, targetLength),
+                        row,
+                        width,
+                        height
+                    )
+            );
+        }
+    }
+
     private static int RowsBelow(int height, int layers) => Math.Max(1, height / 2) * layers;
 
-    private static byte[] Blank(int width, int height, int layers) =>
-        GC.AllocateUninitializedArray<byte>(Math.Max(1, width / 2) * Math.Max(1, height / 2) * layers * BytesPerTexel);
+    private static int SizeOf(int width, int height, int layers) => width * height * layers * BytesPerTexel;
 
     private static void HalveRow(ReadOnlySpan<byte> source, Span<byte> target, int row, int width, int height)
     {

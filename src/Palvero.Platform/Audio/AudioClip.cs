@@ -15,7 +15,7 @@ public sealed class AudioClip
     /// <summary>What one step of a stored sample is worth, full scale being 1.</summary>
     public const float Step = 1f / short.MaxValue;
 
-    private readonly Lazy<Task<short[]>> _samples;
+    private readonly Lazy<Task<StoredSamples>> _samples;
 
     /// <param name="render">Fills a silent buffer of the clip's length, channels interleaved, from -1 to 1.</param>
     public AudioClip(string name, float seconds, int channels, Action<Span<float>> render)
@@ -32,7 +32,7 @@ public sealed class AudioClip
     public float Length => FrameCount / (float)Mixer.SampleRate;
 
     /// <summary>The samples, in <see cref="Step"/>s. Waits until they are made.</summary>
-    public ReadOnlySpan<short> Samples => _samples.Value.GetAwaiter().GetResult();
+    public ReadOnlySpan<short> Samples => _samples.Value.GetAwaiter().GetResult().Span;
 
     internal bool IsReady => _samples.Value.IsCompletedSuccessfully;
 
@@ -40,18 +40,21 @@ public sealed class AudioClip
     public void Prepare() => _ = _samples.Value;
 
     /// <summary>
-    /// Composes in floats outside the managed heap: the music's buffer is some 30 MB, which is then given back at once
-    /// rather than at a full collection that may come only much later.
+    /// Composes in floats outside the managed heap, and rounds them to steps in the same buffer, which then shrinks to
+    /// what the steps take: the music's floats are some 30 MB, and neither they nor a copy of the steps wait for a full
+    /// collection.
     /// </summary>
-    private unsafe short[] Make(Action<Span<float>> render)
+    private unsafe StoredSamples Make(Action<Span<float>> render)
     {
         var count = FrameCount * Channels;
         var buffer = (float*)NativeMemory.AllocZeroed((nuint)count, sizeof(float));
         try
         {
-            var samples = new Span<float>(buffer, count);
-            render(samples);
-            return Quantize(samples);
+            render(new Span<float>(buffer, count));
+            Quantize(buffer, (short*)buffer, count);
+            var kept = (short*)NativeMemory.Realloc(buffer, (nuint)count * sizeof(short));
+            buffer = null;
+            return new StoredSamples(kept, count);
         }
         finally
         {
@@ -59,12 +62,21 @@ public sealed class AudioClip
         }
     }
 
-    /// <summary>Rounds to the nearest step; what lies beyond full scale is held at it.</summary>
-    private static short[] Quantize(ReadOnlySpan<float> buffer)
+    /// <summary>
+    /// Rounds to the nearest step; what lies beyond full scale is held at it. A step takes half a float's room, so
+    /// each is written over floats already read.
+    /// </summary>
+    private static unsafe void Quantize(float* from, short* into, int count)
     {
-        var stored = new short[buffer.Length];
-        for (var i = 0; i < buffer.Length; i++)
-            stored[i] = (short)MathF.Round(Math.Clamp(buffer[i], -1f, 1f) * short.MaxValue);
-        return stored;
+        for (var i = 0; i < count; i++)
+            into[i] = (short)MathF.Round(Math.Clamp(from[i], -1f, 1f) * short.MaxValue);
+    }
+
+    /// <summary>Samples kept outside the managed heap for as long as their clip.</summary>
+    private sealed unsafe class StoredSamples(short* start, int count)
+    {
+        public ReadOnlySpan<short> Span => new(start, count);
+
+        ~StoredSamples() => NativeMemory.Free(start);
     }
 }

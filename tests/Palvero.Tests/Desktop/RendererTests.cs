@@ -156,21 +156,26 @@ public sealed class RendererTests : IDisposable
         Assert.Equal(0, Take().Share(pixel => pixel is { R: > 100, G: < 40 }));
     }
 
-    [Fact]
-    public void A_fine_pattern_seen_from_afar_shows_its_average()
+    // The larger picture's first levels are worked out on several threads.
+    [Theory]
+    [InlineData(64)]
+    [InlineData(1024)]
+    public void A_fine_pattern_seen_from_afar_shows_its_average(int size)
     {
         var checker = Texture.Generate(
-            64,
-            64,
-            (u, v) => ((int)(u * 64) + (int)(v * 64)) % 2 == 0 ? Color.White : Color.Black
+            size,
+            size,
+            (u, v) => ((int)(u * size) + (int)(v * size)) % 2 == 0 ? Color.White : Color.Black
         );
-        var grey = Texture.Generate(64, 64, (_, _) => new Color(0.5f, 0.5f, 0.5f));
+        var grey = Texture.Generate(size, size, (_, _) => new Color(0.5f, 0.5f, 0.5f));
         Wall(checker, Vector3.Left);
         Wall(grey, Vector3.Right);
 
         var picture = Take();
         var (fine, flat) = (picture.At(new Vector3(-1, 0, 4)), picture.At(new Vector3(1, 0, 4)));
 
+        // A picture missing some of its levels is drawn black, which would also agree.
+        Assert.True(flat.G > 50, $"The grey wall is drawn as {flat}.");
         Assert.InRange(fine.G, flat.G - 6, flat.G + 6);
         Assert.InRange(fine.R, flat.R - 6, flat.R + 6);
 

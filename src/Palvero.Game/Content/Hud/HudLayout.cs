@@ -5,6 +5,9 @@ namespace Palvero.Content;
 /// <summary>The heads-up display. It keeps to the edges, and fits a canvas 1440 units wide.</summary>
 public static partial class HudLayout
 {
+    private const string NoDynamite = "Out of dynamite! The workbench sells more.";
+    private const string NoDrill = "Buy a drill at the workbench first.";
+
     private const float Margin = 24;
 
     public static HudParts Build()
@@ -32,11 +35,12 @@ public static partial class HudLayout
         [
             .. new[] { parts.Dig, parts.DigLeft, parts.Drill, parts.DrillLeft }.Select(button => OutRangeRing(button)),
         ];
+        // A key whose feature is open says what it waits for instead: the dynamite's button hides while none is left.
         parts.Controls.Lockable.AddRange([
-            (Key.R, parts.Radar),
-            (Key.G, parts.Dynamite),
-            (Key.MouseRight, parts.Drill),
-            (Key.O, parts.Orders),
+            (Key.R, parts.Radar, () => HudControls.LockedText),
+            (Key.G, parts.Dynamite, () => NoDynamite),
+            (Key.MouseRight, parts.Drill, () => Account.ToolsAndFuelOpen ? NoDrill : HudControls.LockedText),
+            (Key.O, parts.Orders, () => HudControls.LockedText),
         ]);
         Canvas("Popups", 10).With(parts.Popups);
         OverlayLayout.Build(parts.Gui);

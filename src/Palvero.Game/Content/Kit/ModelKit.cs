@@ -15,9 +15,18 @@ public sealed partial class ModelKit
     /// <summary>Meshes that workers are building, so that a scene is built while its meshes are.</summary>
     private static readonly ConcurrentDictionary<string, Task<Mesh>> Building = [];
 
-    private readonly List<Vertex> _vertices = [];
-    private readonly List<int> _indices = [];
+    /// <summary>
+    /// The lists of finished kits, for the next kits to fill. The start builds dozens of models at once, and the copies
+    /// that each would grow of its own lists wait for a full collection.
+    /// </summary>
+    private static readonly ConcurrentBag<(List<Vertex> Vertices, List<int> Indices)> Spares = [];
+    private static volatile bool _keepsSpares = true;
+
+    private readonly List<Vertex> _vertices;
+    private readonly List<int> _indices;
     private readonly Random _random = new(1);
+
+    private ModelKit((List<Vertex> Vertices, List<int> Indices) lists) => (_vertices, _indices) = lists;
 
     internal Span<Vertex> Vertices => CollectionsMarshal.AsSpan(_vertices);
 
@@ -27,9 +36,11 @@ public sealed partial class ModelKit
             name,
             static (_, build) =>
             {
-                var kit = new ModelKit();
+                var kit = new ModelKit(Spares.TryTake(out var lists) ? lists : ([], []));
                 build(kit);
-                return kit.ToMesh();
+                var mesh = kit.ToMesh();
+                kit.GiveBackLists();
+                return mesh;
             },
             build
         );
@@ -63,6 +74,22 @@ public sealed partial class ModelKit
     }
 
     public Mesh ToMesh() => new(Vertices, CollectionsMarshal.AsSpan(_indices));
+
+    /// <summary>Lets the spare lists go once the start has built its models; later kits keep none.</summary>
+    public static void LetSparesGo()
+    {
+        _keepsSpares = false;
+        Spares.Clear();
+    }
+
+    private void GiveBackLists()
+    {
+        if (!_keepsSpares)
+            return;
+        _vertices.Clear();
+        _indices.Clear();
+        Spares.Add((_vertices, _indices));
+    }
 
     /// <summary>A number for natural variety. A model draws the same ones every time it is built.</summary>
     public float Between(float min, float max) => min + (max - min) * _random.NextSingle();

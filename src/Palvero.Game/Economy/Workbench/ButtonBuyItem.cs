@@ -38,6 +38,7 @@ public sealed class ButtonBuyItem : RecordView
     {
         Watch(Account.Data.Gold);
         btnPurchase.SetAction(BuyDrill);
+        PriceRefusal.Explain(btnPurchase, () => PriceRefusal.NotEnough);
     }
 
     protected override void OnEnable() => DataBuyDrill();

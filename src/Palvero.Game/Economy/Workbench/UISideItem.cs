@@ -49,8 +49,18 @@ public sealed class UISideItem : RecordView
         var data = Account.Data;
         Watch(data.Gold, data.Workbench, data.LampCount, data.DynamiteCount, data.BatteryCount, data.HealthCount);
         _btnPrice.SetAction(OnBuyItemButtonClick);
+        PriceRefusal.Explain(_btnPrice, WhyNot);
         UpdateData();
     }
+
+    /// <summary>A refill with nothing to refill costs nothing, and says that it is full.</summary>
+    private string WhyNot() =>
+        (_price < 1, _type) switch
+        {
+            (true, ResourceType.Battery) => "Full Battery!",
+            (true, ResourceType.Health) => "Full Health!",
+            _ => PriceRefusal.NotEnough,
+        };
 
     private void UpdatePrice()
     {

@@ -88,5 +88,6 @@ public sealed class UIUpgradeItem : RecordView
     {
         Watch(Account.Model.Workbench, Account.Data.Gold);
         _btnPrice.SetAction(OnBuyItemButtonClick);
+        PriceRefusal.Explain(_btnPrice, () => _price is null ? null : PriceRefusal.NotEnough);
     }
 }

@@ -13,6 +13,12 @@ public sealed class PlayerInteractionController : Component, IInteractor
         Layers.Room
     );
 
+    /// <summary>
+    /// How far away, in metres, a station under the crosshair still answers the use key with a word that it is out of
+    /// reach: about as far as its sign reads.
+    /// </summary>
+    private const float SeenStationRange = 15;
+
     public LayerMask detectableLayerMask;
     public required UiButton rechargeButton;
     public required UiButton interactButton;
@@ -78,6 +84,38 @@ public sealed class PlayerInteractionController : Component, IInteractor
         ShowOutlines();
         ShowButtons();
         Target?.OnVisible();
+        TellWhenOutOfReach();
+    }
+
+    /// <summary>
+    /// A station shows its sign and outline from across the room, so the use key pressed at one out of reach says so,
+    /// as a dig out of reach does, rather than doing nothing.
+    /// </summary>
+    private void TellWhenOutOfReach()
+    {
+        if (Target is not null || _itemCollect is not null || !HudControls.IsPlaying)
+            return;
+        if (interactButton.Owner.Get<UiShortcut>() is not { Keys: [var useKey, ..] } || !Keyboard.WasPressed(useKey))
+            return;
+        if (!IsStationAhead())
+            return;
+        MainHUD.Instance?.FeedbackOutRange();
+        Refusal.Show(Refusal.TooFar);
+    }
+
+    private bool IsStationAhead()
+    {
+        int count = Collisions.RaycastAll(
+            mainCamera.Owner.Position,
+            mainCamera.Owner.Forward,
+            _tempHits,
+            SeenStationRange,
+            detectableLayerMask
+        );
+        foreach (var hit in _tempHits.AsSpan(0, count))
+            if (hit.Collider.Owner.GetInParents<Station>() is not null && !IsBehindSomething(hit))
+                return true;
+        return false;
     }
 
     private void Aim()

@@ -15,10 +15,6 @@ public sealed partial class FirstPersonController : Component
     // Metres in a frame below which the body counts as held up.
     private const float SmallestDrop = 0.001f;
 
-    // In metres: a body that stood this far down and then stands at the surface again has got out of a hole.
-    private const float HoleDepth = 1.5f;
-    private const float Surface = -0.5f;
-
     public float MoveSpeed = 4;
     public float SpeedChangeRate = 10;
     public float JumpHeight = 1.2f;
@@ -36,7 +32,6 @@ public sealed partial class FirstPersonController : Component
     private float _localTimeJump;
     private bool _isForceRotate;
     private bool _isJump;
-    private float _lowestSinceSurface;
 
     // The walking speed asked for in the last frame. A wall takes away what points into it, so the body's real speed
     // would slow every stride that slides along a wall, a frame or a fence. The ground is different: the player leans
@@ -117,21 +112,17 @@ public sealed partial class FirstPersonController : Component
         if (IsGrounded && !wasGrounded)
             JumpFXPool.Instance?.Spawn(Owner.Position, Quaternion.Identity);
         if (IsGrounded)
-            NoteClimbOut();
+            NoteHoleDepth();
     }
 
-    /// <summary>The lesson on jumping out of a hole is learnt however the player gets out: climbing, jumping or flying.</summary>
-    private void NoteClimbOut()
+    /// <summary>
+    /// The tip to jump out of a shallow hole gives way to the jetpack's once the player stands deeper than a jump and a
+    /// step clear, and so also once the player has got out of such a hole some other way.
+    /// </summary>
+    private void NoteHoleDepth()
     {
-        float height = Owner.Position.Y;
-        if (height < Surface)
-        {
-            _lowestSinceSurface = MathF.Min(_lowestSinceSurface, height);
-            return;
-        }
-        if (_lowestSinceSurface < -HoleDepth)
+        if (Owner.Position.Y < -(JumpHeight + _controller.StepHeight))
             TutorialSteps.FinishIfCurrent(SUB_TUT_KEY.JUMP);
-        _lowestSinceSurface = height;
     }
 
     private void JumpV2()

@@ -3,13 +3,20 @@ namespace Palvero.Ui;
 /// <summary>Marks a popup's button that says yes, so that Enter can press it as Esc presses the way back.</summary>
 public sealed class ConfirmButton : Component
 {
-    /// <summary>The one confirming button that shows in the popup, if it has exactly one.</summary>
-    public static UiButton? Of(SceneObject popup)
+    /// <summary>
+    /// The button that Enter presses in a popup: its one confirming button that shows, or else the one button that a
+    /// pulsing ring points at, since the ring says that this is the one to press.
+    /// </summary>
+    public static UiButton? Of(SceneObject popup) =>
+        Single(popup.GetAllInChildren<ConfirmButton>().Select(mark => mark.Owner))
+        ?? Single(popup.GetAllInChildren<Pulsing>().Select(ring => ring.Owner.Parent));
+
+    private static UiButton? Single(IEnumerable<SceneObject?> marked)
     {
         UiButton? found = null;
-        foreach (var mark in popup.GetAllInChildren<ConfirmButton>())
+        foreach (var owner in marked)
         {
-            if (mark.Owner.Get<UiButton>() is not { Interactable: true } button)
+            if (owner?.Get<UiButton>() is not { Interactable: true } button)
                 continue;
             if (found is not null)
                 return null;

@@ -7,10 +7,13 @@ public sealed class HudControls : Component
     public readonly List<SceneObject> KeyboardOnly = [];
     public UiButton Settings = null!;
 
-    /// <summary>Buttons that stay hidden until the player has what they use, with the key that presses each.</summary>
-    public readonly List<(Key Key, UiButton Button)> Lockable = [];
+    /// <summary>
+    /// Buttons that stay hidden until the player has what they use, with the key that presses each and what that key
+    /// says meanwhile.
+    /// </summary>
+    public readonly List<(Key Key, UiButton Button, Func<string> Why)> Lockable = [];
 
-    private const string LockedText = "<color=red>Feature locked</color>";
+    public const string LockedText = "<color=red>Feature locked</color>";
     private const float LockedSeconds = 1.5f;
 
     private bool _isFreed;
@@ -49,12 +52,12 @@ public sealed class HudControls : Component
     /// <summary>A key whose button is not there yet says so, rather than doing nothing.</summary>
     private void TellLocked()
     {
-        foreach (var (key, button) in Lockable)
+        foreach (var (key, button, why) in Lockable)
         {
             bool isPressed =
                 Keyboard.WasPressed(key) && (key is not (Key.MouseLeft or Key.MouseRight) || Mouse.IsCaptured);
             if (isPressed && !button.Owner.IsActiveSelf)
-                GUIManager.Instance?.SetMessage(LockedText, LockedSeconds);
+                GUIManager.Instance?.SetMessage(why(), LockedSeconds);
         }
     }
 

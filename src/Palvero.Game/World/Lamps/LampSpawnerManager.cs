@@ -13,6 +13,11 @@ public sealed class LampSpawnerManager : Singleton<LampSpawnerManager>
 
     private const int LampBackMs = 2500;
 
+    /// <summary>Says why a lamp stays in the bag: the ground is further off, or what the crosshair is on is no ground.</summary>
+    public const string NoGround = "Lamps go on the ground of your mine.";
+
+    private const float LookBeyondRange = 5;
+
     private readonly List<LampController> _lampControllers = [];
     private readonly LayerMask terrainMask = LayerMask.Of(Layers.Terrain, Layers.Room);
 
@@ -38,11 +43,16 @@ public sealed class LampSpawnerManager : Singleton<LampSpawnerManager>
         {
             // A key that seems dead is read as a fault, so the crosshair flashes as for ground out of reach.
             MainHUD.Instance?.FeedbackOutRange();
+            Refusal.Show(IsGroundFurtherOn(eye) ? Refusal.TooFar : NoGround);
             return;
         }
         SpawnNewLamp(hit.Point, Quaternion.FromTo(Vector3.Right, hit.Normal));
         Model.DecreaseLampCount(1);
     }
+
+    private bool IsGroundFurtherOn(SceneObject eye) =>
+        Collisions.Raycast(eye.Position, eye.Forward, out var hit, _lampSpawnRange + LookBeyondRange, terrainMask)
+        && hit.Collider.Owner.Layer != Layers.Room;
 
     public void SpawnLamp(LampData data)
     {

@@ -6,6 +6,9 @@ public abstract class UiControl : UiElement, IPointerHandler
     public event Action? Pressed;
     public event Action? Released;
 
+    /// <summary>A click on it while it is not interactable, so that it can say why it does nothing.</summary>
+    public event Action? Refused;
+
     public bool Interactable { get; set; } = true;
 
     /// <summary>Drawn as disabled while it still answers presses, so that pressing it can say why it refuses.</summary>
@@ -38,6 +41,8 @@ public abstract class UiControl : UiElement, IPointerHandler
     }
 
     public virtual void OnPointerClick(PointerEvent pointer) { }
+
+    internal void Refuse() => Refused?.Invoke();
 
     protected override void OnCreate() => Rect.CatchesPointer = true;
 }

@@ -11,14 +11,23 @@ internal static class PointerDispatch
         return from;
     }
 
-    public static bool Reacts(SceneObject target)
+    public static bool Reacts(SceneObject target) =>
+        target.IsActive && target.Get<UiControl>() is not { Interactable: false } && !IsInDisabledGroup(target);
+
+    /// <summary>The control that a press lands on while it is shown but disabled by itself, not with its group.</summary>
+    public static UiControl? Refusing(SceneObject? target) =>
+        target is { IsActive: true }
+        && target.Get<UiControl>() is { Interactable: false } control
+        && !IsInDisabledGroup(target)
+            ? control
+            : null;
+
+    private static bool IsInDisabledGroup(SceneObject target)
     {
-        if (!target.IsActive || target.Get<UiControl>() is { Interactable: false })
-            return false;
         for (var node = target; node is not null; node = node.Parent)
             if (node.Get<UiGroup>() is { Interactable: false })
-                return false;
-        return true;
+                return true;
+        return false;
     }
 
     public static void Down(SceneObject? target, PointerEvent pointer) =>

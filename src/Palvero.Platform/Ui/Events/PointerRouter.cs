@@ -68,11 +68,13 @@ internal sealed class PointerRouter
     {
         if (hit is null)
             return;
+        var handler = PointerDispatch.Nearest<IPointerHandler>(hit);
         var press = new Press
         {
             Start = position,
             Last = new PointerEvent(id, position),
-            Target = Reacting(PointerDispatch.Nearest<IPointerHandler>(hit)),
+            Target = Reacting(handler),
+            Refusing = PointerDispatch.Refusing(handler),
             Dragged = Reacting(PointerDispatch.Nearest<IDragHandler>(hit)),
         };
         _presses.Add(press);
@@ -118,6 +120,12 @@ internal sealed class PointerRouter
             PointerDispatch.Send<IDragHandler>(press.Dragged, press.Last, static (handler, e) => handler.OnDragEnd(e));
         if (isClick)
             PointerDispatch.Click(press.Target!, press.Last);
+        else if (
+            !press.IsDragging
+            && press.Refusing is { } refusing
+            && PointerDispatch.Nearest<IPointerHandler>(hit) == refusing.Owner
+        )
+            refusing.Refuse();
     }
 
     private sealed class Press
@@ -125,6 +133,9 @@ internal sealed class PointerRouter
         public Vector2 Start;
         public PointerEvent Last;
         public SceneObject? Target;
+
+        /// <summary>The disabled control that the press began on, which a click there tells.</summary>
+        public UiControl? Refusing;
         public SceneObject? Dragged;
         public bool IsDragging;
     }

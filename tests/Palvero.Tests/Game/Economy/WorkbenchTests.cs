@@ -62,6 +62,29 @@ public sealed class WorkbenchTests : IDisposable
         Assert.Equal(1000 - prices[ResourceType.Lamp] - prices[ResourceType.Dynamite] - 18, _game.Model.CurGold);
     }
 
+    [Theory]
+    [InlineData("UpgradeShovel", "Not Enought Money!")]
+    [InlineData("BuyFirstDrill", "Not Enought Money!")]
+    [InlineData("BuyHealth", "Not Enought Money!")]
+    [InlineData("BuyBattery", "Full Battery!")]
+    public void A_greyed_price_says_why_when_pressed_and_changes_nothing(string button, string reason)
+    {
+        _game.OpenAllFeatures();
+        _game.SetWallet(gold: 0);
+        _game.Do(() => _game.Model.SetHealth(50));
+        _game.Data.BatteryCount.Value = _game.Data.MaxBattery;
+        _game.OpenWorkbench();
+        var levels = _game.Model.Workbench.ShovelLevel;
+
+        _game.Click(button);
+
+        Assert.True(_game.Shows(reason));
+        Assert.Equal(
+            (0f, levels, 50),
+            (_game.Model.CurGold, _game.Model.Workbench.ShovelLevel, _game.Model.HealthCount)
+        );
+    }
+
     [Fact]
     public void The_stores_are_locked_before_their_gate()
     {

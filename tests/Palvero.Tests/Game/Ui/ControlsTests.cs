@@ -28,14 +28,21 @@ public sealed class ControlsTests : IDisposable
     }
 
     [Theory]
-    [InlineData(Key.R)]
-    [InlineData(Key.G)]
-    [InlineData(Key.MouseRight)]
-    [InlineData(Key.O)]
-    public void The_key_of_a_tool_or_feature_not_yet_there_says_it_is_locked_until_it_is(Key key)
+    [InlineData(Key.R, false, "Feature locked")]
+    [InlineData(Key.G, false, "Out of dynamite! The workbench sells more.")]
+    [InlineData(Key.MouseRight, false, "Feature locked")]
+    [InlineData(Key.MouseRight, true, "Buy a drill at the workbench first.")]
+    [InlineData(Key.O, false, "Feature locked")]
+    public void The_key_of_a_tool_or_feature_not_yet_there_says_what_it_waits_for_until_it_is(
+        Key key,
+        bool isOnSale,
+        string reason
+    )
     {
+        if (isOnSale)
+            _game.OpenAllFeatures();
         _game.Press(key);
-        Assert.True(_game.Shows("Feature locked"));
+        Assert.Equal(reason, Assert.Single(_game.Ui.Texts(), text => text == reason || text == "Feature locked"));
 
         _game.Run(3);
         if (key == Key.R)
@@ -52,7 +59,7 @@ public sealed class ControlsTests : IDisposable
         _game.Step();
         _game.Press(key);
 
-        Assert.False(_game.Shows("Feature locked"));
+        Assert.False(_game.Shows(reason));
     }
 
     [Fact]

@@ -139,15 +139,23 @@ public sealed class CollectableTests : IDisposable
         Assert.True(_game.Shows("INVENTORY FULL!"));
     }
 
-    [Fact]
-    public void A_lamp_with_no_ground_in_reach_stays_in_stock_and_the_crosshair_says_so()
+    [Theory]
+    [InlineData(2, 10, LampSpawnerManager.NoGround)]
+    [InlineData(-1.6f, 7.5f, "Too far! Step closer.")]
+    public void A_lamp_with_no_ground_in_reach_stays_in_stock_and_the_crosshair_says_so(
+        float up,
+        float ahead,
+        string reason
+    )
     {
+        _game.PutPlayerAt(new Vector3(0, 0, -9));
         var stock = _game.Model.LampCount;
-        _game.LookAt(_game.PlayerPosition + new Vector3(0, 2, 10));
+        _game.LookAt(_game.EyePosition + new Vector3(0, up, ahead));
         _game.HoldFor(Key.F, 0.05f);
 
         Assert.Equal(stock, _game.Model.LampCount);
         Assert.Equal(MainHUD.Instance._outZoneColor, MainHUD.Instance._crosshairImage.Color);
+        Assert.True(_game.Shows(reason));
     }
 
     [Fact]

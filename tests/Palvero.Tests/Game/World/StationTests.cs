@@ -58,6 +58,23 @@ public sealed class StationTests : IDisposable
     }
 
     [Fact]
+    public void E_at_a_station_across_the_room_says_to_step_closer_and_a_few_steps_on_uses_it()
+    {
+        var computer = _game.Manager.computer.Owner;
+        _game.GoTo(computer.Position + computer.Forward * 4.5f);
+        _game.LookAt(computer.Position + Vector3.Up * 1.2f);
+        _game.Step(2);
+        Assert.Null(_game.Interaction.Target);
+
+        _game.Press(Key.E).Run(0.3f);
+        Assert.False(PopupManager.Instance.IsHasPopupShowing);
+        Assert.True(_game.Shows("Too far! Step closer."));
+
+        _game.Use(_game.Manager.computer);
+        Assert.True(PopupManager.Instance.IsPopupActive(PopupSellable.PopupName));
+    }
+
+    [Fact]
     public void A_station_behind_the_house_wall_is_neither_offered_nor_used()
     {
         var workbench = _game.Manager.workbench.Owner.Position;
@@ -69,6 +86,7 @@ public sealed class StationTests : IDisposable
         _game.Press(Key.E).Run(0.5f);
 
         Assert.False(PopupManager.Instance.IsHasPopupShowing);
+        Assert.False(_game.Shows("Too far! Step closer."));
     }
 
     [Fact]

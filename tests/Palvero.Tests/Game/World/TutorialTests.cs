@@ -282,14 +282,21 @@ public sealed class TutorialTests
     [Theory]
     [InlineData("climbs")]
     [InlineData("flies")]
-    public void The_jump_tip_is_learnt_however_the_player_gets_out_of_a_hole(string how)
+    public void The_jump_tip_gives_way_to_the_jetpack_tip_in_a_hole_that_a_jump_cannot_clear(string how)
     {
         using var game = TestGame.Fresh();
         while (game.Tutorial.CurrentSubTUT != SUB_TUT_KEY.JUMP)
             game.PlayLesson();
         game.PutPlayerAt(new Vector3(2, 0, 2));
-        Assert.True(game.TryDigDownTo(-2, seconds: 20));
+        Assert.True(game.TryDigDownTo(-0.3f, seconds: 20));
+        game.WaitForLanding();
         Assert.Equal(SUB_TUT_KEY.JUMP, game.Tutorial.CurrentSubTUT);
+
+        Assert.True(game.TryDigDownTo(-2.5f, seconds: 30));
+        game.WaitForLanding();
+        Assert.Equal(SUB_TUT_KEY.JETPACK, game.Tutorial.CurrentSubTUT);
+        Assert.False(game.Shows("to jump out of a shallow hole"));
+        Assert.True(game.Shows("to fly"));
 
         if (how == "climbs")
             game.PutPlayerAt(new Vector3(-3, 0.05f, 3));
@@ -300,6 +307,23 @@ public sealed class TutorialTests
 
         Assert.True(game.Model.IsSubTutFinish(SUB_TUT_KEY.JUMP));
         Assert.False(game.Shows("to jump out of a shallow hole"));
+    }
+
+    [Theory]
+    [InlineData(TUT_KEY.TUT_07_WorkbenchPoint)]
+    [InlineData(TUT_KEY.TUT_10_DigPoint)]
+    public void Enter_presses_the_close_button_that_the_lesson_rings(TUT_KEY step)
+    {
+        using var game = TestGame.Fresh();
+        while (game.Tutorial.CurrentTUT != step)
+            game.PlayLesson();
+        game.Run(0.5f);
+        Assert.True(PopupManager.Instance.IsHasPopupShowing);
+
+        game.Press(Key.Enter).Run(0.5f);
+
+        Assert.False(PopupManager.Instance.IsHasPopupShowing);
+        Assert.Equal(step + 1, game.Tutorial.CurrentTUT);
     }
 
     [Fact]

@@ -15,13 +15,19 @@ public sealed class PointerTests : IDisposable
     [Fact]
     public void A_click_needs_a_live_uncovered_button_under_both_press_and_release()
     {
-        Canvas("Canvas", 0, Listening("Go").Out(out UiButton button));
+        var canvas = Canvas("Canvas", 0, Listening("Go").Out(out UiButton button));
         var middle = button.Rect.WorldCentre;
         _ui.Drag(middle, Vector2.Zero);
         Assert.Equal(["Go down", "Go up"], _heard);
 
+        // A disabled button tells of a click, so that it can say why it does nothing; one in a disabled panel does not.
         button.Interactable = false;
         _ui.ClickAt(middle);
+        _ui.Drag(middle, Vector2.Zero);
+        Assert.Equal(["Go down", "Go up", "Go refused"], _heard);
+        var panel = canvas.Add(new UiGroup { Interactable = false });
+        _ui.ClickAt(middle);
+        panel.Interactable = true;
         button.Interactable = true;
         var cover = Overlay(5);
         _ui.ClickAt(middle);
@@ -29,7 +35,7 @@ public sealed class PointerTests : IDisposable
         cover.DestroyNow();
         _ui.ClickAt(middle);
 
-        Assert.Equal(["Go down", "Go up", "Go down", "Go up", "Go click"], _heard);
+        Assert.Equal(["Go down", "Go up", "Go refused", "Go down", "Go up", "Go click"], _heard);
     }
 
     [Fact]
@@ -125,6 +131,7 @@ public sealed class PointerTests : IDisposable
         button.Pressed += () => _heard.Add($"{name} down");
         button.Released += () => _heard.Add($"{name} up");
         button.Clicked += () => _heard.Add($"{name} click");
+        button.Refused += () => _heard.Add($"{name} refused");
         return face;
     }
 
