@@ -15,13 +15,6 @@ internal sealed class Gpu(GL gl)
     private readonly uint _emptyLayout = gl.GenVertexArray();
     private long _frame;
 
-    /// <summary>
-    /// Where the smaller levels of a picture are worked out on their way to the device. Let go once a sweep finds that
-    /// no picture came since the last, so that a load leaves no such buffer behind.
-    /// </summary>
-    private byte[]? _levels;
-    private bool _levelsUsed;
-
     public GL Gl => gl;
     public ShaderLibrary Shaders { get; } = new(gl);
     public bool IsSoftware { get; } = IsSoftwareName(gl.GetStringS(StringName.Renderer));
@@ -38,9 +31,6 @@ internal sealed class Gpu(GL gl)
     /// <summary>Gives back the copies that went unused for more than so many frames, and those released.</summary>
     public void DropUnused(int framesKept)
     {
-        if (!_levelsUsed)
-            _levels = null;
-        _levelsUsed = false;
         foreach (var (key, resource) in _resources)
         {
             if (_frame - resource.LastUsedFrame <= framesKept && key.Original is not RenderTexture { IsReleased: true })
@@ -84,7 +74,7 @@ internal sealed class Gpu(GL gl)
         var copy = Find<GpuTexture>(texture, isTerrain) ?? Keep(texture, isTerrain, new GpuTexture(gl, kind));
         if (copy.Version != texture.Version)
         {
-            copy.Upload(texture, filtersFinely: !IsSoftware, LevelScratch(texture));
+            copy.Upload(texture, filtersFinely: !IsSoftware);
 
             // A software renderer keeps its copy in main memory too, so a picture that can be painted again is not
             // held twice while it is in use.
@@ -166,15 +156,6 @@ internal sealed class Gpu(GL gl)
         var to = Vector2.Clamp(max * size + new Vector2(2), from, size);
         gl.Enable(EnableCap.ScissorTest);
         gl.Scissor((int)from.X, (int)from.Y, (uint)((int)to.X - (int)from.X), (uint)((int)to.Y - (int)from.Y));
-    }
-
-    private byte[] LevelScratch(Texture texture)
-    {
-        var size = MipChain.ScratchSize(texture.Width, texture.Height, texture.LayerCount);
-        if (_levels is null || _levels.Length < size)
-            _levels = GC.AllocateUninitializedArray<byte>(size);
-        _levelsUsed = true;
-        return _levels;
     }
 
     private static bool IsSoftwareName(string name) =>
