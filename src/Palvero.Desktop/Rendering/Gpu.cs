@@ -38,9 +38,12 @@ internal sealed class Gpu(GL gl)
             resource.Dispose();
             _resources.Remove(key);
 
-            // A picture that let its pixels go paints them again while it is out of sight, not when it comes back.
+            // A picture that let its pixels go paints them again while it is out of sight, not when it comes back; so
+            // does a mesh build its vertices.
             if (key.Original is Texture texture)
                 texture.Prepare();
+            else if (key.Original is Mesh mesh)
+                mesh.Prepare();
         }
     }
 
@@ -52,13 +55,16 @@ internal sealed class Gpu(GL gl)
 
         copy.Version = mesh.Version;
         if (!isTerrain)
-        {
             copy.Upload(mesh.Vertices, mesh.Indices);
-            return copy;
+        else
+        {
+            _terrain.Sort(mesh);
+            copy.Upload(CollectionsMarshal.AsSpan(_terrain.Vertices), CollectionsMarshal.AsSpan(_terrain.Indices));
+            copy.TerrainEnds = (_terrain.OneSideCount, _terrain.OneSideCount + _terrain.ThreeSidesCount);
         }
-        _terrain.Sort(mesh);
-        copy.Upload(CollectionsMarshal.AsSpan(_terrain.Vertices), CollectionsMarshal.AsSpan(_terrain.Indices));
-        copy.TerrainEnds = (_terrain.OneSideCount, _terrain.OneSideCount + _terrain.ThreeSidesCount);
+
+        // As with pictures: a software renderer's copy is in main memory too.
+        mesh.ReleaseVertices();
         return copy;
     }
 
