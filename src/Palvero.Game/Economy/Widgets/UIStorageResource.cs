@@ -16,6 +16,9 @@ public sealed class UIStorageResource : Singleton<UIStorageResource>, IObserver
 
     private GameData? _watched;
 
+    // Counts the messages shown, so that each knows whether it is still the one on the line.
+    private int _messages;
+
     public void OnObjectChanged(Observable observable) => Redraw();
 
     public void IncreaseObserversChanged(float value, string name) =>
@@ -23,13 +26,18 @@ public sealed class UIStorageResource : Singleton<UIStorageResource>, IObserver
 
     public void DecreaseObserversChanged(float value, string name) { }
 
-    /// <summary>Shows the message and hides the line after <paramref name="delay"/> milliseconds, whatever it says by then.</summary>
+    /// <summary>
+    /// Shows the message and hides the line after <paramref name="delay"/> milliseconds, unless a newer message has
+    /// taken it meanwhile: a refusal repeated while a button is held would otherwise be hidden by its own earlier copy.
+    /// </summary>
     public async Task ShowTxtFxAsync(string? content, int delay)
     {
         _txtFx.Text = content ?? "";
         txtFxObj.SetActive(true);
+        var message = ++_messages;
         await Wait.Milliseconds(delay, Lifetime);
-        HideTxtFx();
+        if (message == _messages)
+            HideTxtFx();
     }
 
     public void HideTxtFx() => txtFxObj.SetActive(false);

@@ -281,6 +281,22 @@ public sealed class DiggingTests : IDisposable
     }
 
     [Fact]
+    public void The_reason_that_a_held_shovel_digs_nothing_stays_in_view_for_as_long_as_it_is_held()
+    {
+        // On the lawn beyond the plot's edge, which no tool digs.
+        _game.PutPlayerAt(new Vector3(0, 0, -9));
+        _game.Look(0, 80);
+
+        _game.Hold(Key.MouseLeft);
+        for (var second = 1; second <= 8; second++)
+        {
+            _game.Run(1);
+            Assert.True(_game.Shows(Refusal.NotGround), $"{second} s into the hold");
+        }
+        _game.Release(Key.MouseLeft);
+    }
+
+    [Fact]
     public void A_drill_whose_aim_wavers_for_a_moment_while_it_bites_names_no_reason()
     {
         _game.GiveDrill(0);
