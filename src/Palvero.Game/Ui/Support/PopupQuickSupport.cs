@@ -45,6 +45,9 @@ public sealed class PopupQuickSupport : PopupBase
         }
     }
 
+    /// <summary>Back to the settings that it was opened from, as its close button goes.</summary>
+    public override void OnEscape() => BackToSettings();
+
     protected override void OnCreate()
     {
         base.OnCreate();

@@ -64,10 +64,16 @@ public sealed class EveryPopupTests : IDisposable
     public void Esc_closes_every_popup_but_those_that_must_be_seen_through()
     {
         var stayed = new List<string>();
+        var leadsBackTo = new Dictionary<string, string> { [nameof(PopupQuickSupport)] = nameof(PopupSetting) };
         foreach (var name in AllPopups.ToList())
         {
             _game.Do(() => PopupManager.Instance.GetPopup(name));
             _game.Press(Key.Escape);
+            if (leadsBackTo.TryGetValue(name, out var back))
+            {
+                Assert.Equal(back, Assert.Single(PopupManager.Instance.activePopups).Owner.Name);
+                _game.Press(Key.Escape);
+            }
             if (PopupManager.Instance.IsHasPopupShowing)
             {
                 stayed.Add(name);
