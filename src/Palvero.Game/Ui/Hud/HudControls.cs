@@ -92,6 +92,6 @@ public sealed class HudControls : Component
         else if (modal.Owner.Get<PopupBase>() is not { } popup)
             modal.Escaped?.Invoke();
         else if (popup.ClosesOnEscape)
-            popup.OnBackBtnClick();
+            popup.OnEscape();
     }
 }

@@ -23,6 +23,9 @@ public class PopupBase : Component
 
     public virtual void OnCleanUp() { }
 
+    /// <summary>What Esc does: the back press, unless the popup's own way back leads elsewhere.</summary>
+    public virtual void OnEscape() => OnBackBtnClick();
+
     public virtual void OnBackBtnClick()
     {
         GameManager.Instance?.ForceEnableControl();

@@ -12,6 +12,9 @@ public sealed class PopupQuickSupport : PopupBase
 
     public override bool BlocksDig => true;
 
+    /// <summary>The menu is opened from the settings, so going back returns there, as its close button does.</summary>
+    public override void OnEscape() => BackToSettings();
+
     public static void ClearDebris()
     {
         GameManager.Instance!.PlayerTunnelorController.PurgeAllDebris();
