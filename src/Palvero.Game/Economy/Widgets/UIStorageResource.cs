@@ -15,6 +15,7 @@ public sealed class UIStorageResource : Singleton<UIStorageResource>, IObserver
     public UiLabel _txtFx = null!;
 
     private GameData? _watched;
+    private int _messagesShown;
 
     public void OnObjectChanged(Observable observable) => Redraw();
 
@@ -23,13 +24,18 @@ public sealed class UIStorageResource : Singleton<UIStorageResource>, IObserver
 
     public void DecreaseObserversChanged(float value, string name) { }
 
-    /// <summary>Shows the message and hides the line after <paramref name="delay"/> milliseconds, whatever it says by then.</summary>
+    /// <summary>
+    /// Shows the message and hides the line after <paramref name="delay"/> milliseconds, unless a later message has
+    /// taken the line by then: a refusal repeated while a button is held stays up for as long as it is held.
+    /// </summary>
     public async Task ShowTxtFxAsync(string? content, int delay)
     {
         _txtFx.Text = content ?? "";
         txtFxObj.SetActive(true);
+        var shown = ++_messagesShown;
         await Wait.Milliseconds(delay, Lifetime);
-        HideTxtFx();
+        if (shown == _messagesShown)
+            HideTxtFx();
     }
 
     public void HideTxtFx() => txtFxObj.SetActive(false);
