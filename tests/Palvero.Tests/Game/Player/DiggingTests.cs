@@ -249,10 +249,22 @@ public sealed class DiggingTests : IDisposable
     [InlineData("the sky", null)]
     [InlineData("the masonry round the mine", Refusal.EdgeOfMine)]
     [InlineData("the house's wall", Refusal.NotGround)]
+    [InlineData("the yard beyond the plot", Refusal.OutsidePlot)]
+    [InlineData("a room's masonry", Refusal.RoomMasonry)]
     public void A_shovel_that_finds_no_ground_says_why_and_digs_nothing(string aim, string? reason)
     {
         switch (aim)
         {
+            case "the yard beyond the plot":
+                _game.PutPlayerAt(new Vector3(9, 0, 0));
+                _game.Look(0, 70);
+                break;
+            case "a room's masonry":
+                var shell = _game.PlaceNextRoom().FakeRoom.Owner;
+                _game.Hollow(shell.TransformPoint(new Vector3(0, 3.6f, 0)), 1.6f);
+                _game.PutPlayerAt(shell.TransformPoint(new Vector3(0, 3.3f, 0)));
+                _game.LookDown();
+                break;
             case "ground ahead":
                 _game.Look(0, 14);
                 break;
@@ -276,8 +288,26 @@ public sealed class DiggingTests : IDisposable
         Assert.Equal(charge, _game.Model.BatteryCount);
         Assert.Equal(
             reason,
-            new[] { Refusal.TooFar, Refusal.NotGround, Refusal.EdgeOfMine }.SingleOrDefault(_game.Shows)
+            new[] { Refusal.TooFar, Refusal.NotGround, Refusal.EdgeOfMine, Refusal.OutsidePlot, Refusal.RoomMasonry }
+                .SingleOrDefault(_game.Shows)
         );
+    }
+
+    [Fact]
+    public void A_refused_dig_keeps_saying_why_for_as_long_as_the_button_is_held()
+    {
+        _game.PutPlayerAt(new Vector3(9, 0, 0));
+        _game.Look(0, 70);
+
+        _game.Hold(Key.MouseLeft);
+        var silentMoments = Enumerable.Range(0, 40).Count(_ =>
+        {
+            _game.Run(0.25f);
+            return !_game.Shows(Refusal.OutsidePlot);
+        });
+        _game.Release(Key.MouseLeft);
+
+        Assert.Equal(0, silentMoments);
     }
 
     [Fact]
