@@ -46,7 +46,7 @@ internal static class SaveLayouts
         popup.saveItemPrefab = new Template("Checkpoint", CheckpointRow);
         return Dialog(
                 "Checkpoints",
-                Paragraph("Loading one puts the mine back as it was. You keep your gold, items and upgrades."),
+                Paragraph("Loading one puts the mine back as it was. You keep your cash, items and upgrades."),
                 Well(
                         Column(Icon("Save", 120), Label("No checkpoints yet").Colored(Theme.Muted))
                             .At(Anchor.Centre, 0, 0)

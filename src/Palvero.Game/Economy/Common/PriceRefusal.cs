@@ -1,10 +1,13 @@
 namespace Palvero.Economy;
 
-/// <summary>What a greyed price says when it is pressed: that the wallet does not hold it, or that nothing is missing.</summary>
+/// <summary>
+/// What a greyed price of the workbench says when it is pressed: that the wallet does not hold it, or that nothing is
+/// missing. It speaks as the fuel store beside it does.
+/// </summary>
 internal static class PriceRefusal
 {
-    public const string NotEnough = "Not enough!";
-    private const float ToastSeconds = 2;
+    public const string NotEnough = "Not Enought Money!";
+    private const float ToastSeconds = 1.5f;
 
     /// <summary>Has a disabled price button answer a press with the reason, if it has one, and a dull knock.</summary>
     public static void Explain(UiButton button, Func<string?> reason) =>
@@ -12,7 +15,7 @@ internal static class PriceRefusal
         {
             if (reason() is not { } text)
                 return;
-            GUIManager.Instance?.SetMessage(text, ToastSeconds);
+            GUIManager.Instance?.SetMessage($"<color=red>{text}</color>", ToastSeconds);
             SoundManager.Instance?.PlaySoundFX(SoundFXID.SOUND_FX_Out_Of_Range);
         };
 }

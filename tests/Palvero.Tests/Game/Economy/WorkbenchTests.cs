@@ -63,9 +63,9 @@ public sealed class WorkbenchTests : IDisposable
     }
 
     [Theory]
-    [InlineData("UpgradeShovel", "Not enough!")]
-    [InlineData("BuyFirstDrill", "Not enough!")]
-    [InlineData("BuyHealth", "Not enough!")]
+    [InlineData("UpgradeShovel", "Not Enought Money!")]
+    [InlineData("BuyFirstDrill", "Not Enought Money!")]
+    [InlineData("BuyHealth", "Not Enought Money!")]
     [InlineData("BuyBattery", "Full Battery!")]
     public void A_greyed_price_says_why_when_pressed_and_changes_nothing(string button, string reason)
     {
