@@ -288,8 +288,14 @@ public sealed class DiggingTests : IDisposable
         Assert.Equal(charge, _game.Model.BatteryCount);
         Assert.Equal(
             reason,
-            new[] { Refusal.TooFar, Refusal.NotGround, Refusal.EdgeOfMine, Refusal.OutsidePlot, Refusal.RoomMasonry }
-                .SingleOrDefault(_game.Shows)
+            new[]
+            {
+                Refusal.TooFar,
+                Refusal.NotGround,
+                Refusal.EdgeOfMine,
+                Refusal.OutsidePlot,
+                Refusal.RoomMasonry,
+            }.SingleOrDefault(_game.Shows)
         );
     }
 
@@ -300,11 +306,13 @@ public sealed class DiggingTests : IDisposable
         _game.Look(0, 70);
 
         _game.Hold(Key.MouseLeft);
-        var silentMoments = Enumerable.Range(0, 40).Count(_ =>
-        {
-            _game.Run(0.25f);
-            return !_game.Shows(Refusal.OutsidePlot);
-        });
+        var silentMoments = Enumerable
+            .Range(0, 40)
+            .Count(_ =>
+            {
+                _game.Run(0.25f);
+                return !_game.Shows(Refusal.OutsidePlot);
+            });
         _game.Release(Key.MouseLeft);
 
         Assert.Equal(0, silentMoments);
