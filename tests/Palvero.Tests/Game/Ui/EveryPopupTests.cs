@@ -68,11 +68,11 @@ public sealed class EveryPopupTests : IDisposable
         {
             _game.Do(() => PopupManager.Instance.GetPopup(name));
             _game.Press(Key.Escape);
-            if (PopupManager.Instance.IsHasPopupShowing)
-            {
+            if (PopupManager.Instance.IsPopupActive(name))
                 stayed.Add(name);
+            // What stayed, or what Esc went back to, such as the settings from the support menu.
+            if (PopupManager.Instance.IsHasPopupShowing)
                 _game.Do(PopupManager.Instance.OnBackBtnClick);
-            }
             AssertInControl(name);
         }
 
