@@ -5,6 +5,11 @@ namespace Palvero.Content;
 public static partial class HudLayout
 {
     private const float MainButton = 184;
+    private const float MoveButton = 112;
+    private const float MovesGap = 24;
+
+    /// <summary>The height of the row of moves and tools above the bottom edge.</summary>
+    private const float MovesLift = 276;
 
     private static SceneObject Menu(HudParts parts)
     {
@@ -50,18 +55,25 @@ public static partial class HudLayout
                 RoundButton("Recharge", Theme.Green, MainButton, out parts.Recharge).Keyed(parts, Key.E).Hidden()
             );
         var moves = Row(
-                RoundButton("Jetpack", Theme.Cream, 112, out parts.Jetpack)
+                RoundButton("Jetpack", Theme.Cream, MoveButton, out parts.Jetpack)
                     .Holding(Ring(out hud._jetpackHighlight))
                     .Keyed(parts, Key.LeftShift, Key.RightShift),
-                RoundButton("Jump", Theme.Cream, 112, out parts.Jump)
+                RoundButton("Jump", Theme.Cream, MoveButton, out parts.Jump)
                     .Holding(Ring(out hud._jumpHighlight))
                     .Keyed(parts, Key.Space)
             )
-            .Gap(24)
-            .At(Anchor.BottomRight, -Margin, 276);
-        return Element("Actions").Filling().Holding(Tools(parts), moves, main).With(new BannerClearance());
+            .Gap(MovesGap)
+            .At(Anchor.BottomRight, -Margin, MovesLift);
+        return Element("Actions")
+            .Filling()
+            .Holding(Tools(parts), Drill(parts), moves, main)
+            .With(new BannerClearance());
     }
 
+    /// <summary>
+    /// The tools that are used now and then, in line with the moves above the dig button. The bottom edge between
+    /// the drill and the middle is left to the arm that holds the tool.
+    /// </summary>
     private static SceneObject Tools(HudParts parts)
     {
         var tools = Row(
@@ -73,24 +85,28 @@ public static partial class HudLayout
                 RoundButton("Dynamite", Theme.Cream, 100, out parts.Dynamite)
                     .Keyed(parts, Key.G)
                     .Holding(Count(out parts.DynamiteCount))
-                    .Hidden(),
-                RoundButton("Drill0", Theme.Blue, 132, out parts.Drill)
-                    .Named("Drill")
                     .Hidden()
-                    .Holding(
-                        FuelGlow(Theme.Yellow, out parts.Hud.effectFuelDiasen),
-                        FuelGlow(Theme.Purple, out parts.Hud.effectFuelInfinity)
-                    )
-                    .HeldBy(parts, Key.MouseRight)
             )
             .Gap(20)
-            .Height(132)
-            .At(Anchor.BottomRight, -252, 44);
+            .Height(MoveButton)
+            .At(Anchor.BottomRight, -(Margin + 2 * MoveButton + MovesGap + 28), MovesLift);
         parts.Hud._spawnLampButton = parts.Lamp;
         parts.Hud.RectTransformDynamite = parts.Dynamite.Rect;
         parts.ToolRow = tools;
         return tools;
     }
+
+    /// <summary>Beside the dig button, as the right mouse button lies beside the left.</summary>
+    private static SceneObject Drill(HudParts parts) =>
+        RoundButton("Drill0", Theme.Blue, 132, out parts.Drill)
+            .Named("Drill")
+            .Hidden()
+            .Holding(
+                FuelGlow(Theme.Yellow, out parts.Hud.effectFuelDiasen),
+                FuelGlow(Theme.Purple, out parts.Hud.effectFuelInfinity)
+            )
+            .HeldBy(parts, Key.MouseRight)
+            .At(Anchor.BottomRight, -252, 44);
 
     private static SceneObject TouchControls(HudParts parts)
     {

@@ -11,8 +11,8 @@ public static class HeldTools
 
     // A shovel's grip and Euler angles, relative to the right hand.
     private static readonly Pose Rest = new(new(0.05f, -0.04f, -0.05f), new(-8, -14, 12));
-    private static readonly Pose Raised = new(new(0.09f, 0.1f, -0.2f), new(-2, -12, 18));
-    private static readonly Pose Thrust = new(new(-0.08f, 0.06f, 0.28f), new(2, -13, 2));
+    private static readonly Pose Raised = new(new(-0.02f, 0.08f, -0.06f), new(-2, -12, 18));
+    private static readonly Pose Thrust = new(new(-0.08f, 0.06f, 0.28f), new(2, -6, 2));
     private static readonly Pose Scooped = new(new(0, -0.1f, 0.08f), new(-26, -12, -8));
     private static readonly Pose Overhead = new(new(0.12f, 0.02f, -0.1f), new(-62, 8, -50));
     private static readonly Pose Struck = new(new(-0.08f, 0.02f, 0.2f), new(0, -20, -75));
@@ -92,9 +92,8 @@ public static class HeldTools
         var model = ToolModels.Shovel(level);
         model.SetParent(root);
         (model.LocalPosition, model.LocalEulerAngles) = Rest;
-        HandModels
-            .Glove("ShovelGlove", model, Vector3.Forward, Vector3.Right, new(0.06f, -0.4f, -0.92f))
-            .LocalPosition = Vector3.Forward * 0.28f;
+        HandModels.Glove("ShovelGlove", model, Vector3.Forward, Vector3.Right, new(0, -0.6f, -0.8f)).LocalPosition =
+            Vector3.Forward * 0.28f;
         // The other hand, on the grip, which the swing brings into view as it tips the blade down.
         HandModels
             .Glove("ShovelGripGlove", model, Vector3.Right, Vector3.Up, new(0.3f, -0.45f, -0.84f))
@@ -147,7 +146,7 @@ public static class HeldTools
         var root = new SceneObject("Drill");
         var model = ToolModels.Drill(index);
         // Nearer to the middle than the hand, so that the HUD's buttons do not cover it.
-        model.SetParent(new SceneObject("Mount", root) { LocalPosition = new Vector3(-0.16f, 0.02f, 0) });
+        model.SetParent(new SceneObject("Mount", root) { LocalPosition = new Vector3(-0.08f, 0.02f, 0) });
         model.LocalEulerAngles = new Vector3(-8, -16, 0);
         model.LocalScale = new Vector3(0.6f);
         HandModels.Glove("DrillGlove", model, new(0, 0.98f, 0.21f), Vector3.Right, new(0.08f, -0.48f, -0.87f), 0.6f);

@@ -41,7 +41,14 @@ public static class PlayerRig
         var camera = Eyes(view);
         var movement = Body(root, view, hud);
         var hands = new SceneObject("Hands", view);
-        hands.Add(new HandSway { movement = movement, toolRow = hud.ToolRow.Rect });
+        hands.Add(
+            new HandSway
+            {
+                movement = movement,
+                toolRow = hud.ToolRow.Rect,
+                bottomRow = [hud.Drill.Owner.Rect, hud.Dig.Owner.Rect],
+            }
+        );
 
         var playerTunnelorController = BuildPlayerTunnelorController(movement, camera, hands, hud);
         var radar = Radar(view, hands);

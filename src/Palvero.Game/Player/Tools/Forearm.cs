@@ -1,33 +1,44 @@
 namespace Palvero.Player;
 
 /// <summary>
-/// Keeps a sleeve running from the wrist towards a shoulder that stays put in view. Fixed to the tool, the sleeve
-/// would swing with every dig and sweep across the bottom of the screen like an arm that stretches.
+/// Keeps a sleeve running from the wrist towards a shoulder that stays put beside the hand's place in view. Fixed to
+/// the tool, the sleeve would swing with every dig and sweep across the bottom of the screen like an arm that
+/// stretches. The shoulder moves with the hand's place, which comes in on a narrow screen, so that the arm keeps its
+/// slant and runs off the bottom edge where the buttons leave room for it.
 /// </summary>
 public sealed class Forearm : Component
 {
     /// <summary>From the wrist to the shoulder, in metres, along the sleeve as it was laid out.</summary>
     public float shoulderDistance = 0.5f;
 
-    private SceneObject? _view;
+    private SceneObject? _place;
 
-    /// <summary>In the view's own space.</summary>
+    /// <summary>In the space of the hand's place.</summary>
     private Vector3 _shoulder;
 
     protected override void OnStart()
     {
-        if (Camera.Main?.Owner is not { } view)
+        _place = PlaceOfTheHand();
+        if (_place is null)
             return;
-        _view = view;
-        _shoulder = view.InverseTransformPoint(Owner.Position + Owner.Forward * shoulderDistance);
+        _shoulder = _place.InverseTransformPoint(Owner.Position + Owner.Forward * shoulderDistance);
     }
 
     protected override void OnLateFrame()
     {
-        if (_view is null)
+        if (_place is null)
             return;
-        var toShoulder = _view.TransformPoint(_shoulder) - Owner.Position;
+        var toShoulder = _place.TransformPoint(_shoulder) - Owner.Position;
         if (toShoulder.LengthSquared() > 1e-6f)
             Owner.Rotation = Quaternion.FromTo(Vector3.Forward, toShoulder);
+    }
+
+    /// <summary>The hand's place among the swaying hands, or else the eyes.</summary>
+    private SceneObject? PlaceOfTheHand()
+    {
+        for (var place = Owner.Parent; place?.Parent is { } parent; place = parent)
+            if (parent.Get<HandSway>() is not null)
+                return place;
+        return Camera.Main?.Owner;
     }
 }

@@ -14,20 +14,26 @@ public sealed class HandSway : Component
 
     public required FirstPersonController movement;
 
-    /// <summary>The buttons beside the dig button: the further in they reach, the further in the hands come.</summary>
+    /// <summary>The row of tools beside the moves: the further in it reaches, the further in the hands come.</summary>
     public required UiRect toolRow;
+
+    /// <summary>The buttons along the bottom edge, nearest first: the arm runs off the edge short of the first shown.</summary>
+    public required UiRect[] bottomRow;
 
     /// <summary>The screen shape for which the hands are placed; a narrower one brings them in.</summary>
     private const float PlacedForAspect = 16f / 9;
 
     /// <summary>
-    /// The room between the middle of the view and the near end of the tool row for which the hands are placed, as
-    /// the tangent of its angle: that of the lamp, the dynamite and the drill at 16:9, with room to spare for the shovel's glove.
+    /// The room between the middle of the view and the near end of the tool row that the blade and the drill need
+    /// at the hands' place, as the tangent of its angle.
     /// </summary>
-    private const float PlacedForRoom = 0.5f;
+    private const float RoomForTheTool = 0.7f;
 
-    /// <summary>The least share of their place kept, so that a tool never comes right under the crosshair.</summary>
-    private const float LeastNarrowing = 0.45f;
+    /// <summary>The same room at the bottom edge, where the sleeve runs off the screen.</summary>
+    private const float RoomForTheArm = 1.6f;
+
+    /// <summary>The least share of their place kept, so that the hand that holds the tool stays right of the middle.</summary>
+    private const float LeastNarrowing = 0.1f;
 
     private float _stride;
     private Vector3 _lastForward = Vector3.Forward;
@@ -65,17 +71,21 @@ public sealed class HandSway : Component
     {
         if (Camera.Main is not { } camera || camera.PixelWidth <= 0)
             return;
-        // Brought in further than the screen narrows, since the buttons keep their size, and further still as the row
-        // of tool buttons reaches in towards the middle.
-        var byShape = MathF.Pow(MathF.Min(1, camera.Aspect / PlacedForAspect), 2.5f);
-        var narrowing = byShape;
+        // Brought in further than the screen narrows, since the buttons keep their size, and further still as the
+        // buttons reach in towards the middle.
+        var halfWidth = MathF.Tan(float.DegreesToRadians(camera.FieldOfView) / 2) * camera.Aspect;
+        float Room(UiRect near) => (2 * near.ScreenBounds.X / camera.PixelWidth - 1) * halfWidth;
+        var narrowing = MathF.Pow(MathF.Min(1, camera.Aspect / PlacedForAspect), 2.5f);
         if (toolRow.Owner.IsActive)
+            narrowing = MathF.Min(narrowing, Room(toolRow) / RoomForTheTool);
+        foreach (var button in bottomRow)
         {
-            var rowStart = toolRow.ScreenBounds.X / camera.PixelWidth;
-            var halfWidth = MathF.Tan(float.DegreesToRadians(camera.FieldOfView) / 2) * camera.Aspect;
-            var byRow = (2 * rowStart - 1) * halfWidth / PlacedForRoom;
-            narrowing = Math.Clamp(MathF.Min(byShape, byRow), LeastNarrowing, 1);
+            if (!button.Owner.IsActive)
+                continue;
+            narrowing = MathF.Min(narrowing, Room(button) / RoomForTheArm);
+            break;
         }
+        narrowing = Math.Clamp(narrowing, LeastNarrowing, 1);
         if (narrowing == _narrowing)
             return;
         _narrowing = narrowing;

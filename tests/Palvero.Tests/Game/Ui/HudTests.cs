@@ -183,58 +183,6 @@ public sealed class HudTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1920, 1080, -1, false)]
-    [InlineData(1024, 768, -1, false)]
-    [InlineData(1920, 1080, 0, false)]
-    [InlineData(1024, 768, 0, false)]
-    [InlineData(1024, 768, 1, false)]
-    [InlineData(1024, 768, 2, false)]
-    [InlineData(3840, 2160, 0, true)]
-    [InlineData(1920, 1080, 2, true)]
-    [InlineData(2560, 1080, 2, true)]
-    public void No_part_of_the_held_tool_lies_under_a_button(int width, int height, int drill, bool everyTool)
-    {
-        Display.Resize(width, height);
-        _game.OpenAllFeatures();
-        _game.Data.LampCount.Value = 2;
-        if (everyTool)
-            _game.Do(() =>
-            {
-                _game.Manager.AddRadar(true);
-                _game.Model.IncreaseDynamiteCount(3);
-            });
-        if (drill >= 0)
-            _game.GiveDrill(drill);
-        _game.Run(0.5f);
-
-        var buttons = new[] { "Radar", "Lamp", "Dynamite", "Drill", "Dig", "Jetpack", "Jump" }
-            .Select(name => _game.Ui.Find(name))
-            .OfType<SceneObject>()
-            .ToList();
-        Assert.Contains(buttons, button => button.Name == "Lamp");
-        var camera = Camera.Main!;
-        foreach (var model in Scene.FindAll<MeshRenderer>().Where(model => model.Owner.Layer == Layers.HeldTool))
-        foreach (var vertex in model.Mesh!.Vertices)
-        {
-            var point = camera.WorldToScreen(model.Owner.TransformPoint(vertex.Position));
-            if (point.Z <= 0)
-                continue;
-            var under = buttons.FirstOrDefault(button => Covers(button, new Vector2(point.X, point.Y)));
-            Assert.True(under is null, $"{model.Owner.Name} lies under {under?.Name} at ({point.X:0}, {point.Y:0}).");
-        }
-    }
-
-    /// <summary>Whether a round button, or the key named under it, is drawn at a point of the screen.</summary>
-    private static bool Covers(SceneObject button, Vector2 point)
-    {
-        var face = button.Rect.ScreenBounds;
-        if (Vector2.Distance(point, face.Center) < Math.Min(face.Width, face.Height) / 2)
-            return true;
-        var cap = button.FindChild("KeyCap");
-        return cap is { IsActive: true } && cap.Rect.ScreenBounds.Contains(point);
-    }
-
-    [Theory]
     [InlineData(-0.22f)]
     [InlineData(-0.6f)]
     public void The_arrow_to_a_target_off_the_screen_keeps_clear_of_the_buttons_at_the_edge(float below)

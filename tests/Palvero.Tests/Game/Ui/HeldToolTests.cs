@@ -1,0 +1,230 @@
+namespace Palvero.Tests.Ui;
+
+/// <summary>The tools in the hands, the gloves and the sleeves stay out from under the HUD's buttons.</summary>
+public sealed class HeldToolTests : IDisposable
+{
+    private static readonly string[] Controls =
+    [
+        "Radar",
+        "Lamp",
+        "Dynamite",
+        "Drill",
+        "Dig",
+        "Jetpack",
+        "Jump",
+        "DigLeft",
+        "DrillLeft",
+        "Joystick",
+    ];
+
+    private readonly TestGame _game = TestGame.AfterTutorial();
+
+    public void Dispose() => _game.Dispose();
+
+    /// <summary>What the player owns besides the shovel: a lamp; a lamp and the drills; or every tool.</summary>
+    public enum Owned
+    {
+        Lamp,
+        Drills,
+        Everything,
+    }
+
+    [Theory]
+    [InlineData(1024, 768, false, Owned.Lamp)]
+    [InlineData(1920, 1080, false, Owned.Lamp)]
+    [InlineData(1024, 768, false, Owned.Drills)]
+    [InlineData(1920, 1080, false, Owned.Drills)]
+    [InlineData(1024, 768, false, Owned.Everything)]
+    [InlineData(1024, 768, true, Owned.Everything)]
+    [InlineData(1920, 1080, false, Owned.Everything)]
+    [InlineData(1920, 1080, true, Owned.Everything)]
+    [InlineData(2560, 1080, false, Owned.Everything)]
+    [InlineData(2560, 1080, true, Owned.Everything)]
+    [InlineData(3840, 2160, false, Owned.Everything)]
+    [InlineData(3840, 2160, true, Owned.Everything)]
+    public void No_part_of_a_held_tool_or_its_arm_lies_under_a_button(int width, int height, bool touch, Owned owned)
+    {
+        Display.Resize(width, height);
+        InputSystem.Current.MouseActsAsTouch = touch;
+        _game.OpenAllFeatures();
+        _game.Data.LampCount.Value = 2;
+        if (owned == Owned.Everything)
+            _game.Do(() =>
+            {
+                _game.Manager.AddRadar(true);
+                _game.Model.IncreaseDynamiteCount(3);
+            });
+        if (owned != Owned.Lamp)
+            _game.GiveDrill(2);
+        _game.PutPlayerAt(new Vector3(0, 0, -2));
+        _game.Look(0, 50);
+        _game.Run(0.5f);
+        var controller = _game.Manager.PlayerTunnelorController;
+
+        // The shovel at rest, and through a swing from its first frame to its last.
+        _game.Do(controller.OnShovelClicked);
+        var swing = controller.ShovelTool.ToolModel.Get<ClipPlayer>()!;
+        Assert.NotSame(swing.Idle, swing.Current);
+        for (var frame = 0; frame < 90; frame++)
+        {
+            _game.Step();
+            AssertClearOfTheButtons($"the shovel, frame {frame} of its swing,");
+        }
+
+        if (owned == Owned.Lamp)
+            return;
+        for (var drill = 0; drill < 3; drill++)
+        {
+            _game.Do(() => controller.EquipDrill(drill));
+            _game.Hold(Key.MouseRight);
+            for (var frame = 0; frame < 20; frame++)
+            {
+                _game.Step();
+                AssertClearOfTheButtons($"drill {drill}");
+            }
+            Assert.Equal(ToolType.Drill, controller.CurrentToolHolding());
+            _game.Release(Key.MouseRight);
+            _game.Step();
+        }
+    }
+
+    /// <summary>Checks every triangle drawn in the hands, as far as it lies in front of the eyes, against each control.</summary>
+    private void AssertClearOfTheButtons(string held)
+    {
+        var controls = Controls
+            .Select(name => _game.Ui.Find(name))
+            .OfType<SceneObject>()
+            .Where(control => control.IsActive)
+            .ToList();
+        var camera = Camera.Main!;
+        var toCamera = camera.WorldToCamera;
+        var projection = camera.Projection;
+        var screen = new Vector2(camera.PixelWidth, camera.PixelHeight);
+        Vector2 OnScreen(Vector3 local) =>
+            new Vector2(
+                0.5f + local.X * projection.M11 / (2 * local.Z),
+                0.5f + local.Y * projection.M22 / (2 * local.Z)
+            ) * screen;
+
+        var drawn = new List<Vector2>();
+        foreach (
+            var model in Scene
+                .FindAll<MeshRenderer>()
+                .Where(model => model.Owner.Layer == Layers.HeldTool && model.Mesh is not null)
+        )
+        {
+            var mesh = model.Mesh!;
+            var toView = model.Owner.LocalToWorld * toCamera;
+            var vertices = mesh.Vertices;
+            var indices = mesh.Indices;
+            for (var i = 0; i < indices.Length; i += 3)
+            {
+                Span<Vector3> corners =
+                [
+                    Vector3.Transform(vertices[indices[i]].Position, toView),
+                    Vector3.Transform(vertices[indices[i + 1]].Position, toView),
+                    Vector3.Transform(vertices[indices[i + 2]].Position, toView),
+                ];
+                drawn.Clear();
+                foreach (var point in InFront(corners, camera.Near))
+                    drawn.Add(OnScreen(point));
+                if (drawn.Count < 3)
+                    continue;
+                if (controls.FirstOrDefault(control => Covers(control, drawn)) is not { } under)
+                    continue;
+                var centre = under.Rect.ScreenBounds.Center;
+                var near = drawn.MinBy(point => Vector2.Distance(point, centre));
+                Assert.Fail(
+                    $"With {held} in hand, {model.Owner.Name} lies under {under.Name} near ({near.X:0}, {near.Y:0})."
+                );
+            }
+        }
+    }
+
+    /// <summary>The part of a triangle at or beyond the near plane, which is what is drawn of it.</summary>
+    private static List<Vector3> InFront(ReadOnlySpan<Vector3> corners, float near)
+    {
+        var kept = new List<Vector3>(4);
+        for (var i = 0; i < corners.Length; i++)
+        {
+            var (from, to) = (corners[i], corners[(i + 1) % corners.Length]);
+            if (from.Z >= near)
+                kept.Add(from);
+            if (from.Z >= near != to.Z >= near)
+                kept.Add(Vector3.Lerp(from, to, (near - from.Z) / (to.Z - from.Z)));
+        }
+        return kept;
+    }
+
+    /// <summary>Whether a polygon on the screen touches a round control's face, or the key or count beside it.</summary>
+    private static bool Covers(SceneObject control, List<Vector2> polygon)
+    {
+        var face = control.Rect.ScreenBounds;
+        if (TouchesCircle(polygon, face.Center, Math.Min(face.Width, face.Height) / 2))
+            return true;
+        foreach (var part in new[] { "KeyCap", "Badge" })
+            if (control.FindChild(part) is { IsActive: true } label && TouchesRect(polygon, label.Rect.ScreenBounds))
+                return true;
+        return false;
+    }
+
+    private static bool TouchesCircle(List<Vector2> polygon, Vector2 centre, float radius)
+    {
+        if (Contains(polygon, centre))
+            return true;
+        for (var i = 0; i < polygon.Count; i++)
+        {
+            var (a, b) = (polygon[i], polygon[(i + 1) % polygon.Count]);
+            var along = b - a;
+            var t = along == Vector2.Zero ? 0 : Scalar.Clamp01(Vector2.Dot(centre - a, along) / along.LengthSquared());
+            if (Vector2.Distance(a + along * t, centre) < radius)
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>Separating axes: the rectangle's two, and the normal of each side of the convex polygon.</summary>
+    private static bool TouchesRect(List<Vector2> polygon, Rect rect)
+    {
+        Vector2[] box = [rect.Min, new(rect.Right, rect.Y), rect.Max, new(rect.X, rect.Top)];
+        var axes = new List<Vector2> { Vector2.UnitX, Vector2.UnitY };
+        for (var i = 0; i < polygon.Count; i++)
+        {
+            var side = polygon[(i + 1) % polygon.Count] - polygon[i];
+            if (side != Vector2.Zero)
+                axes.Add(new Vector2(-side.Y, side.X));
+        }
+        foreach (var axis in axes)
+        {
+            var (polygonMin, polygonMax) = Extent(polygon, axis);
+            var (boxMin, boxMax) = Extent(box, axis);
+            if (polygonMax <= boxMin || boxMax <= polygonMin)
+                return false;
+        }
+        return true;
+    }
+
+    private static (float Min, float Max) Extent(IEnumerable<Vector2> points, Vector2 axis)
+    {
+        var (min, max) = (float.MaxValue, float.MinValue);
+        foreach (var point in points)
+        {
+            var along = Vector2.Dot(point, axis);
+            (min, max) = (MathF.Min(min, along), MathF.Max(max, along));
+        }
+        return (min, max);
+    }
+
+    private static bool Contains(List<Vector2> polygon, Vector2 point)
+    {
+        var (positive, negative) = (false, false);
+        for (var i = 0; i < polygon.Count; i++)
+        {
+            var (a, b) = (polygon[i], polygon[(i + 1) % polygon.Count]);
+            var side = (b.X - a.X) * (point.Y - a.Y) - (b.Y - a.Y) * (point.X - a.X);
+            positive |= side > 0;
+            negative |= side < 0;
+        }
+        return !(positive && negative);
+    }
+}
