@@ -15,7 +15,9 @@ public sealed class UIStorageResource : Singleton<UIStorageResource>, IObserver
     public UiLabel _txtFx = null!;
 
     private GameData? _watched;
-    private int _messagesShown;
+
+    // Counts the messages shown, so that each knows whether it is still the one on the line.
+    private int _messages;
 
     public void OnObjectChanged(Observable observable) => Redraw();
 
@@ -25,16 +27,16 @@ public sealed class UIStorageResource : Singleton<UIStorageResource>, IObserver
     public void DecreaseObserversChanged(float value, string name) { }
 
     /// <summary>
-    /// Shows the message and hides the line after <paramref name="delay"/> milliseconds, unless a later message has
-    /// taken the line by then: a refusal repeated while a button is held stays up for as long as it is held.
+    /// Shows the message and hides the line after <paramref name="delay"/> milliseconds, unless a newer message has
+    /// taken it meanwhile: a refusal repeated while a button is held would otherwise be hidden by its own earlier copy.
     /// </summary>
     public async Task ShowTxtFxAsync(string? content, int delay)
     {
         _txtFx.Text = content ?? "";
         txtFxObj.SetActive(true);
-        var shown = ++_messagesShown;
+        var message = ++_messages;
         await Wait.Milliseconds(delay, Lifetime);
-        if (shown == _messagesShown)
+        if (message == _messages)
             HideTxtFx();
     }
 

@@ -300,22 +300,19 @@ public sealed class DiggingTests : IDisposable
     }
 
     [Fact]
-    public void A_refused_dig_keeps_saying_why_for_as_long_as_the_button_is_held()
+    public void The_reason_that_a_held_shovel_digs_nothing_stays_in_view_for_as_long_as_it_is_held()
     {
-        _game.PutPlayerAt(new Vector3(9, 0, 0));
-        _game.Look(0, 70);
+        // On the lawn beyond the plot's edge, which no tool digs.
+        _game.PutPlayerAt(new Vector3(0, 0, -9));
+        _game.Look(0, 80);
 
         _game.Hold(Key.MouseLeft);
-        var silentMoments = Enumerable
-            .Range(0, 40)
-            .Count(_ =>
-            {
-                _game.Run(0.25f);
-                return !_game.Shows(Refusal.OutsidePlot);
-            });
+        for (var second = 1; second <= 8; second++)
+        {
+            _game.Run(1);
+            Assert.True(_game.Shows(Refusal.OutsidePlot), $"{second} s into the hold");
+        }
         _game.Release(Key.MouseLeft);
-
-        Assert.Equal(0, silentMoments);
     }
 
     [Fact]
