@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.CommandLine.Help;
+using Palvero.Desktop.Shell;
 
 namespace Palvero.Desktop;
 
@@ -132,11 +133,15 @@ internal sealed class LaunchCommand : Command
         GameContent.Start(host, options);
     }
 
-    /// <summary>Collecting once before the player moves spares a pause later, and gives the memory back.</summary>
+    /// <summary>
+    /// Collecting once before the player moves spares a pause later, and gives the memory back; so does handing the
+    /// system the pages that the loading freed in the C heap, which the drivers' own allocations leave there.
+    /// </summary>
     private static async Task ReleaseLoadingGarbage()
     {
         await Wait.Until(() => MainScene.IsReady);
         ModelKit.LetSparesGo();
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        NativeHeap.GiveBackFreePages().Forget();
     }
 }

@@ -15,13 +15,6 @@ internal sealed class Gpu(GL gl)
     private readonly uint _emptyLayout = gl.GenVertexArray();
     private long _frame;
 
-    /// <summary>
-    /// Where the smaller levels of a picture are worked out on their way to the device. Let go once a sweep finds that
-    /// no picture came since the last, so that a load leaves no such buffer behind.
-    /// </summary>
-    private byte[]? _levels;
-    private bool _levelsUsed;
-
     public GL Gl => gl;
     public ShaderLibrary Shaders { get; } = new(gl);
     public bool IsSoftware { get; } = IsSoftwareName(gl.GetStringS(StringName.Renderer));
@@ -38,9 +31,6 @@ internal sealed class Gpu(GL gl)
     /// <summary>Gives back the copies that went unused for more than so many frames, and those released.</summary>
     public void DropUnused(int framesKept)
     {
-        if (!_levelsUsed)
-            _levels = null;
-        _levelsUsed = false;
         foreach (var (key, resource) in _resources)
         {
             if (_frame - resource.LastUsedFrame <= framesKept && key.Original is not RenderTexture { IsReleased: true })
@@ -48,9 +38,12 @@ internal sealed class Gpu(GL gl)
             resource.Dispose();
             _resources.Remove(key);
 
-            // A picture that let its pixels go paints them again while it is out of sight, not when it comes back.
+            // A picture that let its pixels go paints them again while it is out of sight, not when it comes back; so
+            // does a mesh build its vertices.
             if (key.Original is Texture texture)
                 texture.Prepare();
+            else if (key.Original is Mesh mesh)
+                mesh.Prepare();
         }
     }
 
@@ -62,13 +55,16 @@ internal sealed class Gpu(GL gl)
 
         copy.Version = mesh.Version;
         if (!isTerrain)
-        {
             copy.Upload(mesh.Vertices, mesh.Indices);
-            return copy;
+        else
+        {
+            _terrain.Sort(mesh);
+            copy.Upload(CollectionsMarshal.AsSpan(_terrain.Vertices), CollectionsMarshal.AsSpan(_terrain.Indices));
+            copy.TerrainEnds = (_terrain.OneSideCount, _terrain.OneSideCount + _terrain.ThreeSidesCount);
         }
-        _terrain.Sort(mesh);
-        copy.Upload(CollectionsMarshal.AsSpan(_terrain.Vertices), CollectionsMarshal.AsSpan(_terrain.Indices));
-        copy.TerrainEnds = (_terrain.OneSideCount, _terrain.OneSideCount + _terrain.ThreeSidesCount);
+
+        // As with pictures: a software renderer's copy is in main memory too.
+        mesh.ReleaseVertices();
         return copy;
     }
 
@@ -84,7 +80,7 @@ internal sealed class Gpu(GL gl)
         var copy = Find<GpuTexture>(texture, isTerrain) ?? Keep(texture, isTerrain, new GpuTexture(gl, kind));
         if (copy.Version != texture.Version)
         {
-            copy.Upload(texture, filtersFinely: !IsSoftware, LevelScratch(texture));
+            copy.Upload(texture, filtersFinely: !IsSoftware);
 
             // A software renderer keeps its copy in main memory too, so a picture that can be painted again is not
             // held twice while it is in use.
@@ -166,15 +162,6 @@ internal sealed class Gpu(GL gl)
         var to = Vector2.Clamp(max * size + new Vector2(2), from, size);
         gl.Enable(EnableCap.ScissorTest);
         gl.Scissor((int)from.X, (int)from.Y, (uint)((int)to.X - (int)from.X), (uint)((int)to.Y - (int)from.Y));
-    }
-
-    private byte[] LevelScratch(Texture texture)
-    {
-        var size = MipChain.ScratchSize(texture.Width, texture.Height, texture.LayerCount);
-        if (_levels is null || _levels.Length < size)
-            _levels = GC.AllocateUninitializedArray<byte>(size);
-        _levelsUsed = true;
-        return _levels;
     }
 
     private static bool IsSoftwareName(string name) =>

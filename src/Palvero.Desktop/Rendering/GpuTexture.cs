@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Silk.NET.OpenGL;
 
 namespace Palvero.Desktop.Rendering;
@@ -38,21 +39,32 @@ internal sealed class GpuTexture(GL gl, TextureTarget kind) : GpuResource
 
     /// <param name="texture">The original.</param>
     /// <param name="filtersFinely">Blends mip levels and filters at a slant, which only a graphics card can afford.</param>
-    /// <param name="scratch">Room for the smaller levels, at least <see cref="MipChain.ScratchSize"/> bytes.</param>
-    public void Upload(Texture texture, bool filtersFinely, Span<byte> scratch)
+    public unsafe void Upload(Texture texture, bool filtersFinely)
     {
         Bind();
         var (width, height, layers) = (texture.Width, texture.Height, texture.LayerCount);
         var levels = MipChain.LevelCount(width, height);
         UploadLevel(0, width, height, layers, texture.PixelBytes);
-        MipChain.Build(
-            texture.PixelBytes,
-            width,
-            height,
-            layers,
-            scratch,
-            (level, levelWidth, levelHeight, texels) => UploadLevel(level, levelWidth, levelHeight, layers, texels)
-        );
+
+        // The smaller levels pass through memory of their own that is given back at once, rather than at a full
+        // collection, which the start may not see.
+        var size = MipChain.ScratchSize(width, height, layers);
+        var scratch = NativeMemory.Alloc((nuint)size);
+        try
+        {
+            MipChain.Build(
+                texture.PixelBytes,
+                width,
+                height,
+                layers,
+                new Span<byte>(scratch, size),
+                (level, levelWidth, levelHeight, texels) => UploadLevel(level, levelWidth, levelHeight, layers, texels)
+            );
+        }
+        finally
+        {
+            NativeMemory.Free(scratch);
+        }
         gl.TexParameter(kind, TextureParameterName.TextureMaxLevel, levels - 1);
 
         var shrink = filtersFinely ? GLEnum.LinearMipmapLinear : GLEnum.LinearMipmapNearest;

@@ -188,5 +188,24 @@ public sealed class RendererTests : IDisposable
             );
     }
 
+    [Fact]
+    public void A_built_mesh_lets_its_vertices_go_once_drawn_and_builds_them_again_when_read()
+    {
+        var builds = 0;
+        var mesh = Mesh.Built(() =>
+        {
+            builds++;
+            return Mesh.Box(Vector3.One);
+        });
+        var made = mesh.Vertices.ToArray();
+        new SceneObject("Box") { Position = Vector3.Forward * 3 }.Add(new MeshRenderer(mesh, new Material()));
+        var drawn = Take();
+
+        Assert.False(mesh.IsHeld);
+        Assert.Equal(made, mesh.Vertices.ToArray());
+        Assert.Equal(2, builds);
+        Assert.Equal(0, Pictures.Difference(drawn, Take()));
+    }
+
     private static Texture Take() => Capture.Current.Take();
 }

@@ -30,20 +30,21 @@ public sealed partial class ModelKit
 
     internal Span<Vertex> Vertices => CollectionsMarshal.AsSpan(_vertices);
 
-    /// <summary>The mesh of this name, built the first time that it is asked for.</summary>
+    /// <summary>
+    /// The mesh of this name, built the first time that it is asked for, and again if it let its vertices go and they
+    /// are read.
+    /// </summary>
     public static Mesh MeshOf(string name, Action<ModelKit> build) =>
-        Finished.GetOrAdd(
-            name,
-            static (_, build) =>
-            {
-                var kit = new ModelKit(Spares.TryTake(out var lists) ? lists : ([], []));
-                build(kit);
-                var mesh = kit.ToMesh();
-                kit.GiveBackLists();
-                return mesh;
-            },
-            build
-        );
+        Finished.GetOrAdd(name, static (_, build) => Mesh.Built(() => Make(build)), build);
+
+    private static Mesh Make(Action<ModelKit> build)
+    {
+        var kit = new ModelKit(Spares.TryTake(out var lists) ? lists : ([], []));
+        build(kit);
+        var mesh = kit.ToMesh();
+        kit.GiveBackLists();
+        return mesh;
+    }
 
     /// <summary>
     /// An object that shows the mesh of this name. Objects of one name are drawn together. A mesh not built yet is

@@ -6,6 +6,7 @@ public static class HeldTools
     private const int ShovelLevels = 16;
     private const int Drills = 3;
     private const int RadarSegments = 4;
+    private const float RadarScale = 0.7f;
 
     private static readonly Color[] SignalColors = [Palette.Green, Palette.Yellow, Palette.Orange, Palette.Red];
 
@@ -36,10 +37,10 @@ public static class HeldTools
     {
         var model = ToolModels.Radar();
         model.SetParent(parent);
-        model.LocalPosition = new Vector3(-0.32f, -0.3f, 0.5f);
-        model.LocalScale = new Vector3(0.8f);
+        parent.LocalPosition = new Vector3(-0.32f, -0.3f, 0.5f);
+        model.LocalScale = new Vector3(RadarScale);
         model.LocalEulerAngles = new Vector3(0, -12, 0);
-        HandModels.Glove("RadarGlove", model, Vector3.Down, Vector3.Left, new(-0.49f, -0.59f, -0.64f), 0.8f);
+        HandModels.Glove("RadarGlove", model, Vector3.Down, Vector3.Left, new(-0.3f, -0.7f, -0.64f), RadarScale);
         List<SceneObject> lit =
         [
             .. Enumerable.Range(0, RadarSegments).Select(index => RadarSegment(model, index, isLit: true)),

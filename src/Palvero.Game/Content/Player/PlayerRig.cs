@@ -47,6 +47,7 @@ public static class PlayerRig
                 movement = movement,
                 toolRow = hud.ToolRow.Rect,
                 bottomRow = [hud.Drill.Owner.Rect, hud.Dig.Owner.Rect],
+                leftControls = [hud.Joystick.Owner.Rect, hud.DigLeft.Owner.Rect, hud.DrillLeft.Owner.Rect],
             }
         );
 

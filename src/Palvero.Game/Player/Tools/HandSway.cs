@@ -20,6 +20,9 @@ public sealed class HandSway : Component
     /// <summary>The buttons along the bottom edge, nearest first: the arm runs off the edge short of the first shown.</summary>
     public required UiRect[] bottomRow;
 
+    /// <summary>The thumb's controls at the bottom left under touch: the left hand comes in past them.</summary>
+    public UiRect[] leftControls = [];
+
     /// <summary>The screen shape for which the hands are placed; a narrower one brings them in.</summary>
     private const float PlacedForAspect = 16f / 9;
 
@@ -32,6 +35,9 @@ public sealed class HandSway : Component
     /// <summary>The same room at the bottom edge, where the sleeve runs off the screen.</summary>
     private const float RoomForTheArm = 1.6f;
 
+    /// <summary>The room between the far end of the left controls and the middle that the left hand needs.</summary>
+    private const float RoomForTheLeftArm = 1.2f;
+
     /// <summary>The least share of their place kept, so that the hand that holds the tool stays right of the middle.</summary>
     private const float LeastNarrowing = 0.1f;
 
@@ -39,6 +45,7 @@ public sealed class HandSway : Component
     private Vector3 _lastForward = Vector3.Forward;
     private readonly List<(SceneObject Hand, Vector3 Place)> _hands = [];
     private float _narrowing = 1;
+    private float _leftNarrowing = 1;
 
     protected override void OnStart()
     {
@@ -86,10 +93,18 @@ public sealed class HandSway : Component
             break;
         }
         narrowing = Math.Clamp(narrowing, LeastNarrowing, 1);
-        if (narrowing == _narrowing)
+        var leftNarrowing = 1f;
+        foreach (var control in leftControls)
+            if (control.Owner.IsActive)
+            {
+                var room = (1 - 2 * control.ScreenBounds.Right / camera.PixelWidth) * halfWidth;
+                leftNarrowing = MathF.Min(leftNarrowing, room / RoomForTheLeftArm);
+            }
+        leftNarrowing = Math.Clamp(leftNarrowing, LeastNarrowing, 1);
+        if (narrowing == _narrowing && leftNarrowing == _leftNarrowing)
             return;
-        _narrowing = narrowing;
+        (_narrowing, _leftNarrowing) = (narrowing, leftNarrowing);
         foreach (var (hand, place) in _hands)
-            hand.LocalPosition = place with { X = place.X * narrowing };
+            hand.LocalPosition = place with { X = place.X * (place.X < 0 ? leftNarrowing : narrowing) };
     }
 }

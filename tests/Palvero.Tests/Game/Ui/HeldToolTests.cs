@@ -60,6 +60,11 @@ public sealed class HeldToolTests : IDisposable
         _game.Look(0, 50);
         _game.Run(0.5f);
         var controller = _game.Manager.PlayerTunnelorController;
+        if (owned == Owned.Everything)
+        {
+            _game.Press(Key.R);
+            Assert.True(controller.Owner.Get<PlayerInteractionController>()!.radar.IsActive);
+        }
 
         // The shovel at rest, and through a swing from its first frame to its last.
         _game.Do(controller.OnShovelClicked);
@@ -86,6 +91,22 @@ public sealed class HeldToolTests : IDisposable
             _game.Release(Key.MouseRight);
             _game.Step();
         }
+
+        if (owned != Owned.Everything || touch)
+            return;
+        var throwingArm = controller.Owner.Get<PlayerInteractionController>()!.dynamite.throwingArm!;
+        var thrown = false;
+        _game.Press(Key.G);
+        for (var frame = 0; frame < 60; frame++)
+        {
+            _game.Step();
+            thrown |= throwingArm.IsActive;
+            AssertClearOfTheButtons($"the dynamite, frame {frame} of the throw,");
+        }
+        Assert.True(
+            thrown,
+            $"No throw: {_game.Model.DynamiteCount} sticks, popups {string.Join(',', _game.Ui.Texts().Take(12))}"
+        );
     }
 
     /// <summary>Checks every triangle drawn in the hands, as far as it lies in front of the eyes, against each control.</summary>
