@@ -9,7 +9,11 @@ public sealed class WindowedApp
 {
     private const string IconFile = "Icons/Logo.svg";
 
+    /// <summary>Logged once the window shows its first picture, the loading screen.</summary>
+    public const string FirstFrameLine = "The loading screen is up.";
+
     private volatile bool _wasSignalled;
+    private bool _hasShownFrame;
 
     private WindowedApp() { }
 
@@ -57,7 +61,10 @@ public sealed class WindowedApp
 
         events.Pump();
         using (host.Enter())
+        {
             start(host);
+            renderer.Interface.PaintIconsAhead();
+        }
         using (var bitmap = icon.Result)
             window.SetIcon(bitmap);
 
@@ -75,12 +82,15 @@ public sealed class WindowedApp
 
     private void AskToQuit(PosixSignalContext signal) => _wasSignalled = signal.Cancel = true;
 
-    private static void Draw(FrameRenderer renderer, GlWindow window)
+    private void Draw(FrameRenderer renderer, GlWindow window)
     {
         try
         {
             renderer.Draw();
             window.Present(IsPacedByDisplay(window));
+            if (!_hasShownFrame)
+                Log.Info(FirstFrameLine);
+            _hasShownFrame = true;
         }
         catch (Exception exception)
         {

@@ -16,6 +16,9 @@ internal sealed unsafe class InterfaceLayer(Gpu gpu) : IDisposable
     /// <summary>Makes the next update paint everything again.</summary>
     public void Invalidate() => _painter.Invalidate();
 
+    /// <inheritdoc cref="UiPainter.PaintIconsAhead"/>
+    public void PaintIconsAhead() => _painter.PaintIconsAhead();
+
     public void Update(int width, int height)
     {
         gpu.Gl.BindTexture(TextureTarget.Texture2D, _texture);

@@ -11,12 +11,8 @@ internal sealed class WorldRenderer : IRenderDevice
     private readonly GL _gl;
     private readonly uint _viewBuffer;
     private readonly DrawList _list = new();
-    private readonly ShadowMap _shadows;
-    private readonly SurfacePass _surfaces;
     private readonly SkyPass _sky;
-    private readonly ParticlePass _particles;
-    private readonly OutlinePass _outlines;
-    private readonly LinePass _lines;
+    private Passes? _passes;
     private RenderTarget? _screen;
     private RenderTarget? _sampledScreen;
     private RenderTarget? _sampledStudio;
@@ -26,12 +22,7 @@ internal sealed class WorldRenderer : IRenderDevice
     {
         (_gpu, _gl) = (gpu, gpu.Gl);
         _viewBuffer = _gl.GenBuffer();
-        _shadows = new ShadowMap(gpu);
-        _surfaces = new SurfacePass(gpu);
         _sky = new SkyPass(gpu);
-        _particles = new ParticlePass(gpu);
-        _outlines = new OutlinePass(gpu);
-        _lines = new LinePass(gpu);
 
         // The world is left-handed, so its front faces wind clockwise. Every shader writes premultiplied colour.
         _gl.FrontFace(FrontFaceDirection.CW);
@@ -58,19 +49,23 @@ internal sealed class WorldRenderer : IRenderDevice
 
     private void Draw(Camera camera, bool withWorld)
     {
+        // Made for the first camera, since the loading screen has none: the shadow map alone takes tens of
+        // milliseconds to set up, which would hold the loading screen back. The sky is made at once, so that its
+        // clouds are painted meanwhile.
+        var passes = _passes ??= new Passes(_gpu);
         var stage = Stage.Current;
         var seesSky = !camera.IsStudio && ViewBlock.SkyVeil(stage.Atmosphere, camera.Owner.Position) < 1;
         if (seesSky && !_areShadowsCurrent)
         {
-            _shadows.Update(stage);
+            passes.Shadows.Update(stage);
             _areShadowsCurrent = true;
         }
 
         var (target, drawnInto) = TargetsOf(camera);
-        var view = new ViewBlock(camera, stage.Atmosphere, target, _shadows);
+        var view = new ViewBlock(camera, stage.Atmosphere, target, passes.Shadows);
         Begin(camera, drawnInto, view);
         if (withWorld)
-            DrawWorld(stage, camera, view.WorldToClip, seesSky);
+            DrawWorld(passes, stage, camera, view.WorldToClip, seesSky);
         else if (seesSky)
             _sky.Draw();
 
@@ -118,24 +113,33 @@ internal sealed class WorldRenderer : IRenderDevice
             _gpu.Crop(camera.Crop.Min, camera.Crop.Max, target.Width, target.Height);
     }
 
-    private void DrawWorld(Stage stage, Camera camera, in Matrix4x4 worldToClip, bool seesSky)
+    private void DrawWorld(Passes passes, Stage stage, Camera camera, in Matrix4x4 worldToClip, bool seesSky)
     {
         _list.Begin(stage, camera);
         foreach (var renderer in stage.Renderers)
             _list.Add(renderer);
-        _particles.Gather(stage, camera, _list);
+        passes.Particles.Gather(stage, camera, _list);
         _list.End();
         _gpu.SetInstances(_list.Instances);
 
-        _surfaces.Draw(_list, DrawTurn.HeldTool);
-        _surfaces.Draw(_list, DrawTurn.Opaque);
+        passes.Surfaces.Draw(_list, DrawTurn.HeldTool);
+        passes.Surfaces.Draw(_list, DrawTurn.Opaque);
         if (seesSky)
             _sky.Draw();
-        _outlines.Draw(stage, _list, worldToClip, camera.Aspect);
-        _surfaces.Draw(_list, DrawTurn.Transparent);
-        _surfaces.Draw(_list, DrawTurn.Marker);
-        _particles.DrawSprites();
+        passes.Outlines.Draw(stage, _list, worldToClip, camera.Aspect);
+        passes.Surfaces.Draw(_list, DrawTurn.Transparent);
+        passes.Surfaces.Draw(_list, DrawTurn.Marker);
+        passes.Particles.DrawSprites();
         if (camera.Target is null)
-            _lines.Draw(worldToClip);
+            passes.Lines.Draw(worldToClip);
+    }
+
+    private sealed class Passes(Gpu gpu)
+    {
+        public ShadowMap Shadows { get; } = new(gpu);
+        public SurfacePass Surfaces { get; } = new(gpu);
+        public ParticlePass Particles { get; } = new(gpu);
+        public OutlinePass Outlines { get; } = new(gpu);
+        public LinePass Lines { get; } = new(gpu);
     }
 }

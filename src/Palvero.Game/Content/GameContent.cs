@@ -6,19 +6,23 @@ public static class GameContent
     /// <summary>Installs the services and content and opens the loading scene.</summary>
     public static void Start(Host host, GameOptions options)
     {
+        Jobs.Run(PrepareReading).Forget();
         ServiceContent.Install(host, options);
         Register();
         ObjectSpawnerManager.BeginReading();
-        Jobs.Run(PrepareReading).Forget();
         Scene.Load(LoadingScene.Name);
     }
 
     /// <summary>
-    /// Builds on a worker, while the loading screen waits for the services, what reading the saved files and the
-    /// designer's assets takes the first time.
+    /// Builds on a worker what reading the saved files and the designer's assets takes the first time: first what
+    /// the loading scene reads before its first frame, then, while the loading screen waits for the services, what the
+    /// main scene reads.
     /// </summary>
     private static void PrepareReading()
     {
+        ConfigAsset.Prepare(typeof(ServiceSettings));
+        ConfigAsset.Prepare(typeof(MAXConfigs));
+
         // In the order in which the main scene's creation steps read them.
         foreach (var type in (Type[])[typeof(GameConfig), typeof(IndicatorConfig), typeof(CollectionItemConfig)])
             ConfigAsset.Prepare(type);

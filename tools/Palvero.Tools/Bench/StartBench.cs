@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Palvero.Desktop;
 
 namespace Palvero.Tools.Bench;
 
@@ -29,6 +30,7 @@ public sealed class StartBench : IBenchGroup
         var deep = MeasureMine(program, DeepDepth);
         return
         [
+            new("loading_screen_ms", shallow.LoadingScreenMilliseconds, "ms"),
             new("start_ms", shallow.Milliseconds, "ms"),
             new("start_records", shallow.Records, "records"),
             new("rss_mb", shallow.Bytes / Megabyte, "MB"),
@@ -59,6 +61,7 @@ public sealed class StartBench : IBenchGroup
         var runs = Enumerable.Range(0, Launches).Select(_ => Launch(program, game.DataDirectory)).ToList();
         return new Mine(
             records,
+            runs.Select(run => run.LoadingScreenMilliseconds).Percentile(50),
             runs.Select(run => run.Milliseconds).Percentile(50),
             runs.Max(run => run.Bytes),
             runs.Max(run => run.PeakBytes),
@@ -81,7 +84,10 @@ public sealed class StartBench : IBenchGroup
         return milliseconds;
     }
 
-    private static (double Milliseconds, long Bytes, long PeakBytes) Launch(string program, string dataDirectory)
+    private static (double LoadingScreenMilliseconds, double Milliseconds, long Bytes, long PeakBytes) Launch(
+        string program,
+        string dataDirectory
+    )
     {
         var log = Path.Combine(dataDirectory, "palvero.log");
         File.WriteAllText(log, "");
@@ -93,26 +99,33 @@ public sealed class StartBench : IBenchGroup
         using var process = Process.Start(start)!;
         try
         {
-            while (!File.ReadAllText(log).Contains(MainScene.ReadyLine, StringComparison.Ordinal))
-            {
-                if (process.HasExited || watch.Elapsed > Patience)
-                    throw new InvalidOperationException("The published game did not reach play.");
-                Thread.Sleep(10);
-            }
-            var milliseconds = watch.Elapsed.TotalMilliseconds;
+            var loadingScreen = WaitFor(WindowedApp.FirstFrameLine, TimeSpan.FromMilliseconds(1));
+            var milliseconds = WaitFor(MainScene.ReadyLine, TimeSpan.FromMilliseconds(10));
             Thread.Sleep(PlayTime);
             process.Refresh();
-            return (milliseconds, process.WorkingSet64, process.PeakWorkingSet64);
+            return (loadingScreen, milliseconds, process.WorkingSet64, process.PeakWorkingSet64);
         }
         finally
         {
             process.Kill();
             process.WaitForExit();
         }
+
+        double WaitFor(string line, TimeSpan poll)
+        {
+            while (!File.ReadAllText(log).Contains(line, StringComparison.Ordinal))
+            {
+                if (process.HasExited || watch.Elapsed > Patience)
+                    throw new InvalidOperationException("The published game did not reach play.");
+                Thread.Sleep(poll);
+            }
+            return watch.Elapsed.TotalMilliseconds;
+        }
     }
 
     private readonly record struct Mine(
         int Records,
+        double LoadingScreenMilliseconds,
         double Milliseconds,
         double Bytes,
         double PeakBytes,

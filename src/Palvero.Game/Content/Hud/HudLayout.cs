@@ -19,6 +19,7 @@ public static partial class HudLayout
                 ScreenEffects(parts.Hud),
                 Element("Hints").Filling().Out(out parts.Hints),
                 Crosshair(parts),
+                Element("ExpPops").Filling().Out(out parts.Hud.expPops),
                 Status(parts),
                 Depth(parts.Hud),
                 Row().Gap(10).Named("Wallet").At(Anchor.TopRight, -Margin, -Margin).Out(out parts.Wallet),

@@ -55,6 +55,20 @@ public sealed class ResEffectSystem : Singleton<ResEffectSystem>
     public void FinishEffectDynamite(int idCallBack) =>
         Finish(_currentDynamite?.Id == idCallBack ? _currentDynamite : null);
 
+    /// <summary>Ends every flight at once: the icons go and the callbacks run, as if all had landed.</summary>
+    public void LandAll()
+    {
+        foreach (var flight in new[] { _current, _currentDynamite })
+        {
+            while (flight is not null && flight.Waiting.TryDequeue(out var icon))
+                icon.isUsing = false;
+            Finish(flight);
+        }
+        foreach (var icon in EffectItems.Concat(DynamiteEffectItems))
+            if (icon.Owner.IsActiveSelf)
+                icon.Owner.KillTweens(complete: true);
+    }
+
     public void CreatePoolItem() => FillPool(EffectItems, CountItemEffect);
 
     public void CreatePoolDynamite() => FillPool(DynamiteEffectItems, CountDynamiteEffect);

@@ -27,6 +27,9 @@ public sealed partial class MainHUD
     public UiRect iconLevel = null!;
     public Template textExpFx = null!;
 
+    /// <summary>Where experience pops fly: under the readouts, so that one on its way never hides their figures.</summary>
+    public SceneObject expPops = null!;
+
     /// <summary>What the experience pop shows for 1 to 9 points.</summary>
     public string[] numberExp = [];
 
@@ -118,7 +121,7 @@ public sealed partial class MainHUD
     {
         if (numberExp.ElementAtOrDefault((int)exp - 1) is not { } digit)
             return;
-        var pop = PoolManager.Instance.Spawn(textExpFx, Vector3.Zero, Quaternion.Identity, Owner);
+        var pop = PoolManager.Instance.Spawn(textExpFx, Vector3.Zero, Quaternion.Identity, expPops);
         pop.GetInChildren<UiLabel>()!.Text = digit;
         // Beside the crosshair, on the side of the level badge that it flies to: under it is the line of messages.
         pop.Rect.AnchoredPosition = ExpPopPlace;

@@ -64,6 +64,8 @@ public sealed partial class GUIManager : Component
         _txtAddMoney.Owner.SetActive(false);
     }
 
+    public void HideTxtFx() => _txtAddMoney?.Owner.SetActive(false);
+
     /// <summary>Counts down to an interstitial. A call during a countdown is ignored.</summary>
     public void ShowAdBreak(float time, Action? onComplete)
     {

@@ -23,7 +23,7 @@ public class PopupBase : Component
 
     public virtual void OnCleanUp() { }
 
-    /// <summary>What Esc does: the back press, unless the popup's own way back leads elsewhere.</summary>
+    /// <summary>What Esc does when it counts: the back press, or the way back that the popup's close button takes.</summary>
     public virtual void OnEscape() => OnBackBtnClick();
 
     public virtual void OnBackBtnClick()

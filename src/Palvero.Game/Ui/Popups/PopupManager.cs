@@ -58,7 +58,14 @@ public sealed class PopupManager : UiElement
     public void OnShowPopup(PopupBase popup)
     {
         if (!activePopups.Contains(popup))
+        {
             activePopups.Add(popup);
+
+            // A gain is shown above the popups, so that its coins cross the one it was made in; a card that comes up
+            // after it must not lie under it, so it lands at once.
+            ResEffectSystem.Instance?.LandAll();
+            GUIManager.Instance?.HideTxtFx();
+        }
         if (popup.addToBackStack)
             _backStackPopups.Add(popup);
         ShowTheTopCloseButtonOnly();

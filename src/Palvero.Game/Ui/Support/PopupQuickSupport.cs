@@ -12,9 +12,6 @@ public sealed class PopupQuickSupport : PopupBase
 
     public override bool BlocksDig => true;
 
-    /// <summary>The menu is opened from the settings, so going back returns there, as its close button does.</summary>
-    public override void OnEscape() => BackToSettings();
-
     public static void ClearDebris()
     {
         GameManager.Instance!.PlayerTunnelorController.PurgeAllDebris();
@@ -47,6 +44,9 @@ public sealed class PopupQuickSupport : PopupBase
                 break;
         }
     }
+
+    /// <summary>Back to the settings that it was opened from, as its close button goes.</summary>
+    public override void OnEscape() => BackToSettings();
 
     protected override void OnCreate()
     {

@@ -105,9 +105,7 @@ public sealed class IndicatorTargetController : Component
             return;
         }
 
-        // In the camera's own space the direction holds for a target behind it too, where the projection flips.
-        var local = camera.Owner.InverseTransformPoint(targetWorldObject.Position);
-        var edge = ClearOfButtons(OutOfRangeindicatorPositionB(new Vector2(local.X, local.Y), screen), screen);
+        var edge = ClearOfButtons(OutOfRangeindicatorPositionB(TowardsTarget(camera), screen), screen);
         var heading = edge - screen / 2;
         edge = ClearOfHeldTool(edge, camera, screen);
         _handleIndicator.Position = new Vector3(edge, 0);
@@ -116,6 +114,16 @@ public sealed class IndicatorTargetController : Component
             0,
             float.RadiansToDegrees(MathF.Atan2(-heading.X, heading.Y))
         );
+    }
+
+    /// <summary>
+    /// In the camera's own space the direction holds for a target behind it too, where the projection flips. A target
+    /// that lies more behind than below is found by turning round, so the arrow stands at the side to turn to.
+    /// </summary>
+    private Vector2 TowardsTarget(Camera camera)
+    {
+        var local = camera.Owner.InverseTransformPoint(targetWorldObject!.Position);
+        return -local.Z > MathF.Abs(local.Y) ? new Vector2(local.X < 0 ? -1 : 1, 0) : new Vector2(local.X, local.Y);
     }
 
     /// <summary>

@@ -23,9 +23,16 @@ internal sealed class ShortcutRouter
             var binding = _bindings[i];
             var isAllowed = !ui.IsModalOpen && (binding.Key < Key.MouseLeft || input.IsPointerCaptured);
             var isFresh = input.WasPressed(binding.Key);
+            var isHeld = input.IsHeld(binding.Key);
 
             // A key that went down under a popup, or to recapture the pointer, stays dead until it is pressed anew.
-            binding.IsLive = isAllowed && input.IsHeld(binding.Key) && (isFresh || binding.IsLive);
+            // One that was already at work when the popup came, and stays down, takes up its work when it goes.
+            if (!isHeld || (isFresh && !isAllowed))
+                binding.IsWaiting = false;
+            else if (binding.IsLive && !isAllowed)
+                binding.IsWaiting = true;
+            binding.IsLive = isAllowed && isHeld && (isFresh || binding.IsLive || binding.IsWaiting);
+            binding.IsWaiting &= !binding.IsLive;
             if (binding.Held is { } held && !(binding.IsLive && held.IsRunning))
             {
                 binding.Held = null;
@@ -60,5 +67,8 @@ internal sealed class ShortcutRouter
         public readonly Key Key = key;
         public UiShortcut? Held;
         public bool IsLive;
+
+        /// <summary>Held through a popup since before it came.</summary>
+        public bool IsWaiting;
     }
 }

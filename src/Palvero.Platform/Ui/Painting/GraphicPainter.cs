@@ -101,20 +101,29 @@ internal sealed partial class GraphicPainter : IDisposable
         _canvas.DrawImage(view, area, Smooth, Brush(Color.White.WithAlpha(alpha)));
     }
 
-    /// <summary>Draws an icon around the origin. It may leave the transform changed.</summary>
-    private void DrawIcon(string key, float side, Color tint)
+    /// <summary>
+    /// The pixels across that an icon of this side covers under a transform that scales by this much along x and
+    /// skews y by this much, and the size of bitmap that it is drawn from.
+    /// </summary>
+    public static (int Pixels, int Size) BitmapSize(float side, float scaleX, float skewY)
     {
         // Large bitmaps come in steps, so that an icon that grows or shrinks needs few of them.
         const int largestExact = 144;
 
         // Large enough for a picture that fills the window to stay sharp.
         const int largest = 2560;
-        var m = _canvas.TotalMatrix;
-        var pixels = Scalar.RoundToInt(side * MathF.Sqrt(m.ScaleX * m.ScaleX + m.SkewY * m.SkewY));
+        var pixels = Scalar.RoundToInt(side * MathF.Sqrt(scaleX * scaleX + skewY * skewY));
 
         // Coarse steps for large pictures, or resizing the window would fill the cache with them.
         var step = pixels <= 1024 ? 16 : 512;
-        var size = Math.Clamp(pixels <= largestExact ? pixels : (pixels + step - 1) / step * step, 1, largest);
+        return (pixels, Math.Clamp(pixels <= largestExact ? pixels : (pixels + step - 1) / step * step, 1, largest));
+    }
+
+    /// <summary>Draws an icon around the origin. It may leave the transform changed.</summary>
+    private void DrawIcon(string key, float side, Color tint)
+    {
+        var m = _canvas.TotalMatrix;
+        var (pixels, size) = BitmapSize(side, m.ScaleX, m.SkewY);
         if (UiSystem.Current.Icons.Get(key, size) is not { } bitmap)
             return;
 

@@ -20,6 +20,9 @@ public sealed class IconLibrary
     /// <summary>Drawings that a worker is reading ahead, by file name.</summary>
     private readonly Dictionary<string, Task<SKPicture?>> _readAhead = [];
 
+    /// <summary>Bitmaps that workers are painting for a frame still to come.</summary>
+    private readonly Dictionary<(string Key, int Size), Task<SKImage?>> _paintedAhead = [];
+
     /// <summary>Lets an icon be asked for by a second name.</summary>
     public void Alias(string name, string key) => _aliases[name] = key;
 
@@ -66,6 +69,33 @@ public sealed class IconLibrary
         });
     }
 
+    /// <summary>
+    /// Starts painting the icon's bitmap of that many pixels on a worker, once its drawing has been read or is being
+    /// read ahead. The next frame that draws the icon at that size takes it; one that does not lets it go.
+    /// </summary>
+    internal void PaintAhead(string key, int size)
+    {
+        if (_bitmaps.ContainsKey((key, size)) || _paintedAhead.ContainsKey((key, size)) || !Has(key))
+            return;
+        var drawing =
+            _drawings.TryGetValue(key, out var read) ? Task.FromResult(read)
+            : _readAhead.TryGetValue(FileOf(key), out var early) ? early
+            : null;
+        if (drawing is not null)
+            _paintedAhead[(key, size)] = drawing.ContinueWith(
+                reading => reading.Result is { } picture ? Rasterise(picture, size) : null,
+                TaskScheduler.Default
+            );
+    }
+
+    /// <summary>Lets go of the bitmaps painted ahead that the frame did not draw.</summary>
+    internal void DropPaintedAhead()
+    {
+        foreach (var painting in _paintedAhead.Values)
+            painting.ContinueWith(done => done.Result?.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
+        _paintedAhead.Clear();
+    }
+
     /// <summary>The icon as a square bitmap of that many pixels, or none when there is no such icon.</summary>
     internal SKImage? Get(string key, int size)
     {
@@ -78,6 +108,8 @@ public sealed class IconLibrary
                 stale?.Dispose();
             _bitmaps.Clear();
         }
+        if (_paintedAhead.Remove((key, size), out var painting) && TakeResult(painting) is { } painted)
+            return _bitmaps[(key, size)] = painted;
         return _bitmaps[(key, size)] = Drawing(key) is { } picture ? Rasterise(picture, size) : null;
     }
 
@@ -112,6 +144,20 @@ public sealed class IconLibrary
             return 0;
         using var pixels = bitmap.PeekPixels();
         return pixels.GetPixelColor((int)(x * HitTestSize), (int)(y * HitTestSize)).Alpha / 255f;
+    }
+
+    /// <summary>What the worker painted, or null when it failed and the frame loop is to paint the icon itself.</summary>
+    private static SKImage? TakeResult(Task<SKImage?> painting)
+    {
+        try
+        {
+            return painting.GetAwaiter().GetResult();
+        }
+        catch (Exception exception)
+        {
+            Log.Warning($"An icon painted ahead failed: {exception.Message}");
+            return null;
+        }
     }
 
     private static SKImage Rasterise(SKPicture picture, int size)

@@ -24,12 +24,7 @@ public sealed class UiPainter : IDisposable
     public IReadOnlyList<SKRectI> Paint(SKBitmap layer)
     {
         var ui = UiSystem.Current;
-        var size = new SKSizeI((int)UiSystem.ScreenSize.X, (int)UiSystem.ScreenSize.Y);
-        ui.UpdateLayout();
-        _list.Items.Clear();
-        for (var i = 0; i < ui.Canvases.Count; i++)
-            _list.Add(ui.Canvases[i].Owner, ui.Canvases[i].Scale, size);
-
+        var size = ListItems(ui);
         var regions = _damage.Compare(_list.Items);
         if (size != _paintedSize)
         {
@@ -39,10 +34,38 @@ public sealed class UiPainter : IDisposable
         }
         foreach (var region in regions)
             Repaint(layer, region);
+        ui.Icons.DropPaintedAhead();
         return regions;
     }
 
+    /// <summary>
+    /// Starts painting, on workers, the bitmaps of the icons that the next call will show, so that a frame that is
+    /// still to be stepped need not wait for them. The loading screen's backdrop takes tens of milliseconds.
+    /// </summary>
+    public void PaintIconsAhead()
+    {
+        var ui = UiSystem.Current;
+        ListItems(ui);
+        foreach (var item in _list.Items)
+        {
+            if (item.Graphic is not UiImage { Icon: { Length: > 0 } icon })
+                continue;
+            var side = Math.Min(item.Size.X, item.Size.Y);
+            ui.Icons.PaintAhead(icon, GraphicPainter.BitmapSize(side, item.ToPixels.M11, item.ToPixels.M12).Size);
+        }
+    }
+
     public void Dispose() => _graphics.Dispose();
+
+    private SKSizeI ListItems(UiSystem ui)
+    {
+        var size = new SKSizeI((int)UiSystem.ScreenSize.X, (int)UiSystem.ScreenSize.Y);
+        ui.UpdateLayout();
+        _list.Items.Clear();
+        for (var i = 0; i < ui.Canvases.Count; i++)
+            _list.Add(ui.Canvases[i].Owner, ui.Canvases[i].Scale, size);
+        return size;
+    }
 
     /// <summary>Records a region's drawing on this thread, then plays it into bands of the layer side by side.</summary>
     private void Repaint(SKBitmap layer, SKRectI region)

@@ -59,6 +59,24 @@ public sealed class SellingTests : IDisposable
         Assert.Equal((false, true), (workbench.imageNotiTool.IsActive, workbench.imageNotiFuel.IsActive));
     }
 
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    public void The_coins_of_a_sale_fly_over_the_computer_but_not_over_the_card_that_the_sale_brings(
+        int salesBefore,
+        bool bringsCard
+    )
+    {
+        _game.Data.SellItemCount = salesBefore;
+        _game.Carry(Rock, 1);
+        _game.OpenComputer();
+        _game.QuickSell();
+
+        Assert.Equal(bringsCard, PopupManager.Instance.activePopups[^1] is PopupNewFeatureUnlock);
+        var coinsInFlight = Scene.Find<ResEffectSystem>()!.EffectItems.Count(icon => icon.Owner.IsActive);
+        Assert.Equal((!bringsCard, !bringsCard), (_game.Shows("+$"), coinsInFlight > 0));
+    }
+
     [Fact]
     public void Auctions_run_while_the_game_is_closed_and_pay_gold_and_gems()
     {

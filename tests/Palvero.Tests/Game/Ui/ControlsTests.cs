@@ -80,6 +80,37 @@ public sealed class ControlsTests : IDisposable
         Assert.Equal(1, _digPresses);
     }
 
+    [Theory]
+    [InlineData("a first find", Key.Enter)]
+    [InlineData("a first find", Key.Escape)]
+    [InlineData("a level up", Key.Enter)]
+    [InlineData("a level up", Key.Escape)]
+    public void A_card_that_comes_up_mid_dig_goes_with_one_key_and_the_held_button_digs_on(string card, Key key)
+    {
+        _game.KnowEveryItem();
+        _game.PutPlayerAt(Vector3.Zero);
+        _game.LookDown();
+        _game.Hold(Key.MouseLeft);
+        _game.Run(0.3f);
+        Assert.Equal(1, _digPresses);
+
+        if (card == "a first find")
+            _game.Do(() => PopupView3D.Create("Coal"));
+        else
+            _game.Do(() => _game.Model.IncreaseExp(LevelConfig.Load().LevelsDict[1].ExpValue));
+        _game.Step();
+        Assert.True(PopupManager.Instance.IsHasPopupShowing);
+        Assert.False(_game.PlayerTunnelorController.digButtonBigR.IsPressed);
+
+        _game.Press(key).Step(2);
+
+        Assert.False(PopupManager.Instance.IsHasPopupShowing);
+        Assert.Equal(2, _digPresses);
+        var floor = _game.PlayerPosition.Y;
+        _game.Run(2);
+        Assert.True(_game.PlayerPosition.Y < floor - 0.2f, $"{floor} -> {_game.PlayerPosition.Y}");
+    }
+
     [Fact]
     public void A_touch_brings_up_the_joystick_which_walks_while_another_finger_digs_until_a_popup_opens()
     {

@@ -64,15 +64,21 @@ public sealed class EveryPopupTests : IDisposable
     public void Esc_closes_every_popup_but_those_that_must_be_seen_through()
     {
         var stayed = new List<string>();
+        var leadsBackTo = new Dictionary<string, string> { [nameof(PopupQuickSupport)] = nameof(PopupSetting) };
         foreach (var name in AllPopups.ToList())
         {
             _game.Do(() => PopupManager.Instance.GetPopup(name));
             _game.Press(Key.Escape);
-            if (PopupManager.Instance.IsPopupActive(name))
-                stayed.Add(name);
-            // What stayed, or what Esc went back to, such as the settings from the support menu.
+            if (leadsBackTo.TryGetValue(name, out var back))
+            {
+                Assert.Equal(back, Assert.Single(PopupManager.Instance.activePopups).Owner.Name);
+                _game.Press(Key.Escape);
+            }
             if (PopupManager.Instance.IsHasPopupShowing)
+            {
+                stayed.Add(name);
                 _game.Do(PopupManager.Instance.OnBackBtnClick);
+            }
             AssertInControl(name);
         }
 

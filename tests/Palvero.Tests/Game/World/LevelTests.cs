@@ -70,6 +70,51 @@ public sealed class LevelTests : IDisposable
         Assert.True(_game.Shows($"1/{second.ExpValue} XP"));
     }
 
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void An_experience_pop_flies_to_the_level_badge_under_every_readout(int width, int height)
+    {
+        Display.Resize(width, height);
+        _game.Do(() =>
+        {
+            _game.Model.SetBattery(0);
+            _game.Model.SetHealth(60);
+        });
+        _game.Run(0.5f);
+        var level = _game.Ui.Find("Level")!;
+        var readouts = new[] { "Vitals", "Offers", "Depth", "Wallet", "Tips" }
+            .Select(name => _game.Ui.Find(name))
+            .OfType<SceneObject>()
+            .SelectMany(part => part.GetAllInChildren<UiLabel>().Select(label => label.Owner))
+            .Where(label => label.IsActive && !label.IsWithin(level))
+            .Append(_game.Ui.Find("Pitch")!)
+            .ToList();
+        Assert.Contains(readouts, label => label.Get<UiLabel>()!.PlainText == "60%");
+
+        _game.Do(() => MainHUD.Instance.OnAddExp(1));
+        var covered = new HashSet<string>();
+        for (var frame = 0; frame < 120; frame++)
+        {
+            _game.Step();
+            var frontFirst = UiDriver.Showing().ToList();
+            var digit = frontFirst.FindIndex(shown => shown.Get<UiLabel>()?.PlainText == "+1");
+            if (digit < 0 || frontFirst[digit].Parent!.LocalScale.X < 0.05f)
+                continue;
+            var bounds = frontFirst[digit].Parent!.Rect.ScreenBounds;
+            foreach (var readout in readouts.Where(readout => bounds.Overlaps(readout.Rect.ScreenBounds)))
+            {
+                covered.Add(readout.Get<UiLabel>()?.PlainText ?? readout.Name);
+                Assert.True(
+                    frontFirst.IndexOf(readout) < digit,
+                    $"Frame {frame}: the pop is drawn over {readout.Get<UiLabel>()?.PlainText ?? readout.Name}."
+                );
+            }
+        }
+        Assert.Contains("60%", covered);
+    }
+
     [Fact]
     public void A_level_up_waits_for_the_first_find_to_be_closed()
     {

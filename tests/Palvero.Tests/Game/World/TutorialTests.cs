@@ -375,6 +375,30 @@ public sealed class TutorialTests
     }
 
     [Theory]
+    [InlineData(175, -1)]
+    [InlineData(150, -1)]
+    [InlineData(-150, 1)]
+    public void The_first_lesson_turns_a_player_who_faces_away_towards_the_plot_and_its_ring(float yaw, int side)
+    {
+        using var game = AtStep(TUT_KEY.TUT_03_StartDigging);
+        game.PutPlayerAt(YardPlan.PlayerStart.Position);
+        game.Look(yaw, 0);
+        game.Run(0.3f);
+
+        var indicator = MainHUD.Instance!.IndicatorTargetController;
+        var arrow = indicator._handleIndicator.Rect.ScreenBounds.Center;
+        Assert.True(indicator._handleIndicator.IsActive);
+        Assert.Equal(side, MathF.Sign(arrow.X - Display.Width / 2f));
+        Assert.InRange(arrow.Y, Display.Height * 0.3f, Display.Height * 0.7f);
+        var turn = float.DegreesToRadians(indicator._handleIndicatorArrow.LocalEulerAngles.Z);
+        Assert.Equal(-side, MathF.Sin(turn), 0.02f);
+
+        game.Look(0, 10);
+        game.Run(0.3f);
+        Assert.False(indicator._handleIndicator.IsActive);
+    }
+
+    [Theory]
     [InlineData(3000, 0, 1795, 540)]
     [InlineData(0, -2000, 960, 287)]
     [InlineData(0, 0, 960, 287)]

@@ -90,6 +90,28 @@ public sealed class PainterTests
         static byte[] Bytes(SKImage image) => image.PeekPixels().GetPixelSpan().ToArray();
     }
 
+    [Fact]
+    public void Icons_painted_ahead_give_the_picture_that_painting_them_in_the_frame_gives()
+    {
+        byte[] Picture(bool isAhead)
+        {
+            using var host = new TestHost();
+            Canvas("Canvas", 0, Icon("LoadingBackdrop", 900), Icon("Gold", 300).At(Anchor.Left, 80, 0).Rotated(20));
+            host.Step();
+            using var layer = NewLayer();
+            using var painter = new UiPainter();
+            if (isAhead)
+            {
+                UiSystem.Current.Icons.ReadAhead("LoadingBackdrop", "Gold").Wait();
+                painter.PaintIconsAhead();
+            }
+            painter.Paint(layer);
+            return layer.Bytes;
+        }
+
+        Assert.Equal(Picture(isAhead: false), Picture(isAhead: true));
+    }
+
     // A clipped edge may be smoothed a shade differently.
     private static int Differences(byte[] a, byte[] b) =>
         a.Zip(b).Count(pair => Math.Abs(pair.First - pair.Second) > 48);

@@ -106,7 +106,7 @@ public sealed class PointerTests : IDisposable
     }
 
     [Fact]
-    public void A_held_key_passes_to_the_button_that_takes_its_place_but_not_through_a_popup()
+    public void A_held_key_passes_to_the_button_that_takes_its_place_and_outlasts_a_popup_but_not_one_pressed_under_it()
     {
         var dig = Listening("Dig").With(new UiShortcut(Key.G) { TakesHeldKey = true });
         var hit = Listening("Hit").With(new UiShortcut(Key.G) { TakesHeldKey = true }).Hidden();
@@ -121,8 +121,24 @@ public sealed class PointerTests : IDisposable
         _host.Step();
         popup.DestroyNow();
         _host.Step(3);
+        Assert.Equal(
+            ["Dig down", "Dig up", "Hit down", "Hit up", "Hit down"],
+            _heard.Where(heard => !heard.EndsWith("click"))
+        );
 
-        Assert.Equal(["Dig down", "Dig up", "Hit down", "Hit up"], _heard.Where(heard => !heard.EndsWith("click")));
+        InputSystem.Current.SetKey(Key.G, false);
+        _host.Step();
+        popup = Overlay(5);
+        _host.Step();
+        InputSystem.Current.SetKey(Key.G, true);
+        _host.Step();
+        popup.DestroyNow();
+        _host.Step(3);
+
+        Assert.Equal(
+            ["Dig down", "Dig up", "Hit down", "Hit up", "Hit down", "Hit up"],
+            _heard.Where(heard => !heard.EndsWith("click"))
+        );
     }
 
     private SceneObject Listening(string name)
