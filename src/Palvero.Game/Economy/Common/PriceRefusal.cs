@@ -2,11 +2,11 @@ namespace Palvero.Economy;
 
 /// <summary>
 /// What a greyed price of the workbench says when it is pressed: that the wallet does not hold it, or that nothing is
-/// missing. It speaks as the fuel store beside it does.
+/// missing. It speaks in the red toast the fuel store beside it uses.
 /// </summary>
 internal static class PriceRefusal
 {
-    public const string NotEnough = "Not Enought Money!";
+    public const string NotEnough = "Not enough cash!";
     private const float ToastSeconds = 1.5f;
 
     /// <summary>Has a disabled price button answer a press with the reason, if it has one, and a dull knock.</summary>

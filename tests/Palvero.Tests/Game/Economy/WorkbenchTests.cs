@@ -63,9 +63,9 @@ public sealed class WorkbenchTests : IDisposable
     }
 
     [Theory]
-    [InlineData("UpgradeShovel", "Not Enought Money!")]
-    [InlineData("BuyFirstDrill", "Not Enought Money!")]
-    [InlineData("BuyHealth", "Not Enought Money!")]
+    [InlineData("UpgradeShovel", "Not enough cash!")]
+    [InlineData("BuyFirstDrill", "Not enough cash!")]
+    [InlineData("BuyHealth", "Not enough cash!")]
     [InlineData("BuyBattery", "Full Battery!")]
     public void A_greyed_price_says_why_when_pressed_and_changes_nothing(string button, string reason)
     {
