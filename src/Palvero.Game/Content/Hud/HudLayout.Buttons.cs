@@ -133,10 +133,12 @@ public static partial class HudLayout
         return controls;
     }
 
-    /// <summary>Tells how to reach the buttons that have no key.</summary>
+    /// <summary>Tells how to reach the buttons that have no key, and how to look again once the pointer is free.</summary>
     private static SceneObject PointerHint(HudParts parts)
     {
-        var hint = Row(KeyName("Tab"), HudText("Pointer").FontSize(22)).Gap(10).At(Anchor.BottomLeft, Margin, Margin);
+        var hint = Row(KeyName("Tab"), HudText(HudControls.ToPointText, out parts.Controls.PointerHint).FontSize(22))
+            .Gap(10)
+            .At(Anchor.BottomLeft, Margin, Margin);
         parts.Controls.KeyboardOnly.Add(hint);
         return hint;
     }

@@ -7,6 +7,11 @@ public sealed class HudControls : Component
     public readonly List<SceneObject> KeyboardOnly = [];
     public UiButton Settings = null!;
 
+    /// <summary>What Tab does next: free the pointer while looking, or look again while the pointer is free.</summary>
+    public UiLabel? PointerHint;
+    public const string ToPointText = "Pointer";
+    public const string ToLookText = "Look";
+
     /// <summary>
     /// Buttons that stay hidden until the player has what they use, with the key that presses each and what that key
     /// says meanwhile.
@@ -68,6 +73,8 @@ public sealed class HudControls : Component
             _isFreed = false;
         _wasPlaying = IsPlaying;
         Mouse.IsCaptured = IsPlaying && Host.Current.HasFocus && !_isFreed && !Touches.InUse;
+        if (PointerHint is not null)
+            PointerHint.Text = IsPlaying && !Mouse.IsCaptured ? ToLookText : ToPointText;
 
         foreach (var control in TouchOnly)
             control.SetActive(Touches.InUse);

@@ -80,6 +80,22 @@ public sealed class ControlsTests : IDisposable
         Assert.Equal(1, _digPresses);
     }
 
+    [Fact]
+    public void Tab_frees_the_pointer_and_takes_it_back_and_the_hint_names_what_it_does_next()
+    {
+        (bool, bool, bool) State() =>
+            (Mouse.IsCaptured, _game.Ui.Texts().Contains("Pointer"), _game.Ui.Texts().Contains("Look"));
+
+        Assert.Equal((true, true, false), State());
+        _game.Press(Key.Tab).Step();
+        Assert.Equal((false, false, true), State());
+        _game.Press(Key.Tab).Step();
+        Assert.Equal((true, true, false), State());
+
+        _game.Press(Key.Tab).Press(Key.B).Click("Close").Step(2);
+        Assert.Equal((true, true, false), State());
+    }
+
     [Theory]
     [InlineData("a first find", Key.Enter)]
     [InlineData("a first find", Key.Escape)]
