@@ -52,9 +52,13 @@ public sealed class WindowedApp
         using var audio = new AudioOutput(host);
         window.IsFullscreen = options.Fullscreen;
         host.System<InputSystem>().MouseActsAsTouch = options.Touch;
-        host.Draw = () => Draw(renderer, window);
-
         var events = new EventPump(window, host);
+        host.Draw = () =>
+        {
+            Draw(renderer, window);
+            events.Presented();
+        };
+
         events.Pump();
         using (host.Enter())
         {

@@ -10,6 +10,7 @@ internal sealed unsafe class EventPump(GlWindow window, Host host)
 
     private readonly InputSystem _input = host.System<InputSystem>();
     private readonly ClickEchoes _echoes = new();
+    private readonly StalePresses _stale = new();
     private bool _isMinimised;
     private bool _hasGainedFocus;
 
@@ -37,6 +38,9 @@ internal sealed unsafe class EventPump(GlWindow window, Host host)
         _hasGainedFocus = false;
         window.CapturesPointer = _input.IsPointerCaptured && !_input.MouseActsAsTouch && host.HasFocus;
     }
+
+    /// <summary>Notes a picture that has just reached the screen, and the window on top in it.</summary>
+    public void Presented() => _stale.Presented(SDL_GetTicksNS(), host.System<UiSystem>().TopModal);
 
     private void TakeNotice(SDL_EventType notice)
     {
@@ -84,7 +88,8 @@ internal sealed unsafe class EventPump(GlWindow window, Host host)
                         next.button.down,
                         next.button.timestamp,
                         new Vector2(next.button.x, next.button.y)
-                    ):
+                    )
+                    && _stale.IsCurrent(-next.button.button, next.button.down, next.button.timestamp):
                 _input.MoveMouse(ToPixels(next.button.x, next.button.y));
                 _input.SetKey(
                     next.button.Button == SDLButton.SDL_BUTTON_LEFT ? Key.MouseLeft : Key.MouseRight,
@@ -120,8 +125,15 @@ internal sealed unsafe class EventPump(GlWindow window, Host host)
 
     private void TakeFinger(in SDL_TouchFingerEvent finger, TouchPhase phase)
     {
+        var id = (long)finger.fingerID;
+        bool isCurrent = phase switch
+        {
+            TouchPhase.Began => _stale.IsCurrent(id, isDown: true, finger.timestamp),
+            TouchPhase.Moved => !_stale.IsDropped(id),
+            _ => _stale.IsCurrent(id, isDown: false, finger.timestamp),
+        };
         // A trackpad reports fingers too, but not at places on the screen.
-        if (SDL_GetTouchDeviceType(finger.touchID) == SDL_TouchDeviceType.SDL_TOUCH_DEVICE_DIRECT)
+        if (isCurrent && SDL_GetTouchDeviceType(finger.touchID) == SDL_TouchDeviceType.SDL_TOUCH_DEVICE_DIRECT)
             _input.SetTouch((int)finger.fingerID, new Vector2(finger.x, 1 - finger.y) * Display.Size, phase);
     }
 

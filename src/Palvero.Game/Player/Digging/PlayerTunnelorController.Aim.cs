@@ -31,6 +31,10 @@ public sealed partial class PlayerTunnelorController
     private const float FootRise = 0.3f;
     private const float FootDepth = 0.7f;
 
+    // What counts as the yard's level ground: a face turned up within about 45 degrees, within this many metres of y = 0.
+    private const float LevelGroundNormal = 0.7f;
+    private const float SurfaceTolerance = 0.3f;
+
     public LayerMask diggingLayerMask;
 
     /// <summary>Everything that can hide the ground from view.</summary>
@@ -225,8 +229,18 @@ public sealed partial class PlayerTunnelorController
             return hit.Distance > Reach ? Refusal.TooFar : null;
         if (hit.Distance > Reach)
             return null;
-        return hit.Collider.Owner.GetInParents<LoadWallDynamic>() is not null ? Refusal.EdgeOfMine : Refusal.NotGround;
+        if (hit.Collider.Owner.GetInParents<LoadWallDynamic>() is not null)
+            return Refusal.EdgeOfMine;
+        if (hit.Collider.Owner.GetInParents<FakeRoomVisualController>() is not null)
+            return Refusal.RoomMasonry;
+        return IsOutsidePlot(hit) ? Refusal.OutsidePlot : Refusal.NotGround;
     }
+
+    /// <summary>Whether the press fell on the level ground of the yard, beyond the plot's border.</summary>
+    private static bool IsOutsidePlot(in RayHit hit) =>
+        hit.Normal.Y > LevelGroundNormal
+        && MathF.Abs(hit.Point.Y) < SurfaceTolerance
+        && MathF.Max(MathF.Abs(hit.Point.X), MathF.Abs(hit.Point.Z)) > YardPlan.PlotHalfWidth;
 
     private static bool RayCastHitFailed(in RayHit hit)
     {

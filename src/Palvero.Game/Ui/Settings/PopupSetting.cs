@@ -10,6 +10,7 @@ public sealed class PopupSetting : PopupBase
     private const float LowestResolution = 0.2f;
     private const int CheatGold = 1_000_000;
     private const int CheatStock = 100;
+    private const int FramesBeforeNewPreset = 2;
 
     public SceneObject _graphicSettingPanel = null!;
     public UiDropdown _graphicSettingDropdown = null!;
@@ -101,10 +102,10 @@ public sealed class PopupSetting : PopupBase
             OnGraphicSettingChanged(index);
         _graphicSettingDropdown.SetOptions(presets.GraphicSettings.ConvertAll(preset => preset.Name));
         _graphicSettingDropdown.SetSilently(index);
-        _graphicSettingDropdown.SetAction(OnGraphicSettingChanged);
+        _graphicSettingDropdown.SetAction(index => OnGraphicSettingChanged(index, isChosen: true));
     }
 
-    private void OnGraphicSettingChanged(int selectedSettingIndex)
+    private void OnGraphicSettingChanged(int selectedSettingIndex, bool isChosen = false)
     {
         if (
             _graphicSettingConfig is not { } presets
@@ -113,7 +114,21 @@ public sealed class PopupSetting : PopupBase
         )
             return;
         Manager.IndexSettingGraphic = selectedSettingIndex;
-        SetGraphicPack(selectedSettingIndex, presets);
+        if (isChosen)
+            SetGraphicPackOnceShownAsync(selectedSettingIndex, presets).Forget();
+        else
+            SetGraphicPack(selectedSettingIndex, presets);
+    }
+
+    /// <summary>
+    /// A finer preset makes the renderer prepare its shaders again, which can hold a frame for seconds without a
+    /// graphics card: the frames that show the new choice reach the screen before that work starts.
+    /// </summary>
+    private static async Task SetGraphicPackOnceShownAsync(int index, GraphicSettingConfig presets)
+    {
+        await Wait.Frames(FramesBeforeNewPreset);
+        if (Manager.IndexSettingGraphic == index)
+            SetGraphicPack(index, presets);
     }
 
     private void InitSoundSetting()

@@ -249,10 +249,22 @@ public sealed class DiggingTests : IDisposable
     [InlineData("the sky", null)]
     [InlineData("the masonry round the mine", Refusal.EdgeOfMine)]
     [InlineData("the house's wall", Refusal.NotGround)]
+    [InlineData("the yard beyond the plot", Refusal.OutsidePlot)]
+    [InlineData("a room's masonry", Refusal.RoomMasonry)]
     public void A_shovel_that_finds_no_ground_says_why_and_digs_nothing(string aim, string? reason)
     {
         switch (aim)
         {
+            case "the yard beyond the plot":
+                _game.PutPlayerAt(new Vector3(9, 0, 0));
+                _game.Look(0, 70);
+                break;
+            case "a room's masonry":
+                var shell = _game.PlaceNextRoom().FakeRoom.Owner;
+                _game.Hollow(shell.TransformPoint(new Vector3(0, 3.6f, 0)), 1.6f);
+                _game.PutPlayerAt(shell.TransformPoint(new Vector3(0, 3.3f, 0)));
+                _game.LookDown();
+                break;
             case "ground ahead":
                 _game.Look(0, 14);
                 break;
@@ -276,7 +288,14 @@ public sealed class DiggingTests : IDisposable
         Assert.Equal(charge, _game.Model.BatteryCount);
         Assert.Equal(
             reason,
-            new[] { Refusal.TooFar, Refusal.NotGround, Refusal.EdgeOfMine }.SingleOrDefault(_game.Shows)
+            new[]
+            {
+                Refusal.TooFar,
+                Refusal.NotGround,
+                Refusal.EdgeOfMine,
+                Refusal.OutsidePlot,
+                Refusal.RoomMasonry,
+            }.SingleOrDefault(_game.Shows)
         );
     }
 
@@ -291,7 +310,7 @@ public sealed class DiggingTests : IDisposable
         for (var second = 1; second <= 8; second++)
         {
             _game.Run(1);
-            Assert.True(_game.Shows(Refusal.NotGround), $"{second} s into the hold");
+            Assert.True(_game.Shows(Refusal.OutsidePlot), $"{second} s into the hold");
         }
         _game.Release(Key.MouseLeft);
     }

@@ -31,6 +31,19 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Fact]
+    public void A_chosen_preset_shows_as_chosen_before_the_world_is_drawn_with_it()
+    {
+        _game.Press(Key.Escape);
+        _game.Click("GraphicsSetting");
+        _game.Click("Beautiful");
+
+        Assert.Equal((Quality.Default, false), (Quality.Level, _game.Ui.IsShowing("Fast")));
+        Assert.True(_game.Ui.IsShowing("Beautiful"));
+        _game.Step(3);
+        Assert.Equal(Quality.Finest, Quality.Level);
+    }
+
+    [Fact]
     public void A_stored_preset_beyond_the_remote_list_moves_to_its_last_and_an_empty_list_hides_the_choice()
     {
         _game.Manager.IndexSettingGraphic = 5;

@@ -8,6 +8,25 @@ public sealed class SupportTests : IDisposable
 
     public void Dispose() => _game.Dispose();
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Back_from_the_support_menu_returns_to_the_settings(bool byEscape)
+    {
+        _game.Press(Key.Escape);
+        _game.Click("Support");
+        _game.Step(2);
+
+        if (byEscape)
+            _game.Press(Key.Escape);
+        else
+            _game.Click(PopupManager.CloseButtonName);
+        _game.Step(2);
+
+        var shown = PopupManager.Instance.activePopups.Select(popup => popup.Owner.Name);
+        Assert.Equal(["PopupSetting"], shown);
+    }
+
     [Fact]
     public void Going_home_costs_the_haul_and_staying_costs_nothing()
     {
