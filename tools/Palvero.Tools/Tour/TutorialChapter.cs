@@ -14,6 +14,12 @@ public sealed class TutorialChapter : ITourChapter
             if (step == TUT_KEY.TUT_05_OpenShop)
                 game.LookAt(YardPlan.HouseDoor.Position);
             game.Run(1.2f);
+            // A player digs the marked find with the crosshair on it.
+            if (
+                step == TUT_KEY.TUT_04_ShopPoint
+                && MainHUD.Instance.IndicatorTargetController.targetWorldObject is { } find
+            )
+                game.LookAt(find.Position);
             camera.Shot(
                 game,
                 step == TUT_KEY.NONE ? $"tip-{game.Tutorial.CurrentSubTUT}".ToLowerInvariant() : $"step-{(int)step:00}"

@@ -3,7 +3,7 @@ namespace Palvero.Content;
 /// <summary>
 /// Shrinks a sign as the player comes near, so that it never grows into the HUD, and grows it further off, so that it
 /// can still be read from across the plot. It hides while it would show under the readouts along the top of the
-/// screen or under a button, or be cut by the side of the screen.
+/// screen or with any part of it under a button, or be cut by the side of the screen.
 /// </summary>
 internal sealed class SignSize : Component
 {
@@ -32,9 +32,13 @@ internal sealed class SignSize : Component
     private bool IsUnderTheHud(Camera camera)
     {
         var halfWidth = Owner.Right * MathF.Max(_sign?.Bounds.Extents.X ?? 0, _sign?.Bounds.Extents.Z ?? 0);
-        return IsUnderTheHud(camera, Owner.Position)
-            || IsUnderTheHud(camera, Owner.Position - halfWidth)
-            || IsUnderTheHud(camera, Owner.Position + halfWidth);
+        var halfHeight = Owner.Up * (_sign?.Bounds.Extents.Y ?? 0);
+        // Its middle, the ends of its middle line and its corners: the edge of a sign reaches a button first.
+        foreach (var across in (ReadOnlySpan<float>)[0, -1, 1])
+        foreach (var up in (ReadOnlySpan<float>)[0, -1, 1])
+            if (IsUnderTheHud(camera, Owner.Position + halfWidth * across + halfHeight * up))
+                return true;
+        return false;
     }
 
     private static bool IsUnderTheHud(Camera camera, Vector3 point)

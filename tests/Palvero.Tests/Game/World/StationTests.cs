@@ -196,6 +196,51 @@ public sealed class StationTests : IDisposable
         );
     }
 
+    [Theory]
+    [InlineData(1.6f, true)]
+    [InlineData(0.6f, false)]
+    public void A_stations_sign_hides_while_its_lower_edge_would_show_over_a_button(float halvesAbove, bool isShown)
+    {
+        _game.Host.Draw = () => { };
+        var sign = _game.Manager.computer.Owner.FindChild("Sign")!;
+        var renderer = sign.Get<MeshRenderer>()!;
+        _game.PutPlayerAt(new Vector3(0, 0, -4));
+        _game.LookAt(sign.Position);
+        _game.Run(0.2f);
+        var camera = Camera.Main!;
+        var halfHeight =
+            camera.WorldToScreen(sign.Position + Vector3.Up * renderer.Bounds.Extents.Y).Y
+            - camera.WorldToScreen(sign.Position).Y;
+        var lamp = _game.Ui.Find("Lamp")!.Rect.ScreenBounds;
+
+        // The middle of the sign above the button: at 0.6 half-heights only its lower edge reaches down over it.
+        PutOnScreen(sign.Position, new Vector2(lamp.Center.X, lamp.Top + halfHeight * halvesAbove));
+
+        Assert.Equal(isShown, renderer.Enabled);
+    }
+
+    /// <summary>Turns the player until a point of the world shows at a place on the screen.</summary>
+    private void PutOnScreen(Vector3 point, Vector2 place)
+    {
+        var camera = Camera.Main!;
+        var aim = point;
+        for (var turn = 0; turn < 8; turn++)
+        {
+            _game.LookAt(aim);
+            _game.Run(0.1f);
+            var shown = camera.WorldToScreen(point);
+            var metresPerPixel =
+                2 * shown.Z * MathF.Tan(float.DegreesToRadians(camera.FieldOfView) / 2) / camera.PixelHeight;
+            var miss = new Vector2(place.X - shown.X, place.Y - shown.Y) * metresPerPixel;
+            aim -= camera.Owner.Right * miss.X + camera.Owner.Up * miss.Y;
+        }
+        Assert.InRange(
+            Vector2.Distance(place, new Vector2(camera.WorldToScreen(point).X, camera.WorldToScreen(point).Y)),
+            0,
+            2
+        );
+    }
+
     [Fact]
     public void A_stations_sign_hides_while_it_would_show_under_the_readouts_at_the_top_of_the_screen()
     {
