@@ -45,7 +45,7 @@ public sealed class HudChapter : ITourChapter
     {
         game.Model.IncreaseGold(250, "tour");
         game.Manager.AddEffect(FuelConfig.Load().fuelDict[FuelType.DieselTank].Effect, "tour");
-        GUIManager.Instance.SetMessage("<color=red>Feature locked</color>", 2);
+        GUIManager.Instance.SetMessage(HudControls.Locked(GameManager.RadarToUnlock()), 2);
         MainHUD.Instance.SetActiveSaveIndicator(true);
         MainHUD.Instance.OnAddExp(3);
         MainHUD.Instance.FeedBackTakeDame();

@@ -38,10 +38,10 @@ public static partial class HudLayout
         ];
         // A key whose feature is open says what it waits for instead: the dynamite's button hides while none is left.
         parts.Controls.Lockable.AddRange([
-            (Key.R, parts.Radar, () => HudControls.LockedText),
+            (Key.R, parts.Radar, () => HudControls.Locked(GameManager.RadarToUnlock())),
             (Key.G, parts.Dynamite, () => NoDynamite),
-            (Key.MouseRight, parts.Drill, () => Account.ToolsAndFuelOpen ? NoDrill : HudControls.LockedText),
-            (Key.O, parts.Orders, () => HudControls.LockedText),
+            (Key.MouseRight, parts.Drill, () => Account.ToolsAndFuelOpen ? NoDrill : Account.ToolsAndFuelLocked),
+            (Key.O, parts.Orders, () => Account.OrdersLocked),
         ]);
         Canvas("Popups", 10).With(parts.Popups);
         OverlayLayout.Build(parts.Gui);

@@ -22,6 +22,13 @@ internal static class Account
 
     public static bool ToolsAndFuelOpen => Manager.CheckSellCount(Manager.SellCount_To_Enable_Tool_And_Fuel);
 
+    /// <summary>The toast for the orders' key while they are still closed.</summary>
+    public static string OrdersLocked => HudControls.Locked(Manager.SalesToUnlock(Manager.SellCount_To_Enable_Order));
+
+    /// <summary>The toast for a tool or fuel control while they are still closed.</summary>
+    public static string ToolsAndFuelLocked =>
+        HudControls.Locked(Manager.SalesToUnlock(Manager.SellCount_To_Enable_Tool_And_Fuel));
+
     /// <summary>True when the wallet holds a price in gold, or in gems for any other currency.</summary>
     public static bool CanPay(ResourceType currency, float price) =>
         (currency == ResourceType.Gold ? Model.CurGold : Model.HardCurrrency) >= price;

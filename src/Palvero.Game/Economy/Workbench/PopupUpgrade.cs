@@ -36,7 +36,7 @@ public sealed class PopupUpgrade : PopupBase
         var tab = (TabType)indexTab;
         if (tab != TabType.Workbench && !Account.ToolsAndFuelOpen)
         {
-            GUIManager.Instance?.SetMessage("<color=red>Feature locked</color>", LockedToastSeconds);
+            GUIManager.Instance?.SetMessage(Account.ToolsAndFuelLocked, LockedToastSeconds);
             tab = TabType.Workbench;
         }
 

@@ -30,6 +30,13 @@ public sealed class SpawnConfig
         return depth > 0 && areaConfigs.Count > 0 ? areaConfigs[^1] : null;
     }
 
+    /// <summary>The top of the shallowest band where a thing can turn up, or null if none holds it.</summary>
+    public float? ShallowestDepthOf(string itemName) =>
+        areaConfigs
+            .Where(band => band.spawnObjects.Any(item => item.itemName == itemName && item.spawnRatePerBlock > 0))
+            .Select(band => (float?)band.minDepth)
+            .Min();
+
     /// <summary>Replaces the bands, or throws and keeps them.</summary>
     public void LoadDataFromString(string? text)
     {

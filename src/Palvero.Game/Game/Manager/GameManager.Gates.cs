@@ -12,6 +12,19 @@ public sealed partial class GameManager
 
     public bool IsAuctionEnable() => CheckSellCount(SellCount_To_Enable_Auction);
 
+    /// <summary>How many more sales open a feature that <paramref name="toCompare"/> sales open, as a line to show.</summary>
+    public string SalesToUnlock(int toCompare)
+    {
+        var left = Math.Max(1, toCompare - (int)(HasRecord ? Data.SellItemCount : 0));
+        return left == 1 ? "Make 1 more sale to unlock." : $"Make {left} more sales to unlock.";
+    }
+
+    /// <summary>Where the radar can be dug up, as a line to show.</summary>
+    public static string RadarToUnlock() =>
+        SpawnConfig.Load().ShallowestDepthOf(BuriedItems.Radar) is { } depth
+            ? $"Dig up a radar below -{depth:0} m to unlock."
+            : "Dig up a radar to unlock.";
+
     public bool IsReadyToShowIntertisial() =>
         HasRecord && (Inter_Begin_PlayTime <= ReportedPlayTime || Data.SellItemCount >= Inter_Begin_Sell_Count);
 

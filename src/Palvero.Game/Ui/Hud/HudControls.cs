@@ -21,6 +21,9 @@ public sealed class HudControls : Component
     public const string LockedText = "<color=red>Feature locked</color>";
     private const float LockedSeconds = 1.5f;
 
+    /// <summary>The locked toast, with a line that says what opens the feature.</summary>
+    public static string Locked(string howToUnlock) => $"{LockedText}\n{howToUnlock}";
+
     private bool _isFreed;
     private bool _wasPlaying = true;
 
