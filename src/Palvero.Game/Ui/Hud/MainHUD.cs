@@ -33,6 +33,9 @@ public sealed partial class MainHUD : Component, IObserver
 
     private InventoryData? _observedInventory;
 
+    public const string SettingsWaitText = "Settings open once you have walked and looked around.";
+    private const float SettingsWaitSeconds = 2;
+
     /// <summary>The main scene always has one; other scenes have none.</summary>
     public static MainHUD Instance => (Slot.Value ??= Scene.Find<MainHUD>())!;
 
@@ -125,7 +128,14 @@ public sealed partial class MainHUD : Component, IObserver
     private static void OpenSettings()
     {
         if (Model?.IsTutFinsh(TUT_KEY.TUT_02_LookAround) == true)
+        {
             PopupManager.Instance.GetPopup("PopupSetting");
+            return;
+        }
+        // The first two lessons keep the settings shut; the press still gets an answer, and the lesson a nudge.
+        GUIManager.Instance?.SetMessage(SettingsWaitText, SettingsWaitSeconds);
+        SoundManager.Instance?.PlaySoundFX(SoundFXID.SOUND_FX_Out_Of_Range);
+        TutorialToolTip.Instance?.Nudge();
     }
 
     private void SetUpRotationSlider()

@@ -52,6 +52,30 @@ public sealed class TutorialTests
         }
     }
 
+    [Fact]
+    public void Esc_and_the_gear_in_the_first_two_lessons_say_when_the_settings_open_and_open_them_after()
+    {
+        using var game = TestGame.Fresh();
+        game.Run(0.5f);
+        foreach (var lesson in new[] { TUT_KEY.TUT_01_MoveAround, TUT_KEY.TUT_02_LookAround })
+        {
+            Assert.Equal(lesson, game.Tutorial.CurrentTUT);
+            game.Press(Key.Escape);
+            Assert.True(game.Shows(MainHUD.SettingsWaitText), $"Esc in {lesson}");
+            game.Run(3);
+            Assert.False(game.Shows(MainHUD.SettingsWaitText));
+
+            game.Press(Key.Tab).Click("Settings");
+            Assert.True(game.Shows(MainHUD.SettingsWaitText), $"The gear in {lesson}");
+            Assert.False(PopupManager.Instance.IsHasPopupShowing);
+            game.Press(Key.Tab);
+            game.PlayLesson();
+        }
+
+        game.Press(Key.Escape);
+        Assert.Equal("PopupSetting", Assert.Single(PopupManager.Instance.activePopups).Owner.Name);
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
