@@ -287,6 +287,29 @@ public sealed class TutorialTests
     }
 
     [Theory]
+    [InlineData(25f)]
+    [InlineData(30f)]
+    [InlineData(35f)]
+    public void A_first_dig_held_while_looking_ahead_across_the_plot_brings_up_the_marked_find(float pitch)
+    {
+        using var game = TestGame.Fresh();
+        while (game.Tutorial.CurrentTUT != TUT_KEY.TUT_03_StartDigging)
+            game.PlayLesson();
+        game.WalkTo(new Vector3(0, 0, -1.5f));
+        game.Look(0, pitch);
+
+        // The player never turns: the button is held, and each discovery card closed as it comes.
+        for (var holds = 0; holds < 4 && game.Model.InventoryItemCount() == 0; holds++)
+        {
+            game.HoldFor(Key.MouseLeft, 0.5f);
+            game.DismissPopups();
+        }
+
+        Assert.Equal(1, game.Model.InventoryItemCount());
+        Assert.Equal(0, game.PlayerPosition.Y, 0.1f);
+    }
+
+    [Theory]
     [InlineData(1)]
     [InlineData(2)]
     public void The_marked_find_is_in_reach_from_where_the_first_dig_was_made(int seed)
