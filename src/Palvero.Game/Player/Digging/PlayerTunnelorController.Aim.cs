@@ -39,6 +39,10 @@ public sealed partial class PlayerTunnelorController
     // player is asked to dig for, and a first dig made looking ahead would bore past it and soon out of reach.
     private const float MarkedFindPull = 25;
 
+    // Metres past the reach at which the marked find still draws the shovel: the tutorial buries each find about that
+    // deep under the ground that the last dig took, which was in reach.
+    private const float MarkedFindDepth = 1;
+
     // Metres short of the marked find's middle that the way to it must be clear, for a free one to be picked up.
     private const float MarkedFindBody = 0.2f;
 
@@ -108,7 +112,7 @@ public sealed partial class PlayerTunnelorController
         )
         && hit.Collider.Owner.Layer == Layers.Portal;
 
-    /// <summary>The tutorial's marked find, when it lies in reach of the eye and near the aim.</summary>
+    /// <summary>The tutorial's marked find, when it lies near the aim and about in reach of the eye.</summary>
     private CollectableItem? MarkedFindNearAim(Ray aim, out Vector3 direction, out float distance)
     {
         (direction, distance) = (default, 0);
@@ -116,7 +120,7 @@ public sealed partial class PlayerTunnelorController
             return null;
         var toFind = find.Model.Position - aim.Origin;
         distance = toFind.Length();
-        if (distance is 0 || distance > Reach)
+        if (distance is 0 || distance > Reach + MarkedFindDepth)
             return null;
         direction = toFind / distance;
         return Vector3.Dot(direction, aim.Direction) >= MathF.Cos(float.DegreesToRadians(MarkedFindPull)) ? find : null;

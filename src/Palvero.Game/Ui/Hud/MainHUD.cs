@@ -33,7 +33,7 @@ public sealed partial class MainHUD : Component, IObserver
 
     private InventoryData? _observedInventory;
 
-    public const string SettingsWaitText = "Settings open once you have walked and looked around.";
+    public const string SettingsWaitText = "Settings open after the first two goals.";
     private const float SettingsWaitSeconds = 2;
 
     /// <summary>The main scene always has one; other scenes have none.</summary>

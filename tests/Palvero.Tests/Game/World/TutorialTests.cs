@@ -287,6 +287,7 @@ public sealed class TutorialTests
     }
 
     [Theory]
+    [InlineData(20f)]
     [InlineData(25f)]
     [InlineData(30f)]
     [InlineData(35f)]
