@@ -12,11 +12,14 @@ public sealed partial class GameManager
 
     public bool IsAuctionEnable() => CheckSellCount(SellCount_To_Enable_Auction);
 
-    /// <summary>How many more sales open a feature that <paramref name="toCompare"/> sales open, as a line to show.</summary>
+    /// <summary>
+    /// The sales that open a feature that <paramref name="toCompare"/> sales open, and how many are made, as a line to
+    /// show. It counts as the unlock tips do: the whole number, and the sales so far.
+    /// </summary>
     public string SalesToUnlock(int toCompare)
     {
-        var left = Math.Max(1, toCompare - (int)(HasRecord ? Data.SellItemCount : 0));
-        return left == 1 ? "Make 1 more sale to unlock." : $"Make {left} more sales to unlock.";
+        var made = Math.Min((int)(HasRecord ? Data.SellItemCount : 0), toCompare - 1);
+        return $"Make {toCompare} {(toCompare == 1 ? "sale" : "sales")} to unlock ({made}/{toCompare}).";
     }
 
     /// <summary>Where the radar can be dug up, as a line to show.</summary>
