@@ -4,8 +4,9 @@ namespace Palvero.Platform.Storage;
 
 /// <summary>
 /// Writes a file from its start over whatever it held, and leaves alone each block that already holds the bytes it
-/// should, so that a flush sends only the blocks that changed to the disk. A deep mine's settings differ from their
-/// copy of two saves before in a few numbers, and are megabytes long.
+/// should, so that a flush sends only the blocks that changed to the disk. The settings of a deep mine are megabytes
+/// long: a save that changed nothing underground differs from the copy of two saves before in a few numbers, and one
+/// after a dig at the bottom from where the newest finds begin.
 /// </summary>
 internal sealed class OverwriteStream(SafeFileHandle file) : Stream
 {
