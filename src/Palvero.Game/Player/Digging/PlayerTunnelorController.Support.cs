@@ -73,7 +73,7 @@ public sealed partial class PlayerTunnelorController
                 size,
                 () =>
                 {
-                    DetectItemUnderGroundTunnelorSupport(point, size);
+                    DetectItemUnderGroundTunnelorSupport(point, size).Forget();
                     TryPersistAll();
                     EVENT_UPDATE_PROGRESSION_TUNNELOR?.Invoke(
                         (_indexCurrentSupport + 1f) / _dataTunnelorSupport.Length
@@ -91,7 +91,16 @@ public sealed partial class PlayerTunnelorController
         (_dataTunnelorSupport, _indexCurrentSupport) = ([], -1);
     }
 
-    /// <summary>Lets the world catch up with one point of the tunnel. A reset ground places no rooms.</summary>
-    private void DetectItemUnderGroundTunnelorSupport(Vector3 position, float radius) =>
-        OnDigFinishCallback(position, radius, mayPlaceRoom: false).Forget();
+    /// <summary>Lets the world catch up with one point of the tunnel, a frame at a time. A reset ground places no rooms.</summary>
+    private async Task DetectItemUnderGroundTunnelorSupport(Vector3 position, float radius)
+    {
+        await Wait.NextFrame(Lifetime);
+        ObjectSpawnerManager.Instance?.SpawnByPosition(position);
+        await Wait.NextFrame(Lifetime);
+        AwakeItemsTunnelorSupport(position, radius);
+    }
+
+    /// <summary>Has the finds around one point of the tunnel find out whether it freed them.</summary>
+    private void AwakeItemsTunnelorSupport(Vector3 position, float radius) =>
+        ForItemsWithin(position, radius, static item => item.Wake());
 }

@@ -31,15 +31,24 @@ public sealed record DepthMapData(
     public (List<OreSpawnData> Common, List<OreSpawnData> NewOrRare) Columns(IReadOnlyList<SpawnAreaConfig> bandsAbove)
     {
         var common = GetCommonOre().Take(ColumnSize).ToList();
-        List<OreSpawnData> special =
-            bandsAbove.Count == 0
-                ? []
-                : [.. GetNewOre(bandsAbove).Concat(GetRareOre()).DistinctBy(ore => ore.itemName).Take(ColumnSize)];
+        List<OreSpawnData> special = [];
+        if (bandsAbove.Count > 0)
+        {
+            foreach (var ore in GetNewOre(bandsAbove).Concat(GetRareOre()))
+            {
+                if (special.Count < ColumnSize && !OreRareIsExist(special, ore.itemName))
+                    special.Add(ore);
+            }
+        }
         if (special.Count == 0 && common.Count > 0)
             special.Add(common[^1]);
         common.RemoveAll(special.Contains);
         return (common, special);
     }
+
+    /// <summary>Whether the left column names that ore already: a new ore that sells only at auction is rare as well.</summary>
+    private static bool OreRareIsExist(List<OreSpawnData> newOrRare, string nameOre) =>
+        newOrRare.Exists(ore => ore.itemName == nameOre);
 
     private IEnumerable<OreSpawnData> GetCommonOre() =>
         oresMapData.Where(ore => !ore.auctionOnly).OrderByDescending(ore => ore.spawnRatePerBlock);

@@ -450,6 +450,10 @@ public sealed class DiggingTests : IDisposable
         Assert.True(GroundAt(Vector3.Zero) < target.Y);
         Assert.True(GroundAt(new Vector3(4, 0, -4)) < -0.3f);
         Assert.Equal(0, GroundAt(new Vector3(-4, 0, -4)), 0.01f);
+
+        // The ground that the tunnel passed is buried afresh, down to below its end.
+        _game.Run(0.1f);
+        Assert.Contains(target + Vector3.Down, ObjectSpawnerManager.Instance!.GeneratedCells);
     }
 
     [Fact]
