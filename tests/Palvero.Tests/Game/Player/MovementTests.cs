@@ -59,6 +59,9 @@ public sealed class MovementTests : IDisposable
     [InlineData(true, 0, -1.3f)]
     [InlineData(false, 0, 1.2f)]
     [InlineData(false, 0.5f, -1.05f)]
+    [InlineData(true, 1.5f, 0.9f)]
+    [InlineData(true, -1.5f, -1.3f)]
+    [InlineData(true, 0, 1.6f)]
     public void Walking_at_a_door_post_leads_through_the_doorway(bool isLeaving, float fromX, float postX)
     {
         var front = YardPlan.HouseFront;
@@ -69,6 +72,17 @@ public sealed class MovementTests : IDisposable
         _game.HoldFor(Key.W, 3);
 
         Assert.True(outwards * (_game.PlayerPosition.Z - front) > 0.5f, $"{_game.PlayerPosition}");
+    }
+
+    [Theory]
+    [InlineData("Workbench", 0.5f)]
+    [InlineData("ChargingStation", -0.5f)]
+    public void From_a_station_the_near_side_of_the_door_is_a_straight_walk(string station, float doorX)
+    {
+        var spot = station == "Workbench" ? YardPlan.Workbench : YardPlan.ChargingStation;
+        _game.PutPlayerAt(spot.Ahead(1));
+
+        Assert.True(_game.TryWalkTo(new Vector3(doorX, 0, YardPlan.HouseFront), 0.3f, 6), $"{_game.PlayerPosition}");
     }
 
     [Theory]
