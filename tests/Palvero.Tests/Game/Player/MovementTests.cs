@@ -106,8 +106,10 @@ public sealed class MovementTests : IDisposable
         Assert.True(place.InverseTransformPoint(_game.EyePosition).Z > frontEdge);
     }
 
-    [Fact]
-    public void A_long_jetpack_climb_out_of_a_shaft_lands_softly_at_the_rim()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_long_jetpack_climb_out_of_a_shaft_lands_softly_at_the_rim_or_back_in_the_shaft(bool stepsOut)
     {
         _game.KnowEveryItem();
         _game.PutPlayerAt(Vector3.Zero);
@@ -115,12 +117,13 @@ public sealed class MovementTests : IDisposable
         _game.Look(0, 0);
 
         _game.HoldFor(Key.LeftShift, 2);
-        _game.Hold(Key.W);
+        if (stepsOut)
+            _game.Hold(Key.W);
         _game.HoldFor(Key.LeftShift, 0.5f);
         _game.Release(Key.W);
         _game.WaitForLanding();
 
-        Assert.True(_game.PlayerPosition.Y > -0.5f);
+        Assert.Equal(stepsOut, _game.PlayerPosition.Y > -0.5f);
         Assert.Equal(100, _game.Model.HealthCount);
     }
 
