@@ -86,9 +86,14 @@ public sealed class UiDriver(Action step)
         Vector2? lastSeenAt = null;
         for (var frame = 0; frame < PatienceFrames; frame++)
         {
-            // Like a player, wait for a dialog to stop moving before aiming at it.
+            // Like a player, wait for a dialog to stop moving before aiming at it, and for a button that has just
+            // come up where the pointer rests to take presses.
             var seenAt = candidates().FirstOrDefault(IsInReach)?.Rect.WorldCentre;
-            if (seenAt is { } point && (seenAt == lastSeenAt || frame > PatienceFrames / 3))
+            if (
+                seenAt is { } point
+                && (seenAt == lastSeenAt || frame > PatienceFrames / 3)
+                && !UiSystem.Current.HoldsOffPressAt(point, Input.IsTouchInUse)
+            )
             {
                 ClickAt(point);
                 return;

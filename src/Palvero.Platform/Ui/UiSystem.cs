@@ -53,6 +53,10 @@ public sealed class UiSystem : HostSystem
         return null;
     }
 
+    /// <summary>Whether a control has just come up at this point under a pointer that has not moved since.</summary>
+    internal bool HoldsOffPressAt(Vector2 screenPoint, bool byFinger) =>
+        _pointers.HoldsOff(screenPoint, byFinger, HitTest(screenPoint));
+
     internal void Add(UiCanvas canvas)
     {
         _canvases.Insert(_canvases.FindLastIndex(other => other.SortOrder <= canvas.SortOrder) + 1, canvas);

@@ -115,7 +115,15 @@ public static partial class HudLayout
             .Size(270, 270)
             .Boxed(Theme.GlassCapsule with { Radius = 135, Outline = 5 }, Theme.Glass.WithAlpha(0.35f))
             .Holding(knob)
-            .With(parts.Joystick = new UiJoystick { Knob = knob.Rect, Travel = 90 });
+            .With(
+                parts.Joystick = new UiJoystick
+                {
+                    Knob = knob.Rect,
+                    Travel = 90,
+                    DeadZone = 0.15f,
+                    Curve = 2,
+                }
+            );
         var controls = Element("Touch")
             .Filling()
             .With(new BannerClearance())

@@ -21,9 +21,9 @@ public static partial class HudLayout
                 Crosshair(parts),
                 Element("ExpPops").Filling().Out(out parts.Hud.expPops),
                 Status(parts),
-                Depth(parts.Hud),
+                Depth(parts.Hud).Out(out parts.Depth),
                 Row().Gap(10).Named("Wallet").At(Anchor.TopRight, -Margin, -Margin).Out(out parts.Wallet),
-                Menu(parts),
+                Menu(parts).Out(out parts.Menu),
                 Column().Top().Width(400).Named("Tips").At(Anchor.TopRight, -Margin, -236).Out(out parts.Tips),
                 TouchControls(parts),
                 PointerHint(parts),
@@ -44,7 +44,7 @@ public static partial class HudLayout
             (Key.O, parts.Orders, () => Account.OrdersLocked),
         ]);
         Canvas("Popups", 10).With(parts.Popups);
-        OverlayLayout.Build(parts.Gui);
+        OverlayLayout.Build(parts);
         BuildPreviewStage();
         parts.Hud.effectDigging = new SceneObject("DrillSparks")
             .Hidden()
@@ -98,6 +98,7 @@ public static partial class HudLayout
             )
             .Gap(8)
             .Left()
+            .Named("Status")
             .At(Anchor.TopLeft, Margin, -Margin + 6)
             .Out(out parts.Status);
 

@@ -39,6 +39,12 @@ public sealed class HudParts
     /// <summary>The row at the top right.</summary>
     public SceneObject Wallet = null!;
 
+    /// <summary>The buttons under the wallet.</summary>
+    public SceneObject Menu = null!;
+
+    /// <summary>The readout at the top middle.</summary>
+    public SceneObject Depth = null!;
+
     /// <summary>The column at the top left: the level, the vitals, the fuel effects and the offers.</summary>
     public SceneObject Status = null!;
 

@@ -5,15 +5,25 @@ namespace Palvero.Content;
 /// <summary>What shows above the popups: toasts, the ad break and the icons that fly to their counters.</summary>
 internal static class OverlayLayout
 {
-    public static void Build(GUIManager gui)
+    public static void Build(HudParts parts)
     {
+        var gui = parts.Gui;
         gui._messagePrefab = new Template("Toast", () => Message(Color.Hex(0x24170F, 0.92f)));
         gui._messageNotiPrefab = new Template("Note", () => Message(Theme.Glass));
         Canvas(
                 "Overlays",
                 20,
                 HudText("", out gui._txtAddMoney).FontSize(54).Colored(Theme.Yellow).At(Anchor.Centre, 0, 150).Hidden(),
-                Element("Toasts").At(Anchor.Centre, 0, 250).Out(out gui._messageContainer),
+                Element("Toasts")
+                    .At(Anchor.Top)
+                    .With(
+                        new ToastRoom
+                        {
+                            Above = [parts.Depth, parts.Wallet, parts.Menu],
+                            Beside = [parts.Status, parts.Tips],
+                        }
+                    )
+                    .Out(out gui._messageContainer),
                 AdBreak(gui),
                 FlyingIcons(),
                 Sparks(Theme.Cream, gui._fxClick = new UiParticles()).Hidden()
@@ -25,7 +35,8 @@ internal static class OverlayLayout
     {
         var message = Pill(HudText("", out var text).FontSize(38)).Pad(40, 16).Colored(color);
         text.Wraps = true;
-        message.Rect.MaxWidth = 1100;
+        // It hangs from its top edge, so that more lines go down, away from the readouts along the top.
+        message.Rect.Pivot = Anchor.Top;
         return message;
     }
 

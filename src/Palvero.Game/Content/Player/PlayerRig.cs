@@ -239,6 +239,7 @@ public static class PlayerRig
             {
                 mainCamera = camera,
                 player = interaction,
+                interaction = interaction,
                 layerMask = LayerMask.Of(Layers.Item),
             }
         );

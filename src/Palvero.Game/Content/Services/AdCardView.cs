@@ -15,7 +15,8 @@ internal sealed class AdCardView : Component
     protected override void OnCreate()
     {
         _openedInFrame = Clock.Frame;
-        Skip.SetAction(Card.Close);
+        // Skip goes at the press: one begun just before the reward is earned, and let go once it has, still skips.
+        Skip.Pressed += Card.Close;
         Finish.SetAction(Card.Close);
         Card.Closed += () => Owner.Destroy();
         Progress.Owner.SetActive(Card.Format == AdFormat.Rewarded);

@@ -13,7 +13,7 @@ public static partial class Widgets
             () =>
             {
                 var popup = new T();
-                var root = Dimmed().Holding(layout(popup));
+                var root = Dimmed().Holding(layout(popup)).With(new BackdropClose());
                 Wiring.Require(popup, root, name);
 
                 // Added last, so that every widget is up by the time the popup fills itself in.

@@ -53,6 +53,26 @@ public sealed class PlayerInteractionController : Component, IInteractor
         (_itemCollect ?? Target)?.OnInteract();
     }
 
+    /// <summary>
+    /// A finger that taps a station uses it, as the button that it brings up would; one out of reach says so, as the use
+    /// key does.
+    /// </summary>
+    public void TapAt(Vector2 screenPoint)
+    {
+        if (!HudControls.IsPlaying)
+            return;
+        var ray = mainCamera.ScreenRay(screenPoint);
+        if (StationAlong(ray.Origin, ray.Direction) is not { } tapped)
+            return;
+        if (tapped.Distance <= InteractRange && tapped.Station.CanInteract(this))
+        {
+            tapped.Station.OnInteract();
+            return;
+        }
+        MainHUD.Instance?.FeedbackOutRange();
+        Refusal.Show(Refusal.TooFar);
+    }
+
     /// <summary>Hands the player the radar.</summary>
     public void AddDetector()
     {
@@ -97,25 +117,20 @@ public sealed class PlayerInteractionController : Component, IInteractor
             return;
         if (interactButton.Owner.Get<UiShortcut>() is not { Keys: [var useKey, ..] } || !Keyboard.WasPressed(useKey))
             return;
-        if (!IsStationAhead())
+        if (StationAlong(mainCamera.Owner.Position, mainCamera.Owner.Forward) is null)
             return;
         MainHUD.Instance?.FeedbackOutRange();
         Refusal.Show(Refusal.TooFar);
     }
 
-    private bool IsStationAhead()
+    /// <summary>The nearest station that a line of sight meets within the range its sign reads at, and how far.</summary>
+    private (Station Station, float Distance)? StationAlong(Vector3 origin, Vector3 direction)
     {
-        int count = Collisions.RaycastAll(
-            mainCamera.Owner.Position,
-            mainCamera.Owner.Forward,
-            _tempHits,
-            SeenStationRange,
-            detectableLayerMask
-        );
+        int count = Collisions.RaycastAll(origin, direction, _tempHits, SeenStationRange, detectableLayerMask);
         foreach (var hit in _tempHits.AsSpan(0, count))
-            if (hit.Collider.Owner.GetInParents<Station>() is not null && !IsBehindSomething(hit))
-                return true;
-        return false;
+            if (hit.Collider.Owner.GetInParents<Station>() is { } station && !IsBehindSomething(origin, direction, hit))
+                return (station, hit.Distance);
+        return null;
     }
 
     private void Aim()
@@ -133,7 +148,7 @@ public sealed class PlayerInteractionController : Component, IInteractor
         {
             if (hit.Collider.Owner.GetInParents<IInteractable>() is not { } candidate || !candidate.CanInteract(this))
                 continue;
-            if (candidate is Station && IsBehindSomething(hit))
+            if (candidate is Station && IsBehindSomething(mainCamera.Owner.Position, mainCamera.Owner.Forward, hit))
                 continue;
             if (Target is null)
                 (Target, _postionHit) = (candidate, hit.Point);
@@ -148,15 +163,8 @@ public sealed class PlayerInteractionController : Component, IInteractor
     /// A station's aim box reaches a little beyond its body, and so through a wall that it stands against: one seen
     /// only through that wall is not offered.
     /// </summary>
-    private bool IsBehindSomething(RayHit hit) =>
-        Collisions.Raycast(
-            mainCamera.Owner.Position,
-            mainCamera.Owner.Forward,
-            out _,
-            hit.Distance,
-            Opaque,
-            Triggers.Ignore
-        );
+    private static bool IsBehindSomething(Vector3 origin, Vector3 direction, RayHit hit) =>
+        Collisions.Raycast(origin, direction, out _, hit.Distance, Opaque, Triggers.Ignore);
 
     private void ShowOutlines()
     {

@@ -3,7 +3,8 @@ namespace Vantor.GUI;
 /// <summary>Shows what lies over everything else: toasts, the note, the add-money text, the ad break and touch sparks.</summary>
 public sealed partial class GUIManager : Component
 {
-    private const float ToastRise = 50;
+    /// <summary>How far a toast floats up, in canvas units.</summary>
+    internal const float ToastRise = 50;
     private const float ToastDelay = 0.15f;
     private const int AddMoneyMilliseconds = 1000;
 

@@ -16,6 +16,9 @@ public abstract class UiControl : UiElement, IPointerHandler
 
     public bool LooksDisabled => !Interactable || Dimmed;
 
+    /// <summary>Whether a press would reach it now: it shows, takes presses and lies in no panel that is switched off.</summary>
+    public bool Reacts => PointerDispatch.Reacts(Owner);
+
     public bool IsHovered { get; internal set; }
     public bool IsPressed { get; private set; }
 

@@ -41,6 +41,24 @@ public class AdTests
             );
     }
 
+    [Fact]
+    public void Skip_pressed_just_before_the_reward_is_earned_skips_it_however_late_it_is_let_go()
+    {
+        using var game = TestGame.AfterTutorial();
+        var outcomes = new List<string>();
+        game.Do(() => Ads.ShowRewardedVideo(() => outcomes.Add("paid"), () => outcomes.Add("skipped")));
+        game.Run(AdCard.RewardSeconds - 0.1f);
+
+        InputSystem.Current.MoveMouse(game.Ui.Find("SkipAd")!.Rect.WorldCentre);
+        game.Hold(Key.MouseLeft);
+        game.Run(0.3f);
+        game.Release(Key.MouseLeft);
+        game.Run(1);
+
+        Assert.Equal(["skipped"], outcomes);
+        Assert.True(HudControls.IsPlaying);
+    }
+
     [Theory]
     [InlineData(PlacementRewardAds.Auction, "Auction")]
     [InlineData(PlacementRewardAds.RewardGem, "reward3d_gem")]

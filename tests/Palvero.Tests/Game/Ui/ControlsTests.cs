@@ -148,4 +148,78 @@ public sealed class ControlsTests : IDisposable
         _game.Click("Shop").Step();
         Assert.Equal(Vector2.Zero, stick.Knob.AnchoredPosition);
     }
+
+    [Fact]
+    public void The_joystick_stands_still_under_a_resting_thumb_creeps_at_a_small_push_and_runs_at_its_rim()
+    {
+        var start = _game.PlayerPosition;
+        _game.HoldFor(Key.W, 1);
+        var byKeys = Walked(start);
+        var stick = BringUpTouch();
+        var pixelsPerUnit = stick.Rect.ScreenBounds.Width / stick.Rect.Width;
+
+        float Pushed(float share)
+        {
+            _game.PutPlayerAt(start);
+            var from = stick.Rect.WorldCentre;
+            InputSystem.Current.SetTouch(2, from, TouchPhase.Began);
+            InputSystem.Current.SetTouch(
+                2,
+                from + Vector2.UnitY * share * stick.Travel * pixelsPerUnit,
+                TouchPhase.Moved
+            );
+            _game.Run(1);
+            InputSystem.Current.SetTouch(2, from, TouchPhase.Ended);
+            _game.Run(0.5f);
+            return Walked(start);
+        }
+
+        Assert.InRange(Pushed(0.1f), 0, 0.01f);
+        Assert.InRange(Pushed(0.4f), 0.02f, 0.15f * byKeys);
+        Assert.InRange(Pushed(1), 0.97f * byKeys, 1.03f * byKeys);
+    }
+
+    [Theory]
+    [InlineData("Joystick", "Jetpack")]
+    [InlineData("Joystick", "Dig")]
+    [InlineData("Look", "Jetpack")]
+    public void Two_fingers_at_once_each_do_their_own_work(string first, string second)
+    {
+        _game.PutPlayerAt(Vector3.Zero);
+        var stick = BringUpTouch();
+        var (start, yaw) = (_game.PlayerPosition, _game.PlayerTunnelorController.Owner.EulerAngles.Y);
+        var look = new Vector2(Display.Width, Display.Height) * 0.6f;
+        var button = _game.Ui.Find(second)!.Rect.WorldCentre;
+
+        InputSystem.Current.SetTouch(2, first == "Look" ? look : stick.Rect.WorldCentre, TouchPhase.Began);
+        InputSystem.Current.SetTouch(3, button, TouchPhase.Began);
+        for (var frame = 1; frame <= 60; frame++)
+        {
+            var lean =
+                first == "Look" ? look + Vector2.UnitX * 4 * frame : stick.Rect.WorldCentre + Vector2.UnitY * 200;
+            InputSystem.Current.SetTouch(2, lean, TouchPhase.Moved);
+            _game.Step();
+        }
+
+        var turned = MathF.Abs(Scalar.DeltaAngle(yaw, _game.PlayerTunnelorController.Owner.EulerAngles.Y));
+        Assert.True(
+            first == "Look" ? turned > 20 : Walked(start) > 1,
+            $"{first}: turned {turned}, walked {Walked(start)}"
+        );
+        if (second == "Jetpack")
+            Assert.True(_game.PlayerPosition.Y > start.Y + 0.5f, $"rose {_game.PlayerPosition.Y - start.Y}");
+        else
+            Assert.True(_digPresses > 0 && _game.PlayerTunnelorController.digButtonBigR.IsPressed);
+    }
+
+    private UiJoystick BringUpTouch()
+    {
+        InputSystem.Current.SetTouch(1, Display.Center, TouchPhase.Began);
+        InputSystem.Current.SetTouch(1, Display.Center, TouchPhase.Ended);
+        _game.Step(3);
+        return _game.Ui.Find("Joystick")!.Get<UiJoystick>()!;
+    }
+
+    private float Walked(Vector3 from) =>
+        Vector2.Distance(new(from.X, from.Z), new(_game.PlayerPosition.X, _game.PlayerPosition.Z));
 }

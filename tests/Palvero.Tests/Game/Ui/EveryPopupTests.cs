@@ -94,6 +94,73 @@ public sealed class EveryPopupTests : IDisposable
         );
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_click_on_the_dimmed_world_around_a_popup_does_what_its_close_button_does(bool byTouch)
+    {
+        InputSystem.Current.MouseActsAsTouch = byTouch;
+        var outside = new Vector2(Display.Width * 0.02f, Display.Height * 0.5f);
+        var stayed = new List<string>();
+        foreach (var name in AllPopups.ToList())
+        {
+            var hasClose = Open(name) is not null;
+            _game.Ui.ClickAt(outside);
+            var byBackdrop = Left();
+            if (byBackdrop.Contains(name))
+                stayed.Add(name);
+            if (hasClose)
+            {
+                Open(name)!.Click();
+                Assert.Equal(Left(), byBackdrop);
+            }
+            CloseAll();
+        }
+
+        Assert.Equal(
+            [
+                "PopupAutoSave",
+                "PopupConfirmSupportTunnelor",
+                "PopupGuideResolve",
+                "PopupLevelUp",
+                "PopupManualSave",
+                "PopupNotify",
+                "PopupProgressionSupportTunnelor",
+                "PopupPurchaseComplete",
+                "PopupRespawn",
+                "PopupRespawnLoading",
+                "PopupRewardClaimed",
+                "PopupUnstuck",
+                "PopupView3D",
+            ],
+            stayed
+        );
+
+        UiButton? Open(string name)
+        {
+            _game.Do(() => PopupManager.Instance.GetPopup(name)?.Get<PopupNewFeatureUnlock>()?.OptionAuction());
+            _game.Run(0.5f);
+            return PopupManager
+                .Instance.activePopups[^1]
+                .Owner.GetAllInChildren<UiButton>()
+                .FirstOrDefault(button => button.Owner.Name == PopupManager.CloseButtonName && button.Reacts);
+        }
+
+        List<string> Left()
+        {
+            _game.Run(0.5f);
+            var left = PopupManager.Instance.activePopups.Select(popup => popup.Owner.Name).ToList();
+            CloseAll();
+            return left;
+        }
+
+        void CloseAll()
+        {
+            _game.Do(() => PopupManager.Instance.activePopups.ToList().ForEach(popup => popup.Hide()));
+            _game.Run(0.5f);
+        }
+    }
+
     [Fact]
     public void A_finger_turns_a_presented_model_until_it_lifts_and_scrolls_a_list_without_buying()
     {

@@ -387,6 +387,51 @@ public sealed class HudTests : IDisposable
         Assert.False(Showing("+2").Rect.ScreenBounds.Overlaps(Showing("Battery ran out!").Rect.ScreenBounds));
     }
 
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1920, 1080)]
+    [InlineData(2560, 1080)]
+    public void A_long_toast_keeps_clear_of_every_readout_from_start_to_end(int width, int height)
+    {
+        Display.Resize(width, height);
+        _game.GiveDrill(0);
+        var tip = TutorialToolTip.Instance!;
+        _game.Do(() =>
+        {
+            // Both clocks beside the bars run, and the goal card shows.
+            _game.Model.SetBattery(3);
+            _game.Model.SetFuel(20);
+            tip.UpdateNextTutoriaDescription("Make 3 sales to unlock auctions.");
+            tip.SetActiveContainer(true);
+        });
+        _game.Run(1);
+        string[] panels = ["Status", "Tips", "Depth", "Wallet", "Menu"];
+        var readouts = panels.SelectMany(name => Painted(_game.Ui.Find(name)!)).ToList();
+        Assert.Contains(readouts, shown => shown.Owner.Get<UiLabel>()?.PlainText.StartsWith("00:") == true);
+
+        foreach (var text in new[] { HudControls.Locked(GameManager.RadarToUnlock()), Refusal.RoomMasonry })
+        {
+            _game.Do(() => GUIManager.Instance.SetMessage($"<color=red>{text}</color>", 2));
+            for (var frame = 0; frame < 130; frame += 10)
+            {
+                _game.Step(10);
+                foreach (var toast in GUIManager.Instance._messageContainer.Children.Where(child => child.IsActive))
+                foreach (var readout in readouts)
+                    Assert.False(
+                        toast.Rect.ScreenBounds.Overlaps(readout.ScreenBounds),
+                        $"'{toast.GetInChildren<UiLabel>()!.PlainText}' covers {readout.Owner.Name} at {readout.ScreenBounds}"
+                    );
+            }
+            _game.Run(1);
+        }
+    }
+
+    /// <summary>The rectangles that draw something, in and under a panel.</summary>
+    private static IEnumerable<UiRect> Painted(SceneObject panel) =>
+        panel
+            .GetAllInChildren<UiRect>()
+            .Where(rect => rect.Owner.IsActive && rect.Owner.Get<UiGraphic>() is not null && rect.Width > 0);
+
     [Fact]
     public void The_goal_box_lets_the_place_that_it_points_at_show_through()
     {

@@ -74,6 +74,40 @@ public sealed class StationTests : IDisposable
         Assert.True(PopupManager.Instance.IsPopupActive(PopupSellable.PopupName));
     }
 
+    [Theory]
+    [InlineData(2, 0, PopupSellable.PopupName)]
+    [InlineData(4.5f, 0, "Too far! Step closer.")]
+    [InlineData(2, 150, null)]
+    public void A_finger_that_taps_a_station_uses_it_or_says_to_step_closer_and_one_dragged_from_it_looks_around(
+        float away,
+        float drag,
+        string? outcome
+    )
+    {
+        var computer = _game.Manager.computer.Owner;
+        var screen = computer.Position + Vector3.Up * 1.2f;
+        _game.GoTo(computer.Position + computer.Forward * away);
+        _game.LookAt(screen + (computer.Right + Vector3.Up) * 1.1f);
+        _game.Step(2);
+        Assert.Null(_game.Interaction.Target);
+        var shown = _game.Interaction.mainCamera.WorldToScreen(screen);
+        var start = new Vector2(shown.X, shown.Y);
+        var yaw = _game.PlayerTunnelorController.Owner.EulerAngles.Y;
+
+        InputSystem.Current.SetTouch(1, start, TouchPhase.Began);
+        for (var step = 1; step <= 5; step++)
+            InputSystem.Current.SetTouch(1, start + new Vector2(drag * step / 5, 0), TouchPhase.Moved);
+        InputSystem.Current.SetTouch(1, start + new Vector2(drag, 0), TouchPhase.Ended);
+        _game.Run(0.5f);
+
+        Assert.Equal(outcome == PopupSellable.PopupName, PopupManager.Instance.IsPopupActive(PopupSellable.PopupName));
+        Assert.Equal(outcome == Refusal.TooFar, _game.Shows(Refusal.TooFar));
+        Assert.Equal(
+            drag > 0,
+            MathF.Abs(Scalar.DeltaAngle(yaw, _game.PlayerTunnelorController.Owner.EulerAngles.Y)) > 5
+        );
+    }
+
     [Fact]
     public void A_station_behind_the_house_wall_is_neither_offered_nor_used()
     {

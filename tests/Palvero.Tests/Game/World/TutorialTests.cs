@@ -326,6 +326,27 @@ public sealed class TutorialTests
         Assert.Equal(step + 1, game.Tutorial.CurrentTUT);
     }
 
+    [Theory]
+    [InlineData(TUT_KEY.TUT_07_WorkbenchPoint, true)]
+    [InlineData(TUT_KEY.TUT_09_Upgrade, false)]
+    public void A_click_beside_a_lesson_popup_closes_it_only_while_the_lesson_rings_its_close_button(
+        TUT_KEY step,
+        bool closes
+    )
+    {
+        using var game = TestGame.Fresh();
+        while (game.Tutorial.CurrentTUT != step)
+            game.PlayLesson();
+        game.Run(0.5f);
+        Assert.True(PopupManager.Instance.IsHasPopupShowing);
+
+        game.Ui.ClickAt(new Vector2(Display.Width * 0.02f, Display.Height * 0.5f));
+        game.Run(0.5f);
+
+        Assert.Equal(!closes, PopupManager.Instance.IsHasPopupShowing);
+        Assert.Equal(closes ? step + 1 : step, game.Tutorial.CurrentTUT);
+    }
+
     [Fact]
     public void A_full_bag_points_to_the_computer_while_it_is_out_of_view_until_the_haul_is_sold()
     {

@@ -33,9 +33,43 @@ public sealed class PointerTests : IDisposable
         _ui.ClickAt(middle);
         Assert.Throws<InvalidOperationException>(() => _ui.Click("Go"));
         cover.DestroyNow();
+        _host.Run(0.3f);
         _ui.ClickAt(middle);
 
         Assert.Equal(["Go down", "Go up", "Go refused", "Go down", "Go up", "Go click"], _heard);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_button_that_comes_up_under_a_pointer_at_rest_waits_a_moment_before_it_takes_a_press(bool byFinger)
+    {
+        InputSystem.Current.MouseActsAsTouch = byFinger;
+        var (skip, collect) = (Listening("Skip"), Listening("Collect").Hidden());
+        Canvas("Canvas", 0, skip, collect);
+        var middle = skip.Rect.WorldCentre;
+        _ui.ClickAt(middle);
+        void Swap(SceneObject from, SceneObject to)
+        {
+            from.SetActive(false);
+            to.SetActive(true);
+            _host.Step();
+        }
+
+        // A second press at once, and a late one at the same place, are meant for what was there.
+        Swap(skip, collect);
+        _ui.ClickAt(middle);
+        _host.Run(0.15f);
+        _ui.ClickAt(middle);
+        _host.Run(0.2f);
+        _ui.ClickAt(middle);
+
+        // A pointer that has gone elsewhere and comes back sees what is there.
+        Swap(collect, skip);
+        _ui.ClickAt(Vector2.One);
+        _ui.ClickAt(middle);
+
+        Assert.Equal(["Skip click", "Collect click", "Skip click"], _heard.Where(heard => heard.EndsWith("click")));
     }
 
     [Fact]
