@@ -3,7 +3,8 @@ namespace Palvero.Content;
 /// <summary>
 /// Shrinks a sign as the player comes near, so that it never grows into the HUD, and grows it further off, so that it
 /// can still be read from across the plot. It hides while it would show under the readouts along the top of the
-/// screen or with any part of it under a button, or be cut by the side of the screen.
+/// screen or with any part of it under a button, or be cut by the side of the screen, and it fades while the
+/// crosshair is on it, so that the crosshair never sits over its word.
 /// </summary>
 internal sealed class SignSize : Component
 {
@@ -16,7 +17,15 @@ internal sealed class SignSize : Component
     /// <summary>The share of the screen's height, from its top, that the readouts and menu buttons take.</summary>
     private const float TopStrip = 0.2f;
 
+    /// <summary>The crosshair's half size, and a little more, as a share of the screen's height.</summary>
+    private const float CrosshairReach = 0.035f;
+
+    /// <summary>How opaque the sign is with the crosshair on it, and the share of a full fade made in a second.</summary>
+    private const float FadedAlpha = 0.2f;
+    private const float FadeRate = 6;
+
     private MeshRenderer? _sign;
+    private float _alpha = 1;
 
     protected override void OnStart() => _sign = Owner.Get<MeshRenderer>();
 
@@ -27,7 +36,37 @@ internal sealed class SignSize : Component
         var distance = Vector3.Distance(camera.Owner.Position, Owner.Position);
         Owner.LocalScale = new Vector3(Math.Clamp(distance / FullSizeDistance, SmallestScale, LargestScale));
         _sign?.Enabled = !IsUnderTheHud(camera);
+        var alpha = IsUnderTheCrosshair(camera) ? FadedAlpha : 1;
+        _alpha =
+            _alpha < alpha
+                ? MathF.Min(alpha, _alpha + FadeRate * Clock.UnscaledDelta)
+                : MathF.Max(alpha, _alpha - FadeRate * Clock.UnscaledDelta);
+        _sign?.Tint = Color.White with { A = _alpha };
     }
+
+    private bool IsUnderTheCrosshair(Camera camera)
+    {
+        var (least, most) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var across in (ReadOnlySpan<float>)[-1, 1])
+        foreach (var up in (ReadOnlySpan<float>)[-1, 1])
+        {
+            var place = camera.WorldToViewport(Corner(across, up));
+            if (place.Z <= 0)
+                return false;
+            (least, most) = (Vector2.Min(least, new(place.X, place.Y)), Vector2.Max(most, new(place.X, place.Y)));
+        }
+        var reach = new Vector2(CrosshairReach * Display.Height / Math.Max(Display.Width, 1), CrosshairReach);
+        var middle = new Vector2(0.5f);
+        return middle.X >= least.X - reach.X
+            && middle.X <= most.X + reach.X
+            && middle.Y >= least.Y - reach.Y
+            && middle.Y <= most.Y + reach.Y;
+    }
+
+    private Vector3 Corner(float across, float up) =>
+        Owner.Position
+        + Owner.Right * (MathF.Max(_sign?.Bounds.Extents.X ?? 0, _sign?.Bounds.Extents.Z ?? 0) * across)
+        + Owner.Up * ((_sign?.Bounds.Extents.Y ?? 0) * up);
 
     private bool IsUnderTheHud(Camera camera)
     {

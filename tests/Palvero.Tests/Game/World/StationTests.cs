@@ -276,6 +276,26 @@ public sealed class StationTests : IDisposable
     }
 
     [Fact]
+    public void A_stations_sign_fades_while_the_crosshair_is_on_it()
+    {
+        _game.Host.Draw = () => { };
+        var computer = _game.Manager.computer;
+        var renderer = computer.Owner.FindChild("Sign")!.Get<MeshRenderer>()!;
+        _game.Approach(computer);
+        float AlphaLookingAt(Vector3 point)
+        {
+            _game.LookAt(point);
+            _game.Run(0.5f);
+            return renderer.Tint.A;
+        }
+
+        Assert.Equal(1, AlphaLookingAt(computer.Owner.Position + Vector3.Up * 0.7f));
+        Assert.InRange(AlphaLookingAt(renderer.Owner.Position), 0, 0.3f);
+        Assert.True(renderer.Enabled);
+        Assert.Equal(1, AlphaLookingAt(computer.Owner.Position + Vector3.Up * 0.7f));
+    }
+
+    [Fact]
     public void A_stations_sign_hides_while_it_would_show_under_the_readouts_at_the_top_of_the_screen()
     {
         var sign = _game.Manager.computer.Owner.FindChild("Sign")!;
