@@ -18,13 +18,34 @@ public sealed class ControlsTests : IDisposable
     {
         Assert.True(Mouse.IsCaptured);
 
-        _game.Press(key).Press(Key.B).Hold(Key.W);
+        _game.Press(key).Press(key == Key.B ? Key.M : Key.B).Hold(Key.W);
         Assert.Equal(popup, Assert.Single(PopupManager.Instance.activePopups).Owner.Name);
         Assert.Equal((false, Vector2.Zero), (Mouse.IsCaptured, HudControls.Move));
 
         _game.Press(Key.Escape);
         Assert.False(PopupManager.Instance.IsHasPopupShowing);
         Assert.Equal((true, Vector2.UnitY), (Mouse.IsCaptured, HudControls.Move));
+    }
+
+    [Theory]
+    [InlineData(Key.M, Key.M)]
+    [InlineData(Key.M, Key.Enter)]
+    [InlineData(Key.B, Key.B)]
+    [InlineData(Key.O, Key.O)]
+    [InlineData(Key.F5, Key.F5)]
+    public void A_menu_key_pressed_again_closes_its_popup_and_Enter_closes_one_with_only_a_close_button(
+        Key key,
+        Key closer
+    )
+    {
+        _game.OpenAllFeatures();
+        _game.Press(key).Step();
+        Assert.True(PopupManager.Instance.IsHasPopupShowing);
+
+        _game.Press(closer).Step();
+
+        Assert.False(PopupManager.Instance.IsHasPopupShowing);
+        Assert.True(Mouse.IsCaptured);
     }
 
     [Theory]
