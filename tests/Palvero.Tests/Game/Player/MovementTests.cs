@@ -74,6 +74,24 @@ public sealed class MovementTests : IDisposable
         Assert.True(outwards * (_game.PlayerPosition.Z - front) > 0.5f, $"{_game.PlayerPosition}");
     }
 
+    [Fact]
+    public void Jumping_against_the_fence_keeps_the_eye_clear_of_its_pickets()
+    {
+        _game.PutPlayerAt(new Vector3(YardPlan.FenceHalfWidth - 2, 0, -16));
+        _game.Look(90, 0);
+        _game.Hold(Key.W);
+        _game.Run(1.5f);
+        var closest = float.MaxValue;
+        _game.HoldUntil(
+            Key.Space,
+            () => (closest = MathF.Min(closest, YardPlan.FenceHalfWidth - _game.EyePosition.X)) < 0,
+            1
+        );
+        _game.Release(Key.W);
+
+        Assert.InRange(closest, 0.7f, 1);
+    }
+
     [Theory]
     [InlineData("Workbench", 0.5f)]
     [InlineData("ChargingStation", -0.5f)]
