@@ -371,6 +371,21 @@ public sealed class TutorialTests
     }
 
     [Fact]
+    public void Esc_in_the_first_two_lessons_says_why_the_settings_stay_shut()
+    {
+        using var game = TestGame.Fresh();
+        game.Press(Key.Escape).Step();
+        Assert.False(PopupManager.Instance.IsHasPopupShowing);
+        Assert.True(game.Shows("Walk and look around to unlock settings."));
+
+        while (game.Tutorial.CurrentTUT != TUT_KEY.TUT_03_StartDigging)
+            game.PlayLesson();
+        game.Press(Key.Escape).Step();
+
+        Assert.Equal("PopupSetting", Assert.Single(PopupManager.Instance.activePopups).Owner.Name);
+    }
+
+    [Fact]
     public void The_pointer_to_a_goal_hides_while_a_popup_dims_the_world()
     {
         using var game = TestGame.AfterTutorial();
