@@ -3,8 +3,8 @@ namespace Palvero.Content;
 /// <summary>
 /// Shrinks a sign as the player comes near, so that it never grows into the HUD, and grows it further off, so that it
 /// can still be read from across the plot. It hides while it would show under the readouts along the top of the
-/// screen or with any part of it under a button, or be cut by the side of the screen, and it fades while the
-/// crosshair is on it, so that the crosshair never sits over its word.
+/// screen, with any part of it under a button or a panel of the HUD, or over a nearer sign, or be cut by the side of
+/// the screen. It fades while the crosshair is on it, so that the crosshair never sits over its word.
 /// </summary>
 internal sealed class SignSize : Component
 {
@@ -17,6 +17,8 @@ internal sealed class SignSize : Component
     /// <summary>The share of the screen's height, from its top, that the readouts and menu buttons take.</summary>
     private const float TopStrip = 0.2f;
 
+    private static readonly HostLocal<List<SignSize>> Signs = new(() => []);
+
     /// <summary>The crosshair's half size, and a little more, as a share of the screen's height.</summary>
     private const float CrosshairReach = 0.035f;
 
@@ -27,7 +29,13 @@ internal sealed class SignSize : Component
     private MeshRenderer? _sign;
     private float _alpha = 1;
 
-    protected override void OnStart() => _sign = Owner.Get<MeshRenderer>();
+    protected override void OnStart()
+    {
+        _sign = Owner.Get<MeshRenderer>();
+        Signs.Value.Add(this);
+    }
+
+    protected override void OnDestroy() => Signs.Value.Remove(this);
 
     protected override void OnLateFrame()
     {
@@ -35,7 +43,7 @@ internal sealed class SignSize : Component
             return;
         var distance = Vector3.Distance(camera.Owner.Position, Owner.Position);
         Owner.LocalScale = new Vector3(Math.Clamp(distance / FullSizeDistance, SmallestScale, LargestScale));
-        _sign?.Enabled = !IsUnderTheHud(camera);
+        _sign?.Enabled = !IsUnderTheHud(camera) && !IsBehindANearerSign(camera, distance);
         var alpha = IsUnderTheCrosshair(camera) ? FadedAlpha : 1;
         _alpha =
             _alpha < alpha
@@ -46,38 +54,31 @@ internal sealed class SignSize : Component
 
     private bool IsUnderTheCrosshair(Camera camera)
     {
-        var (least, most) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
-        foreach (var across in (ReadOnlySpan<float>)[-1, 1])
-        foreach (var up in (ReadOnlySpan<float>)[-1, 1])
-        {
-            var place = camera.WorldToViewport(Corner(across, up));
-            if (place.Z <= 0)
-                return false;
-            (least, most) = (Vector2.Min(least, new(place.X, place.Y)), Vector2.Max(most, new(place.X, place.Y)));
-        }
-        var reach = new Vector2(CrosshairReach * Display.Height / Math.Max(Display.Width, 1), CrosshairReach);
-        var middle = new Vector2(0.5f);
-        return middle.X >= least.X - reach.X
-            && middle.X <= most.X + reach.X
-            && middle.Y >= least.Y - reach.Y
-            && middle.Y <= most.Y + reach.Y;
+        if (ScreenBox(camera) is not { } box)
+            return false;
+        var reach = CrosshairReach * camera.PixelHeight;
+        var middle = new Vector2(camera.PixelWidth, camera.PixelHeight) / 2;
+        return middle.X >= box.X - reach
+            && middle.X <= box.X + box.Width + reach
+            && middle.Y >= box.Y - reach
+            && middle.Y <= box.Y + box.Height + reach;
     }
-
-    private Vector3 Corner(float across, float up) =>
-        Owner.Position
-        + Owner.Right * (MathF.Max(_sign?.Bounds.Extents.X ?? 0, _sign?.Bounds.Extents.Z ?? 0) * across)
-        + Owner.Up * ((_sign?.Bounds.Extents.Y ?? 0) * up);
 
     private bool IsUnderTheHud(Camera camera)
     {
-        var halfWidth = Owner.Right * MathF.Max(_sign?.Bounds.Extents.X ?? 0, _sign?.Bounds.Extents.Z ?? 0);
-        var halfHeight = Owner.Up * (_sign?.Bounds.Extents.Y ?? 0);
         // Its middle, the ends of its middle line and its corners: the edge of a sign reaches a button first.
         foreach (var across in (ReadOnlySpan<float>)[0, -1, 1])
         foreach (var up in (ReadOnlySpan<float>)[0, -1, 1])
-            if (IsUnderTheHud(camera, Owner.Position + halfWidth * across + halfHeight * up))
+            if (IsUnderTheHud(camera, Point(across, up)))
                 return true;
         return false;
+    }
+
+    private Vector3 Point(float across, float up)
+    {
+        var halfWidth = Owner.Right * MathF.Max(_sign?.Bounds.Extents.X ?? 0, _sign?.Bounds.Extents.Z ?? 0);
+        var halfHeight = Owner.Up * (_sign?.Bounds.Extents.Y ?? 0);
+        return Owner.Position + halfWidth * across + halfHeight * up;
     }
 
     private static bool IsUnderTheHud(Camera camera, Vector3 point)
@@ -89,6 +90,45 @@ internal sealed class SignSize : Component
         // Cut by the side of the screen, it would show half a word.
         return place.X is < 0 or > 1
             || place.Y > 1 - TopStrip
-            || UiSystem.Current.HitTest(onScreen)?.GetInParents<UiControl>() is not null;
+            || UiSystem.Current.HitTest(onScreen)?.GetInParents<UiControl>() is not null
+            || HudPanels.Instance?.Covers(onScreen) == true;
+    }
+
+    /// <summary>Of two signs that would show over each other, the farther one gives way.</summary>
+    private bool IsBehindANearerSign(Camera camera, float distance)
+    {
+        if (ScreenBox(camera) is not { } box)
+            return false;
+        foreach (var other in Signs.Value)
+        {
+            if (
+                other != this
+                && other.Owner.IsActive
+                && other._sign is { Enabled: true }
+                && Vector3.Distance(camera.Owner.Position, other.Owner.Position) < distance
+                && other.ScreenBox(camera) is { } nearer
+                && nearer.Overlaps(box)
+            )
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>The upright box, in pixels, around the sign's corners; none while any corner is behind the eye.</summary>
+    private Rect? ScreenBox(Camera camera)
+    {
+        var (min, max) = (new Vector2(float.PositiveInfinity), new Vector2(float.NegativeInfinity));
+        foreach (var across in (ReadOnlySpan<float>)[-1, 1])
+        foreach (var up in (ReadOnlySpan<float>)[-1, 1])
+        {
+            var place = camera.WorldToScreen(Point(across, up));
+            if (place.Z <= 0)
+                return null;
+            (min, max) = (
+                Vector2.Min(min, new Vector2(place.X, place.Y)),
+                Vector2.Max(max, new Vector2(place.X, place.Y))
+            );
+        }
+        return new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
     }
 }
