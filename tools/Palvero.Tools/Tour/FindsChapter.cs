@@ -15,7 +15,7 @@ public sealed class FindsChapter : ITourChapter
         Popup(game, camera, "depth-map", () => { });
         Popup(game, camera, "first-find", game.Unearth("Ruby").OnInteract);
         Popup(game, camera, "dynamite-box", game.Unearth(BuriedItems.DynamiteBox).OnInteract);
-        Popup(game, camera, "level-up", () => PopupLevelUp.Create(4, LevelConfig.Load().LevelsDict[4].Rewards));
+        Popup(game, camera, "level-up", () => PopupLevelUp.Create(5, LevelConfig.Load().LevelsDict[5].Rewards));
         Popup(
             game,
             camera,

@@ -89,7 +89,11 @@ internal static class RewardLayouts
                     LevelBadge(150, out popup.oldLevelText).At(Anchor.Centre, -280, 0),
                     LevelBadge(200, out popup.newLevelText).At(Anchor.Centre, 270, 0)
                 ),
-                Pill(HudText("", out popup.rewardText).FontSize(42)).Pad(32, 12),
+                Pill(
+                        HudText("", out popup.rewardText).FontSize(42),
+                        HudText("", out popup.moreRewardsText).FontSize(42).Named("MoreRewards")
+                    )
+                    .Pad(32, 12),
                 Row(
                     Button("Claim", Tone.Confirm, out popup.buttonClaim).Width(320),
                     Button("<sprite name=Ad> Claim x2", Tone.Buy, out popup.buttonClaimx2).Named("ClaimX2").Width(380)

@@ -18,6 +18,9 @@ public sealed class PopupLevelUp : ShowcasePopup
     public UiLabel oldLevelText = null!;
     public UiLabel newLevelText = null!;
     public UiLabel rewardText = null!;
+
+    /// <summary>What the level pays besides cash, gems and tickets, each with its icon.</summary>
+    public UiLabel moreRewardsText = null!;
     public UiButton buttonClaim = null!;
     public UiButton buttonClaimx2 = null!;
 
@@ -54,6 +57,8 @@ public sealed class PopupLevelUp : ShowcasePopup
         oldLevelText.Text = $"{level}";
         newLevelText.Text = $"{level + 1}";
         rewardText.Text = Describe(reward);
+        moreRewardsText.Text = DescribeTheRest(reward);
+        moreRewardsText.Owner.SetActive(moreRewardsText.Text.Length > 0);
         View3DController.Instance?.SetupView3D(buildTrophy(), 1);
         ShowConfetiDelay(ConfettiDelayMs).Forget();
     }
@@ -87,6 +92,15 @@ public sealed class PopupLevelUp : ShowcasePopup
             where reward.ContainsKey(shown.Type)
             let gap = shown.Type == ResourceType.Gold ? "" : " "
             select $"{gap}<color={shown.Color}>{reward[shown.Type]}</color><sprite name=\"{shown.Sprite}\">"
+        );
+
+    /// <summary>The rest of the reward, so that the card names everything that a claim pays, lamps and sticks too.</summary>
+    private static string DescribeTheRest(LevelConfig.LevelReward reward) =>
+        string.Join(
+            " ",
+            from entry in reward
+            where ShownRewards.All(shown => shown.Type != entry.Key)
+            select $"{entry.Value}<sprite name=\"{entry.Key}\">"
         );
 
     private async Task ShowConfetiDelay(int delay)

@@ -1,6 +1,9 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+
 namespace Palvero.Tests.World;
 
-public sealed class LevelTests : IDisposable
+public sealed partial class LevelTests : IDisposable
 {
     private readonly TestGame _game = TestGame.AfterTutorial();
 
@@ -54,6 +57,44 @@ public sealed class LevelTests : IDisposable
 
         Assert.Equal((expected, 2, 0f), (_game.Model.CurGold, _game.Model.CurrentLevel, _game.Model.Exp));
     }
+
+    [Fact]
+    public void A_level_up_card_shows_every_reward_that_its_claim_pays()
+    {
+        foreach (var (level, data) in LevelConfig.Load().LevelsDict)
+        {
+            PopupLevelUp? popup = null;
+            _game.Do(() => popup = PopupLevelUp.Create(level, data.Rewards));
+            _game.Step();
+
+            var shown = UiDriver
+                .Showing()
+                .Select(element => element.Get<UiLabel>()?.Text)
+                .OfType<string>()
+                .SelectMany(text => RewardOnTheCard().Matches(text))
+                .Select(match =>
+                    (
+                        Theme.SpriteNames.GetValueOrDefault(match.Groups[2].Value, match.Groups[2].Value),
+                        int.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture)
+                    )
+                );
+            var paid = data.Rewards.Select(entry => (entry.Key.ToString(), entry.Value));
+            Assert.Equal(paid.Order(), shown.Order());
+            _game.Do(popup!.OnClickClaim);
+            _game.Step();
+        }
+
+        var lamps = _game.Model.LampCount;
+        _game.Do(() => PopupLevelUp.Create(1, First.Rewards));
+        _game.Step();
+        _game.Ui.Click("ClaimX2");
+        _game.WatchAd();
+        Assert.Equal(lamps + 2 * First.Rewards[ResourceType.Lamp], _game.Model.LampCount);
+    }
+
+    /// <summary>An amount, perhaps coloured, and the icon after it.</summary>
+    [GeneratedRegex("""(\d+)(?:</color>)?<sprite name="?([^">]+)"?>""")]
+    private static partial Regex RewardOnTheCard();
 
     [Fact]
     public void The_level_bar_says_what_it_counts_from_the_start_and_across_a_level_up()
