@@ -160,8 +160,9 @@ public sealed partial class TestGame
     /// <summary>Digs up the marked ore and takes it, and no more.</summary>
     public void DigUpHighlightOre()
     {
-        var held = Model.InventoryItemCount();
-        FollowMarker(() => Model.InventoryItemCount() > held);
+        // Other finds that the digs free may go into the bag on the way; only the marked one ends the digging.
+        var marked = Spawner.CurrentHighlightObject!;
+        FollowMarker(() => !marked.IsAlive() || !marked.IsActive || Spawner.CurrentHighlightObject != marked);
     }
 
     private void DigUpFirstHaul() => FollowMarker(() => Tutorial.CurrentTUT != TUT_KEY.TUT_04_ShopPoint);

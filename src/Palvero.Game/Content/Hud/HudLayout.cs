@@ -30,7 +30,8 @@ public static partial class HudLayout
                 Actions(parts)
             )
             .With(parts.Hud)
-            .With(parts.Controls);
+            .With(parts.Controls)
+            .With(new HudPanels { Panels = [parts.Status, parts.Tips, parts.Depth, parts.Wallet, parts.Menu] });
 
         parts.Hud._outRangeRings =
         [

@@ -29,11 +29,11 @@ internal sealed class ToastRoom : Component
 
         var top = 0f;
         foreach (var readout in Above)
-            top = MathF.Max(top, Display.Height - Reach(readout).Bottom);
+            top = MathF.Max(top, Display.Height - PaintedArea.Reach(readout).Bottom);
         var halfRoom = WidestToast * scale / 2;
         foreach (var column in Beside)
         {
-            var reach = Reach(column);
+            var reach = PaintedArea.Reach(column);
             if (reach.Left > reach.Right)
                 continue;
             halfRoom = MathF.Min(halfRoom, reach.Left > middle ? reach.Left - middle : middle - reach.Right);
@@ -51,30 +51,5 @@ internal sealed class ToastRoom : Component
             if (toast.IsActiveSelf)
                 return true;
         return false;
-    }
-
-    /// <summary>The screen box, in pixels, around what a panel shows, taking in what hangs outside its own box.</summary>
-    private static (float Left, float Right, float Bottom) Reach(SceneObject panel)
-    {
-        var reach = (Left: float.PositiveInfinity, Right: float.NegativeInfinity, Bottom: float.PositiveInfinity);
-        Widen(panel, ref reach);
-        return reach;
-    }
-
-    private static void Widen(SceneObject node, ref (float Left, float Right, float Bottom) reach)
-    {
-        if (!node.IsActiveSelf)
-            return;
-        if (node.Get<UiGraphic>() is not null && node.Get<UiRect>() is { Width: > 0 } rect)
-        {
-            var bounds = rect.ScreenBounds;
-            reach = (
-                MathF.Min(reach.Left, bounds.X),
-                MathF.Max(reach.Right, bounds.Right),
-                MathF.Min(reach.Bottom, bounds.Y)
-            );
-        }
-        for (var i = 0; i < node.Children.Count; i++)
-            Widen(node.Children[i], ref reach);
     }
 }

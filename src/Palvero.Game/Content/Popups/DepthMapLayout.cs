@@ -34,8 +34,8 @@ internal static class DepthMapLayout
                 "Depth Map",
                 Row(
                         Caption("Down to").Width(DepthColumnWidth),
-                        Caption("New & rare").Width(OreColumnWidth).Left(),
-                        Caption("Common").Width(OreColumnWidth).Left(),
+                        Caption("New & rare ores").Width(OreColumnWidth).Left(),
+                        Caption("Common ores").Width(OreColumnWidth).Left(),
                         Caption("Room").Width(RoomColumnWidth).Left()
                     )
                     .Gap(8),

@@ -9,6 +9,12 @@ internal static class ResourceWidgets
     private const float IconSize = 64;
     private const float BarWidth = 270;
 
+    private const string NextUnit = "+1 in";
+    private const float CountDownWidth = 64;
+
+    /// <summary>How far the clock's right edge lies beyond its bar's end, in canvas units.</summary>
+    private const float CountDownReach = 132;
+
     public static void Build(HudParts hud)
     {
         hud.Wallet.Holding(
@@ -50,9 +56,15 @@ internal static class ResourceWidgets
         if (type == ResourceType.Health)
             return gauge;
 
+        // The clock counts down to the next unit that the bar gains by itself, and says so.
         var countDown = new ResourceCountDown { type = type };
-        var wait = Row(Icon("Clock", 30), HudText("", out countDown.countDownText).FontSize(24).Width(76).Left());
-        return gauge.Holding(wait.Gap(4).At(Anchor.Right, 118, 0).Out(out countDown.countDownObject)).With(countDown);
+        var wait = Row(
+            HudText(NextUnit).FontSize(24).Colored(color),
+            HudText("", out countDown.countDownText).FontSize(24).Width(CountDownWidth).Left()
+        );
+        return gauge
+            .Holding(wait.Gap(6).At(Anchor.Right, CountDownReach, 0).Out(out countDown.countDownObject))
+            .With(countDown);
     }
 
     private static SceneObject FuelGauge(MainHUD hud)

@@ -3,7 +3,8 @@ namespace Palvero.Content;
 /// <summary>
 /// Shrinks a sign as the player comes near, so that it never grows into the HUD, and grows it further off, so that it
 /// can still be read from across the plot. It hides while it would show under the readouts along the top of the
-/// screen or with any part of it under a button, or be cut by the side of the screen.
+/// screen, with any part of it under a button or a panel of the HUD, or over a nearer sign, or be cut by the side of
+/// the screen.
 /// </summary>
 internal sealed class SignSize : Component
 {
@@ -16,9 +17,17 @@ internal sealed class SignSize : Component
     /// <summary>The share of the screen's height, from its top, that the readouts and menu buttons take.</summary>
     private const float TopStrip = 0.2f;
 
+    private static readonly HostLocal<List<SignSize>> Signs = new(() => []);
+
     private MeshRenderer? _sign;
 
-    protected override void OnStart() => _sign = Owner.Get<MeshRenderer>();
+    protected override void OnStart()
+    {
+        _sign = Owner.Get<MeshRenderer>();
+        Signs.Value.Add(this);
+    }
+
+    protected override void OnDestroy() => Signs.Value.Remove(this);
 
     protected override void OnLateFrame()
     {
@@ -26,19 +35,24 @@ internal sealed class SignSize : Component
             return;
         var distance = Vector3.Distance(camera.Owner.Position, Owner.Position);
         Owner.LocalScale = new Vector3(Math.Clamp(distance / FullSizeDistance, SmallestScale, LargestScale));
-        _sign?.Enabled = !IsUnderTheHud(camera);
+        _sign?.Enabled = !IsUnderTheHud(camera) && !IsBehindANearerSign(camera, distance);
     }
 
     private bool IsUnderTheHud(Camera camera)
     {
-        var halfWidth = Owner.Right * MathF.Max(_sign?.Bounds.Extents.X ?? 0, _sign?.Bounds.Extents.Z ?? 0);
-        var halfHeight = Owner.Up * (_sign?.Bounds.Extents.Y ?? 0);
         // Its middle, the ends of its middle line and its corners: the edge of a sign reaches a button first.
         foreach (var across in (ReadOnlySpan<float>)[0, -1, 1])
         foreach (var up in (ReadOnlySpan<float>)[0, -1, 1])
-            if (IsUnderTheHud(camera, Owner.Position + halfWidth * across + halfHeight * up))
+            if (IsUnderTheHud(camera, Point(across, up)))
                 return true;
         return false;
+    }
+
+    private Vector3 Point(float across, float up)
+    {
+        var halfWidth = Owner.Right * MathF.Max(_sign?.Bounds.Extents.X ?? 0, _sign?.Bounds.Extents.Z ?? 0);
+        var halfHeight = Owner.Up * (_sign?.Bounds.Extents.Y ?? 0);
+        return Owner.Position + halfWidth * across + halfHeight * up;
     }
 
     private static bool IsUnderTheHud(Camera camera, Vector3 point)
@@ -50,6 +64,45 @@ internal sealed class SignSize : Component
         // Cut by the side of the screen, it would show half a word.
         return place.X is < 0 or > 1
             || place.Y > 1 - TopStrip
-            || UiSystem.Current.HitTest(onScreen)?.GetInParents<UiControl>() is not null;
+            || UiSystem.Current.HitTest(onScreen)?.GetInParents<UiControl>() is not null
+            || HudPanels.Instance?.Covers(onScreen) == true;
+    }
+
+    /// <summary>Of two signs that would show over each other, the farther one gives way.</summary>
+    private bool IsBehindANearerSign(Camera camera, float distance)
+    {
+        if (ScreenBox(camera) is not { } box)
+            return false;
+        foreach (var other in Signs.Value)
+        {
+            if (
+                other != this
+                && other.Owner.IsActive
+                && other._sign is { Enabled: true }
+                && Vector3.Distance(camera.Owner.Position, other.Owner.Position) < distance
+                && other.ScreenBox(camera) is { } nearer
+                && nearer.Overlaps(box)
+            )
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>The upright box, in pixels, around the sign's corners; none while any corner is behind the eye.</summary>
+    private Rect? ScreenBox(Camera camera)
+    {
+        var (min, max) = (new Vector2(float.PositiveInfinity), new Vector2(float.NegativeInfinity));
+        foreach (var across in (ReadOnlySpan<float>)[-1, 1])
+        foreach (var up in (ReadOnlySpan<float>)[-1, 1])
+        {
+            var place = camera.WorldToScreen(Point(across, up));
+            if (place.Z <= 0)
+                return null;
+            (min, max) = (
+                Vector2.Min(min, new Vector2(place.X, place.Y)),
+                Vector2.Max(max, new Vector2(place.X, place.Y))
+            );
+        }
+        return new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
     }
 }

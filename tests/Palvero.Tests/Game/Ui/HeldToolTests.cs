@@ -47,6 +47,8 @@ public sealed class HeldToolTests : IDisposable
         Display.Resize(width, height);
         InputSystem.Current.MouseActsAsTouch = touch;
         _game.OpenAllFeatures();
+        // A find's discovery card would stop the tools halfway.
+        _game.KnowEveryItem();
         _game.Data.LampCount.Value = 2;
         if (owned == Owned.Everything)
             _game.Do(() =>

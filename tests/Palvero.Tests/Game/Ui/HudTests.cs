@@ -111,6 +111,21 @@ public sealed class HudTests : IDisposable
     }
 
     [Fact]
+    public void The_clock_beside_a_refilling_bar_says_what_it_counts_and_goes_with_it_once_the_bar_is_full()
+    {
+        _game.Do(() => _game.Model.SetBattery((int)_game.Data.MaxBattery - 1));
+        _game.Run(0.5f);
+        var clock = Scene.FindAll<ResourceCountDown>().Single(clock => clock.type == ResourceType.Battery);
+
+        var shown = clock.countDownObject.GetAllInChildren<UiLabel>().Select(label => label.PlainText);
+        Assert.Matches(@"^\+1 in 00:0\d$", string.Join(" ", shown));
+
+        _game.Run(1 / GameConfig.Load().BatteryRegen);
+        Assert.Equal(_game.Data.MaxBattery, _game.Model.BatteryCount);
+        Assert.False(_game.Shows("+1 in"));
+    }
+
+    [Fact]
     public void Feedback_that_is_restarted_still_ends_as_it_began()
     {
         var hud = MainHUD.Instance;

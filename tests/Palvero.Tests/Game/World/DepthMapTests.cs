@@ -34,6 +34,28 @@ public sealed class DepthMapTests
         Assert.Equal(special, string.Concat(columns.NewOrRare.Select(ore => ore.itemName)));
     }
 
+    [Fact]
+    public void Every_ore_first_shows_on_the_map_in_the_first_band_that_holds_it()
+    {
+        using var game = TestGame.AfterTutorial();
+        game.Press(Key.M);
+        var rows = Scene.FindAll<DepthMapItem>();
+        var bands = SpawnConfig.Load().areaConfigs;
+        Assert.Equal(bands.Count, rows.Count);
+
+        var firstShown = new Dictionary<string, string>();
+        foreach (var (row, band) in rows.Zip(bands))
+        foreach (var ore in row.Owner.GetAllInChildren<DepthMapOreItem>().Select(ore => ore._txtName.PlainText))
+            firstShown.TryAdd(ore, band.areaName);
+        var firstHeld = new Dictionary<string, string>();
+        foreach (var band in bands)
+        foreach (var item in band.spawnObjects)
+            if (ObjectSpawnerManager.Instance!.GetItemConfig(item.itemName) is { IsOre: true } kind)
+                firstHeld.TryAdd(CollectableItem.GetNameCollectionItem(kind.Type), band.areaName);
+
+        Assert.Equal(firstHeld.OrderBy(ore => ore.Key), firstShown.OrderBy(ore => ore.Key));
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(-50)]

@@ -253,6 +253,60 @@ public sealed class StationTests : IDisposable
         Assert.Equal(isShown, renderer.Enabled);
     }
 
+    [Theory]
+    [InlineData(1.6f, true)]
+    [InlineData(0.6f, false)]
+    public void A_stations_sign_hides_while_its_edge_would_show_under_the_goal_card(float halvesBeside, bool isShown)
+    {
+        _game.Host.Draw = () => { };
+        var tip = TutorialToolTip.Instance!;
+        _game.Do(() =>
+        {
+            tip.UpdateNextTutoriaDescription("Make 3 sales to unlock auctions.");
+            tip.SetActiveContainer(true);
+        });
+        var sign = _game.Manager.workbench.Owner.FindChild("Sign")!;
+        var renderer = sign.Get<MeshRenderer>()!;
+        _game.PutPlayerAt(new Vector3(0, 0, -2));
+        _game.LookAt(sign.Position);
+        _game.Run(1);
+        var halfWidth = ScreenHalfWidth(sign, renderer);
+        var card = tip._containerToolTip.ScreenBounds;
+
+        // The middle of the sign left of the card: at 0.6 half-widths only its right edge reaches in under it.
+        PutOnScreen(sign.Position, new Vector2(card.X - halfWidth * halvesBeside, card.Center.Y));
+
+        Assert.Equal(isShown, renderer.Enabled);
+    }
+
+    [Fact]
+    public void Of_two_signs_that_would_show_over_each_other_the_farther_one_hides()
+    {
+        _game.Host.Draw = () => { };
+        var far = _game.Manager.computer.Owner.FindChild("Sign")!.Get<MeshRenderer>()!;
+        _game.PutPlayerAt(new Vector3(0, 0, -4));
+        _game.LookAt(far.Owner.Position);
+        _game.Run(0.2f);
+        var near = Widgets.WorldLabel("Near").With(new UILookat()).With(new SignSize());
+        var eye = Camera.Main!.Owner.Position;
+        near.Position = Vector3.Lerp(eye, far.Owner.Position, 0.6f);
+        _game.Run(0.2f);
+        Assert.True(near.Get<MeshRenderer>()!.Enabled);
+        Assert.False(far.Enabled);
+
+        near.Position += Camera.Main.Owner.Right * 3;
+        _game.Run(0.2f);
+
+        Assert.True(far.Enabled);
+    }
+
+    private static float ScreenHalfWidth(SceneObject sign, MeshRenderer renderer)
+    {
+        var camera = Camera.Main!;
+        var edge = sign.Position + camera.Owner.Right * MathF.Max(renderer.Bounds.Extents.X, renderer.Bounds.Extents.Z);
+        return camera.WorldToScreen(edge).X - camera.WorldToScreen(sign.Position).X;
+    }
+
     /// <summary>Turns the player until a point of the world shows at a place on the screen.</summary>
     private void PutOnScreen(Vector3 point, Vector2 place)
     {

@@ -216,6 +216,8 @@ public sealed class TutorialTests
     public void The_edge_arrow_shows_the_kind_of_the_marked_find_rocks_then_copper()
     {
         using var game = AtStep(TUT_KEY.TUT_04_ShopPoint);
+        // Room in the bag for a find that the digs free on the way, which counts towards the copper as well.
+        game.Data.Workbench.InventoryLevel = 3;
         var icon = MainHUD.Instance.IndicatorTargetController._handleIndicatorIcon2.Get<UiImage>()!;
         var icons = GameConfig.Load();
         Assert.Equal(icons.TryGetItemIcon(CollectionItemType.Rock), icon.Icon);
@@ -287,6 +289,8 @@ public sealed class TutorialTests
         using var game = TestGame.Fresh();
         while (game.Tutorial.CurrentSubTUT != SUB_TUT_KEY.JUMP)
             game.PlayLesson();
+        // No discovery card stops the digging on the way down.
+        game.KnowEveryItem();
         game.PutPlayerAt(new Vector3(2, 0, 2));
         Assert.True(game.TryDigDownTo(-0.3f, seconds: 20));
         game.WaitForLanding();
