@@ -14,12 +14,12 @@ public sealed partial class GameManager
 
     /// <summary>
     /// The sales that open a feature that <paramref name="toCompare"/> sales open, and how many are made, as a line to
-    /// show. It counts as the unlock tips do: the whole number, and the sales so far.
+    /// show that names the feature. It counts as the unlock tips do: the whole number, and the sales so far.
     /// </summary>
-    public string SalesToUnlock(int toCompare)
+    public string SalesToUnlock(int toCompare, string feature)
     {
         var made = Math.Min((int)(HasRecord ? Data.SellItemCount : 0), toCompare - 1);
-        return $"Make {toCompare} {(toCompare == 1 ? "sale" : "sales")} to unlock ({made}/{toCompare}).";
+        return $"Make {toCompare} {(toCompare == 1 ? "sale" : "sales")} to unlock {feature} ({made}/{toCompare}).";
     }
 
     /// <summary>Where the radar can be dug up, as a line to show.</summary>

@@ -4,6 +4,7 @@ namespace Palvero.Ui;
 public sealed partial class MainHUD : Component, IObserver
 {
     private static readonly HostLocal<MainHUD?> Slot = new();
+    private const float LockedToastSeconds = 1.5f;
 
     public FirstPersonController? _firstPersonController;
     public UiSlider? _rotationSpeedSlider;
@@ -32,9 +33,6 @@ public sealed partial class MainHUD : Component, IObserver
     public UiLabel levelPointsText = null!;
 
     private InventoryData? _observedInventory;
-
-    public const string SettingsWaitText = "Settings open after the first two goals.";
-    private const float SettingsWaitSeconds = 2;
 
     /// <summary>The main scene always has one; other scenes have none.</summary>
     public static MainHUD Instance => (Slot.Value ??= Scene.Find<MainHUD>())!;
@@ -125,6 +123,9 @@ public sealed partial class MainHUD : Component, IObserver
 
     private static void SpawnLampBtnClick() => LampSpawnerManager.Instance?.CheckSpawnNewLampAtCenterScreen();
 
+    /// <summary>What the settings button and Esc say while the first two lessons keep the settings shut.</summary>
+    public static readonly string SettingsLocked = HudControls.Locked("Walk and look around to unlock settings.");
+
     private static void OpenSettings()
     {
         if (Model?.IsTutFinsh(TUT_KEY.TUT_02_LookAround) == true)
@@ -133,7 +134,7 @@ public sealed partial class MainHUD : Component, IObserver
             return;
         }
         // The first two lessons keep the settings shut; the press still gets an answer, and the lesson a nudge.
-        GUIManager.Instance?.SetMessage(SettingsWaitText, SettingsWaitSeconds);
+        GUIManager.Instance?.SetMessage(SettingsLocked, LockedToastSeconds);
         SoundManager.Instance?.PlaySoundFX(SoundFXID.SOUND_FX_Out_Of_Range);
         TutorialToolTip.Instance?.Nudge();
     }

@@ -52,6 +52,8 @@ public sealed class TutorialTests
         }
     }
 
+    private const string SettingsWait = "Walk and look around to unlock settings.";
+
     [Fact]
     public void Esc_and_the_gear_in_the_first_two_lessons_say_when_the_settings_open_and_open_them_after()
     {
@@ -61,12 +63,12 @@ public sealed class TutorialTests
         {
             Assert.Equal(lesson, game.Tutorial.CurrentTUT);
             game.Press(Key.Escape);
-            Assert.True(game.Shows(MainHUD.SettingsWaitText), $"Esc in {lesson}");
+            Assert.True(game.Shows(SettingsWait), $"Esc in {lesson}");
             game.Run(3);
-            Assert.False(game.Shows(MainHUD.SettingsWaitText));
+            Assert.False(game.Shows(SettingsWait));
 
             game.Press(Key.Tab).Click("Settings");
-            Assert.True(game.Shows(MainHUD.SettingsWaitText), $"The gear in {lesson}");
+            Assert.True(game.Shows(SettingsWait), $"The gear in {lesson}");
             Assert.False(PopupManager.Instance.IsHasPopupShowing);
             game.Press(Key.Tab);
             game.PlayLesson();
@@ -420,6 +422,37 @@ public sealed class TutorialTests
         game.Step();
 
         Assert.False(indicator.Owner.IsActive);
+    }
+
+    [Fact]
+    public void Esc_in_the_first_two_lessons_says_why_the_settings_stay_shut()
+    {
+        using var game = TestGame.Fresh();
+        game.Press(Key.Escape).Step();
+        Assert.False(PopupManager.Instance.IsHasPopupShowing);
+        Assert.True(game.Shows("Walk and look around to unlock settings."));
+
+        while (game.Tutorial.CurrentTUT != TUT_KEY.TUT_03_StartDigging)
+            game.PlayLesson();
+        game.Press(Key.Escape).Step();
+
+        Assert.Equal("PopupSetting", Assert.Single(PopupManager.Instance.activePopups).Owner.Name);
+    }
+
+    [Fact]
+    public void The_pointer_to_a_goal_hides_while_a_popup_dims_the_world()
+    {
+        using var game = TestGame.AfterTutorial();
+        var indicator = MainHUD.Instance.IndicatorTargetController;
+        game.Carry(CollectionItemType.Coal, (int)game.Model.InventoryCurLevel().Value);
+        game.Step();
+        Assert.True(indicator._handleIndicator.IsActive);
+
+        game.Press(Key.M).Step();
+        Assert.False(indicator._handleIndicator.IsActive);
+
+        game.Press(Key.Escape).Step();
+        Assert.True(indicator._handleIndicator.IsActive);
     }
 
     [Fact]
