@@ -141,12 +141,16 @@ public sealed class PlayerInteractionController : Component, IInteractor
             mainCamera.Owner.Position,
             mainCamera.Owner.Forward,
             _tempHits,
-            InteractRange,
+            SeenStationRange,
             detectableLayerMask
         );
         foreach (var hit in _tempHits.AsSpan(0, count))
         {
             if (hit.Collider.Owner.GetInParents<IInteractable>() is not { } candidate || !candidate.CanInteract(this))
+                continue;
+            // A station answers from anywhere within its own distance, on every part of it that shows; the rest
+            // answer within the player's reach.
+            if (candidate is not Station && hit.Distance > InteractRange)
                 continue;
             if (candidate is Station && IsBehindSomething(mainCamera.Owner.Position, mainCamera.Owner.Forward, hit))
                 continue;

@@ -58,6 +58,20 @@ public sealed class StationTests : IDisposable
     }
 
     [Fact]
+    public void E_uses_the_workbench_aimed_at_a_far_leg_from_the_edge_of_its_use_distance()
+    {
+        var bench = _game.Manager.workbench.Owner;
+        _game.PutPlayerAt(bench.Position + bench.Forward * 3.5f);
+        _game.LookAt(bench.Position + bench.Right * 1.05f + bench.Forward * 0.33f + Vector3.Up * 0.3f);
+        _game.Step(2);
+        Assert.Same(_game.Manager.workbench, _game.Interaction.Target);
+
+        _game.Press(Key.E).Run(0.5f);
+
+        Assert.Equal(nameof(PopupUpgrade), Assert.Single(PopupManager.Instance.activePopups).GetType().Name);
+    }
+
+    [Fact]
     public void E_at_a_station_across_the_room_says_to_step_closer_and_a_few_steps_on_uses_it()
     {
         var computer = _game.Manager.computer.Owner;
