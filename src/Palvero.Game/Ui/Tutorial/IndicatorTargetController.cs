@@ -119,12 +119,17 @@ public sealed class IndicatorTargetController : Component
 
     /// <summary>
     /// In the camera's own space the direction holds for a target behind it too, where the projection flips. A target
-    /// that lies more behind than below is found by turning round, so the arrow stands at the side to turn to.
+    /// that lies more behind than below is found by turning round, so the arrow stands at the side to turn to. Behind
+    /// and below are measured level, as the player turns: looking down tips a target behind into the camera's below,
+    /// yet no look further down finds it.
     /// </summary>
     private Vector2 TowardsTarget(Camera camera)
     {
-        var local = camera.Owner.InverseTransformPoint(targetWorldObject!.Position);
-        return -local.Z > MathF.Abs(local.Y) ? new Vector2(local.X < 0 ? -1 : 1, 0) : new Vector2(local.X, local.Y);
+        var target = targetWorldObject!.Position;
+        var local = camera.Owner.InverseTransformPoint(target);
+        var level = Quaternion.Euler(0, camera.Owner.EulerAngles.Y, 0);
+        var around = Quaternion.Inverse(level) * (target - camera.Owner.Position);
+        return -around.Z > MathF.Abs(around.Y) ? new Vector2(local.X < 0 ? -1 : 1, 0) : new Vector2(local.X, local.Y);
     }
 
     /// <summary>

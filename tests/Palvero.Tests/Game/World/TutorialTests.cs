@@ -481,14 +481,20 @@ public sealed class TutorialTests
     }
 
     [Theory]
-    [InlineData(175, -1)]
-    [InlineData(150, -1)]
-    [InlineData(-150, 1)]
-    public void The_first_lesson_turns_a_player_who_faces_away_towards_the_plot_and_its_ring(float yaw, int side)
+    [InlineData(175, 0, -1)]
+    [InlineData(150, 0, -1)]
+    [InlineData(-150, 0, 1)]
+    [InlineData(150, 35, -1)]
+    [InlineData(-160, 60, 1)]
+    public void The_first_lesson_turns_a_player_who_faces_away_towards_the_plot_and_its_ring(
+        float yaw,
+        float pitch,
+        int side
+    )
     {
         using var game = AtStep(TUT_KEY.TUT_03_StartDigging);
         game.PutPlayerAt(YardPlan.PlayerStart.Position);
-        game.Look(yaw, 0);
+        game.Look(yaw, pitch);
         game.Run(0.3f);
 
         var indicator = MainHUD.Instance!.IndicatorTargetController;
