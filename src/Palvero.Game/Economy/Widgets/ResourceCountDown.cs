@@ -5,6 +5,12 @@ public sealed class ResourceCountDown : RecordView
 {
     private const float FullTolerance = 1e-6f;
 
+    /// <summary>
+    /// Seconds that the clock stays out of sight after the stock last fell: while the charge is being spent, the unit
+    /// that it counts to is spent with it, and a clock that seems to stand still or to sit at zero reads as broken.
+    /// </summary>
+    private const float SpendingHold = 1.5f;
+
     public required ResourceType type;
     public UiLabel countDownText = null!;
     public SceneObject countDownObject = null!;
@@ -18,6 +24,8 @@ public sealed class ResourceCountDown : RecordView
     private float regenTick;
     private DateTime? dateTimeStartPause;
     private int _shownSeconds = -1;
+    private float _lastValue;
+    private float _spendingUntil = float.NegativeInfinity;
 
     private Resource Stock => type == ResourceType.Fuel ? Account.Data.Fuel : Account.Data.BatteryCount;
 
@@ -33,9 +41,12 @@ public sealed class ResourceCountDown : RecordView
 
     public override void OnObjectChanged(Observable observable)
     {
+        if (Stock.Value < _lastValue)
+            _spendingUntil = Clock.Time + SpendingHold;
+        _lastValue = Stock.Value;
         if (IsFull())
             return;
-        countDownObject.SetActive(true);
+        ShowClock();
         if (regenTick <= 0)
             regenTick = 1 / regen;
     }
@@ -57,6 +68,7 @@ public sealed class ResourceCountDown : RecordView
         regen = type == ResourceType.Fuel ? GameConfig.Load().FuelRegen : GameConfig.Load().BatteryRegen;
         ApplySaveData(gameData);
         regenTick = IsFull() ? 0 : (MathF.Floor(Stock.Value) - Stock.Value + 1) / regen;
+        _lastValue = Stock.Value;
         countDownObject.SetActive(!IsFull());
         Watch(Stock);
         gameData.OnSave += SaveData;
@@ -67,13 +79,18 @@ public sealed class ResourceCountDown : RecordView
         if (regenTick <= 0)
             return;
         regenTick -= Clock.Delta;
-        if ((int)regenTick != _shownSeconds)
-        {
-            _shownSeconds = (int)regenTick;
-            countDownText.Text = FormatTime(regenTick);
-        }
         if (regenTick <= 0)
             OnRegenTick();
+        if (regenTick <= 0)
+            return;
+        ShowClock();
+        // The clock reads the seconds still to go, begun ones included, so it never sits at zero before the unit.
+        var toGo = (int)MathF.Ceiling(regenTick);
+        if (toGo != _shownSeconds)
+        {
+            _shownSeconds = toGo;
+            countDownText.Text = FormatTime(toGo);
+        }
     }
 
     /// <summary>One unit is due. The next period starts, unless the unit filled the stock.</summary>
@@ -112,6 +129,12 @@ public sealed class ResourceCountDown : RecordView
         // A save while paused must not swallow the paused time, which nothing has credited yet.
         Account.Data.EnergySaveTime = dateTimeStartPause ?? Clock.UtcNow;
         Account.Data.EnergyTickLeftOver[type] = regenTick;
+    }
+
+    /// <summary>Shows the clock while it counts, and the charge is not being spent.</summary>
+    private void ShowClock()
+    {
+        countDownObject.SetActive(!IsFull() && Clock.Time >= _spendingUntil);
     }
 
     private void Gain(double units)

@@ -126,6 +126,31 @@ public sealed class HudTests : IDisposable
     }
 
     [Fact]
+    public void The_refill_clock_never_reads_zero_and_keeps_out_of_sight_while_the_charge_is_being_spent()
+    {
+        var clock = Scene.FindAll<ResourceCountDown>().Single(clock => clock.type == ResourceType.Battery);
+        var max = (int)_game.Data.MaxBattery;
+        _game.Do(() => _game.Model.SetBattery(max - 10));
+        var read = new HashSet<string>();
+        for (var frame = 0f; frame < 1 / GameConfig.Load().BatteryRegen; frame += TestGame.FrameSeconds)
+        {
+            _game.Step();
+            read.Add(clock.countDownText.PlainText);
+        }
+        Assert.DoesNotContain("00:00", read);
+        Assert.Contains("00:01", read);
+
+        for (var spent = 1; spent <= 8; spent++)
+        {
+            _game.Do(() => _game.Model.SetBattery(max - 10 - spent));
+            _game.Run(0.5f);
+            Assert.False(clock.countDownObject.IsActive);
+        }
+        _game.Run(2);
+        Assert.True(clock.countDownObject.IsActive);
+    }
+
+    [Fact]
     public void Feedback_that_is_restarted_still_ends_as_it_began()
     {
         var hud = MainHUD.Instance;
