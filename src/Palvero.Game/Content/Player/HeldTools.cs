@@ -10,9 +10,10 @@ public static class HeldTools
 
     private static readonly Color[] SignalColors = [Palette.Green, Palette.Yellow, Palette.Orange, Palette.Red];
 
-    // A shovel's grip and Euler angles, relative to the right hand.
+    // A shovel's grip and Euler angles, relative to the right hand. Raised tips the blade up rather than lifting the
+    // whole shovel, which would bring its grip band up past the eyes and out of the bottom edge like a tube.
     private static readonly Pose Rest = new(new(0.05f, -0.04f, -0.05f), new(-8, -14, 12));
-    private static readonly Pose Raised = new(new(-0.02f, 0.08f, -0.06f), new(-2, -12, 18));
+    private static readonly Pose Raised = new(new(-0.02f, -0.02f, -0.06f), new(-20, -12, 18));
     private static readonly Pose Thrust = new(new(-0.08f, 0.06f, 0.28f), new(2, -6, 2));
     private static readonly Pose Scooped = new(new(0, -0.1f, 0.08f), new(-26, -12, -8));
     private static readonly Pose Overhead = new(new(0.12f, 0.02f, -0.1f), new(-62, 8, -50));
@@ -93,8 +94,18 @@ public static class HeldTools
         var model = ToolModels.Shovel(level);
         model.SetParent(root);
         (model.LocalPosition, model.LocalEulerAngles) = Rest;
-        HandModels.Glove("ShovelGlove", model, Vector3.Forward, Vector3.Right, new(0, -0.6f, -0.8f)).LocalPosition =
-            Vector3.Forward * 0.28f;
+        // The front hand's forearm comes up from under the handle, so that its sleeve leaves the view at once rather
+        // than lying along the handle.
+        var guide = HandModels.Glove("ShovelGlove", model, Vector3.Forward, Vector3.Right, new(-0.15f, -0.85f, -0.5f));
+        guide.LocalPosition = Vector3.Forward * 0.28f;
+        guide.Add(
+            new SlidingGrip
+            {
+                least = -0.12f,
+                most = 0.34f,
+                forearm = guide.GetInChildren<Forearm>(),
+            }
+        );
         // The other hand, on the grip, which the swing brings into view as it tips the blade down.
         HandModels
             .Glove("ShovelGripGlove", model, Vector3.Right, Vector3.Up, new(0.3f, -0.45f, -0.84f))

@@ -18,13 +18,16 @@ public sealed class Forearm : Component
 
     protected override void OnStart()
     {
-        _place = PlaceOfTheHand();
+        _place = PlaceOfTheHand(Owner);
         if (_place is null)
             return;
         _shoulder = _place.InverseTransformPoint(Owner.Position + Owner.Forward * shoulderDistance);
     }
 
-    protected override void OnLateFrame()
+    protected override void OnLateFrame() => Aim();
+
+    /// <summary>Turns the sleeve from the wrist, wherever the hand now is, towards the shoulder.</summary>
+    public void Aim()
     {
         if (_place is null)
             return;
@@ -33,10 +36,10 @@ public sealed class Forearm : Component
             Owner.Rotation = Quaternion.FromTo(Vector3.Forward, toShoulder);
     }
 
-    /// <summary>The hand's place among the swaying hands, or else the eyes.</summary>
-    private SceneObject? PlaceOfTheHand()
+    /// <summary>The place among the swaying hands of the hand that holds a part, or else the eyes.</summary>
+    public static SceneObject? PlaceOfTheHand(SceneObject part)
     {
-        for (var place = Owner.Parent; place?.Parent is { } parent; place = parent)
+        for (var place = part.Parent; place?.Parent is { } parent; place = parent)
             if (parent.Get<HandSway>() is not null)
                 return place;
         return Camera.Main?.Owner;

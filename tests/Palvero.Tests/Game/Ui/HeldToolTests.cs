@@ -111,6 +111,79 @@ public sealed class HeldToolTests : IDisposable
         );
     }
 
+    [Theory]
+    [InlineData(1920, 1080, false)]
+    [InlineData(1024, 768, false)]
+    [InlineData(1024, 768, true)]
+    [InlineData(2560, 1080, true)]
+    public void A_sleeve_shows_no_more_than_a_forearm_from_the_edge_of_the_view(int width, int height, bool touch)
+    {
+        // Metres: wrist to elbow. More sleeve than that in view reads as an arm stretched into a tube.
+        const float Forearm = 0.25f;
+
+        Display.Resize(width, height);
+        InputSystem.Current.MouseActsAsTouch = touch;
+        _game.OpenAllFeatures();
+        _game.Do(() => _game.Manager.AddRadar(true));
+        _game.GiveDrill(2);
+        // A small room underground, with ground in reach straight down, straight ahead and above.
+        var room = new Vector3(0, -8, 0);
+        _game.Hollow(room, 1.6f);
+        _game.PutPlayerAt(room + Vector3.Down * 1.2f);
+        _game.Run(0.5f);
+        _game.Press(Key.R);
+        var controller = _game.Manager.PlayerTunnelorController;
+
+        void AssertShort(string held)
+        {
+            var camera = Camera.Main!;
+            foreach (var sleeve in Scene.FindAll<Forearm>().Select(forearm => forearm.Owner).Where(o => o.IsActive))
+            {
+                var length = sleeve.Get<MeshRenderer>()!.Mesh!.Vertices.ToArray().Max(vertex => vertex.Position.Z);
+                bool InView(float along)
+                {
+                    var point = camera.WorldToViewport(sleeve.TransformPoint(Vector3.Forward * along));
+                    return point.Z > camera.Near && point.X is > 0 and < 1 && point.Y is > 0 and < 1;
+                }
+                const float Step = 0.005f;
+                var shown = 0f;
+                for (var along = Step / 2; along < length; along += Step)
+                    shown += InView(along) ? Step : 0;
+                Assert.False(InView(length), $"With {held}, {sleeve.Name} ends in view.");
+                Assert.True(shown <= Forearm, $"With {held}, {shown:0.00} m of {sleeve.Name} shows.");
+            }
+        }
+
+        foreach (var pitch in new[] { 90, 45, 0, -45 })
+        {
+            _game.DismissPopups();
+            _game.Look(0, pitch);
+            _game.Do(controller.OnShovelClicked);
+            var swing = controller.ShovelTool.ToolModel.Get<ClipPlayer>()!;
+            Assert.NotSame(swing.Idle, swing.Current);
+            for (var frame = 0; frame < 60; frame++)
+            {
+                _game.Step();
+                AssertShort($"the shovel at {pitch}°, frame {frame} of its swing");
+            }
+            _game.Do(() => swing.Trigger(DigStrategy.BreakHash));
+            for (var frame = 0; frame < 40; frame++)
+            {
+                _game.Step();
+                AssertShort($"the shovel at {pitch}°, frame {frame} of a blow");
+            }
+            _game.Do(() => controller.EquipDrill(pitch == 0 ? 2 : 0));
+            _game.Hold(Key.MouseRight);
+            for (var frame = 0; frame < 20; frame++)
+            {
+                _game.Step();
+                AssertShort($"the drill at {pitch}°");
+            }
+            _game.Release(Key.MouseRight);
+            _game.Step();
+        }
+    }
+
     /// <summary>Checks every triangle drawn in the hands, as far as it lies in front of the eyes, against each control.</summary>
     private void AssertClearOfTheButtons(string held)
     {
