@@ -46,8 +46,8 @@ public sealed class WindowedApp
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, AskToQuit);
         // Painted while the window opens, which puts the loading screen up sooner.
         var icon = Task.Run(() => GlWindow.PaintIcon(Assets.ReadText(IconFile)));
-        using var host = new Host(hostOptions);
-        using var window = new GlWindow(options.Size.Width, options.Size.Height, isOffscreen: false);
+        using var host = new Host(hostOptions with { ReadsSettingsAhead = true });
+        using var window = OpenWindow(host, options);
         using var renderer = new FrameRenderer(window.Gl);
         using var audio = new AudioOutput(host);
         window.IsFullscreen = options.Fullscreen;
@@ -78,6 +78,33 @@ public sealed class WindowedApp
         }
         host.Quit();
         return host.StopReason;
+    }
+
+    /// <summary>Opens the window while the host reads the settings, and shows it once both are ready.</summary>
+    private static GlWindow OpenWindow(Host host, WindowOptions options)
+    {
+        GlWindow window;
+        try
+        {
+            window = new GlWindow(options.Size.Width, options.Size.Height, isOffscreen: false);
+        }
+        catch (StartupException)
+        {
+            // Settings that cannot be opened are told first, as when they were read before the window was opened.
+            host.WaitForSettings();
+            throw;
+        }
+        try
+        {
+            host.WaitForSettings();
+        }
+        catch
+        {
+            window.Dispose();
+            throw;
+        }
+        window.Show();
+        return window;
     }
 
     private void AskToQuit(PosixSignalContext signal) => _wasSignalled = signal.Cancel = true;

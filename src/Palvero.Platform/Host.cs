@@ -12,6 +12,10 @@ public sealed partial class Host : IDisposable
     private readonly Dictionary<Type, object> _services = [];
     private readonly IDisposable _folderLock;
 
+    /// <summary>The settings while a worker reads them; see <see cref="HostOptions.ReadsSettingsAhead"/>.</summary>
+    private readonly Task<SettingsFile>? _settingsReading;
+    private SettingsFile? _settings;
+
     /// <exception cref="StartupException">The data folder is unusable or in use.</exception>
     public Host(HostOptions options)
     {
@@ -23,9 +27,15 @@ public sealed partial class Host : IDisposable
         LogFile = new LogFile(Path.Combine(options.DataDirectory, "palvero.log"));
         Random = options.Seed is { } seed ? new Random(seed) : new Random();
         s_current = this;
+        var settings = Path.Combine(options.DataDirectory, "settings.json");
+        if (options.ReadsSettingsAhead)
+        {
+            _settingsReading = Task.Run(() => SettingsFile.Open(settings));
+            return;
+        }
         try
         {
-            Settings = SettingsFile.Open(Path.Combine(options.DataDirectory, "settings.json"));
+            _settings = SettingsFile.Open(settings);
         }
         catch
         {
@@ -57,7 +67,7 @@ public sealed partial class Host : IDisposable
     internal SceneGraph Graph { get; } = new();
     internal FrameTasks Tasks { get; } = new();
     internal FrameClock Clock { get; } = new();
-    internal SettingsFile Settings { get; }
+    internal SettingsFile Settings => _settings ??= _settingsReading!.GetAwaiter().GetResult();
     internal Random Random { get; }
     private LogFile LogFile { get; }
 
@@ -85,6 +95,10 @@ public sealed partial class Host : IDisposable
     public T Require<T>()
         where T : class => Find<T>() ?? throw new InvalidOperationException($"No {typeof(T).Name} was provided.");
 
+    /// <summary>Waits for the settings that a host opened with <see cref="HostOptions.ReadsSettingsAhead"/> reads.</summary>
+    /// <exception cref="StartupException">The settings file cannot be opened.</exception>
+    public void WaitForSettings() => _ = Settings;
+
     /// <summary>Runs code as a frame would: what it awaits resumes on the frame loop.</summary>
     public FrameScope Enter() => new(Tasks);
 
@@ -93,6 +107,10 @@ public sealed partial class Host : IDisposable
     {
         if (s_current != this)
             return;
+
+        // The worker may still be reading the settings or setting a damaged file aside, and it logs what it does.
+        if (_settingsReading is { IsCompleted: false } reading)
+            ((IAsyncResult)reading).AsyncWaitHandle.WaitOne();
         Tasks.Shutdown();
         for (var i = _systems.Count - 1; i >= 0; i--)
             _systems[i].Shutdown();

@@ -11,4 +11,10 @@ public sealed record HostOptions
     public int? Seed { get; init; }
 
     public string AppVersion { get; init; } = typeof(HostOptions).Assembly.GetName().Version!.ToString(3);
+
+    /// <summary>
+    /// Reads the stored settings on a worker, so that the window can open meanwhile. A settings file that cannot be
+    /// opened is found out at <see cref="Host.WaitForSettings"/>, or at the first use of the settings.
+    /// </summary>
+    public bool ReadsSettingsAhead { get; init; }
 }

@@ -33,10 +33,7 @@ internal sealed unsafe class GlWindow : IDisposable
             | SDL_WindowFlags.SDL_WINDOW_HIDDEN;
         _window = SDL_CreateWindow("Palvero", width, height, Flags);
         if (_window is not null)
-        {
             FitToDisplay(width, height);
-            SDL_ShowWindow(_window);
-        }
         _context = _window is null ? null : SDL_GL_CreateContext(_window);
         if (_context is null)
         {
@@ -48,6 +45,9 @@ internal sealed unsafe class GlWindow : IDisposable
     }
 
     public GL Gl { get; }
+
+    /// <summary>The window opens hidden, so that a start that fails before it can draw never shows it.</summary>
+    public void Show() => SDL_ShowWindow(_window);
 
     public (int Width, int Height) PixelSize
     {

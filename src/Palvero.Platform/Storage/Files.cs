@@ -1,4 +1,5 @@
 using System.Text;
+using Microsoft.Win32.SafeHandles;
 
 namespace Palvero.Platform.Storage;
 
@@ -78,11 +79,11 @@ public static class Files
         try
         {
             Begin(path);
-            using (var file = OpenTemporary(path, temporary, keepCopy))
+            using (var handle = OpenTemporary(path, temporary, keepCopy))
+            using (var file = new OverwriteStream(handle))
             {
                 write(file);
-                file.SetLength(file.Position);
-                file.Flush(flushToDisk: true);
+                file.Finish();
             }
             if (keepCopy && File.Exists(path))
             {
@@ -102,21 +103,21 @@ public static class Files
     }
 
     /// <summary>
-    /// The temporary file of a write. A write that keeps a copy takes over the space of the copy that it will replace:
-    /// while it runs the file itself is still whole, and for a file of megabytes freeing the old copy and finding room
-    /// for the new content take longer than the writing. A write that breaks off leaves the file as it was, without a
-    /// copy until the next write.
+    /// The temporary file of a write. A write that keeps a copy takes over the copy that it will replace: while it runs
+    /// the file itself is still whole, and for a file of megabytes freeing the old copy and finding room for the new
+    /// content take longer than the writing, while the blocks that the copy already holds as they should be need not
+    /// be written at all. A write that breaks off leaves the file as it was, without a copy until the next write.
     /// </summary>
-    private static FileStream OpenTemporary(string path, string temporary, bool keepCopy)
+    private static SafeFileHandle OpenTemporary(string path, string temporary, bool keepCopy)
     {
         var copy = path + CopySuffix;
         if (!keepCopy || !File.Exists(path) || !File.Exists(copy))
-            return new FileStream(temporary, FileMode.Create, FileAccess.Write);
+            return File.OpenHandle(temporary, FileMode.Create, FileAccess.ReadWrite);
 
         Move(copy, temporary);
         try
         {
-            return new FileStream(temporary, FileMode.Open, FileAccess.Write);
+            return File.OpenHandle(temporary, FileMode.Open, FileAccess.ReadWrite);
         }
         catch (Exception exception) when (IsFailure(exception))
         {

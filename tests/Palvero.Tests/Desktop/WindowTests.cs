@@ -152,6 +152,18 @@ public sealed class WindowTests
         Assert.Contains(complaint, Assert.Single(errors.Split('\n')));
     }
 
+    [Fact]
+    public void Settings_that_cannot_be_opened_are_said_before_a_missing_display()
+    {
+        using var desktop = new VirtualDesktop(hasDisplay: false);
+        Directory.CreateDirectory(Path.Combine(desktop.DataFolder, "settings.json"));
+
+        var (code, errors) = Ending(desktop.Launch());
+
+        Assert.NotEqual(0, code);
+        Assert.Contains("It is a folder, not a file.", Assert.Single(errors.Split('\n')));
+    }
+
     private const string MessageBoxTitle = "Palvero cannot go on";
 
     private static bool IsGrass(PackedColor pixel) => pixel.G > pixel.R + 25 && pixel.G > pixel.B + 50;

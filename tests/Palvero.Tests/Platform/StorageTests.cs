@@ -92,6 +92,38 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
+    public void A_long_file_written_over_its_old_copy_holds_the_new_text_wherever_the_two_differ()
+    {
+        var path = _test.PathOf("settings.json");
+        var first = string.Concat(Enumerable.Range(0, 20000).Select(number => $"{number},"));
+        var changed = (int at) => first[..at] + "#" + first[(at + 1)..];
+
+        // Each write lands on the copy of the write two before it.
+        string[] writes =
+        [
+            first,
+            first,
+            changed(4095),
+            changed(65535),
+            changed(first.Length - 1),
+            first[..70000],
+            first + first,
+            "#" + first,
+            first,
+            "short",
+            first,
+        ];
+        for (var index = 0; index < writes.Length; index++)
+        {
+            Files.WriteKeepingCopy(path, writes[index]);
+
+            Assert.Equal(writes[index], File.ReadAllText(path));
+            if (index > 0)
+                Assert.Equal(writes[index - 1], File.ReadAllText(Files.CopyOf(path)));
+        }
+    }
+
+    [Fact]
     public void A_second_instance_on_the_folder_is_refused_in_one_line()
     {
         var refusal = Assert.Throws<StartupException>(() => DataFolder.Lock(_test.DataDirectory));

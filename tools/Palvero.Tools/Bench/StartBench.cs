@@ -10,7 +10,7 @@ namespace Palvero.Tools.Bench;
 public sealed class StartBench : IBenchGroup
 {
     private const int Launches = 3;
-    private const int Saves = 5;
+    private const int Saves = 7;
     private const int ShallowDepth = 300;
     private const int DeepDepth = 1000;
     private const double Megabyte = 1 << 20;
@@ -26,25 +26,29 @@ public sealed class StartBench : IBenchGroup
             Environment.GetEnvironmentVariable("PALVERO_PUBLISHED")
             ?? throw new InvalidOperationException("Run this through ./dev bench, which publishes the game first.");
 
-        var shallow = MeasureMine(program, ShallowDepth);
-        var deep = MeasureMine(program, DeepDepth);
+        using var shallowMine = BuildMine(ShallowDepth, out var shallowRecords);
+        using var deepMine = BuildMine(DeepDepth, out _);
+        var (shallowSave, deepSave) = TimeFirstSaves(shallowMine, deepMine);
+        var shallow = MeasureLaunches(program, shallowMine);
+        var deep = MeasureLaunches(program, deepMine);
         return
         [
             new("loading_screen_ms", shallow.LoadingScreenMilliseconds, "ms"),
             new("start_ms", shallow.Milliseconds, "ms"),
-            new("start_records", shallow.Records, "records"),
+            new("start_records", shallowRecords, "records"),
             new("rss_mb", shallow.Bytes / Megabyte, "MB"),
             new("rss_peak_mb", shallow.PeakBytes / Megabyte, "MB"),
-            new("first_save_ms", shallow.SaveMilliseconds, "ms"),
+            new("first_save_ms", shallowSave, "ms"),
             new("start_deep_ratio", deep.Milliseconds / shallow.Milliseconds, "x"),
             new("rss_deep_ratio", deep.Bytes / shallow.Bytes, "x"),
-            new("save_deep_ratio", deep.SaveMilliseconds / shallow.SaveMilliseconds, "x"),
+            new("save_deep_ratio", deepSave / shallowSave, "x"),
         ];
     }
 
-    private static Mine MeasureMine(string program, int depth)
+    /// <summary>A shaft of the given depth, with every cell around it generated, stored and closed.</summary>
+    private static TestGame BuildMine(int depth, out int records)
     {
-        using var game = TestGame.AfterTutorial();
+        var game = TestGame.AfterTutorial();
         for (var level = 0; level <= depth; level += 2)
         {
             game.Hollow(Vector3.Down * level, 2);
@@ -53,20 +57,43 @@ public sealed class StartBench : IBenchGroup
                     new Vector3(cell % 3 - 1, -level, cell / 3 - 1) * new Vector3(3, 1, 3)
                 );
         }
-        var records = ObjectSpawnerManager.Instance!.Records.Count;
-        var save = Enumerable.Range(0, Saves).Select(_ => TimeFirstSave(game)).Percentile(50);
-        game.Host.Quit();
-        game.Host.Dispose();
+        records = ObjectSpawnerManager.Instance!.Records.Count;
+        Close(game);
+        return game;
+    }
 
+    /// <summary>
+    /// The median first save of each mine. The sessions take turns, so that both meet the same disk and the same
+    /// load of the machine.
+    /// </summary>
+    private static (double Shallow, double Deep) TimeFirstSaves(TestGame shallow, TestGame deep)
+    {
+        var shallowSaves = new List<double>();
+        var deepSaves = new List<double>();
+        for (var turn = 0; turn < Saves; turn++)
+        {
+            shallowSaves.Add(TimeFirstSave(shallow));
+            deepSaves.Add(TimeFirstSave(deep));
+        }
+        return (shallowSaves.Percentile(50), deepSaves.Percentile(50));
+    }
+
+    private static Mine MeasureLaunches(string program, TestGame game)
+    {
         var runs = Enumerable.Range(0, Launches).Select(_ => Launch(program, game.DataDirectory)).ToList();
         return new Mine(
-            records,
             runs.Select(run => run.LoadingScreenMilliseconds).Percentile(50),
             runs.Select(run => run.Milliseconds).Percentile(50),
             runs.Max(run => run.Bytes),
-            runs.Max(run => run.PeakBytes),
-            save
+            runs.Max(run => run.PeakBytes)
         );
+    }
+
+    /// <summary>Quits, so that another session or the published game may open the data folder.</summary>
+    private static void Close(TestGame game)
+    {
+        game.Host.Quit();
+        game.Host.Dispose();
     }
 
     /// <summary>Starts a session on the stored mine, digs once at the top, and times the save of a minimised window.</summary>
@@ -81,6 +108,7 @@ public sealed class StartBench : IBenchGroup
         game.Host.SetPaused(true);
         var milliseconds = watch.Elapsed.TotalMilliseconds;
         game.Host.SetPaused(false);
+        Close(game);
         return milliseconds;
     }
 
@@ -124,11 +152,9 @@ public sealed class StartBench : IBenchGroup
     }
 
     private readonly record struct Mine(
-        int Records,
         double LoadingScreenMilliseconds,
         double Milliseconds,
         double Bytes,
-        double PeakBytes,
-        double SaveMilliseconds
+        double PeakBytes
     );
 }
