@@ -451,12 +451,17 @@ public sealed class HudTests : IDisposable
 
         foreach (var text in new[] { HudControls.Locked(GameManager.RadarToUnlock()), Refusal.RoomMasonry })
         {
-            _game.Do(() => GUIManager.Instance.SetMessage($"<color=red>{text}</color>", 2));
+            _game.Do(() =>
+            {
+                GUIManager.Instance.SetMessage($"<color=red>{text}</color>", 2);
+                GUIManager.Instance.ShowTxtFxAsync("+$250").Forget();
+            });
             for (var frame = 0; frame < 130; frame += 10)
             {
                 _game.Step(10);
+                var gain = GUIManager.Instance._txtAddMoney!.Owner;
                 foreach (var toast in GUIManager.Instance._messageContainer.Children.Where(child => child.IsActive))
-                foreach (var readout in readouts)
+                foreach (var readout in gain.IsActive ? readouts.Append(gain.Rect) : readouts)
                     Assert.False(
                         toast.Rect.ScreenBounds.Overlaps(readout.ScreenBounds),
                         $"'{toast.GetInChildren<UiLabel>()!.PlainText}' covers {readout.Owner.Name} at {readout.ScreenBounds}"
