@@ -19,9 +19,16 @@ internal sealed class ToastRoom : Component
     /// <summary>The columns at the sides, which the toasts stay between.</summary>
     public SceneObject[] Beside = [];
 
+    /// <summary>
+    /// What pops up above the crosshair, which gives way to a toast that reaches down to it: below it the coins fly
+    /// out, and the gain shows on them and on the counter they fly to.
+    /// </summary>
+    public UiGroup? Below;
+
     protected override void OnLateFrame()
     {
         var rect = Owner.Rect;
+        Below?.Alpha = 1;
         if (!HasToast() || Owner.GetInParents<UiCanvas>() is not { } canvas)
             return;
         var scale = canvas.Scale;
@@ -43,6 +50,16 @@ internal sealed class ToastRoom : Component
         var width = MathF.Max(NarrowestToast, 2 * (halfRoom / scale - Gap));
         foreach (var toast in Owner.Children)
             toast.Rect.MaxWidth = MathF.Min(WidestToast, width);
+        if (Below is not null && Below.Owner.IsActive && IsUnderAToast(Below.Owner.Rect.ScreenBounds))
+            Below.Alpha = 0;
+    }
+
+    private bool IsUnderAToast(Rect box)
+    {
+        foreach (var toast in Owner.Children)
+            if (toast.IsActiveSelf && toast.Rect.ScreenBounds.Overlaps(box))
+                return true;
+        return false;
     }
 
     private bool HasToast()
