@@ -25,6 +25,7 @@ public static partial class HudLayout
             MenuButton("Settings", out parts.Settings).Holding(KeyCap(parts, Key.Escape))
         );
         (hud._orderButton, hud._saveButton, hud._settingPopupButton) = (parts.Orders, parts.Save, parts.Settings);
+        parts.Controls.OpeningKeys.UnionWith([Key.O, Key.B, Key.M, Key.F5]);
         parts.Controls.Settings = parts.Settings;
         return menu.Gap(14).Named("Menu").At(Anchor.TopRight, -Margin, -104);
     }

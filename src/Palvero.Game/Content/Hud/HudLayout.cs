@@ -41,7 +41,7 @@ public static partial class HudLayout
         parts.Controls.Lockable.AddRange([
             (Key.R, parts.Radar, () => HudControls.Locked(GameManager.RadarToUnlock())),
             (Key.G, parts.Dynamite, () => NoDynamite),
-            (Key.MouseRight, parts.Drill, () => Account.ToolsAndFuelOpen ? NoDrill : Account.ToolsAndFuelLocked),
+            (Key.MouseRight, parts.Drill, () => Account.ToolsAndFuelOpen ? NoDrill : Account.DrillsLocked),
             (Key.O, parts.Orders, () => Account.OrdersLocked),
         ]);
         Canvas("Popups", 10).With(parts.Popups);

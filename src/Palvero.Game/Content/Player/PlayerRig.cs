@@ -8,6 +8,10 @@ public static class PlayerRig
     private const float BodyHeight = 1.35f;
     private const float EyeHeight = 1.22f;
 
+    // Metres: a drop that lands unhurt. A jetpack let go at the top of its climb over the yard, above a first shaft
+    // of 4 m, falls back in from about 5.8 m.
+    private const float HarmlessDrop = 6.2f;
+
     /// <summary>What the player stands on and cannot see through.</summary>
     private static readonly LayerMask Solid = LayerMask.Of(
         Layers.Default,
@@ -55,7 +59,9 @@ public static class PlayerRig
         var radar = Radar(view, hands);
         var dynamite = Dynamite(camera, hands);
         var interaction = Interaction(root, camera, radar, dynamite, hud);
-        var collide = root.Add<PlayerCollideController>();
+        var collide = root.Add(
+            new PlayerCollideController { magnitudeThreshold = MathF.Sqrt(-2 * movement.Gravity * HarmlessDrop) }
+        );
         PlayerEffects.BuildStrip(hud, playerTunnelorController);
         new SceneObject("LandingEffects").Add(new JumpFXPool { fxPrefab = PlayerEffects.Landing });
         return new PlayerParts(

@@ -4,7 +4,7 @@ namespace Palvero.Content;
 /// Shrinks a sign as the player comes near, so that it never grows into the HUD, and grows it further off, so that it
 /// can still be read from across the plot. It hides while it would show under the readouts along the top of the
 /// screen, with any part of it under a button or a panel of the HUD, or over a nearer sign, or be cut by the side of
-/// the screen.
+/// the screen. It fades while the crosshair is on it, so that the crosshair never sits over its word.
 /// </summary>
 internal sealed class SignSize : Component
 {
@@ -19,7 +19,15 @@ internal sealed class SignSize : Component
 
     private static readonly HostLocal<List<SignSize>> Signs = new(() => []);
 
+    /// <summary>The crosshair's half size, and a little more, as a share of the screen's height.</summary>
+    private const float CrosshairReach = 0.035f;
+
+    /// <summary>How opaque the sign is with the crosshair on it, and the share of a full fade made in a second.</summary>
+    private const float FadedAlpha = 0.2f;
+    private const float FadeRate = 6;
+
     private MeshRenderer? _sign;
+    private float _alpha = 1;
 
     protected override void OnStart()
     {
@@ -36,6 +44,24 @@ internal sealed class SignSize : Component
         var distance = Vector3.Distance(camera.Owner.Position, Owner.Position);
         Owner.LocalScale = new Vector3(Math.Clamp(distance / FullSizeDistance, SmallestScale, LargestScale));
         _sign?.Enabled = !IsUnderTheHud(camera) && !IsBehindANearerSign(camera, distance);
+        var alpha = IsUnderTheCrosshair(camera) ? FadedAlpha : 1;
+        _alpha =
+            _alpha < alpha
+                ? MathF.Min(alpha, _alpha + FadeRate * Clock.UnscaledDelta)
+                : MathF.Max(alpha, _alpha - FadeRate * Clock.UnscaledDelta);
+        _sign?.Tint = Color.White with { A = _alpha };
+    }
+
+    private bool IsUnderTheCrosshair(Camera camera)
+    {
+        if (ScreenBox(camera) is not { } box)
+            return false;
+        var reach = CrosshairReach * camera.PixelHeight;
+        var middle = new Vector2(camera.PixelWidth, camera.PixelHeight) / 2;
+        return middle.X >= box.X - reach
+            && middle.X <= box.X + box.Width + reach
+            && middle.Y >= box.Y - reach
+            && middle.Y <= box.Y + box.Height + reach;
     }
 
     private bool IsUnderTheHud(Camera camera)

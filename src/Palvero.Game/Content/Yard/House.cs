@@ -37,31 +37,52 @@ internal static partial class House
     }
 
     /// <summary>
-    /// Unseen slopes on both faces of the wall beside the doorway. A player who walks at the wall a little to one side
-    /// of the door meets a slope rather than a flat face or a corner, and slides into the doorway instead of along the
-    /// wall into the room's corner.
+    /// Unseen slopes that lead a walker into the doorway, and leave no corner beside it for the body to wedge in.
+    /// Inside, a steep slope stands out from each door post and the rest of the wall leans a little towards the door,
+    /// so that walking straight at the wall anywhere, or at a post from well to one side, slides out through the door.
+    /// Outside, each post, its pot and the inner half of its window box are one smooth bumper.
     /// </summary>
     private static IEnumerable<Vector3[]> DoorFunnels()
     {
-        const float Reach = 0.7f;
-        const float Top = DoorHeight;
+        // Metres along the wall and out into the room, and the wall's lean beyond in degrees.
+        const float PostWidth = 0.3f;
+        const float PostDepth = 0.6f;
+        const float Lean = 10;
+        var standOff = PostDepth + (Inner - DoorWidth / 2 - PostWidth) * MathF.Tan(float.DegreesToRadians(Lean));
         foreach (var side in (int[])[-1, 1])
-        foreach (var (face, outwards) in ((float, float)[])[(-Wall, -1), (0, 1)])
         {
-            var post = new Vector3(side * DoorWidth / 2, 0, face);
-            var alongWall = post + new Vector3(side * Reach, 0, 0);
-            var intoTheWay = post + new Vector3(0, 0, outwards * Reach);
-            yield return
-            [
+            var post = new Vector3(side * DoorWidth / 2, 0, -Wall);
+            var corner = new Vector3(side * Inner, 0, -Wall);
+            yield return Prism(
+                DoorHeight,
                 post,
-                alongWall,
-                intoTheWay,
-                post + Vector3.Up * Top,
-                alongWall + Vector3.Up * Top,
-                intoTheWay + Vector3.Up * Top,
+                post + new Vector3(side * PostWidth, 0, -PostDepth),
+                corner + Vector3.Back * standOff,
+                corner
+            );
+
+            // From the post round the pot to the middle of the window box, whose outer half stays a plain box.
+            var (pot, box) = (Planters(side).Pot, Planters(side).Box);
+            var boxMiddle = (box.From.X + box.To.X) / 2;
+            Vector3[] bumper =
+            [
+                post with
+                {
+                    Z = 0,
+                },
+                new(boxMiddle, 0, 0),
+                new(boxMiddle, 0, box.To.Z),
+                .. from x in (float[])[pot.From.X, pot.To.X]
+                from z in (float[])[pot.From.Z, pot.To.Z]
+                select new Vector3(x, 0, z),
             ];
+            yield return Prism(box.To.Y, bumper);
         }
     }
+
+    /// <summary>The points of an upright prism over an outline on the ground.</summary>
+    private static Vector3[] Prism(float height, params Vector3[] outline) =>
+        [.. outline, .. outline.Select(point => point + Vector3.Up * height)];
 
     private static (float Z, float Y)[] RoofOutline =>
         [(Eaves, Height - 0.1f), (-HouseDepth / 2, Height + RoofRise + 0.2f), (-HouseDepth - Eaves, Height - 0.1f)];
@@ -78,14 +99,17 @@ internal static partial class House
     }
 
     /// <summary>The pots beside the door and the boxes under the windows, which the eye would otherwise walk into.</summary>
-    private static IEnumerable<(Vector3 From, Vector3 To)> Planters()
-    {
-        foreach (var side in (int[])[-1, 1])
-        {
-            yield return (new(side * 1.62f - 0.3f, 0, 0.2f), new(side * 1.62f + 0.3f, 1, 0.8f));
-            yield return (new(side * 2.6f - 0.7f, 0, 0), new(side * 2.6f + 0.7f, 1.2f, 0.4f));
-        }
-    }
+    private static IEnumerable<(Vector3 From, Vector3 To)> Planters() =>
+        from side in (int[])[-1, 1]
+        let planters = Planters(side)
+        from planter in (ValueTuple<Vector3, Vector3>[])[planters.Pot, planters.Box]
+        select planter;
+
+    private static ((Vector3 From, Vector3 To) Pot, (Vector3 From, Vector3 To) Box) Planters(int side) =>
+        (
+            new(new(side * 1.62f - 0.3f, 0, 0.2f), new(side * 1.62f + 0.3f, 1, 0.8f)),
+            new(new(side * 2.6f - 0.7f, 0, 0), new(side * 2.6f + 0.7f, 1.2f, 0.4f))
+        );
 
     private static void Walls(ModelKit kit)
     {

@@ -9,6 +9,12 @@ public static partial class Yard
     /// <summary>How high the unseen walls and lid that keep a jetpack in the yard are.</summary>
     private const float CageHeight = 40;
 
+    /// <summary>
+    /// Metres inside the fence where its unseen wall stands, so that an eye pressed against it, even at the top of a
+    /// jump, still sees the fence whole rather than a screen of pickets.
+    /// </summary>
+    private const float FenceClearance = 0.5f;
+
     private const float LawnTile = 2;
 
     /// <summary>Never changed, so every host may share it.</summary>
@@ -48,10 +54,10 @@ public static partial class Yard
             Solid(yard, new(-Side, -2, sign * Plot), new(Side, 0, end));
             Solid(
                 yard,
-                new(sign * (Side - 0.1f), -2, FenceBack - 2),
+                new(sign * (Side - FenceClearance), -2, FenceBack - 2),
                 new(sign * (Side + 2), CageHeight, FenceFront + 2)
             );
-            Solid(yard, new(-Side, -2, end - sign * 0.1f), new(Side, CageHeight, end + sign * 2));
+            Solid(yard, new(-Side, -2, end - sign * FenceClearance), new(Side, CageHeight, end + sign * 2));
         }
         Solid(yard, new(-Side, CageHeight, FenceBack), new(Side, CageHeight + 2, FenceFront));
     }

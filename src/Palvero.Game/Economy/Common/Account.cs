@@ -23,11 +23,16 @@ internal static class Account
     public static bool ToolsAndFuelOpen => Manager.CheckSellCount(Manager.SellCount_To_Enable_Tool_And_Fuel);
 
     /// <summary>The toast for the orders' key while they are still closed.</summary>
-    public static string OrdersLocked => HudControls.Locked(Manager.SalesToUnlock(Manager.SellCount_To_Enable_Order));
+    public static string OrdersLocked =>
+        HudControls.Locked(Manager.SalesToUnlock(Manager.SellCount_To_Enable_Order, "orders"));
 
-    /// <summary>The toast for a tool or fuel control while they are still closed.</summary>
+    /// <summary>The toast for the workbench's tool and fuel tabs while they are still closed.</summary>
     public static string ToolsAndFuelLocked =>
-        HudControls.Locked(Manager.SalesToUnlock(Manager.SellCount_To_Enable_Tool_And_Fuel));
+        HudControls.Locked(Manager.SalesToUnlock(Manager.SellCount_To_Enable_Tool_And_Fuel, "tools and fuel"));
+
+    /// <summary>The toast for the drill's button before the workbench sells drills.</summary>
+    public static string DrillsLocked =>
+        HudControls.Locked(Manager.SalesToUnlock(Manager.SellCount_To_Enable_Tool_And_Fuel, "drills"));
 
     /// <summary>True when the wallet holds a price in gold, or in gems for any other currency.</summary>
     public static bool CanPay(ResourceType currency, float price) =>

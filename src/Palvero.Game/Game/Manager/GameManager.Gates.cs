@@ -12,11 +12,14 @@ public sealed partial class GameManager
 
     public bool IsAuctionEnable() => CheckSellCount(SellCount_To_Enable_Auction);
 
-    /// <summary>How many more sales open a feature that <paramref name="toCompare"/> sales open, as a line to show.</summary>
-    public string SalesToUnlock(int toCompare)
+    /// <summary>
+    /// How many more sales open a feature that <paramref name="toCompare"/> sales open, as a line to show that names
+    /// the feature.
+    /// </summary>
+    public string SalesToUnlock(int toCompare, string feature)
     {
         var left = Math.Max(1, toCompare - (int)(HasRecord ? Data.SellItemCount : 0));
-        return left == 1 ? "Make 1 more sale to unlock." : $"Make {left} more sales to unlock.";
+        return left == 1 ? $"Make 1 more sale to unlock {feature}." : $"Make {left} more sales to unlock {feature}.";
     }
 
     /// <summary>Where the radar can be dug up, as a line to show.</summary>

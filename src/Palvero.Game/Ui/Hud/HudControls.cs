@@ -24,8 +24,13 @@ public sealed class HudControls : Component
     /// <summary>The locked toast, with a line that says what opens the feature.</summary>
     public static string Locked(string howToUnlock) => $"{LockedText}\n{howToUnlock}";
 
+    /// <summary>Keys of the menu's buttons: pressed again, each closes the popup that it opened.</summary>
+    public readonly HashSet<Key> OpeningKeys = [];
+
     private bool _isFreed;
     private bool _wasPlaying = true;
+    private Key? _openingKey;
+    private (Key Key, UiModal Popup)? _openedByKey;
 
     /// <summary>Whether nothing covers the game, so that keys move and dig.</summary>
     public static bool IsPlaying => !UiSystem.Current.IsModalOpen;
@@ -45,7 +50,13 @@ public sealed class HudControls : Component
 
     protected override void OnFrame()
     {
+        if (_wasPlaying)
+            foreach (var key in OpeningKeys)
+                if (Keyboard.WasPressed(key))
+                    _openingKey = key;
         if (Keyboard.WasPressed(Key.Escape))
+            Escape();
+        else if (_openedByKey is var (own, popup) && Keyboard.WasPressed(own) && UiSystem.Current.TopModal == popup)
             Escape();
         else if (Keyboard.WasPressed(Key.Enter) && UiSystem.Current.TopModal is { } modal)
             ConfirmButton.Of(modal.Owner)?.Click();
@@ -71,6 +82,10 @@ public sealed class HudControls : Component
 
     protected override void OnLateFrame()
     {
+        if (_openingKey is { } opening && UiSystem.Current.TopModal is { } opened)
+            _openedByKey = (opening, opened);
+        _openingKey = null;
+
         // Closing the last popup goes straight back to play.
         if (IsPlaying && !_wasPlaying && Host.Current.HasFocus)
             _isFreed = false;

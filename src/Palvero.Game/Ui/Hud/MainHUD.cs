@@ -4,6 +4,7 @@ namespace Palvero.Ui;
 public sealed partial class MainHUD : Component, IObserver
 {
     private static readonly HostLocal<MainHUD?> Slot = new();
+    private const float LockedToastSeconds = 1.5f;
 
     public FirstPersonController? _firstPersonController;
     public UiSlider? _rotationSpeedSlider;
@@ -122,10 +123,15 @@ public sealed partial class MainHUD : Component, IObserver
 
     private static void SpawnLampBtnClick() => LampSpawnerManager.Instance?.CheckSpawnNewLampAtCenterScreen();
 
+    /// <summary>What the settings button and Esc say while the first two lessons keep the settings shut.</summary>
+    public static readonly string SettingsLocked = HudControls.Locked("Walk and look around to unlock settings.");
+
     private static void OpenSettings()
     {
         if (Model?.IsTutFinsh(TUT_KEY.TUT_02_LookAround) == true)
             PopupManager.Instance.GetPopup("PopupSetting");
+        else
+            GUIManager.Instance?.SetMessage(SettingsLocked, LockedToastSeconds);
     }
 
     private void SetUpRotationSlider()

@@ -76,7 +76,8 @@ public sealed class IndicatorTargetController : Component
 
     protected override void OnLateFrame()
     {
-        if (!targetWorldObject.IsAlive())
+        // A popup dims the world that they point into, and they would shine over it.
+        if (!targetWorldObject.IsAlive() || UiSystem.Current.IsModalOpen)
         {
             _handleIndicator.SetActive(false);
             _handleTargetObjectOnScreen.SetActive(false);

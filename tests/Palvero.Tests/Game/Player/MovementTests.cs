@@ -59,6 +59,9 @@ public sealed class MovementTests : IDisposable
     [InlineData(true, 0, -1.3f)]
     [InlineData(false, 0, 1.2f)]
     [InlineData(false, 0.5f, -1.05f)]
+    [InlineData(true, 1.5f, 0.9f)]
+    [InlineData(true, -1.5f, -1.3f)]
+    [InlineData(true, 0, 1.6f)]
     public void Walking_at_a_door_post_leads_through_the_doorway(bool isLeaving, float fromX, float postX)
     {
         var front = YardPlan.HouseFront;
@@ -69,6 +72,35 @@ public sealed class MovementTests : IDisposable
         _game.HoldFor(Key.W, 3);
 
         Assert.True(outwards * (_game.PlayerPosition.Z - front) > 0.5f, $"{_game.PlayerPosition}");
+    }
+
+    [Fact]
+    public void Jumping_against_the_fence_keeps_the_eye_clear_of_its_pickets()
+    {
+        _game.PutPlayerAt(new Vector3(YardPlan.FenceHalfWidth - 2, 0, -16));
+        _game.Look(90, 0);
+        _game.Hold(Key.W);
+        _game.Run(1.5f);
+        var closest = float.MaxValue;
+        _game.HoldUntil(
+            Key.Space,
+            () => (closest = MathF.Min(closest, YardPlan.FenceHalfWidth - _game.EyePosition.X)) < 0,
+            1
+        );
+        _game.Release(Key.W);
+
+        Assert.InRange(closest, 0.7f, 1);
+    }
+
+    [Theory]
+    [InlineData("Workbench", 0.5f)]
+    [InlineData("ChargingStation", -0.5f)]
+    public void From_a_station_the_near_side_of_the_door_is_a_straight_walk(string station, float doorX)
+    {
+        var spot = station == "Workbench" ? YardPlan.Workbench : YardPlan.ChargingStation;
+        _game.PutPlayerAt(spot.Ahead(1));
+
+        Assert.True(_game.TryWalkTo(new Vector3(doorX, 0, YardPlan.HouseFront), 0.3f, 6), $"{_game.PlayerPosition}");
     }
 
     [Theory]
@@ -92,8 +124,10 @@ public sealed class MovementTests : IDisposable
         Assert.True(place.InverseTransformPoint(_game.EyePosition).Z > frontEdge);
     }
 
-    [Fact]
-    public void A_long_jetpack_climb_out_of_a_shaft_lands_softly_at_the_rim()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_long_jetpack_climb_out_of_a_shaft_lands_softly_at_the_rim_or_back_in_the_shaft(bool stepsOut)
     {
         _game.KnowEveryItem();
         _game.PutPlayerAt(Vector3.Zero);
@@ -101,12 +135,13 @@ public sealed class MovementTests : IDisposable
         _game.Look(0, 0);
 
         _game.HoldFor(Key.LeftShift, 2);
-        _game.Hold(Key.W);
+        if (stepsOut)
+            _game.Hold(Key.W);
         _game.HoldFor(Key.LeftShift, 0.5f);
         _game.Release(Key.W);
         _game.WaitForLanding();
 
-        Assert.True(_game.PlayerPosition.Y > -0.5f);
+        Assert.Equal(stepsOut, _game.PlayerPosition.Y > -0.5f);
         Assert.Equal(100, _game.Model.HealthCount);
     }
 

@@ -18,7 +18,7 @@ public sealed class ControlsTests : IDisposable
     {
         Assert.True(Mouse.IsCaptured);
 
-        _game.Press(key).Press(Key.B).Hold(Key.W);
+        _game.Press(key).Press(key == Key.B ? Key.M : Key.B).Hold(Key.W);
         Assert.Equal(popup, Assert.Single(PopupManager.Instance.activePopups).Owner.Name);
         Assert.Equal((false, Vector2.Zero), (Mouse.IsCaptured, HudControls.Move));
 
@@ -28,11 +28,32 @@ public sealed class ControlsTests : IDisposable
     }
 
     [Theory]
+    [InlineData(Key.M, Key.M)]
+    [InlineData(Key.M, Key.Enter)]
+    [InlineData(Key.B, Key.B)]
+    [InlineData(Key.O, Key.O)]
+    [InlineData(Key.F5, Key.F5)]
+    public void A_menu_key_pressed_again_closes_its_popup_and_Enter_closes_one_with_only_a_close_button(
+        Key key,
+        Key closer
+    )
+    {
+        _game.OpenAllFeatures();
+        _game.Press(key).Step();
+        Assert.True(PopupManager.Instance.IsHasPopupShowing);
+
+        _game.Press(closer).Step();
+
+        Assert.False(PopupManager.Instance.IsHasPopupShowing);
+        Assert.True(Mouse.IsCaptured);
+    }
+
+    [Theory]
     [InlineData(Key.R, false, "Feature locked\nDig up a radar below -25 m to unlock.")]
     [InlineData(Key.G, false, "Out of dynamite! The workbench sells more.")]
-    [InlineData(Key.MouseRight, false, "Feature locked\nMake 2 more sales to unlock.")]
+    [InlineData(Key.MouseRight, false, "Feature locked\nMake 2 more sales to unlock drills.")]
     [InlineData(Key.MouseRight, true, "Buy a drill at the workbench first.")]
-    [InlineData(Key.O, false, "Feature locked\nMake 6 more sales to unlock.")]
+    [InlineData(Key.O, false, "Feature locked\nMake 6 more sales to unlock orders.")]
     public void The_key_of_a_tool_or_feature_not_yet_there_says_what_it_waits_for_until_it_is(
         Key key,
         bool isOnSale,

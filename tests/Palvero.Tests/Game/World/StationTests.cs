@@ -112,7 +112,7 @@ public sealed class StationTests : IDisposable
     public void A_station_behind_the_house_wall_is_neither_offered_nor_used()
     {
         var workbench = _game.Manager.workbench.Owner.Position;
-        _game.PutPlayerAt(new Vector3(3.3f, 0, -13.7f));
+        _game.PutPlayerAt(new Vector3(3.3f, 0, -14.6f));
         _game.LookAt(workbench + Vector3.Up * 0.7f);
         _game.Step(2);
         Assert.Null(_game.Interaction.Target);
@@ -362,6 +362,26 @@ public sealed class StationTests : IDisposable
             0,
             2
         );
+    }
+
+    [Fact]
+    public void A_stations_sign_fades_while_the_crosshair_is_on_it()
+    {
+        _game.Host.Draw = () => { };
+        var computer = _game.Manager.computer;
+        var renderer = computer.Owner.FindChild("Sign")!.Get<MeshRenderer>()!;
+        _game.Approach(computer);
+        float AlphaLookingAt(Vector3 point)
+        {
+            _game.LookAt(point);
+            _game.Run(0.5f);
+            return renderer.Tint.A;
+        }
+
+        Assert.Equal(1, AlphaLookingAt(computer.Owner.Position + Vector3.Up * 0.7f));
+        Assert.InRange(AlphaLookingAt(renderer.Owner.Position), 0, 0.3f);
+        Assert.True(renderer.Enabled);
+        Assert.Equal(1, AlphaLookingAt(computer.Owner.Position + Vector3.Up * 0.7f));
     }
 
     [Fact]

@@ -375,6 +375,37 @@ public sealed class TutorialTests
     }
 
     [Fact]
+    public void Esc_in_the_first_two_lessons_says_why_the_settings_stay_shut()
+    {
+        using var game = TestGame.Fresh();
+        game.Press(Key.Escape).Step();
+        Assert.False(PopupManager.Instance.IsHasPopupShowing);
+        Assert.True(game.Shows("Walk and look around to unlock settings."));
+
+        while (game.Tutorial.CurrentTUT != TUT_KEY.TUT_03_StartDigging)
+            game.PlayLesson();
+        game.Press(Key.Escape).Step();
+
+        Assert.Equal("PopupSetting", Assert.Single(PopupManager.Instance.activePopups).Owner.Name);
+    }
+
+    [Fact]
+    public void The_pointer_to_a_goal_hides_while_a_popup_dims_the_world()
+    {
+        using var game = TestGame.AfterTutorial();
+        var indicator = MainHUD.Instance.IndicatorTargetController;
+        game.Carry(CollectionItemType.Coal, (int)game.Model.InventoryCurLevel().Value);
+        game.Step();
+        Assert.True(indicator._handleIndicator.IsActive);
+
+        game.Press(Key.M).Step();
+        Assert.False(indicator._handleIndicator.IsActive);
+
+        game.Press(Key.Escape).Step();
+        Assert.True(indicator._handleIndicator.IsActive);
+    }
+
+    [Fact]
     public void A_full_bag_puts_its_goal_in_place_of_the_running_tip_until_the_haul_is_sold()
     {
         using var game = TestGame.Fresh();
