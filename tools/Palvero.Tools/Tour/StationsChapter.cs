@@ -25,7 +25,7 @@ public sealed class StationsChapter : ITourChapter
         {
             game.Approach(station);
             game.PutPlayerAt(station.Owner.Position + station.Owner.Forward * 2.8f);
-            game.LookAt(station.Owner.Position + Vector3.Up * (name == "gift" ? 0.6f : 1.3f));
+            game.LookAt(station.Owner.Position + Vector3.Up * (name == "gift" ? 1.1f : 1.3f));
             game.Run(0.5f);
             camera.Shot(game, name);
         }

@@ -91,8 +91,24 @@ public static partial class PropModels
                     .Shiny(0.6f);
                 kit.Box(0.14f, 0.17f, 0.05f, Gold).At(0, 0.39f, 0.28f).Shiny();
                 kit.Ball(0.025f, Charcoal, 8).At(0, 0.38f, 0.295f);
+
+                // A handle on each end, so that a chest seen end on reads as one chest and not as its two bands.
+                kit.Pair(side =>
+                    kit.Rod(
+                        0.022f,
+                        Iron,
+                        new(side * 0.4f, 0.27f, -0.1f),
+                        new(side * 0.45f, 0.25f, -0.07f),
+                        new(side * 0.45f, 0.25f, 0.07f),
+                        new(side * 0.4f, 0.27f, 0.1f)
+                    )
+                );
             }
         );
+
+    /// <summary>The crate that a gift chest stands on, as tall as <paramref name="height"/>.</summary>
+    public static SceneObject GiftStand(float height) =>
+        ModelKit.Model("GiftStand", kit => Crate(kit).Scaled(0.78f, height, 0.66f));
 
     public static SceneObject PosterBoard() =>
         ModelKit.Model(

@@ -6,6 +6,8 @@ namespace Palvero.Content;
 /// <summary>The two save prompts and the list of checkpoints.</summary>
 internal static class SaveLayouts
 {
+    // Both prompts ask the same question, whether the player or the game brings it up.
+    private const string Question = "Save your mine?";
     private const string Explanation = "A checkpoint keeps the mine as it is now, so that you can come back to it.";
     private const float ListHeight = 412;
 
@@ -13,19 +15,13 @@ internal static class SaveLayouts
     {
         RegisterPopup<PopupManualSave>(
             nameof(PopupManualSave),
-            popup =>
-                Dialog(
-                    "Save your mine?",
-                    Notice("Save", Explanation),
-                    YesOrNo(popup),
-                    Busy(out popup._loadingIndicator)
-                )
+            popup => Dialog(Question, Notice("Save", Explanation), YesOrNo(popup), Busy(out popup._loadingIndicator))
         );
         RegisterPopup<PopupAutoSave>(
             nameof(PopupAutoSave),
             popup =>
                 Dialog(
-                    "Time to save?",
+                    Question,
                     Notice("Save", Explanation),
                     Checkbox("Don't ask again", out popup._toggleShowAgain).Named("DontAsk"),
                     YesOrNo(popup),

@@ -43,6 +43,7 @@ internal static class SellLayout
             }
         );
 
+    // Sums stand right-aligned in their columns, so that their digits line up from row to row and with the total.
     private static SceneObject InventoryPage(PopupSellable popup)
     {
         popup.itemPfb = new Template(nameof(UISellItem), SellRow);
@@ -50,8 +51,8 @@ internal static class SellLayout
         return Page(
             Heads(
                 Caption("Item").Left().Grow(),
-                Caption("Quick sell").Width(PriceWidth),
-                Caption("Auction").Width(PriceWidth).Out(out popup._titleAuction)
+                Caption("Quick sell").Width(PriceWidth).Right(),
+                Caption("Auction").Width(PriceWidth).Right().Out(out popup._titleAuction)
             ),
             Rows(
                 out popup._scroller,
@@ -63,7 +64,7 @@ internal static class SellLayout
                     .Gap(6)
                     .Grow(),
                 Column(
-                        Label("", out popup._quickSellText).FontSize(42).Height(SumHeight),
+                        Label("", out popup._quickSellText).FontSize(42).Right().Height(SumHeight),
                         Button("Quick Sell", Tone.Confirm, out popup._btnQuickSell)
                             .Named("QuickSell")
                             .Width(PriceWidth)
@@ -72,7 +73,7 @@ internal static class SellLayout
                     .Gap(6)
                     .Width(PriceWidth),
                 Column(
-                        Label("", out popup._auctionText).FontSize(42).Height(SumHeight),
+                        Label("", out popup._auctionText).FontSize(42).Right().Height(SumHeight),
                         Button("Auction", Tone.Buy, out popup._btnAuction)
                             .Named("StartAuction")
                             .Width(PriceWidth)
@@ -93,8 +94,8 @@ internal static class SellLayout
                 Label("", out row._txtName).Left(),
                 Tag("Rare", Tone.Gem).Out(out row._tagAuctionOnly),
                 Spacer(),
-                Label("", out row._txtTotalPrice).Width(PriceWidth),
-                Label("", out row._txtTotalGem).Width(PriceWidth)
+                Label("", out row._txtTotalPrice).Right().Width(PriceWidth),
+                Label("", out row._txtTotalGem).Right().Width(PriceWidth)
             )
             .Pad(14, 8)
             .With(row);

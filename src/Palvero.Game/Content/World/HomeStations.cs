@@ -10,6 +10,12 @@ internal static class HomeStations
     // In metres around a station's body: aiming this close beside it still counts as aiming at it.
     private const float AimMargin = 0.3f;
     private const float GiftIntervalSeconds = 300;
+
+    // In metres: a gift chest stands on a crate, so that it shows at about eye height, above the buttons along the
+    // bottom of the screen, and its tag sits just over its lid.
+    private const float GiftStandHeight = 0.8f;
+    private const float ChestHeight = 0.62f;
+    private const float GiftTagLift = 0.3f;
     private const int GiftsADay = 3;
 
     private static readonly (ResourceType Type, string Name, float Amount)[] Gifts =
@@ -83,9 +89,13 @@ internal static class HomeStations
     private static void Gift(Spot spot, ResourceType type, string name, float amount)
     {
         var root = spot.Place(new SceneObject($"Gift{type}") { Layer = Layers.Interactable });
+        var stand = spot.Place(new SceneObject("GiftStand"));
+        PropModels.GiftStand(GiftStandHeight).SetParent(stand);
+        Yard.Solid(stand, new Vector3(-0.39f, 0, -0.33f), new Vector3(0.39f, GiftStandHeight, 0.33f));
         var shown = new SceneObject("Shown", root);
         var chest = PropModels.GiftChest();
         chest.SetParent(shown);
+        chest.LocalPosition = Vector3.Up * GiftStandHeight;
         chest.Add(
             new ParticleEmitter(
                 ParticleStyle.Sparkle with
@@ -101,7 +111,7 @@ internal static class HomeStations
                 PlaysOnEnable = true,
             }
         );
-        Sign(shown, $"<sprite name={type}> x{amount}", 0.98f);
+        Sign(shown, $"<sprite name={type}> x{amount}", GiftStandHeight + ChestHeight + GiftTagLift);
         shown.SetActive(false);
         root.Add(
             new ItemRewardController
@@ -112,8 +122,8 @@ internal static class HomeStations
                 _collider = root.Add(
                     new BoxCollider
                     {
-                        Center = Vector3.Up * 0.45f,
-                        Size = new Vector3(1, 0.9f, 0.8f),
+                        Center = Vector3.Up * (GiftStandHeight + ChestHeight) / 2,
+                        Size = new Vector3(1, GiftStandHeight + ChestHeight + 0.3f, 0.8f),
                         Enabled = false,
                     }
                 ),

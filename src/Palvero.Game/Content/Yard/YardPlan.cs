@@ -45,7 +45,7 @@ public static class YardPlan
     /// <summary>Places for the reward pickups, each facing the plot.</summary>
     public static readonly IReadOnlyList<Spot> Rewards =
     [
-        new(new Vector3(-9.6f, 0, -9.4f), 50),
+        new(new Vector3(-10.7f, 0, -9), 60),
         new(new Vector3(9.8f, 0, -3), -90),
         new(new Vector3(-9.8f, 0, -3), 90),
         new(new Vector3(9.8f, 0, 3), -90),

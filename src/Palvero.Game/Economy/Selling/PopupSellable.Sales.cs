@@ -9,7 +9,11 @@ public sealed partial class PopupSellable
         AdvanceTutorial();
         var total = Items.Sum(Sale.Quick);
         FirebaseManager.GetMoneyEvent(total, "quick_sell", Account.PlayTime);
+        // The coins come out of the button, clear of the list that the sale empties.
+        var effects = ResEffectSystem.Instance;
+        effects?.LaunchFrom = _btnQuickSell.Rect;
         Account.Model.IncreaseGold(total, "", false);
+        effects?.LaunchFrom = null;
         Account.Model.ClearAllSellableItem(false);
         SoundManager.Instance?.PlaySoundFX(SoundFXID.SOUND_FX_GetCoin);
         RefreshData();

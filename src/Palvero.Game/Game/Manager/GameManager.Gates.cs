@@ -13,13 +13,13 @@ public sealed partial class GameManager
     public bool IsAuctionEnable() => CheckSellCount(SellCount_To_Enable_Auction);
 
     /// <summary>
-    /// How many more sales open a feature that <paramref name="toCompare"/> sales open, as a line to show that names
-    /// the feature.
+    /// The sales that open a feature that <paramref name="toCompare"/> sales open, and how many are made, as a line to
+    /// show that names the feature. It counts as the unlock tips do: the whole number, and the sales so far.
     /// </summary>
     public string SalesToUnlock(int toCompare, string feature)
     {
-        var left = Math.Max(1, toCompare - (int)(HasRecord ? Data.SellItemCount : 0));
-        return left == 1 ? $"Make 1 more sale to unlock {feature}." : $"Make {left} more sales to unlock {feature}.";
+        var made = Math.Min((int)(HasRecord ? Data.SellItemCount : 0), toCompare - 1);
+        return $"Make {toCompare} {(toCompare == 1 ? "sale" : "sales")} to unlock {feature} ({made}/{toCompare}).";
     }
 
     /// <summary>Where the radar can be dug up, as a line to show.</summary>

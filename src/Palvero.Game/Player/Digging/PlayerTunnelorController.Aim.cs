@@ -35,6 +35,17 @@ public sealed partial class PlayerTunnelorController
     private const float LevelGroundNormal = 0.7f;
     private const float SurfaceTolerance = 0.3f;
 
+    // Degrees from the aim within which the tutorial's marked find draws the shovel. It is the one thing that the
+    // player is asked to dig for, and a first dig made looking ahead would bore past it and soon out of reach.
+    private const float MarkedFindPull = 25;
+
+    // Metres past the reach at which the marked find still draws the shovel: the tutorial buries each find about that
+    // deep under the ground that the last dig took, which was in reach.
+    private const float MarkedFindDepth = 1;
+
+    // Metres short of the marked find's middle that the way to it must be clear, for a free one to be picked up.
+    private const float MarkedFindBody = 0.2f;
+
     public LayerMask diggingLayerMask;
 
     /// <summary>Everything that can hide the ground from view.</summary>
@@ -61,6 +72,22 @@ public sealed partial class PlayerTunnelorController
             marked.OnInteract();
             return true;
         }
+        if (
+            MarkedFindNearAim(aim, out var toFind, out var distance) is { } near
+            && near.GetCurrentState() == TerrainCollisionState.Collectible
+            && !Collisions.Raycast(
+                aim.Origin,
+                toFind,
+                out _,
+                distance - MarkedFindBody,
+                diggingLayerMaskTotal,
+                Triggers.Ignore
+            )
+        )
+        {
+            near.OnInteract();
+            return true;
+        }
         int count = Collisions.RaycastAll(aim.Origin, aim.Direction, _rayHits, Reach, pickingLayerMask);
         foreach (var hit in _rayHits.AsSpan(0, count))
         {
@@ -85,8 +112,52 @@ public sealed partial class PlayerTunnelorController
         )
         && hit.Collider.Owner.Layer == Layers.Portal;
 
+    /// <summary>The tutorial's marked find, when it lies near the aim and about in reach of the eye.</summary>
+    private CollectableItem? MarkedFindNearAim(Ray aim, out Vector3 direction, out float distance)
+    {
+        (direction, distance) = (default, 0);
+        if (ObjectSpawnerManager.Instance?.MarkedFind is not { } find)
+            return null;
+        var toFind = find.Model.Position - aim.Origin;
+        distance = toFind.Length();
+        if (distance is 0 || distance > Reach + MarkedFindDepth)
+            return null;
+        direction = toFind / distance;
+        return Vector3.Dot(direction, aim.Direction) >= MathF.Cos(float.DegreesToRadians(MarkedFindPull)) ? find : null;
+    }
+
+    /// <summary>
+    /// The ground in front of the tutorial's buried find, while the aim is near it: the first hole leads to the find,
+    /// however the player looks while digging it.
+    /// </summary>
+    private bool FindMarkedGround(out RayHit hit)
+    {
+        hit = default;
+        var eye = cameraRoot.Position;
+        if (
+            MarkedFindNearAim(new Ray(eye, cameraRoot.Forward), out var toFind, out var distance)
+            is not { IsInGround: true }
+        )
+            return false;
+        if (
+            Collisions.Raycast(eye, toFind, out var first, distance, diggingLayerMaskTotal, Triggers.Ignore)
+            && !diggingLayerMask.Contains(first.Collider.Owner.Layer)
+        )
+            return false;
+        return Collisions.SphereCast(
+            eye - toFind * diggingSearchRadius,
+            digHoleRadius,
+            toFind,
+            out hit,
+            distance + diggingSearchRadius,
+            diggingLayerMask
+        );
+    }
+
     private bool CastShovel(Vector3 origin, out RayHit hit)
     {
+        if (FindMarkedGround(out hit))
+            return true;
         bool isHit =
             Collisions.SphereCast(
                 origin,

@@ -20,6 +20,9 @@ public sealed class ResEffectSystem : Singleton<ResEffectSystem>
     public readonly List<UIItemEffect> EffectItems = [];
     public readonly List<UIItemEffect> DynamiteEffectItems = [];
 
+    /// <summary>Where the flights asked for now start, such as the button that earned them; the middle when none.</summary>
+    public UiRect? LaunchFrom { get; set; }
+
     private Flight? _current;
     private Flight? _currentDynamite;
     private int _lastId;
@@ -125,22 +128,23 @@ public sealed class ResEffectSystem : Singleton<ResEffectSystem>
         }
 
         current = new Flight(++_lastId, new(GetUIItemEffectsReady(count, pool))) { Callback = callback };
+        var from = LaunchFrom is { } origin ? Owner.Rect.ToLocal(GetWorldPosition(origin)) : center.AnchoredPosition;
         if (current.Waiting.Count == 0)
             Finish(current);
         else
-            StartRoutine(Launch(current, target, picture));
+            StartRoutine(Launch(current, target, picture, from));
     }
 
-    private IEnumerator Launch(Flight flight, UiRect target, string picture)
+    private IEnumerator Launch(Flight flight, UiRect target, string picture, Vector2 from)
     {
         while (flight.Waiting.TryDequeue(out var icon))
         {
             var isLast = flight.Waiting.Count == 0;
             icon.ImageIcon.Icon = picture;
-            icon.Rect.AnchoredPosition = center.AnchoredPosition;
+            icon.Rect.AnchoredPosition = from;
             icon.Owner.SetActive(true);
             icon.StartEffect(
-                center.AnchoredPosition,
+                from,
                 Owner.Rect.ToLocal(GetWorldPosition(target)),
                 FlySeconds,
                 () =>

@@ -129,9 +129,14 @@ public sealed partial class MainHUD : Component, IObserver
     private static void OpenSettings()
     {
         if (Model?.IsTutFinsh(TUT_KEY.TUT_02_LookAround) == true)
+        {
             PopupManager.Instance.GetPopup("PopupSetting");
-        else
-            GUIManager.Instance?.SetMessage(SettingsLocked, LockedToastSeconds);
+            return;
+        }
+        // The first two lessons keep the settings shut; the press still gets an answer, and the lesson a nudge.
+        GUIManager.Instance?.SetMessage(SettingsLocked, LockedToastSeconds);
+        SoundManager.Instance?.PlaySoundFX(SoundFXID.SOUND_FX_Out_Of_Range);
+        TutorialToolTip.Instance?.Nudge();
     }
 
     private void SetUpRotationSlider()

@@ -8,6 +8,9 @@ public sealed class TutorialToolTip : Singleton<TutorialToolTip>
 
     private const float SlideSeconds = 0.25f;
 
+    private const float NudgeGrowth = 1.12f;
+    private const float NudgeSeconds = 0.4f;
+
     /// <summary>How much of the box still shows while the place it points at lies under it.</summary>
     private const float SeeThroughAlpha = 0.3f;
 
@@ -47,6 +50,16 @@ public sealed class TutorialToolTip : Singleton<TutorialToolTip>
 
     /// <summary>The text that the player can read now; null while the box is away or on the move.</summary>
     public string? ShownText => _isIn && !IsSliding ? _contentText.Text : null;
+
+    /// <summary>Swells the box for a moment, to point the player back at what the lesson asks.</summary>
+    public void Nudge()
+    {
+        if (!_isIn)
+            return;
+        var box = _containerToolTip.Owner;
+        box.LocalScale = new Vector3(NudgeGrowth);
+        box.TweenScale(1, NudgeSeconds).SetEase(Ease.OutBack);
+    }
 
     public void SetActiveContainer(bool active)
     {

@@ -12,6 +12,9 @@ public sealed partial class ObjectSpawnerManager
 
     public SceneObject? CurrentHighlightObject => highlightObject;
 
+    /// <summary>The tutorial's marked find, buried or free; null when there is none.</summary>
+    public CollectableItem? MarkedFind => highlightObject.IsAlive() ? highlightObject.Get<CollectableItem>() : null;
+
     /// <summary>
     /// The marked find, once it lies free in reach with the aim on its marker. A player who aims at the marker means
     /// the find, even where another one lies nearer along the aim.

@@ -78,6 +78,24 @@ public sealed class SellingTests : IDisposable
     }
 
     [Fact]
+    public void The_coins_of_a_quick_sale_leave_from_its_button_and_never_cross_the_empty_bag_note()
+    {
+        _game.Carry(Rock, 2);
+        _game.OpenComputer();
+        _game.QuickSell();
+
+        var note = UiDriver.Showing().Single(shown => shown.Get<UiLabel>()?.PlainText == "Your bag is empty");
+        var button = _game.Ui.Find("QuickSell")!.Rect.ScreenBounds;
+        var coins = Scene.Find<ResEffectSystem>()!.EffectItems;
+        Assert.Contains(coins, coin => coin.Owner.IsActive && coin.Rect.ScreenBounds.Overlaps(button));
+        for (var frame = 0; frame < 60; frame++, _game.Step())
+            Assert.DoesNotContain(
+                coins,
+                coin => coin.Owner.IsActive && coin.Rect.ScreenBounds.Overlaps(note.Rect.ScreenBounds)
+            );
+    }
+
+    [Fact]
     public void Auctions_run_while_the_game_is_closed_and_pay_gold_and_gems()
     {
         _game.OpenAllFeatures();

@@ -94,8 +94,8 @@ public sealed class WorkbenchTests : IDisposable
         _game.Do(() => _game.Model.ClearAllSellableItem(true));
         _game.Click("FuelTab");
 
-        Assert.Contains("Feature locked\nMake 2 more sales to unlock tools and fuel.", _game.Ui.Texts());
-        Assert.Contains("Feature locked\nMake 1 more sale to unlock tools and fuel.", _game.Ui.Texts());
+        Assert.Contains("Feature locked\nMake 2 sales to unlock tools and fuel (0/2).", _game.Ui.Texts());
+        Assert.Contains("Feature locked\nMake 2 sales to unlock tools and fuel (1/2).", _game.Ui.Texts());
         Assert.True(_game.Ui.IsShowing("UpgradeShovel"));
         Assert.True(_game.Ui.Find("WorkbenchTab")!.Get<UiToggle>()!.IsOn);
     }

@@ -51,9 +51,9 @@ public sealed class ControlsTests : IDisposable
     [Theory]
     [InlineData(Key.R, false, "Feature locked\nDig up a radar below -25 m to unlock.")]
     [InlineData(Key.G, false, "Out of dynamite! The workbench sells more.")]
-    [InlineData(Key.MouseRight, false, "Feature locked\nMake 2 more sales to unlock drills.")]
+    [InlineData(Key.MouseRight, false, "Feature locked\nMake 2 sales to unlock drills (0/2).")]
     [InlineData(Key.MouseRight, true, "Buy a drill at the workbench first.")]
-    [InlineData(Key.O, false, "Feature locked\nMake 6 more sales to unlock orders.")]
+    [InlineData(Key.O, false, "Feature locked\nMake 6 sales to unlock orders (0/6).")]
     public void The_key_of_a_tool_or_feature_not_yet_there_says_what_it_waits_for_until_it_is(
         Key key,
         bool isOnSale,

@@ -52,6 +52,32 @@ public sealed class TutorialTests
         }
     }
 
+    private const string SettingsWait = "Walk and look around to unlock settings.";
+
+    [Fact]
+    public void Esc_and_the_gear_in_the_first_two_lessons_say_when_the_settings_open_and_open_them_after()
+    {
+        using var game = TestGame.Fresh();
+        game.Run(0.5f);
+        foreach (var lesson in new[] { TUT_KEY.TUT_01_MoveAround, TUT_KEY.TUT_02_LookAround })
+        {
+            Assert.Equal(lesson, game.Tutorial.CurrentTUT);
+            game.Press(Key.Escape);
+            Assert.True(game.Shows(SettingsWait), $"Esc in {lesson}");
+            game.Run(3);
+            Assert.False(game.Shows(SettingsWait));
+
+            game.Press(Key.Tab).Click("Settings");
+            Assert.True(game.Shows(SettingsWait), $"The gear in {lesson}");
+            Assert.False(PopupManager.Instance.IsHasPopupShowing);
+            game.Press(Key.Tab);
+            game.PlayLesson();
+        }
+
+        game.Press(Key.Escape);
+        Assert.Equal("PopupSetting", Assert.Single(PopupManager.Instance.activePopups).Owner.Name);
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
@@ -262,6 +288,30 @@ public sealed class TutorialTests
 
         Assert.Equal(held + 1, game.Model.InventoryItemCount());
         Assert.NotSame(ore.Owner, game.Spawner.CurrentHighlightObject);
+    }
+
+    [Theory]
+    [InlineData(20f)]
+    [InlineData(25f)]
+    [InlineData(30f)]
+    [InlineData(35f)]
+    public void A_first_dig_held_while_looking_ahead_across_the_plot_brings_up_the_marked_find(float pitch)
+    {
+        using var game = TestGame.Fresh();
+        while (game.Tutorial.CurrentTUT != TUT_KEY.TUT_03_StartDigging)
+            game.PlayLesson();
+        game.WalkTo(new Vector3(0, 0, -1.5f));
+        game.Look(0, pitch);
+
+        // The player never turns: the button is held, and each discovery card closed as it comes.
+        for (var holds = 0; holds < 4 && game.Model.InventoryItemCount() == 0; holds++)
+        {
+            game.HoldFor(Key.MouseLeft, 0.5f);
+            game.DismissPopups();
+        }
+
+        Assert.Equal(1, game.Model.InventoryItemCount());
+        Assert.Equal(0, game.PlayerPosition.Y, 0.1f);
     }
 
     [Theory]
