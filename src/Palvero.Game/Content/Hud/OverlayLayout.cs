@@ -21,7 +21,7 @@ internal static class OverlayLayout
                         {
                             Above = [parts.Depth, parts.Wallet, parts.Menu],
                             Beside = [parts.Status, parts.Tips],
-                            Below = gui._txtAddMoney.Owner.Add(new UiGroup { BlocksPointer = false }),
+                            Below = gui._txtAddMoney!.Owner.Rect,
                         }
                     )
                     .Out(out gui._messageContainer),

@@ -19,18 +19,21 @@ internal sealed class ToastRoom : Component
     /// <summary>The columns at the sides, which the toasts stay between.</summary>
     public SceneObject[] Beside = [];
 
-    /// <summary>
-    /// What pops up above the crosshair, which gives way to a toast that reaches down to it: below it the coins fly
-    /// out, and the gain shows on them and on the counter they fly to.
-    /// </summary>
-    public UiGroup? Below;
+    /// <summary>A text in the middle that gives way downwards to the toasts; its own place is the highest it goes.</summary>
+    public UiRect? Below;
+
+    private float? _belowHome;
 
     protected override void OnLateFrame()
     {
         var rect = Owner.Rect;
-        Below?.Alpha = 1;
-        if (!HasToast() || Owner.GetInParents<UiCanvas>() is not { } canvas)
+        if (Owner.GetInParents<UiCanvas>() is not { } canvas)
             return;
+        if (!HasToast())
+        {
+            MakeRoomBelow(float.PositiveInfinity, canvas.Scale);
+            return;
+        }
         var scale = canvas.Scale;
         var middle = Display.Width / 2f;
 
@@ -48,18 +51,24 @@ internal sealed class ToastRoom : Component
 
         rect.AnchoredPosition = new Vector2(0, -(top / scale + Gap + GUIManager.ToastRise));
         var width = MathF.Max(NarrowestToast, 2 * (halfRoom / scale - Gap));
+        var lowest = float.PositiveInfinity;
         foreach (var toast in Owner.Children)
+        {
             toast.Rect.MaxWidth = MathF.Min(WidestToast, width);
-        if (Below is not null && Below.Owner.IsActive && IsUnderAToast(Below.Owner.Rect.ScreenBounds))
-            Below.Alpha = 0;
+            if (toast.IsActiveSelf)
+                lowest = MathF.Min(lowest, toast.Rect.ScreenBounds.Y);
+        }
+        MakeRoomBelow(lowest, scale);
     }
 
-    private bool IsUnderAToast(Rect box)
+    /// <summary>Puts the text in the middle back at its place, or lower where a toast reaches down past it.</summary>
+    private void MakeRoomBelow(float toastBottom, float scale)
     {
-        foreach (var toast in Owner.Children)
-            if (toast.IsActiveSelf && toast.Rect.ScreenBounds.Overlaps(box))
-                return true;
-        return false;
+        if (Below is null)
+            return;
+        var home = _belowHome ??= Below.AnchoredPosition.Y;
+        var highest = (toastBottom - Display.Height / 2f) / scale - Gap - Below.Height / 2;
+        Below.AnchoredPosition = new Vector2(Below.AnchoredPosition.X, MathF.Min(home, highest));
     }
 
     private bool HasToast()

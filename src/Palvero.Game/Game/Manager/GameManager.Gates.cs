@@ -25,7 +25,8 @@ public sealed partial class GameManager
     /// <summary>Where the radar can be dug up, as a line to show.</summary>
     public static string RadarToUnlock() =>
         SpawnConfig.Load().ShallowestDepthOf(BuriedItems.Radar) is { } depth
-            ? $"Dig up a radar below -{depth:0} m to unlock."
+            // A wrapped toast keeps the depth and its unit on one line.
+            ? $"Dig up a radar below -{depth:0}\u00A0m to unlock."
             : "Dig up a radar to unlock.";
 
     public bool IsReadyToShowIntertisial() =>

@@ -49,7 +49,7 @@ public sealed class ControlsTests : IDisposable
     }
 
     [Theory]
-    [InlineData(Key.R, false, "Feature locked\nDig up a radar below -25 m to unlock.")]
+    [InlineData(Key.R, false, "Feature locked\nDig up a radar below -25\u00A0m to unlock.")]
     [InlineData(Key.G, false, "Out of dynamite! The workbench sells more.")]
     [InlineData(Key.MouseRight, false, "Feature locked\nMake 2 sales to unlock drills (0/2).")]
     [InlineData(Key.MouseRight, true, "Buy a drill at the workbench first.")]

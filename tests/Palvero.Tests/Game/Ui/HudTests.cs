@@ -426,12 +426,17 @@ public sealed class HudTests : IDisposable
 
         foreach (var text in new[] { HudControls.Locked(GameManager.RadarToUnlock()), Refusal.RoomMasonry })
         {
-            _game.Do(() => GUIManager.Instance.SetMessage($"<color=red>{text}</color>", 2));
+            _game.Do(() =>
+            {
+                GUIManager.Instance.SetMessage($"<color=red>{text}</color>", 2);
+                GUIManager.Instance.ShowTxtFxAsync("+$250").Forget();
+            });
             for (var frame = 0; frame < 130; frame += 10)
             {
                 _game.Step(10);
+                var gain = GUIManager.Instance._txtAddMoney!.Owner;
                 foreach (var toast in GUIManager.Instance._messageContainer.Children.Where(child => child.IsActive))
-                foreach (var readout in readouts)
+                foreach (var readout in gain.IsActive ? readouts.Append(gain.Rect) : readouts)
                     Assert.False(
                         toast.Rect.ScreenBounds.Overlaps(readout.ScreenBounds),
                         $"'{toast.GetInChildren<UiLabel>()!.PlainText}' covers {readout.Owner.Name} at {readout.ScreenBounds}"
@@ -439,39 +444,6 @@ public sealed class HudTests : IDisposable
             }
             _game.Run(1);
         }
-    }
-
-    [Theory]
-    [InlineData(1024, 768)]
-    [InlineData(1920, 1080)]
-    public void Money_that_pops_up_under_a_toast_hides_until_the_toast_is_gone(int width, int height)
-    {
-        Display.Resize(width, height);
-        var gui = GUIManager.Instance;
-        var pop = gui._txtAddMoney!.Owner;
-        var shown = pop.Get<UiGroup>()!;
-        _game.Run(0.5f);
-
-        _game.Do(() =>
-        {
-            gui.SetMessage($"<color=red>{HudControls.Locked(GameManager.RadarToUnlock())}</color>", 2);
-            gui.ShowTxtFxAsync("+$250").Forget();
-        });
-        for (var frame = 0; frame < 50; frame += 5)
-        {
-            _game.Step(5);
-            foreach (var toast in gui._messageContainer.Children.Where(child => child.IsActive))
-                Assert.False(
-                    shown.Alpha > 0 && toast.Rect.ScreenBounds.Overlaps(pop.Rect.ScreenBounds),
-                    $"The toast at {toast.Rect.ScreenBounds} covers the money at {pop.Rect.ScreenBounds}"
-                );
-        }
-        _game.Run(3);
-        _game.Do(() => gui.ShowTxtFxAsync("+$250").Forget());
-        _game.Step(2);
-
-        Assert.True(pop.IsActive);
-        Assert.Equal(1, shown.Alpha);
     }
 
     /// <summary>The rectangles that draw something, in and under a panel.</summary>
