@@ -1,6 +1,6 @@
 namespace Palvero.Content;
 
-/// <summary>The HUD's readouts and cards, which the signs in the world keep out from under.</summary>
+/// <summary>The HUD's readouts, cards and pointers, which the signs in the world keep out from under.</summary>
 internal sealed class HudPanels : Component
 {
     private static readonly HostLocal<HudPanels?> Slot = new();
@@ -21,7 +21,8 @@ internal sealed class HudPanels : Component
             _boxesFrame = Clock.Frame;
             _boxes.Clear();
             foreach (var panel in Panels)
-                PaintedArea.CollectOpaque(panel, _boxes);
+                if (panel.IsActive)
+                    PaintedArea.CollectOpaque(panel, _boxes);
         }
         foreach (var box in _boxes)
             if (box.Contains(point))

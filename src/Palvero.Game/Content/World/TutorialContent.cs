@@ -19,6 +19,10 @@ internal static class TutorialContent
     {
         hud.Tips.Holding(ToolTip());
         hud.Hints.Holding(Indicator(out hud.Hud._indicatorTargetController));
+        // A sign keeps out from under the pointer to the goal as from under the readouts: at the screen's edge the
+        // two meet where the signs of the yard stand.
+        var panels = hud.Canvas.Get<HudPanels>()!;
+        panels.Panels = [.. panels.Panels, hud.Hud._indicatorTargetController._handleIndicator];
         hud.Hud._indicatorTargetController.KeptClear.AddRange(hud.Status.Children.Select(part => part.Rect));
         var arrow = FloatingArrow();
         arrow.SetActive(false);

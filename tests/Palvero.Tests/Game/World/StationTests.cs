@@ -293,6 +293,41 @@ public sealed class StationTests : IDisposable
         Assert.Equal(isShown, renderer.Enabled);
     }
 
+    [Theory]
+    [InlineData(2.5f, true)]
+    [InlineData(0.6f, false)]
+    public void A_stations_sign_hides_while_its_edge_would_show_under_the_pointer_to_the_goal(
+        float halvesBeside,
+        bool isShown
+    )
+    {
+        _game.Host.Draw = () => { };
+        var sign = _game.Manager.computer.Owner.FindChild("Sign")!;
+        var renderer = sign.Get<MeshRenderer>()!;
+        _game.PutPlayerAt(new Vector3(0, 0, -4));
+        _game.LookAt(sign.Position);
+        _game.Run(0.2f);
+        // A target straight to the side of the eye, which turns with it: the star stays put at the right edge.
+        var indicator = MainHUD.Instance!.IndicatorTargetController;
+        var target = new SceneObject("Target", Camera.Main!.Owner) { LocalPosition = new Vector3(5, 0, 0) };
+        _game.Do(() =>
+        {
+            indicator.targetWorldObject = target;
+            indicator.Owner.SetActive(true);
+        });
+        _game.Run(0.2f);
+        var halfWidth = ScreenHalfWidth(sign, renderer);
+        var star = indicator._handleIndicatorIcon.Rect.ScreenBounds;
+
+        // The middle of the sign left of the star: at 0.6 half-widths only its right edge reaches in under it; the sign
+        // measures itself by its box in the world, which is wider than it shows at this angle, so clear is well clear.
+        PutOnScreen(sign.Position, new Vector2(star.X - halfWidth * halvesBeside, star.Center.Y));
+
+        Assert.True(indicator._handleIndicator.IsActive);
+        Assert.Equal(star, indicator._handleIndicatorIcon.Rect.ScreenBounds);
+        Assert.Equal(isShown, renderer.Enabled);
+    }
+
     [Fact]
     public void Of_two_signs_that_would_show_over_each_other_the_farther_one_hides()
     {
