@@ -77,6 +77,13 @@ public sealed class HeldToolTests : IDisposable
             _game.Step();
             AssertClearOfTheButtons($"the shovel, frame {frame} of its swing,");
         }
+        // The blow at breakable things swings wider, across the tool row.
+        _game.Do(() => swing.Trigger(DigStrategy.BreakHash));
+        for (var frame = 0; frame < 40; frame++)
+        {
+            _game.Step();
+            AssertClearOfTheButtons($"the shovel, frame {frame} of a blow,");
+        }
 
         if (owned == Owned.Lamp)
             return;
