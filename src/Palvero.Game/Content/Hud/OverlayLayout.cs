@@ -10,6 +10,7 @@ internal static class OverlayLayout
         var gui = parts.Gui;
         gui._messagePrefab = new Template("Toast", () => Message(Color.Hex(0x24170F, 0.92f)));
         gui._messageNotiPrefab = new Template("Note", () => Message(Theme.Glass));
+        gui._answerPrefab = new Template("Answer", Answer);
         // The icons that fly to their counters start under the gain's text, which is drawn over them.
         var gain = HudText("", out gui._txtAddMoney).FontSize(54).Colored(Theme.Yellow).At(Anchor.Centre, 0, 150);
         var source = Element("Source").At(Anchor.Centre, 0, -40);
@@ -28,6 +29,7 @@ internal static class OverlayLayout
                         }
                     )
                     .Out(out gui._messageContainer),
+                Element("Answers").Filling().Out(out gui._answerContainer),
                 AdBreak(gui),
                 FlyingIcons(source),
                 gain.Hidden(),
@@ -43,6 +45,14 @@ internal static class OverlayLayout
         // It hangs from its top edge, so that more lines go down, away from the readouts along the top.
         message.Rect.Pivot = Anchor.Top;
         return message;
+    }
+
+    /// <summary>A toast over the control that it answers: smaller, and centred on it.</summary>
+    private static SceneObject Answer()
+    {
+        var answer = Pill(HudText("", out var text).FontSize(32)).Pad(28, 10).Colored(Color.Hex(0x24170F, 0.92f));
+        text.Wraps = true;
+        return answer;
     }
 
     private static SceneObject AdBreak(GUIManager gui) =>
