@@ -47,8 +47,8 @@ public sealed partial class FirstPersonController
     private float _lastDig = float.NegativeInfinity;
     private Vector3 _wayUp;
 
-    /// <summary>Whether a roof holds the flight down.</summary>
-    public bool IsHeldUnderRoof => _heldSeconds > 0;
+    // Whether a roof holds the flight down.
+    private bool IsHeldUnderRoof => _heldSeconds > 0;
 
     // A player who digs while held under a roof is digging a way up, and is neither led aside nor told to.
     private bool IsDiggingUp => Clock.Time - _lastDig < SecondsOfDigging;
