@@ -10,6 +10,7 @@ internal static class OverlayLayout
         var gui = parts.Gui;
         gui._messagePrefab = new Template("Toast", () => Message(Color.Hex(0x24170F, 0.92f)));
         gui._messageNotiPrefab = new Template("Note", () => Message(Theme.Glass));
+        gui._answerPrefab = new Template("Answer", Answer);
         Canvas(
                 "Overlays",
                 20,
@@ -25,6 +26,7 @@ internal static class OverlayLayout
                         }
                     )
                     .Out(out gui._messageContainer),
+                Element("Answers").Filling().Out(out gui._answerContainer),
                 AdBreak(gui),
                 FlyingIcons(),
                 Sparks(Theme.Cream, gui._fxClick = new UiParticles()).Hidden()
@@ -39,6 +41,14 @@ internal static class OverlayLayout
         // It hangs from its top edge, so that more lines go down, away from the readouts along the top.
         message.Rect.Pivot = Anchor.Top;
         return message;
+    }
+
+    /// <summary>A toast over the control that it answers: smaller, and centred on it.</summary>
+    private static SceneObject Answer()
+    {
+        var answer = Pill(HudText("", out var text).FontSize(32)).Pad(28, 10).Colored(Color.Hex(0x24170F, 0.92f));
+        text.Wraps = true;
+        return answer;
     }
 
     private static SceneObject AdBreak(GUIManager gui) =>
