@@ -269,6 +269,25 @@ public sealed class StationTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0, true)]
+    [InlineData(2, false)]
+    public void A_stations_sign_seen_through_the_doorway_hides_while_a_door_post_would_cut_it(
+        float across,
+        bool isShown
+    )
+    {
+        _game.Host.Draw = () => { };
+        var sign = _game.Manager.computer.Owner.FindChild("Sign")!;
+        // From the plot's back edge: straight ahead the whole sign shows through the doorway; from 2 m aside the post
+        // comes in front of one end of it.
+        _game.PutPlayerAt(new Vector3(across, 0, -2));
+        _game.LookAt(sign.Position);
+        _game.Run(0.2f);
+
+        Assert.Equal(isShown, sign.Get<MeshRenderer>()!.Enabled);
+    }
+
+    [Theory]
     [InlineData(1.6f, true)]
     [InlineData(0.6f, false)]
     public void A_stations_sign_hides_while_its_lower_edge_would_show_over_a_button(float halvesAbove, bool isShown)
