@@ -55,6 +55,12 @@ public static partial class HudLayout
                     .Hidden(),
                 RoundButton("Recharge", Theme.Green, MainButton, out parts.Recharge).Keyed(parts, Key.E).Hidden()
             );
+
+        // The shovel by the joystick digs with the left thumb while the right one looks about; the dig lessons ring
+        // it with the big one, so that a new player sees what it is for.
+        parts
+            .DigLeft.Owner.Holding(Ring(out var leftRing))
+            .With(new TwinHighlight { Original = parts.DigHighlight, Ring = leftRing });
         var moves = Row(
                 RoundButton("Jetpack", Theme.Cream, MoveButton, out parts.Jetpack)
                     .Holding(Ring(out hud._jetpackHighlight))
