@@ -53,7 +53,9 @@ public static partial class HudLayout
                     .Holding(Ring(out parts.InteractHighlight))
                     .Keyed(parts, Key.E, Key.MouseLeft)
                     .Hidden(),
-                RoundButton("Recharge", Theme.Green, MainButton, out parts.Recharge).Keyed(parts, Key.E).Hidden()
+                RoundButton("Recharge", Theme.Green, MainButton, out parts.Recharge)
+                    .Keyed(parts, Key.E, Key.MouseLeft)
+                    .Hidden()
             );
 
         // The shovel by the joystick digs with the left thumb while the right one looks about; the dig lessons ring
