@@ -116,7 +116,7 @@ vec3 lamplight(vec3 n) {
         float reach = squared * lamps[i].w;
         float fade = saturate(1.0 - reach);
         // Lit a little from above the lamp, so that a lamp at the eye still shows the shape of what it lights.
-        vec3 fromAbove = toLamp + vec3(0.0, 0.7, 0.0) * sqrt(squared);
+        vec3 fromAbove = toLamp + vec3(0.0, 0.3, 0.0) * sqrt(squared);
         float facing = saturate(dot(n, fromAbove) * inversesqrt(dot(fromAbove, fromAbove)) * 0.85 + 0.15);
         sum += lamps[i + 1].rgb * (facing * fade * fade / (1.0 + lamps[i + 1].w * reach));
         i += 2;
@@ -165,12 +165,13 @@ void main() {
     float dug = saturate(-vPlace.y * 4.0);
     float near = saturate(2.0 - range * 0.35) * dug;
     float nearer = saturate(1.6 - range * 0.8) * dug;
+    float nearest = saturate(2.2 - range * 2.5) * dug;
     // Turned off the axes, so that no lattice lines up with a straight shaft.
     vec3 turned = vPlace * mat3(0.8, -0.36, 0.48, 0.6, 0.48, -0.64, 0.0, 0.8, 0.6);
     float coarse = grit(turned * 14.0);
     float fine = grit(turned * 43.0 + 7.0);
     float finest = grit(turned * 100.0 + 3.0);
-    float height = coarse * near * 0.012 + fine * nearer * 0.004;
+    float height = coarse * near * 0.01 + fine * nearer * 0.006 + finest * nearest * 0.0025;
     vec3 alongX = dFdx(vPlace);
     vec3 alongY = dFdy(vPlace);
     vec3 acrossY = cross(alongY, n);
@@ -184,7 +185,7 @@ void main() {
     float wobble = saturate(2.4 - range * 0.6);
     vec3 shift = vec3(finest, -finest, finest) * 0.005 + vec3(fine, fine, -fine) * 0.009;
     vec4 ground = terrain(n, vPlace + shift * (wobble * dug), (fine + finest) * wobble * 1.5);
-    albedo.rgb *= ground.rgb * (1.0 + coarse * near * 0.12 + fine * nearer * 0.12);
+    albedo.rgb *= ground.rgb * (1.0 + coarse * near * 0.14 + fine * nearer * 0.26 + finest * nearest * 0.2);
     glow = max(glow, 1.0 - ground.a);
 
     // Where the lawn bends down into a hole, the turf is torn over dark, loose earth: a lip that shows from afar.
