@@ -213,7 +213,7 @@ void main() {
         + sunLight.rgb * saturate(dot(n, toSun.xyz) * 1.6) * (0.6 + 0.4 * dot(n, toSun.xyz)) * sunshine(n);
     // In a hole only the opening shows the sky: its walls get less of it than its floor, and its roof none.
     float sky = saturate(-vPlace.y * 1.6);
-    daylight *= 1.0 - sky * (0.4 - 0.25 * saturate(n.y));
+    daylight *= 1.0 - sky * (0.3 - 0.2 * saturate(n.y));
     light = mix(light, daylight, day);
     gloom = mix(gloom, caveFog.w, day);
 #endif
