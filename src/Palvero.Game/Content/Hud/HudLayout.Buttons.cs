@@ -15,14 +15,14 @@ public static partial class HudLayout
     {
         var hud = parts.Hud;
         var menu = Row(
-            MenuButton("Gift", out parts.Daily).Named("Daily").Opening("PopupDaily").Out(out hud._btnDailyGift),
-            MenuButton("Orders", out parts.Orders).Keyed(parts, Key.O).Opening(ButtonOpenPopup.OrderBoard),
-            MenuButton("Shop", out parts.Shop).Keyed(parts, Key.B).Opening("PopupShop"),
-            MenuButton("Map", out parts.Map).Keyed(parts, Key.M),
-            MenuButton("Save", out parts.Save)
+            MenuButton(parts, "Gift", out parts.Daily).Named("Daily").Opening("PopupDaily").Out(out hud._btnDailyGift),
+            MenuButton(parts, "Orders", out parts.Orders).Keyed(parts, Key.O).Opening(ButtonOpenPopup.OrderBoard),
+            MenuButton(parts, "Shop", out parts.Shop).Keyed(parts, Key.B).Opening("PopupShop"),
+            MenuButton(parts, "Map", out parts.Map).Keyed(parts, Key.M),
+            MenuButton(parts, "Save", out parts.Save)
                 .Keyed(parts, Key.F5)
                 .Holding(Badge().Hidden().Out(out hud._saveIndicator)),
-            MenuButton("Settings", out parts.Settings).Holding(KeyCap(parts, Key.Escape))
+            MenuButton(parts, "Settings", out parts.Settings).Holding(KeyCap(parts, Key.Escape))
         );
         (hud._orderButton, hud._saveButton, hud._settingPopupButton) = (parts.Orders, parts.Save, parts.Settings);
         parts.Controls.OpeningKeys.UnionWith([Key.O, Key.B, Key.M, Key.F5]);
@@ -30,8 +30,8 @@ public static partial class HudLayout
         return menu.Gap(14).Named("Menu").At(Anchor.TopRight, -Margin, -104);
     }
 
-    private static SceneObject MenuButton(string icon, out UiButton button) =>
-        IconButton(icon, Tone.Quiet, out button).Colored(Theme.Cream).Size(88, 92);
+    private static SceneObject MenuButton(HudParts parts, string icon, out UiButton button) =>
+        IconButton(icon, Tone.Quiet, out button).Colored(Theme.Cream).Size(88, 92).RestingWhileLooking(parts);
 
     private static SceneObject Actions(HudParts parts)
     {
@@ -182,8 +182,26 @@ public static partial class HudLayout
         button.With(new ButtonOpenPopup { _namePopup = popup });
 
     /// <summary>Binds keys to a button, which shows the first of them.</summary>
-    private static SceneObject Keyed(this SceneObject button, HudParts parts, params Key[] keys) =>
-        button.With(new UiShortcut(keys)).Holding(KeyCap(parts, keys[0]));
+    private static SceneObject Keyed(this SceneObject button, HudParts parts, params Key[] keys)
+    {
+        if (!keys.Any(key => key is Key.MouseLeft or Key.MouseRight))
+            button.RestingWhileLooking(parts);
+        return button.With(new UiShortcut(keys)).Holding(KeyCap(parts, keys[0]));
+    }
+
+    /// <summary>
+    /// Fades the face and icon of a button that no mouse button presses while the mouse looks around and no pointer
+    /// can reach it.
+    /// </summary>
+    private static SceneObject RestingWhileLooking(this SceneObject button, HudParts parts)
+    {
+        var face = button.Get<UiImage>()!;
+        if (parts.Controls.PointerOnly.Contains(face))
+            return button;
+        parts.Controls.PointerOnly.Add(face);
+        parts.Controls.PointerOnly.Add(button.Children.First(child => child.Name == "Icon").Get<UiImage>()!);
+        return button;
+    }
 
     /// <summary>Binds a key that may stay down while the buttons under it come and go.</summary>
     private static SceneObject HeldBy(this SceneObject button, HudParts parts, Key key) =>

@@ -2,7 +2,7 @@ namespace Palvero.Economy;
 
 /// <summary>
 /// What a greyed price of the workbench says when it is pressed: that the wallet does not hold it, or that nothing is
-/// missing. It speaks in the red toast the fuel store beside it uses.
+/// missing. It speaks in a red toast over the price, as the fuel store beside it does.
 /// </summary>
 internal static class PriceRefusal
 {
@@ -15,7 +15,7 @@ internal static class PriceRefusal
         {
             if (reason() is not { } text)
                 return;
-            GUIManager.Instance?.SetMessage($"<color=red>{text}</color>", ToastSeconds);
+            GUIManager.Instance?.SetMessage($"<color=red>{text}</color>", ToastSeconds, button);
             SoundManager.Instance?.PlaySoundFX(SoundFXID.SOUND_FX_Out_Of_Range);
         };
 }

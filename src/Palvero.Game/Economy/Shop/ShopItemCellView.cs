@@ -56,7 +56,7 @@ public sealed class ShopItemCellView : Component
             Refuse("Not enough!");
     }
 
-    private static void ShowAds(ShopItemData offer, ResourceType resource)
+    private void ShowAds(ShopItemData offer, ResourceType resource)
     {
         if (!AdOffer.TryShow(() => ParseToResourceType(offer, resource)))
             Refuse("Rewarded Ads not ready or Show Rewarded Ads failed!");
@@ -73,5 +73,7 @@ public sealed class ShopItemCellView : Component
         );
     }
 
-    private static void Refuse(string reason) => GUIManager.Instance?.SetMessage(reason, ToastSeconds);
+    /// <summary>Says why a press did nothing, over the button that shows, which is the one that was pressed.</summary>
+    private void Refuse(string reason) =>
+        GUIManager.Instance?.SetMessage(reason, ToastSeconds, buttonAds.Owner.IsActiveSelf ? buttonAds : buttonBuy);
 }

@@ -85,7 +85,7 @@ public sealed class FuelStorageItem : RecordView
     /// <summary>The gold, gem and ad buttons alike: an ad while the day has free ones left, else the price.</summary>
     public void OnBuyBtnClick()
     {
-        if (RefuseWhenFull())
+        if (RefuseWhenFull(BuyButton))
             return;
 
         if (HasFreeUse)
@@ -98,18 +98,18 @@ public sealed class FuelStorageItem : RecordView
 
     public void OnSkipTicketBtnClick()
     {
-        if (RefuseWhenFull())
+        if (RefuseWhenFull(_btnSkipAds))
             return;
 
         if (AdOffer.TrySpendTicket(SpendReason))
             UseFree("ticket");
         else
-            Refuse("Not Enought Ticket!");
+            Refuse("Not Enought Ticket!", _btnSkipAds);
     }
 
     public void OnUseBtnClick()
     {
-        if (!RefuseWhenFull())
+        if (!RefuseWhenFull(_btnUse))
             UseFuel("");
     }
 
@@ -134,7 +134,7 @@ public sealed class FuelStorageItem : RecordView
     {
         if (!Account.Model.TryConsumeHardCurrency(_data.Price, SpendReason))
         {
-            Refuse("Not Enought Gem!");
+            Refuse("Not Enought Gem!", _btnBuyByGem);
             return;
         }
 
@@ -146,7 +146,7 @@ public sealed class FuelStorageItem : RecordView
     {
         if (Account.Model.CurGold < _data.Price)
         {
-            Refuse("Not Enought Money!");
+            Refuse("Not Enought Money!", _btnBuy);
             return;
         }
 
@@ -163,11 +163,17 @@ public sealed class FuelStorageItem : RecordView
             Account.Model.IncreasePriceFuelTank();
     }
 
-    private static bool RefuseWhenFull()
+    /// <summary>The one of the gold, gem and ad buttons that shows now.</summary>
+    private UiButton BuyButton =>
+        _btnBuyByGem.Owner.IsActiveSelf ? _btnBuyByGem
+        : _btnBuyAds.Owner.IsActiveSelf ? _btnBuyAds
+        : _btnBuy;
+
+    private static bool RefuseWhenFull(UiButton pressed)
     {
         var full = Account.Model.IsFullFuel;
         if (full)
-            Refuse("Fuel Full!");
+            Refuse("Fuel Full!", pressed);
         return full;
     }
 
@@ -180,8 +186,9 @@ public sealed class FuelStorageItem : RecordView
 
     protected override void OnCreate() => Watch(Account.Data.Gold, Account.Data.HardCurrrency);
 
-    private static void Refuse(string reason) =>
-        GUIManager.Instance?.SetMessage($"<color=red>{reason}</color>", ToastSeconds);
+    /// <summary>Says why a press did nothing, over the button that was pressed.</summary>
+    private static void Refuse(string reason, UiButton pressed) =>
+        GUIManager.Instance?.SetMessage($"<color=red>{reason}</color>", ToastSeconds, pressed);
 }
 
 /// <summary>One line of a fuel card that tells what the item does.</summary>

@@ -36,7 +36,7 @@ public sealed class PopupUpgrade : PopupBase
         var tab = (TabType)indexTab;
         if (tab != TabType.Workbench && !Account.ToolsAndFuelOpen)
         {
-            GUIManager.Instance?.SetMessage(Account.ToolsAndFuelLocked, LockedToastSeconds);
+            GUIManager.Instance?.SetMessage(Account.ToolsAndFuelLocked, LockedToastSeconds, _btnTabs[indexTab]);
             tab = TabType.Workbench;
         }
 

@@ -24,6 +24,15 @@ public sealed class HudControls : Component
     /// <summary>The locked toast, with a line that says what opens the feature.</summary>
     public static string Locked(string howToUnlock) => $"{LockedText}\n{howToUnlock}";
 
+    /// <summary>
+    /// The faces and icons of the buttons that only a free pointer can press. While the mouse looks around they rest
+    /// faded behind their keys, which stay clear, so that they do not look like something a click would reach.
+    /// </summary>
+    public readonly List<UiGraphic> PointerOnly = [];
+
+    /// <summary>How strongly a button that only a free pointer can press shows while the mouse looks around.</summary>
+    public const float RestingAlpha = 0.5f;
+
     /// <summary>Keys of the menu's buttons: pressed again, each closes the popup that it opened.</summary>
     public readonly HashSet<Key> OpeningKeys = [];
 
@@ -93,6 +102,9 @@ public sealed class HudControls : Component
         Mouse.IsCaptured = IsPlaying && Host.Current.HasFocus && !_isFreed && !Touches.InUse;
         if (PointerHint is not null)
             PointerHint.Text = IsPlaying && !Mouse.IsCaptured ? ToLookText : ToPointText;
+        var alpha = IsLooking ? RestingAlpha : 1;
+        foreach (var graphic in PointerOnly)
+            graphic.Alpha = alpha;
 
         foreach (var control in TouchOnly)
             control.SetActive(Touches.InUse);

@@ -8,12 +8,23 @@ public sealed partial class GUIManager : Component
     private const float ToastDelay = 0.15f;
     private const int AddMoneyMilliseconds = 1000;
 
+    /// <summary>How far a toast over a control floats up, in canvas units: little, so that it stays on it.</summary>
+    private const float AnswerRise = 16;
+
+    /// <summary>The least width, in canvas units, that a toast over a narrow control wraps at.</summary>
+    private const float AnswerMinWidth = 340;
+
     private static readonly HostLocal<GUIManager?> Slot = new();
 
     public UiParticles? _fxClick;
     public Template _messagePrefab = null!;
     public Template _messageNotiPrefab = null!;
     public SceneObject _messageContainer = null!;
+
+    /// <summary>The toasts that answer a press on a control, and the layer over the whole screen where they show.</summary>
+    public Template _answerPrefab = null!;
+    public SceneObject _answerContainer = null!;
+
     public SceneObject _adBreak = null!;
     public UiSlider _sliderTime = null!;
     public UiLabel _txtTime = null!;
@@ -30,12 +41,16 @@ public sealed partial class GUIManager : Component
 
     public static bool IsPointerOverUIObject() => UiSystem.Current.HitTest(Mouse.Position)?.Layer == Layers.Ui;
 
-    /// <summary>Shows a toast that floats up for <paramref name="time"/> seconds.</summary>
-    public void SetMessage(string message, float time)
+    /// <summary>
+    /// Shows a toast that floats up for <paramref name="time"/> seconds. One that answers a press on a control shows
+    /// over that control, so that it covers what it speaks of and nothing beside it; any other shows under the
+    /// readouts along the top.
+    /// </summary>
+    public void SetMessage(string message, float time, UiControl? answering = null)
     {
-        var toast = Spawn(_messagePrefab, message);
+        var toast = answering is null ? Spawn(_messagePrefab, message) : SpawnOver(answering, message);
         toast
-            .Rect.TweenAnchoredY(ToastRise, time)
+            .Rect.TweenAnchoredY(toast.Rect.AnchoredPosition.Y + (answering is null ? ToastRise : AnswerRise), time)
             .SetDelay(ToastDelay)
             .OnComplete(() => PoolManager.Instance.Kill(toast));
     }
@@ -133,13 +148,25 @@ public sealed partial class GUIManager : Component
 
     private void ShowSecondsLeft() => _txtTime.Text = $"{Scalar.CeilToInt(_sliderTime.Value)}";
 
-    private SceneObject Spawn(Template template, string message)
+    private SceneObject Spawn(Template template, string message, SceneObject? container = null)
     {
-        var shown = PoolManager.Instance.Spawn(template, Vector3.Zero, Quaternion.Identity, _messageContainer);
+        container ??= _messageContainer;
+        var shown = PoolManager.Instance.Spawn(template, Vector3.Zero, Quaternion.Identity, container);
         shown.GetInChildren<UiLabel>()!.Text = message;
         shown.LocalScale = Vector3.One;
         shown.Rect.AnchoredPosition = Vector2.Zero;
         shown.MoveToLast();
+        return shown;
+    }
+
+    private SceneObject SpawnOver(UiControl control, string message)
+    {
+        var shown = Spawn(_answerPrefab, message, _answerContainer);
+        shown.Rect.AnchoredPosition = _answerContainer.Rect.ToLocal(control.Rect.WorldCentre);
+
+        // As wide as the control, so that a long answer wraps rather than spreads over its neighbours.
+        var scale = _answerContainer.GetInParents<UiCanvas>()?.Scale ?? 1;
+        shown.Rect.MaxWidth = MathF.Max(AnswerMinWidth, control.Rect.ScreenBounds.Width / scale);
         return shown;
     }
 }

@@ -83,6 +83,37 @@ public sealed class WorkbenchTests : IDisposable
             (0f, levels, 50),
             (_game.Model.CurGold, _game.Model.Workbench.ShovelLevel, _game.Model.HealthCount)
         );
+        AssertShownOver(reason, button);
+    }
+
+    [Theory]
+    [InlineData("UpgradeBattery", "Not enough cash!")]
+    [InlineData("ToolsTab", "Feature locked")]
+    public void A_refusal_shows_over_what_was_pressed_and_covers_no_other_control(string button, string reason)
+    {
+        _game.SetWallet(gold: 0);
+        _game.OpenWorkbench();
+
+        _game.Click(button);
+
+        AssertShownOver(reason, button);
+    }
+
+    /// <summary>The toast that starts with the text lies over the middle of the control, and over no other one.</summary>
+    private void AssertShownOver(string text, string pressed)
+    {
+        var label = UiDriver.Showing().First(shown => shown.Get<UiLabel>()?.PlainText.StartsWith(text) == true);
+        var toast = label.Parent!.Rect.ScreenBounds;
+        var target = _game.Ui.Find(pressed)!;
+        Assert.True(toast.Contains(target.Rect.WorldCentre), $"{toast} is not over {pressed}");
+        var covered = UiDriver
+            .Showing()
+            .Where(shown =>
+                shown.Get<UiControl>() is UiButton or UiToggle && shown != target && UiDriver.IsInReach(shown)
+            )
+            .Where(shown => shown.Rect.ScreenBounds.Overlaps(toast))
+            .Select(shown => $"{shown.Name} in {shown.Parent?.Name}/{shown.Parent?.Parent?.Name}");
+        Assert.Empty(covered);
     }
 
     [Fact]

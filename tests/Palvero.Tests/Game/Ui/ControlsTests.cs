@@ -120,6 +120,30 @@ public sealed class ControlsTests : IDisposable
         Assert.Equal((true, true, false), State());
     }
 
+    [Fact]
+    public void While_the_mouse_looks_only_the_buttons_that_a_mouse_button_presses_look_pressable()
+    {
+        _game.OpenAllFeatures();
+        _game.GiveDrill(0);
+        _game.Do(() => _game.Model.IncreaseDynamiteCount(1));
+        _game.Step(2);
+        string[] keyedOnly = ["Shop", "Map", "Settings", "Save", "Jetpack", "Jump", "Dynamite"];
+        string[] clicked = ["Dig", "Drill"];
+        float Shown(string name) => _game.Ui.Find(name)!.Get<UiImage>()!.Alpha;
+        (bool Faded, bool Full) Looks() =>
+            (keyedOnly.All(name => Shown(name) < 0.7f), clicked.All(name => Shown(name) == 1));
+
+        Assert.Equal((true, true), Looks());
+        _game.Press(Key.Tab).Step();
+        Assert.Equal((false, true), Looks());
+        Assert.All(keyedOnly, name => Assert.Equal(1, Shown(name)));
+        _game.Click("Shop");
+        Assert.Equal("PopupShop", Assert.Single(PopupManager.Instance.activePopups).Owner.Name);
+        Assert.All(keyedOnly, name => Assert.Equal(1, Shown(name)));
+        _game.Press(Key.Escape).Step();
+        Assert.Equal((true, true), Looks());
+    }
+
     [Theory]
     [InlineData("a first find", Key.Enter)]
     [InlineData("a first find", Key.Escape)]
