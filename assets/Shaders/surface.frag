@@ -35,11 +35,12 @@ vec4 layerAt(vec3 p, vec3 sides, float layer) {
 #endif
 }
 
-// A number from 0 to 1 for each corner of the lattice.
-float hash(vec3 corner) {
-    corner = fract(corner * 0.1031);
-    corner += dot(corner, corner.zyx + 31.32);
-    return fract((corner.x + corner.y) * corner.z);
+// A number from 0 to 1 for each whole number, cheap enough to take eight times a pixel.
+float hash(float n) {
+    n = fract(n * 0.1031);
+    n *= n + 33.33;
+    n *= n + n;
+    return fract(n);
 }
 
 // Smooth noise from -0.5 to 0.5, one bump a unit. It lies in the world's own space, so it has no seams.
@@ -47,14 +48,11 @@ float grit(vec3 p) {
     vec3 i = floor(p);
     vec3 f = fract(p);
     f *= f * (3.0 - 2.0 * f);
-    vec4 x0 = vec4(hash(i), hash(i + vec3(0.0, 1.0, 0.0)), hash(i + vec3(0.0, 0.0, 1.0)), hash(i + vec3(0.0, 1.0, 1.0)));
-    vec4 x1 = vec4(
-        hash(i + vec3(1.0, 0.0, 0.0)),
-        hash(i + vec3(1.0, 1.0, 0.0)),
-        hash(i + vec3(1.0, 0.0, 1.0)),
-        hash(i + 1.0)
-    );
-    vec4 alongX = mix(x0, x1, f.x);
+    // Corners are numbered along x, then y by 57, then z by 113.
+    float n = dot(i, vec3(1.0, 57.0, 113.0));
+    vec4 low = vec4(hash(n), hash(n + 57.0), hash(n + 113.0), hash(n + 170.0));
+    vec4 high = vec4(hash(n + 1.0), hash(n + 58.0), hash(n + 114.0), hash(n + 171.0));
+    vec4 alongX = mix(low, high, f.x);
     vec2 alongZ = mix(alongX.xy, alongX.zw, f.z);
     return mix(alongZ.x, alongZ.y, f.y) - 0.5;
 }
