@@ -53,7 +53,9 @@ public static partial class HudLayout
                     .Holding(Ring(out parts.InteractHighlight))
                     .Keyed(parts, Key.E, Key.MouseLeft)
                     .Hidden(),
-                RoundButton("Recharge", Theme.Green, MainButton, out parts.Recharge).Keyed(parts, Key.E).Hidden()
+                RoundButton("Recharge", Theme.Green, MainButton, out parts.Recharge)
+                    .Keyed(parts, Key.E, Key.MouseLeft)
+                    .Hidden()
             );
         var moves = Row(
                 RoundButton("Jetpack", Theme.Cream, MoveButton, out parts.Jetpack)
@@ -145,7 +147,8 @@ public static partial class HudLayout
     /// <summary>Tells how to reach the buttons that have no key, and how to look again once the pointer is free.</summary>
     private static SceneObject PointerHint(HudParts parts)
     {
-        var hint = Row(KeyName("Tab"), HudText(HudControls.ToPointText, out parts.Controls.PointerHint).FontSize(22))
+        // On a backing, as the other small HUD texts are: bare, it is lost against the sky and the lawn.
+        var hint = Pill(KeyName("Tab"), HudText(HudControls.ToPointText, out parts.Controls.PointerHint).FontSize(22))
             .Gap(10)
             .At(Anchor.BottomLeft, Margin, Margin);
         parts.Controls.KeyboardOnly.Add(hint);
