@@ -156,10 +156,12 @@ void main() {
     float range = length(toEye);
     float glow = vFinish.x;
 #ifdef TERRAIN
+    float buried = saturate(-vPlace.y * 2.0);
+    vec4 ground;
+#ifdef GRIT
     // Up close a texel spans many pixels. Grit far finer than the picture fades in near the eye: it shades the
     // surface as a rough one, breaks up the picture's flat patches, and wobbles its edges off the texel grid. The
     // lawn keeps its own look.
-    float buried = saturate(-vPlace.y * 2.0);
     float dug = saturate(-vPlace.y * 4.0);
     float near = saturate(2.0 - range * 0.35) * dug;
     float nearer = saturate(1.6 - range * 0.8) * dug;
@@ -182,14 +184,18 @@ void main() {
     // they wander as a crumbly edge would, and where two layers meet the border crumbles the same way.
     float wobble = saturate(2.4 - range * 0.6);
     vec3 shift = vec3(finest, -finest, finest) * 0.005 + vec3(fine, fine, -fine) * 0.009;
-    vec4 ground = terrain(n, vPlace + shift * (wobble * dug), (fine + finest) * wobble * 1.5);
+    ground = terrain(n, vPlace + shift * (wobble * dug), (fine + finest) * wobble * 1.5);
     albedo.rgb *= ground.rgb * (1.0 + coarse * near * 0.14 + fine * nearer * 0.26 + finest * nearest * 0.2);
-    glow = max(glow, 1.0 - ground.a);
 
     // Where the lawn bends down into a hole, the turf is torn over dark, loose earth: a lip that shows from afar.
     float bent = saturate((0.985 - n.y) * 12.0) * saturate(n.y * 5.0 - 1.0) * saturate(1.0 + vPlace.y * 4.0);
     float torn = smoothstep(0.35, 0.6, bent + (coarse + fine) * 0.7) * saturate(bent * 5.0);
     albedo.rgb = mix(albedo.rgb * (1.0 - 0.15 * bent), vec3(0.3, 0.2, 0.13), torn * 0.85);
+#else
+    ground = terrain(n, vPlace, 0.0);
+    albedo.rgb *= ground.rgb;
+#endif
+    glow = max(glow, 1.0 - ground.a);
 
     // Below the lawn, floors gather pale dust and roofs stay dim, so that up and down read at a glance.
     float underfoot = saturate(n.y * 2.5 - 1.1) * buried;
