@@ -71,7 +71,7 @@ vec4 terrain(vec3 n, vec3 place, float crumble) {
     float past = vShare - 0.5 + relief * vShare * (1.0 - vShare);
     vec4 both = mix(first, second, saturate(past * 14.0 + 0.5));
     // At the lawn the border is torn turf over dark, loose earth, which marks a hole's lip from afar.
-    float lip = saturate(1.0 + place.y * 2.5);
+    float lip = saturate(1.0 + place.y * 2.5) * saturate(1.0 - place.y * 20.0);
     return vec4(both.rgb * min(0.8 - 0.35 * lip + abs(past) * (0.9 + 1.6 * lip), 1.0), both.a);
 #else
     return first;
@@ -188,7 +188,8 @@ void main() {
     albedo.rgb *= ground.rgb * (1.0 + coarse * near * 0.14 + fine * nearer * 0.26 + finest * nearest * 0.2);
 
     // Where the lawn bends down into a hole, the turf is torn over dark, loose earth: a lip that shows from afar.
-    float bent = saturate((0.985 - n.y) * 12.0) * saturate(n.y * 5.0 - 1.0) * saturate(1.0 + vPlace.y * 4.0);
+    float rim = saturate(1.0 + vPlace.y * 4.0) * saturate(1.0 - vPlace.y * 20.0);
+    float bent = saturate((0.985 - n.y) * 12.0) * saturate(n.y * 5.0 - 1.0) * rim;
     float torn = smoothstep(0.35, 0.6, bent + (coarse + fine) * 0.7) * saturate(bent * 5.0);
     albedo.rgb = mix(albedo.rgb * (1.0 - 0.15 * bent), vec3(0.3, 0.2, 0.13), torn * 0.85);
 #else
@@ -215,7 +216,7 @@ void main() {
     float fill = 1.0 - 0.3 * dot(n.xz, vec2(toSun.x * 0.3, toSun.z * 1.8));
     vec3 daylight = mix(groundLight.rgb, skyLight.rgb, n.y * 0.5 + 0.5) * fill
         + sunLight.rgb * saturate(dot(n, toSun.xyz) * 1.6) * (0.6 + 0.4 * dot(n, toSun.xyz)) * sunshine(n);
-    // In a hole only the opening shows the sky: its walls get less of it than its floor, and its roof none.
+    // In a hole only the opening shows the sky, so its walls and roof get less of it than its floor.
     float sky = saturate(-vPlace.y * 1.6);
     daylight *= 1.0 - sky * (0.3 - 0.2 * saturate(n.y));
     light = mix(light, daylight, day);
