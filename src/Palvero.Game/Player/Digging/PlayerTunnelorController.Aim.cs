@@ -361,11 +361,15 @@ public sealed partial class PlayerTunnelorController
         return IsOutsidePlot(hit) ? Refusal.OutsidePlot : Refusal.NotGround;
     }
 
-    /// <summary>Whether the press fell on the level ground of the yard, beyond the plot's border.</summary>
+    /// <summary>
+    /// Whether the press fell on the level ground of the yard beyond the plot's border, or on the unseen wall by the
+    /// fence, through which the lawn shows.
+    /// </summary>
     private static bool IsOutsidePlot(in RayHit hit) =>
-        hit.Normal.Y > LevelGroundNormal
-        && MathF.Abs(hit.Point.Y) < SurfaceTolerance
-        && MathF.Max(MathF.Abs(hit.Point.X), MathF.Abs(hit.Point.Z)) > YardPlan.PlotHalfWidth;
+        hit.Collider.Owner.Get<YardBound>() is not null
+        || hit.Normal.Y > LevelGroundNormal
+            && MathF.Abs(hit.Point.Y) < SurfaceTolerance
+            && MathF.Max(MathF.Abs(hit.Point.X), MathF.Abs(hit.Point.Z)) > YardPlan.PlotHalfWidth;
 
     private static bool RayCastHitFailed(in RayHit hit)
     {

@@ -285,6 +285,7 @@ public sealed class DiggingTests : IDisposable
     [InlineData("the masonry round the mine", Refusal.EdgeOfMine)]
     [InlineData("the house's wall", Refusal.NotGround)]
     [InlineData("the yard beyond the plot", Refusal.OutsidePlot)]
+    [InlineData("the lawn by the fence", Refusal.OutsidePlot)]
     [InlineData("a room's masonry", Refusal.RoomMasonry)]
     public void A_shovel_that_finds_no_ground_says_why_and_digs_nothing(string aim, string? reason)
     {
@@ -293,6 +294,10 @@ public sealed class DiggingTests : IDisposable
             case "the yard beyond the plot":
                 _game.PutPlayerAt(new Vector3(9, 0, 0));
                 _game.Look(0, 70);
+                break;
+            case "the lawn by the fence":
+                _game.PutPlayerAt(new Vector3(YardPlan.FenceHalfWidth - 0.8f, 0, 0));
+                _game.Look(90, 50);
                 break;
             case "a room's masonry":
                 var shell = _game.PlaceNextRoom().FakeRoom.Owner;
