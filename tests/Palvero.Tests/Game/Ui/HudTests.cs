@@ -126,6 +126,36 @@ public sealed class HudTests : IDisposable
     }
 
     [Fact]
+    public void Every_small_hud_text_over_the_world_lies_on_a_backing()
+    {
+        // Large outlined letters read on anything; small ones are lost against a bright wall or sky without a backing.
+        const float LargeText = 30;
+        _game.GiveDrill(0);
+        _game.Do(() =>
+        {
+            _game.Model.SetBattery(10);
+            _game.Model.SetFuel(10);
+        });
+        _game.Run(3);
+
+        static bool IsBacked(SceneObject text)
+        {
+            for (var up = text.Parent; up is not null; up = up.Parent)
+                if (up.Get<UiImage>() is { Box: not null, Color.A: > 0.3f })
+                    return true;
+            return false;
+        }
+        var bare = UiDriver
+            .Showing()
+            .Where(shown => shown.Get<UiLabel>() is { FontSize: < LargeText, PlainText.Length: > 0 })
+            .Where(shown => !IsBacked(shown))
+            .Select(shown => shown.Get<UiLabel>()!.PlainText);
+
+        Assert.True(_game.Shows("+1 in"));
+        Assert.Empty(bare);
+    }
+
+    [Fact]
     public void The_refill_clock_never_reads_zero_and_keeps_out_of_sight_while_the_charge_is_being_spent()
     {
         var clock = Scene.FindAll<ResourceCountDown>().Single(clock => clock.type == ResourceType.Battery);
@@ -469,6 +499,39 @@ public sealed class HudTests : IDisposable
             }
             _game.Run(1);
         }
+    }
+
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1920, 1080)]
+    public void The_coins_of_a_gain_burst_out_under_its_text_also_when_a_tall_toast_has_pushed_it_down(
+        int width,
+        int height
+    )
+    {
+        Display.Resize(width, height);
+        _game.Run(0.5f);
+        _game.Do(() => GUIManager.Instance.SetMessage(HudControls.Locked(GameManager.RadarToUnlock()), 3));
+        _game.Step(2);
+        _game.Do(() => _game.Model.IncreaseGold(250, "test"));
+
+        var gain = GUIManager.Instance._txtAddMoney!.Owner;
+        var seen = 0;
+        // The burst and the moment the coins hang before they fly to the counter.
+        for (var frame = 0; frame < 40; frame++)
+        {
+            _game.Step();
+            foreach (var coin in Scene.FindAll<UIItemEffect>().Where(coin => coin.Owner.IsActive))
+            {
+                seen++;
+                Assert.True(gain.IsActive);
+                Assert.False(
+                    coin.Rect.ScreenBounds.Overlaps(gain.Rect.ScreenBounds),
+                    $"A coin at {coin.Rect.ScreenBounds} covers the gain at {gain.Rect.ScreenBounds}, frame {frame}."
+                );
+            }
+        }
+        Assert.True(seen > 0);
     }
 
     /// <summary>The rectangles that draw something, in and under a panel.</summary>
