@@ -143,12 +143,12 @@ public sealed class RendererTests : IDisposable
         _eye.SetPose(new Vector3(0, 1.5f, -3), Quaternion.Euler(25, 0, 0));
         Ground(new Vector3(-1.2f, -0.1f, 0), new Vector3(2, 0.2f, 2));
         // Turned towards the sun, so that daylight alone would show it brighter.
-        var slope = Ground(new Vector3(1.2f, -0.1f, 0), new Vector3(2, 0.2f, 2));
+        var slope = Ground(new Vector3(1.2f, -0.13f, 0), new Vector3(2, 0.2f, 2));
         slope.EulerAngles = new Vector3(0, 0, 35);
         var sunward = Vector3.Dot(slope.Up, Atmosphere.Current.ToSun) > Atmosphere.Current.ToSun.Y;
 
         var picture = Take();
-        var (lawn, lip) = (picture.At(new Vector3(-1.2f, 0, 0)), picture.At(new Vector3(1.2f, 0.05f, 0)));
+        var (lawn, lip) = (picture.At(new Vector3(-1.2f, 0, 0)), picture.At(new Vector3(1.2f, -0.05f, 0)));
 
         Assert.True(sunward);
         Assert.True(lip.G < lawn.G * 0.7f, $"The lip shows as {lip} and the lawn as {lawn}.");
