@@ -11,6 +11,9 @@ internal static class HomeStations
     private const float AimMargin = 0.3f;
     private const float GiftIntervalSeconds = 300;
 
+    // In metres: a station's posts, base and handles reach up to this far out of its body.
+    private const float DrawnBeyondBody = 0.05f;
+
     // In metres: a gift chest stands on a crate, so that it shows at about eye height, above the buttons along the
     // bottom of the screen, and its tag sits just over its lid.
     private const float GiftStandHeight = 0.8f;
@@ -65,6 +68,8 @@ internal static class HomeStations
         model.SetParent(root);
         model.Add(new Outline { Enabled = false });
         root.Add(new BoxCollider { Center = Vector3.Up * size.Y / 2, Size = size });
+        var drawn = size / 2 + new Vector3(DrawnBeyondBody, 0, DrawnBeyondBody);
+        Yard.KeepEyeClear(root, new Vector3(-drawn.X, 0, -drawn.Z), drawn with { Y = size.Y });
         root.Add(
             new BoxCollider
             {
@@ -91,7 +96,7 @@ internal static class HomeStations
         var root = spot.Place(new SceneObject($"Gift{type}") { Layer = Layers.Interactable });
         var stand = spot.Place(new SceneObject("GiftStand"));
         PropModels.GiftStand(GiftStandHeight).SetParent(stand);
-        Yard.Solid(stand, new Vector3(-0.39f, 0, -0.33f), new Vector3(0.39f, GiftStandHeight, 0.33f));
+        Yard.Furnishing(stand, new Vector3(-0.39f, 0, -0.33f), new Vector3(0.39f, GiftStandHeight, 0.33f));
         var shown = new SceneObject("Shown", root);
         var chest = PropModels.GiftChest();
         chest.SetParent(shown);

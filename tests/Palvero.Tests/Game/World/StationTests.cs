@@ -126,7 +126,7 @@ public sealed class StationTests : IDisposable
     public void A_station_behind_the_house_wall_is_neither_offered_nor_used()
     {
         var workbench = _game.Manager.workbench.Owner.Position;
-        _game.PutPlayerAt(new Vector3(3.3f, 0, -14.6f));
+        _game.PutPlayerAt(new Vector3(1.8f, 0, -14.6f));
         _game.LookAt(workbench + Vector3.Up * 0.7f);
         _game.Step(2);
         Assert.Null(_game.Interaction.Target);
