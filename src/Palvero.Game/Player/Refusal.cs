@@ -9,6 +9,7 @@ internal static class Refusal
     public const string EdgeOfMine = "This old wall is the edge of your mine.";
     public const string RoomMasonry = "Something was built down here. Dig round it to find the door.";
     public const string OutsidePlot = "You can only dig inside your plot.";
+    public const string BlastOutsidePlot = "You can only blast inside your plot.";
 
     private const int Milliseconds = 3000;
 

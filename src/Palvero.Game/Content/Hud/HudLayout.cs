@@ -75,6 +75,7 @@ public static partial class HudLayout
     {
         var hud = parts.Hud;
         hud._outZoneColor = Theme.Red;
+        // Just under the crosshair: any lower and the blade at rest reaches up over the first line.
         var messages = Column(
                 Pill(HudText("", out hud._hoverInteractText).FontSize(36))
                     .Pad(28, 10)
@@ -84,7 +85,7 @@ public static partial class HudLayout
             .Gap(12)
             .Width(760)
             .Named("Messages")
-            .At(Anchor.Centre, 0, -90)
+            .At(Anchor.Centre, 0, -44)
             .Out(out parts.Messages);
         messages.Rect.Pivot = Anchor.Top;
         return Element("Centre").Holding(Icon("Crosshair", 56, out hud._crosshairImage), messages);

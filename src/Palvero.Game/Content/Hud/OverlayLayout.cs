@@ -11,10 +11,12 @@ internal static class OverlayLayout
         gui._messagePrefab = new Template("Toast", () => Message(Color.Hex(0x24170F, 0.92f)));
         gui._messageNotiPrefab = new Template("Note", () => Message(Theme.Glass));
         gui._answerPrefab = new Template("Answer", Answer);
+        // The icons that fly to their counters start under the gain's text, which is drawn over them.
+        var gain = HudText("", out gui._txtAddMoney).FontSize(54).Colored(Theme.Yellow).At(Anchor.Centre, 0, 150);
+        var source = Element("Source").At(Anchor.Centre, 0, -40);
         Canvas(
                 "Overlays",
                 20,
-                HudText("", out gui._txtAddMoney).FontSize(54).Colored(Theme.Yellow).At(Anchor.Centre, 0, 150).Hidden(),
                 Element("Toasts")
                     .At(Anchor.Top)
                     .With(
@@ -23,12 +25,14 @@ internal static class OverlayLayout
                             Above = [parts.Depth, parts.Wallet, parts.Menu],
                             Beside = [parts.Status, parts.Tips],
                             Below = gui._txtAddMoney!.Owner.Rect,
+                            UnderBelow = [source.Rect],
                         }
                     )
                     .Out(out gui._messageContainer),
                 Element("Answers").Filling().Out(out gui._answerContainer),
                 AdBreak(gui),
-                FlyingIcons(),
+                FlyingIcons(source),
+                gain.Hidden(),
                 Sparks(Theme.Cream, gui._fxClick = new UiParticles()).Hidden()
             )
             .With(gui);
@@ -63,9 +67,8 @@ internal static class OverlayLayout
             .Hidden()
             .Out(out gui._adBreak);
 
-    private static SceneObject FlyingIcons()
+    private static SceneObject FlyingIcons(SceneObject source)
     {
-        var source = Element("Source").At(Anchor.Centre, 0, -40);
         var icon = new Template(
             "FlyingIcon",
             () => Icon("", 44, out var image).With(new UIItemEffect { ImageIcon = image }).Hidden()

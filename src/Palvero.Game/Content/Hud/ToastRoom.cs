@@ -22,7 +22,11 @@ internal sealed class ToastRoom : Component
     /// <summary>A text in the middle that gives way downwards to the toasts; its own place is the highest it goes.</summary>
     public UiRect? Below;
 
+    /// <summary>What starts under that text, as the icons that fly up from the middle, and goes down with it.</summary>
+    public UiRect[] UnderBelow = [];
+
     private float? _belowHome;
+    private float[]? _underBelowHomes;
 
     protected override void OnLateFrame()
     {
@@ -67,8 +71,12 @@ internal sealed class ToastRoom : Component
         if (Below is null)
             return;
         var home = _belowHome ??= Below.AnchoredPosition.Y;
+        var homes = _underBelowHomes ??= [.. UnderBelow.Select(under => under.AnchoredPosition.Y)];
         var highest = (toastBottom - Display.Height / 2f) / scale - Gap - Below.Height / 2;
-        Below.AnchoredPosition = new Vector2(Below.AnchoredPosition.X, MathF.Min(home, highest));
+        var place = MathF.Min(home, highest);
+        Below.AnchoredPosition = new Vector2(Below.AnchoredPosition.X, place);
+        for (var i = 0; i < UnderBelow.Length; i++)
+            UnderBelow[i].AnchoredPosition = new Vector2(UnderBelow[i].AnchoredPosition.X, homes[i] + place - home);
     }
 
     private bool HasToast()

@@ -85,8 +85,9 @@ public static class ToolModels
         kit.Group(() =>
         {
             var (blade, shaft, trim) = Shovels[tier];
+            // The shaft is bare between the grip and the socket: the front hand slides along it, and a band round it
+            // there would show behind the hand as a sleeve that the handle runs through.
             kit.Rod(0.02f, shaft, new(0, 0, -0.2f), new(0, 0, 0.52f));
-            kit.Cylinder(0.026f, 0.16f, trim, 10).Forward();
             kit.Rod(
                 0.014f,
                 trim,

@@ -11,13 +11,15 @@ public static class HeldTools
     private static readonly Color[] SignalColors = [Palette.Green, Palette.Yellow, Palette.Orange, Palette.Red];
 
     // A shovel's grip and Euler angles, relative to the right hand. Raised tips the blade up rather than lifting the
-    // whole shovel, which would bring its grip band up past the eyes and out of the bottom edge like a tube.
+    // whole shovel, which would bring its grip up past the eyes and out of the bottom edge like a tube. The blow at
+    // breakable things winds up over the middle of the view and strikes ahead: a wind-up out to the right would carry
+    // the front hand over the row of tool buttons.
     private static readonly Pose Rest = new(new(0.05f, -0.04f, -0.05f), new(-8, -14, 12));
     private static readonly Pose Raised = new(new(-0.02f, -0.02f, -0.06f), new(-20, -12, 18));
     private static readonly Pose Thrust = new(new(-0.08f, 0.06f, 0.28f), new(2, -6, 2));
     private static readonly Pose Scooped = new(new(0, -0.1f, 0.08f), new(-26, -12, -8));
-    private static readonly Pose Overhead = new(new(0.12f, 0.02f, -0.1f), new(-62, 8, -50));
-    private static readonly Pose Struck = new(new(-0.08f, 0.02f, 0.2f), new(0, -20, -75));
+    private static readonly Pose Overhead = new(new(-0.06f, 0.02f, -0.1f), new(-50, -18, 10));
+    private static readonly Pose Struck = new(new(-0.08f, 0.04f, 0.24f), new(-2, -10, -10));
 
     /// <summary>Relative to the eyes.</summary>
     public static Vector3 RightHand { get; } = new(0.3f, -0.32f, 0.45f);

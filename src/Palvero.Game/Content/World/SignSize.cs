@@ -4,7 +4,8 @@ namespace Palvero.Content;
 /// Shrinks a sign as the player comes near, so that it never grows into the HUD, and grows it further off, so that it
 /// can still be read from across the plot. It hides while it would show under the readouts along the top of the
 /// screen, with any part of it under a button or a panel of the HUD, or over a nearer sign, or be cut by the side of
-/// the screen. It fades while the crosshair is on it, so that the crosshair never sits over its word.
+/// the screen or by something in the world before it, such as a door post. It fades while the crosshair is on it, so
+/// that the crosshair never sits over its word.
 /// </summary>
 internal sealed class SignSize : Component
 {
@@ -18,6 +19,14 @@ internal sealed class SignSize : Component
     private const float TopStrip = 0.2f;
 
     private static readonly HostLocal<List<SignSize>> Signs = new(() => []);
+
+    /// <summary>What stands in the world and can come between the eye and a sign.</summary>
+    private static readonly LayerMask InTheWay = LayerMask.Of(
+        Layers.Default,
+        Layers.Scenery,
+        Layers.Terrain,
+        Layers.Room
+    );
 
     /// <summary>The crosshair's half size, and a little more, as a share of the screen's height.</summary>
     private const float CrosshairReach = 0.035f;
@@ -43,7 +52,7 @@ internal sealed class SignSize : Component
             return;
         var distance = Vector3.Distance(camera.Owner.Position, Owner.Position);
         Owner.LocalScale = new Vector3(Math.Clamp(distance / FullSizeDistance, SmallestScale, LargestScale));
-        _sign?.Enabled = !IsUnderTheHud(camera) && !IsBehindANearerSign(camera, distance);
+        _sign?.Enabled = !IsUnderTheHud(camera) && !IsBehindANearerSign(camera, distance) && !IsPartlyHidden(camera);
         var alpha = IsUnderTheCrosshair(camera) ? FadedAlpha : 1;
         _alpha =
             _alpha < alpha
@@ -71,6 +80,20 @@ internal sealed class SignSize : Component
         foreach (var up in (ReadOnlySpan<float>)[0, -1, 1])
             if (IsUnderTheHud(camera, Point(across, up)))
                 return true;
+        return false;
+    }
+
+    /// <summary>Whether something stands between the eye and the sign's middle or a corner; a sign cut in two reads as a fault.</summary>
+    private bool IsPartlyHidden(Camera camera)
+    {
+        var eye = camera.Owner.Position;
+        foreach (var (across, up) in (ReadOnlySpan<(float, float)>)[(0, 0), (-1, -1), (-1, 1), (1, -1), (1, 1)])
+        {
+            var away = Point(across, up) - eye;
+            var distance = away.Length();
+            if (Collisions.Raycast(eye, away, out _, distance, InTheWay, Triggers.Ignore))
+                return true;
+        }
         return false;
     }
 

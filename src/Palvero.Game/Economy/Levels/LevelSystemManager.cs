@@ -38,10 +38,14 @@ public sealed class LevelSystemManager : Singleton<LevelSystemManager>, IObserve
         UpdateLevelProgress();
     }
 
+    /// <summary>
+    /// Shows the level's progress. A level-up that waits behind a first find shows a full bar, and its count stops
+    /// at the level's need rather than read more than full.
+    /// </summary>
     private static void UpdateLevelProgress()
     {
         var model = Account.Model;
         MainHUD.Instance.UpdateContentLevel(model.CurrentLevel, model.Exp / Need);
-        MainHUD.Instance.SetLevelPoints(model.Exp, Need);
+        MainHUD.Instance.SetLevelPoints(MathF.Min(model.Exp, Need), Need);
     }
 }

@@ -64,7 +64,7 @@ public sealed class PlayerInteractionController : Component, IInteractor
         var ray = mainCamera.ScreenRay(screenPoint);
         if (StationAlong(ray.Origin, ray.Direction) is not { } tapped)
             return;
-        if (tapped.Distance <= InteractRange && tapped.Station.CanInteract(this))
+        if (Answers(tapped.Station, tapped.Hit, ray.Origin, ray.Direction))
         {
             tapped.Station.OnInteract();
             return;
@@ -123,15 +123,23 @@ public sealed class PlayerInteractionController : Component, IInteractor
         Refusal.Show(Refusal.TooFar);
     }
 
-    /// <summary>The nearest station that a line of sight meets within the range its sign reads at, and how far.</summary>
-    private (Station Station, float Distance)? StationAlong(Vector3 origin, Vector3 direction)
+    /// <summary>The nearest station that a line of sight meets within the range its sign reads at, and where.</summary>
+    private (Station Station, RayHit Hit)? StationAlong(Vector3 origin, Vector3 direction)
     {
         int count = Collisions.RaycastAll(origin, direction, _tempHits, SeenStationRange, detectableLayerMask);
         foreach (var hit in _tempHits.AsSpan(0, count))
             if (hit.Collider.Owner.GetInParents<Station>() is { } station && !IsBehindSomething(origin, direction, hit))
-                return (station, hit.Distance);
+                return (station, hit);
         return null;
     }
+
+    /// <summary>
+    /// The one reach of the use key, the use button, a click and a tap, which the outline shows: a station answers on
+    /// every part of it that shows from anywhere within its own distance, anything else within the player's reach.
+    /// </summary>
+    private bool Answers(IInteractable candidate, RayHit hit, Vector3 origin, Vector3 direction) =>
+        candidate.CanInteract(this)
+        && (candidate is Station ? !IsBehindSomething(origin, direction, hit) : hit.Distance <= InteractRange);
 
     private void Aim()
     {
@@ -146,13 +154,10 @@ public sealed class PlayerInteractionController : Component, IInteractor
         );
         foreach (var hit in _tempHits.AsSpan(0, count))
         {
-            if (hit.Collider.Owner.GetInParents<IInteractable>() is not { } candidate || !candidate.CanInteract(this))
-                continue;
-            // A station answers from anywhere within its own distance, on every part of it that shows; the rest
-            // answer within the player's reach.
-            if (candidate is not Station && hit.Distance > InteractRange)
-                continue;
-            if (candidate is Station && IsBehindSomething(mainCamera.Owner.Position, mainCamera.Owner.Forward, hit))
+            if (
+                hit.Collider.Owner.GetInParents<IInteractable>() is not { } candidate
+                || !Answers(candidate, hit, mainCamera.Owner.Position, mainCamera.Owner.Forward)
+            )
                 continue;
             if (Target is null)
                 (Target, _postionHit) = (candidate, hit.Point);

@@ -88,6 +88,10 @@ public sealed class DynamiteController : Component, IObserver
         GameManager.Instance!.PlayerTunnelorController.CustomDig(point, explosionDepth, explosionSize);
         foreach (var collider in Caught(point, breakObjectMask))
             collider.Owner.Get<BreakableObject>()?.AddDamge(_dameBreakableItem);
+
+        // Beyond the plot the blast bangs but leaves no crater, which would look like a dud without a word.
+        if (MathF.Max(MathF.Abs(point.X), MathF.Abs(point.Z)) > YardPlan.PlotHalfWidth)
+            Refusal.Show(Refusal.BlastOutsidePlot);
     }
 
     /// <summary>Plays an effect that goes away by itself after its duration, or its own when that is negative.</summary>

@@ -128,23 +128,25 @@ public sealed class ResEffectSystem : Singleton<ResEffectSystem>
         }
 
         current = new Flight(++_lastId, new(GetUIItemEffectsReady(count, pool))) { Callback = callback };
-        var from = LaunchFrom is { } origin ? Owner.Rect.ToLocal(GetWorldPosition(origin)) : center.AnchoredPosition;
+        Vector2? from = LaunchFrom is { } origin ? Owner.Rect.ToLocal(GetWorldPosition(origin)) : null;
         if (current.Waiting.Count == 0)
             Finish(current);
         else
             StartRoutine(Launch(current, target, picture, from));
     }
 
-    private IEnumerator Launch(Flight flight, UiRect target, string picture, Vector2 from)
+    /// <summary>Launches the icons one by one; with no place given, each from the middle as it is at its launch.</summary>
+    private IEnumerator Launch(Flight flight, UiRect target, string picture, Vector2? from)
     {
         while (flight.Waiting.TryDequeue(out var icon))
         {
             var isLast = flight.Waiting.Count == 0;
+            var start = from ?? center.AnchoredPosition;
             icon.ImageIcon.Icon = picture;
-            icon.Rect.AnchoredPosition = from;
+            icon.Rect.AnchoredPosition = start;
             icon.Owner.SetActive(true);
             icon.StartEffect(
-                from,
+                start,
                 Owner.Rect.ToLocal(GetWorldPosition(target)),
                 FlySeconds,
                 () =>

@@ -474,6 +474,24 @@ public sealed class DiggingTests : IDisposable
 
         _game.Run(1);
         Assert.True(GroundAt(target) < -1.5f);
+        Assert.False(_game.Shows(Refusal.BlastOutsidePlot));
+    }
+
+    [Fact]
+    public void Dynamite_thrown_beyond_the_plot_still_bangs_and_says_why_it_leaves_no_crater()
+    {
+        var target = new Vector3(0, 0, YardPlan.PlotHalfWidth + 2);
+        _game.Do(() => _game.Model.IncreaseDynamiteCount(1));
+        _game.PutPlayerAt(new Vector3(0, 0, 4));
+        _game.LookAt(target);
+        _game.HoldFor(Key.G, 0.1f);
+        Assert.Equal(0, _game.Model.DynamiteCount);
+
+        _game.RunUntil(() =>
+            Scene.Roots.Any(root => root.IsActive && root.Name.StartsWith("Blast", StringComparison.Ordinal))
+        );
+
+        Assert.True(_game.Shows(Refusal.BlastOutsidePlot));
     }
 
     private static float GroundAt(Vector3 spot)

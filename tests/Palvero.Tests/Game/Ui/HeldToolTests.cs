@@ -77,6 +77,13 @@ public sealed class HeldToolTests : IDisposable
             _game.Step();
             AssertClearOfTheButtons($"the shovel, frame {frame} of its swing,");
         }
+        // The blow at breakable things swings wider, across the tool row.
+        _game.Do(() => swing.Trigger(DigStrategy.BreakHash));
+        for (var frame = 0; frame < 40; frame++)
+        {
+            _game.Step();
+            AssertClearOfTheButtons($"the shovel, frame {frame} of a blow,");
+        }
 
         if (owned == Owned.Lamp)
             return;
@@ -116,7 +123,7 @@ public sealed class HeldToolTests : IDisposable
     [InlineData(1024, 768, false)]
     [InlineData(1024, 768, true)]
     [InlineData(2560, 1080, true)]
-    public void A_sleeve_shows_no_more_than_a_forearm_from_the_edge_of_the_view(int width, int height, bool touch)
+    public void A_sleeve_shows_no_more_than_a_forearm_and_nothing_wraps_the_handle(int width, int height, bool touch)
     {
         // Metres: wrist to elbow. More sleeve than that in view reads as an arm stretched into a tube.
         const float Forearm = 0.25f;
@@ -165,12 +172,14 @@ public sealed class HeldToolTests : IDisposable
             {
                 _game.Step();
                 AssertShort($"the shovel at {pitch}°, frame {frame} of its swing");
+                AssertBareHandle(controller, $"the shovel at {pitch}°, frame {frame} of its swing");
             }
             _game.Do(() => swing.Trigger(DigStrategy.BreakHash));
             for (var frame = 0; frame < 40; frame++)
             {
                 _game.Step();
                 AssertShort($"the shovel at {pitch}°, frame {frame} of a blow");
+                AssertBareHandle(controller, $"the shovel at {pitch}°, frame {frame} of a blow");
             }
             _game.Do(() => controller.EquipDrill(pitch == 0 ? 2 : 0));
             _game.Hold(Key.MouseRight);
@@ -182,6 +191,68 @@ public sealed class HeldToolTests : IDisposable
             _game.Release(Key.MouseRight);
             _game.Step();
         }
+    }
+
+    /// <summary>
+    /// Checks that nothing in the hands closes round the shovel's handle where it shows between the front hand and the
+    /// grip: a sleeve or a band wider than the handle there reads as the handle running through an arm.
+    /// </summary>
+    private static void AssertBareHandle(PlayerTunnelorController controller, string held)
+    {
+        // Metres, in the shovel's space, where the handle runs along +z: its radius, with a little to spare; how far
+        // round it to look; half the fist along it; and where the grip at its end begins.
+        const float Handle = 0.021f;
+        const float Around = 0.1f;
+        const float HalfFist = 0.07f;
+        const float GripEnd = -0.19f;
+
+        var frontHand = controller.ShovelTool.ToolModel.GetInChildren<SlidingGrip>()!.Owner;
+        var shovel = frontHand.Parent!;
+        var camera = Camera.Main!;
+        var parts = Scene
+            .FindAll<MeshRenderer>()
+            .Where(part => part.Owner.Layer == Layers.HeldTool && part.Mesh is not null && part.Owner != frontHand)
+            .ToList();
+        for (var along = GripEnd; along < frontHand.LocalPosition.Z - HalfFist; along += 0.01f)
+        {
+            var seen = camera.WorldToViewport(shovel.TransformPoint(Vector3.Forward * along));
+            if (!(seen.Z > camera.Near && seen.X is > 0 and < 1 && seen.Y is > 0 and < 1))
+                continue;
+            foreach (var part in parts)
+            {
+                var sides = SidesAround(part, part.Owner.LocalToWorld * shovel.WorldToLocal, along, Handle, Around);
+                Assert.True(
+                    sides < 6,
+                    $"With {held}, {part.Owner.Name} closes round the handle {along:0.00} m along it."
+                );
+            }
+        }
+    }
+
+    /// <summary>
+    /// Of eight sides round the z axis, how many a mesh's cut across it at <paramref name="along"/> reaches, counting
+    /// only what lies between <paramref name="inner"/> and <paramref name="outer"/> from the axis.
+    /// </summary>
+    private static int SidesAround(MeshRenderer part, Matrix4x4 toAxis, float along, float inner, float outer)
+    {
+        var vertices = part.Mesh!.Vertices;
+        var indices = part.Mesh.Indices;
+        var sides = 0;
+        for (var i = 0; i < indices.Length; i += 3)
+        for (var corner = 0; corner < 3; corner++)
+        {
+            var from = Vector3.Transform(vertices[indices[i + corner]].Position, toAxis);
+            var to = Vector3.Transform(vertices[indices[i + (corner + 1) % 3]].Position, toAxis);
+            if (from.Z >= along == to.Z >= along)
+                continue;
+            var cut = Vector3.Lerp(from, to, (along - from.Z) / (to.Z - from.Z));
+            var distance = MathF.Sqrt(cut.X * cut.X + cut.Y * cut.Y);
+            if (distance <= inner || distance >= outer)
+                continue;
+            var side = (int)((MathF.Atan2(cut.Y, cut.X) + MathF.PI) / (MathF.PI / 4)) % 8;
+            sides |= 1 << side;
+        }
+        return int.PopCount(sides);
     }
 
     /// <summary>Checks every triangle drawn in the hands, as far as it lies in front of the eyes, against each control.</summary>

@@ -471,6 +471,39 @@ public sealed class HudTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1920, 1080)]
+    public void The_coins_of_a_gain_burst_out_under_its_text_also_when_a_tall_toast_has_pushed_it_down(
+        int width,
+        int height
+    )
+    {
+        Display.Resize(width, height);
+        _game.Run(0.5f);
+        _game.Do(() => GUIManager.Instance.SetMessage(HudControls.Locked(GameManager.RadarToUnlock()), 3));
+        _game.Step(2);
+        _game.Do(() => _game.Model.IncreaseGold(250, "test"));
+
+        var gain = GUIManager.Instance._txtAddMoney!.Owner;
+        var seen = 0;
+        // The burst and the moment the coins hang before they fly to the counter.
+        for (var frame = 0; frame < 40; frame++)
+        {
+            _game.Step();
+            foreach (var coin in Scene.FindAll<UIItemEffect>().Where(coin => coin.Owner.IsActive))
+            {
+                seen++;
+                Assert.True(gain.IsActive);
+                Assert.False(
+                    coin.Rect.ScreenBounds.Overlaps(gain.Rect.ScreenBounds),
+                    $"A coin at {coin.Rect.ScreenBounds} covers the gain at {gain.Rect.ScreenBounds}, frame {frame}."
+                );
+            }
+        }
+        Assert.True(seen > 0);
+    }
+
     /// <summary>The rectangles that draw something, in and under a panel.</summary>
     private static IEnumerable<UiRect> Painted(SceneObject panel) =>
         panel

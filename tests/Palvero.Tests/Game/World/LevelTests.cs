@@ -157,18 +157,21 @@ public sealed partial class LevelTests : IDisposable
     }
 
     [Fact]
-    public void A_level_up_waits_for_the_first_find_to_be_closed()
+    public void A_level_up_waits_for_the_first_find_to_be_closed_with_the_bar_held_full()
     {
         _game.Do(() => PopupView3D.Create("Coal"));
         _game.Do(() => _game.Model.IncreaseExp(First.ExpValue + 1));
         _game.Run(0.5f);
         Assert.Equal(1, _game.Model.CurrentLevel);
+        Assert.True(_game.Shows($"{First.ExpValue}/{First.ExpValue} XP"));
+        Assert.Equal(1, MainHUD.Instance.levelProgress.Value);
 
         _game.Ui.Click("Continue");
         _game.Step(2);
 
         Assert.IsType<PopupLevelUp>(Assert.Single(PopupManager.Instance.activePopups));
         Assert.Equal((2, 1f, true), (_game.Model.CurrentLevel, _game.Model.Exp, PopupManager.Instance.shouldBlockDig));
+        Assert.True(_game.Shows($"1/{LevelConfig.Load().LevelsDict[2].ExpValue} XP"));
     }
 
     [Theory]

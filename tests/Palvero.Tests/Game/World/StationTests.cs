@@ -57,18 +57,42 @@ public sealed class StationTests : IDisposable
         Assert.Equal(0, _game.Model.InventoryItemCount());
     }
 
-    [Fact]
-    public void E_uses_the_workbench_aimed_at_a_far_leg_from_the_edge_of_its_use_distance()
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void E_and_a_tap_alike_use_a_station_aimed_at_anywhere_on_it_from_the_edge_of_its_use_distance(
+        bool isGift,
+        bool byTap
+    )
     {
-        var bench = _game.Manager.workbench.Owner;
-        _game.PutPlayerAt(bench.Position + bench.Forward * 3.5f);
-        _game.LookAt(bench.Position + bench.Right * 1.05f + bench.Forward * 0.33f + Vector3.Up * 0.3f);
+        Station station = isGift ? CashGift : _game.Manager.workbench;
+        var root = station.Owner;
+        _game.PutPlayerAt(root.Position + root.Forward * 3.5f);
+        var aim = isGift
+            ? root.Position + Vector3.Up * 1.2f
+            : root.Position + root.Right * 1.05f + root.Forward * 0.33f + Vector3.Up * 0.3f;
+        _game.LookAt(aim);
         _game.Step(2);
-        Assert.Same(_game.Manager.workbench, _game.Interaction.Target);
+        Assert.Same(station, _game.Interaction.Target);
 
-        _game.Press(Key.E).Run(0.5f);
+        if (byTap)
+        {
+            var shown = _game.Interaction.mainCamera.WorldToScreen(aim);
+            InputSystem.Current.SetTouch(1, new Vector2(shown.X, shown.Y), TouchPhase.Began);
+            _game.Step();
+            InputSystem.Current.SetTouch(1, new Vector2(shown.X, shown.Y), TouchPhase.Ended);
+        }
+        else
+            _game.Press(Key.E);
+        _game.Run(0.5f);
 
-        Assert.Equal(nameof(PopupUpgrade), Assert.Single(PopupManager.Instance.activePopups).GetType().Name);
+        Assert.False(_game.Shows(Refusal.TooFar));
+        if (isGift)
+            Assert.NotNull(_game.Ad);
+        else
+            Assert.Equal(nameof(PopupUpgrade), Assert.Single(PopupManager.Instance.activePopups).GetType().Name);
     }
 
     [Fact]
@@ -242,6 +266,25 @@ public sealed class StationTests : IDisposable
             sign.Get<MeshRenderer>()!.Enabled,
             $"DEBUG {camera.WorldToViewport(sign.Position)} {halfView} {away}"
         );
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(2, false)]
+    public void A_stations_sign_seen_through_the_doorway_hides_while_a_door_post_would_cut_it(
+        float across,
+        bool isShown
+    )
+    {
+        _game.Host.Draw = () => { };
+        var sign = _game.Manager.computer.Owner.FindChild("Sign")!;
+        // From the plot's back edge: straight ahead the whole sign shows through the doorway; from 2 m aside the post
+        // comes in front of one end of it.
+        _game.PutPlayerAt(new Vector3(across, 0, -2));
+        _game.LookAt(sign.Position);
+        _game.Run(0.2f);
+
+        Assert.Equal(isShown, sign.Get<MeshRenderer>()!.Enabled);
     }
 
     [Theory]
