@@ -425,6 +425,25 @@ public sealed class TutorialTests
     }
 
     [Fact]
+    public void The_arrow_over_the_computer_shows_from_the_plot_and_is_gone_at_the_desk()
+    {
+        using var game = TestGame.AfterTutorial();
+        game.Carry(CollectionItemType.Coal, (int)game.Model.InventoryCurLevel().Value);
+        game.Step(2);
+        var arrow = Scene
+            .FindAll<MeshRenderer>()
+            .Single(model => model.Owner is { Name: "TutorialArrow", IsActive: true });
+        Assert.True(arrow.Enabled && arrow.Owner.LocalScale.X > 0.5f);
+
+        var computer = game.Manager.computer.Owner;
+        game.GoTo(computer.Position + computer.Forward * 1.2f);
+        game.LookAt(arrow.Owner.Position);
+        game.Step(2);
+
+        Assert.False(arrow.Enabled);
+    }
+
+    [Fact]
     public void Esc_in_the_first_two_lessons_says_why_the_settings_stay_shut()
     {
         using var game = TestGame.Fresh();
