@@ -425,6 +425,28 @@ public sealed class TutorialTests
     }
 
     [Fact]
+    public void The_star_stands_over_the_computer_while_a_wall_hides_it_and_gives_way_to_it_in_sight()
+    {
+        using var game = TestGame.AfterTutorial();
+        var indicator = MainHUD.Instance.IndicatorTargetController;
+        game.Carry(CollectionItemType.Coal, (int)game.Model.InventoryCurLevel().Value);
+        var computer = game.Manager.computer.Owner.Position + Vector3.Up;
+
+        game.PutPlayerAt(new Vector3(3, 0, -8));
+        game.LookAt(computer);
+        game.Step(2);
+        Assert.True(indicator._handleIndicator.IsActive);
+        Assert.False(indicator._handleIndicatorArrow.IsActive);
+        var star = indicator._handleIndicator.Rect.ScreenBounds.Center;
+        Assert.InRange(star.X - Camera.Main!.WorldToScreen(computer).X, -Display.Height * 0.1f, Display.Height * 0.1f);
+
+        game.PutPlayerAt(YardPlan.PlayerStart.Position);
+        game.LookAt(computer);
+        game.Step(2);
+        Assert.False(indicator._handleIndicator.IsActive);
+    }
+
+    [Fact]
     public void The_arrow_over_the_computer_shows_from_the_plot_and_is_gone_at_the_desk()
     {
         using var game = TestGame.AfterTutorial();
