@@ -447,6 +447,28 @@ public sealed class TutorialTests
     }
 
     [Fact]
+    public void The_arrows_to_the_computer_lie_clear_of_the_eye_of_a_player_whose_bag_fills_in_a_hole()
+    {
+        using var game = AtStep(TUT_KEY.TUT_05_OpenShop);
+        Assert.True(game.PlayerPosition.Y < -0.5f, $"{game.PlayerPosition}");
+
+        var strips = Scene.FindAll<MeshRenderer>().Where(model => model.Owner is { Name: "Line", IsActive: true });
+        var nearest = (
+            from strip in strips
+            from across in Enumerable.Range(-3, 7)
+            from along in Enumerable.Range(0, 41)
+            select Vector3.Distance(
+                game.EyePosition,
+                strip.Owner.TransformPoint(new Vector3(across * 0.1f, 0, along * 0.05f))
+            )
+        )
+            .DefaultIfEmpty(float.NaN)
+            .Min();
+
+        Assert.InRange(nearest, 1, float.MaxValue);
+    }
+
+    [Fact]
     public void The_arrow_over_the_computer_shows_from_the_plot_and_is_gone_at_the_desk()
     {
         using var game = TestGame.AfterTutorial();
