@@ -13,5 +13,22 @@ internal static class Refusal
 
     private const int Milliseconds = 3000;
 
-    public static void Show(string text) => UIStorageResource.Instance?.ShowTxtFxAsync(text, Milliseconds).Forget();
+    // A warning holds the line for its time: refusals repeated every frame, such as those of a button still held on an
+    // empty battery, would otherwise replace it in the frame after it was shown.
+    private static readonly HostLocal<float> WarnedUntil = new(() => float.MinValue);
+
+    public static void Show(string text)
+    {
+        if (Clock.RealTime >= WarnedUntil.Value)
+            Post(text);
+    }
+
+    /// <summary>Shows what the player must read, such as why health dropped, over anything shown meanwhile.</summary>
+    public static void Warn(string text)
+    {
+        WarnedUntil.Value = Clock.RealTime + Milliseconds / 1000f;
+        Post(text);
+    }
+
+    private static void Post(string text) => UIStorageResource.Instance?.ShowTxtFxAsync(text, Milliseconds).Forget();
 }

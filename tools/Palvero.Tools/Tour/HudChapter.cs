@@ -18,7 +18,7 @@ public sealed class HudChapter : ITourChapter
         camera.Shot(game, "equipped");
 
         game.Do(() => StartEffects(game));
-        game.Run(0.6f);
+        game.Run(2.6f);
         camera.Shot(game, "effects");
 
         game.Run(4);
@@ -44,6 +44,7 @@ public sealed class HudChapter : ITourChapter
     private static void StartEffects(TestGame game)
     {
         game.Model.IncreaseGold(250, "tour");
+        game.Model.SetBattery(12);
         game.Manager.AddEffect(FuelConfig.Load().fuelDict[FuelType.DieselTank].Effect, "tour");
         GUIManager.Instance.SetMessage(HudControls.Locked(GameManager.RadarToUnlock()), 2);
         MainHUD.Instance.SetActiveSaveIndicator(true);

@@ -145,7 +145,8 @@ public static partial class HudLayout
     /// <summary>Tells how to reach the buttons that have no key, and how to look again once the pointer is free.</summary>
     private static SceneObject PointerHint(HudParts parts)
     {
-        var hint = Row(KeyName("Tab"), HudText(HudControls.ToPointText, out parts.Controls.PointerHint).FontSize(22))
+        // On a backing, as the other small HUD texts are: bare, it is lost against the sky and the lawn.
+        var hint = Pill(KeyName("Tab"), HudText(HudControls.ToPointText, out parts.Controls.PointerHint).FontSize(22))
             .Gap(10)
             .At(Anchor.BottomLeft, Margin, Margin);
         parts.Controls.KeyboardOnly.Add(hint);

@@ -13,7 +13,7 @@ internal static class ResourceWidgets
     private const float CountDownWidth = 64;
 
     /// <summary>How far the clock's right edge lies beyond its bar's end, in canvas units.</summary>
-    private const float CountDownReach = 132;
+    private const float CountDownReach = 166;
 
     public static void Build(HudParts hud)
     {
@@ -56,9 +56,10 @@ internal static class ResourceWidgets
         if (type == ResourceType.Health)
             return gauge;
 
-        // The clock counts down to the next unit that the bar gains by itself, and says so.
+        // The clock counts down to the next unit that the bar gains by itself, and says so, on a backing that keeps its
+        // small letters readable over a bright wall or sky.
         var countDown = new ResourceCountDown { type = type };
-        var wait = Row(
+        var wait = Pill(
             HudText(NextUnit).FontSize(24).Colored(color),
             HudText("", out countDown.countDownText).FontSize(24).Width(CountDownWidth).Left()
         );

@@ -12,6 +12,12 @@ internal static class TutorialContent
     private const float MarkerSize = 140;
     private const float KeySize = 76;
 
+    // The look hint's place, its arrows' distance from its middle and how far it sways either way, in canvas units.
+    private const float LookHintX = -330;
+    private const float LookHintY = 170;
+    private const float LookArrowReach = 160;
+    private const float LookSway = 35;
+
     /// <summary>Just clear of the lawn and the path.</summary>
     private const float GroundLift = 0.07f;
 
@@ -111,15 +117,24 @@ internal static class TutorialContent
                 .Gap(8)
                 .At(Anchor.Bottom, -300, 150);
 
-    /// <summary>Left of the middle, where the held shovel leaves the lawn clear.</summary>
-    private static SceneObject LookHint() =>
-        Stack(
-                Icon("Arrow", 72).Rotated(180).At(Anchor.Centre, -160, 0),
-                Icon("Arrow", 72).At(Anchor.Centre, 160, 0),
-                Sliding(Touches.InUse ? "Pointer" : "Mouse", new Vector2(-70, 0), new Vector2(70, 0))
+    /// <summary>
+    /// Left of the middle, where the held shovel leaves the lawn clear. The arrows sway with the mouse, which so stays
+    /// midway between them at every moment.
+    /// </summary>
+    private static SceneObject LookHint()
+    {
+        var hint = Stack(
+                Icon("Arrow", 72).Rotated(180).At(Anchor.Centre, -LookArrowReach, 0),
+                Icon("Arrow", 72).At(Anchor.Centre, LookArrowReach, 0),
+                Icon(Touches.InUse ? "Pointer" : "Mouse", 120).At(Anchor.Centre, 0, 0)
             )
             .Size(400, 130)
-            .At(Anchor.Bottom, -300, 170);
+            .At(Anchor.Bottom, LookHintX - LookSway, LookHintY);
+        hint.Rect.TweenAnchored(new Vector2(LookHintX + LookSway, LookHintY), 0.9f)
+            .SetEase(Ease.InOutSine)
+            .SetLoops(-1, LoopType.Yoyo);
+        return hint;
+    }
 
     private static SceneObject Finger(Vector2 stroke) => Stack(Sliding("Pointer", Vector2.Zero, stroke)).Size(120, 120);
 

@@ -6,6 +6,12 @@ public sealed partial class FirstPersonController
     private const float RefusalPerFrame = 0.05f;
     private const float SpeedAfterFlight = 1;
 
+    // Seconds of flight left at which a player over a drop is told to steer for solid ground while there is time.
+    private const float LowFlightSeconds = 3;
+    private const string LowBatteryKeys = "Battery low! Hold <color=#E8720C>W</color> to reach solid ground.";
+    private const string LowBatteryTouch =
+        "Battery low! Push the <color=#E8720C>joystick</color> to reach solid ground.";
+
     // In metres above the plot's surface: the climb over the yard stops where a fall back down is still harmless.
     private const float YardCeiling = 1.8f;
 
@@ -74,5 +80,16 @@ public sealed partial class FirstPersonController
         bool isOverYard = Owner.Get<PlayerTunnelorController>()?.IsInRoom != true;
         if (isOverYard && Owner.Position.Y >= YardCeiling)
             _verticalVelocity = MathF.Min(_verticalVelocity, 0);
+        WarnOfLowBattery();
+    }
+
+    /// <summary>Names the way out before the battery gives out over a drop that would hurt.</summary>
+    private void WarnOfLowBattery()
+    {
+        if (Model.BatteryCount > LowFlightSeconds * _jetpackCost || PlayerCollideController is not { } landing)
+            return;
+        float safeDrop = landing.MagnitudeThreshold * landing.MagnitudeThreshold / (-2 * Gravity);
+        if (!Collisions.Raycast(Owner.Position, Vector3.Down, out _, safeDrop, GroundLayers, Triggers.Ignore))
+            Refusal.Show(Touches.InUse ? LowBatteryTouch : LowBatteryKeys);
     }
 }

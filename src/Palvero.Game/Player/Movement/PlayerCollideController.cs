@@ -22,6 +22,7 @@ public sealed partial class PlayerCollideController : Component
     public const string HardLanding = "Hard landing!";
     private const string HowToLandKeys = "Tap <color=#E8720C>Shift</color> while falling to land softly.";
     private const string HowToLandTouch = "Tap the <color=#E8720C>jetpack</color> while falling to land softly.";
+    private const string HowToLandFlat = "Keep some <color=#E8720C>battery</color> to land softly.";
 
     /// <summary>A landing is reported, and the next contact, which knows the slope, decides what it costs.</summary>
     public bool IsSendDamage { get; private set; }
@@ -33,6 +34,11 @@ public sealed partial class PlayerCollideController : Component
     public float MagnitudeY { get; private set; }
 
     private static GameModel Model => GameManager.Instance!.GameModel;
+
+    private static string HowToLand =>
+        Model.BatteryCount <= 0 ? HowToLandFlat
+        : Touches.InUse ? HowToLandTouch
+        : HowToLandKeys;
 
     /// <summary>Notes a landing fast enough to hurt, unless one is already pending.</summary>
     public void ReportLanding(Vector3 velocity, float speed)
@@ -113,6 +119,6 @@ public sealed partial class PlayerCollideController : Component
         int damage = (int)(MathF.Cos(float.DegreesToRadians(angle)) * MagnitudeY);
         Model.SetHealth(Model.HealthCount - damage);
         if (damage > 0 && Model.HealthCount > 0)
-            Refusal.Show($"{HardLanding} {(Touches.InUse ? HowToLandTouch : HowToLandKeys)}");
+            Refusal.Warn($"{HardLanding} {HowToLand}");
     }
 }

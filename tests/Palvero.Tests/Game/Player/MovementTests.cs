@@ -177,6 +177,39 @@ public sealed class MovementTests : IDisposable
     }
 
     [Fact]
+    public void A_hard_landing_on_a_flat_battery_says_so_over_the_jetpack_held_to_soften_it()
+    {
+        DigShaft();
+        _game.Do(() => _game.Model.SetBattery(0));
+        _game.PutPlayerAt(new Vector3(0, 0.3f, 0));
+        _game.RunUntil(() => _game.PlayerPosition.Y < -6);
+
+        _game.HoldUntil(Key.LeftShift, () => _game.Movement.IsGrounded, 2);
+        _game.HoldFor(Key.LeftShift, 0.3f);
+        _game.Release(Key.LeftShift);
+
+        Assert.True(_game.Model.HealthCount < 100);
+        Assert.True(_game.Shows($"{PlayerCollideController.HardLanding} Keep some"));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_jetpack_low_on_battery_over_a_drop_says_how_to_get_out_in_time(bool overShaft)
+    {
+        if (overShaft)
+            DigShaft();
+        _game.PutPlayerAt(Vector3.Zero);
+        _game.Do(() => _game.Model.SetBattery(4));
+
+        _game.HoldFor(Key.LeftShift, 0.5f);
+
+        Assert.True(_game.Model.BatteryCount > 0);
+        Assert.Equal(overShaft, _game.Shows("Battery low!"));
+        _game.Release(Key.LeftShift);
+    }
+
+    [Fact]
     public void A_hard_landing_off_the_terrain_hurts_neither_then_nor_later()
     {
         Drop(YardPlan.PlayerStart.Position + Vector3.Up * 10);
@@ -245,6 +278,12 @@ public sealed class MovementTests : IDisposable
         Assert.False(_game.PlayerTunnelorController.IsInRoom);
         Assert.Equal(0, _game.PlayerPosition.Y, 0.01f);
         Assert.Equal(100, _game.Model.HealthCount);
+    }
+
+    private void DigShaft()
+    {
+        for (var depth = 0.5f; depth < 11; depth += 1.5f)
+            _game.Hollow(Vector3.Down * depth, 1.2f);
     }
 
     private void Drop(Vector3 from)

@@ -126,6 +126,36 @@ public sealed class HudTests : IDisposable
     }
 
     [Fact]
+    public void Every_small_hud_text_over_the_world_lies_on_a_backing()
+    {
+        // Large outlined letters read on anything; small ones are lost against a bright wall or sky without a backing.
+        const float LargeText = 30;
+        _game.GiveDrill(0);
+        _game.Do(() =>
+        {
+            _game.Model.SetBattery(10);
+            _game.Model.SetFuel(10);
+        });
+        _game.Run(3);
+
+        static bool IsBacked(SceneObject text)
+        {
+            for (var up = text.Parent; up is not null; up = up.Parent)
+                if (up.Get<UiImage>() is { Box: not null, Color.A: > 0.3f })
+                    return true;
+            return false;
+        }
+        var bare = UiDriver
+            .Showing()
+            .Where(shown => shown.Get<UiLabel>() is { FontSize: < LargeText, PlainText.Length: > 0 })
+            .Where(shown => !IsBacked(shown))
+            .Select(shown => shown.Get<UiLabel>()!.PlainText);
+
+        Assert.True(_game.Shows("+1 in"));
+        Assert.Empty(bare);
+    }
+
+    [Fact]
     public void The_refill_clock_never_reads_zero_and_keeps_out_of_sight_while_the_charge_is_being_spent()
     {
         var clock = Scene.FindAll<ResourceCountDown>().Single(clock => clock.type == ResourceType.Battery);

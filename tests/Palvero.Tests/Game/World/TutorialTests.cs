@@ -36,6 +36,31 @@ public sealed class TutorialTests
         AssertClearOfTheShovel(shown => shown.Get<UiImage>()?.Icon is "Arrow" or "Mouse", 3);
     }
 
+    [Fact]
+    public void The_mouse_of_the_look_hint_stays_midway_between_its_arrows_as_it_sways()
+    {
+        using var game = TestGame.Fresh();
+        game.Run(0.5f);
+        game.PlayLesson();
+        game.Look(0, 0);
+
+        var spans = new List<float>();
+        for (var frame = 0; frame < 60; frame++)
+        {
+            game.Step();
+            var shown = UiDriver.Showing().ToList();
+            var mouse = shown.Single(hint => hint.Get<UiImage>()?.Icon == "Mouse").Rect.ScreenBounds;
+            var arrows = shown
+                .Where(hint => hint.Get<UiImage>()?.Icon == "Arrow")
+                .Select(arrow => arrow.Rect.ScreenBounds);
+            var left = arrows.MinBy(arrow => arrow.X)!;
+            var right = arrows.MaxBy(arrow => arrow.X)!;
+            Assert.Equal(mouse.X - (left.X + left.Width), right.X - (mouse.X + mouse.Width), 1);
+            spans.Add(mouse.X);
+        }
+        Assert.True(spans.Max() - spans.Min() > 10, "the hint sways");
+    }
+
     private static void AssertClearOfTheShovel(Func<SceneObject, bool> isHint, int count)
     {
         var hints = UiDriver.Showing().Where(isHint).Select(hint => hint.Rect.ScreenBounds).ToList();
