@@ -53,7 +53,9 @@ public static partial class HudLayout
                     .Holding(Ring(out parts.InteractHighlight))
                     .Keyed(parts, Key.E, Key.MouseLeft)
                     .Hidden(),
-                RoundButton("Recharge", Theme.Green, MainButton, out parts.Recharge).Keyed(parts, Key.E).Hidden()
+                RoundButton("Recharge", Theme.Green, MainButton, out parts.Recharge)
+                    .Keyed(parts, Key.E, Key.MouseLeft)
+                    .Hidden()
             );
         var moves = Row(
                 RoundButton("Jetpack", Theme.Cream, MoveButton, out parts.Jetpack)

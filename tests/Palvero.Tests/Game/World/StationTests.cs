@@ -58,26 +58,38 @@ public sealed class StationTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false, false)]
-    [InlineData(false, true)]
-    [InlineData(true, false)]
-    [InlineData(true, true)]
-    public void E_and_a_tap_alike_use_a_station_aimed_at_anywhere_on_it_from_the_edge_of_its_use_distance(
-        bool isGift,
-        bool byTap
+    [InlineData("workbench", "E")]
+    [InlineData("workbench", "tap")]
+    [InlineData("workbench", "click")]
+    [InlineData("gift", "E")]
+    [InlineData("gift", "tap")]
+    [InlineData("charger", "tap")]
+    [InlineData("charger", "click")]
+    public void E_a_click_and_a_tap_alike_use_a_station_aimed_at_anywhere_on_it_from_the_edge_of_its_use_distance(
+        string name,
+        string by
     )
     {
-        Station station = isGift ? CashGift : _game.Manager.workbench;
+        Station station = name switch
+        {
+            "gift" => CashGift,
+            "charger" => _game.Manager.rechargeStation,
+            _ => _game.Manager.workbench,
+        };
+        _game.SetWallet(gold: 100);
+        _game.Do(() => _game.Model.SetBattery(1));
         var root = station.Owner;
         _game.PutPlayerAt(root.Position + root.Forward * 3.5f);
-        var aim = isGift
-            ? root.Position + Vector3.Up * 1.2f
-            : root.Position + root.Right * 1.05f + root.Forward * 0.33f + Vector3.Up * 0.3f;
+        var aim = name switch
+        {
+            "workbench" => root.Position + root.Right * 1.05f + root.Forward * 0.33f + Vector3.Up * 0.3f,
+            _ => root.Position + Vector3.Up * 1.2f,
+        };
         _game.LookAt(aim);
         _game.Step(2);
         Assert.Same(station, _game.Interaction.Target);
 
-        if (byTap)
+        if (by == "tap")
         {
             var shown = _game.Interaction.mainCamera.WorldToScreen(aim);
             InputSystem.Current.SetTouch(1, new Vector2(shown.X, shown.Y), TouchPhase.Began);
@@ -85,12 +97,14 @@ public sealed class StationTests : IDisposable
             InputSystem.Current.SetTouch(1, new Vector2(shown.X, shown.Y), TouchPhase.Ended);
         }
         else
-            _game.Press(Key.E);
+            _game.Press(by == "E" ? Key.E : Key.MouseLeft);
         _game.Run(0.5f);
 
         Assert.False(_game.Shows(Refusal.TooFar));
-        if (isGift)
+        if (name == "gift")
             Assert.NotNull(_game.Ad);
+        else if (name == "charger")
+            Assert.Equal(_game.Data.MaxBattery, _game.Model.BatteryCount);
         else
             Assert.Equal(nameof(PopupUpgrade), Assert.Single(PopupManager.Instance.activePopups).GetType().Name);
     }
