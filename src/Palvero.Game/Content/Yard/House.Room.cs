@@ -29,6 +29,17 @@ internal static partial class House
             new Vector3(side * (Inner - 0.22f), 2.5f, -HouseDepth / 2 + 0.95f)
         );
 
+    /// <summary>
+    /// Unseen lids that only the body meets: one under the beams, which a jump off the bed or the armchair reaches,
+    /// and a lower one under the lamp, which a jump off the floor reaches. Each stops the head with the eye about
+    /// 0.4 m below what hangs there; a jump off the floor elsewhere stays short of the first.
+    /// </summary>
+    private static IEnumerable<(Vector3 From, Vector3 To)> Overhead() =>
+        [
+            (new(-Inner, 2.62f, Back), new(Inner, Height, -Wall)),
+            (new(-0.36f, 2.3f, -HouseDepth / 2 - 0.36f), new(0.36f, Height, -HouseDepth / 2 + 0.36f)),
+        ];
+
     private static void Room(ModelKit kit)
     {
         const int Boards = 18;

@@ -27,6 +27,8 @@ internal static partial class House
             Yard.Solid(house, from, to);
         foreach (var (from, to) in Furniture.Concat(WindowInsides()))
             Yard.Furnishing(house, from, to);
+        foreach (var (from, to) in Overhead())
+            Yard.KeepEyeClear(house, from, to);
         Vector3[] roof =
         [
             .. from x in (float[])[-Half - Eaves, Half + Eaves]

@@ -74,6 +74,23 @@ public sealed class EyeClearanceTests : IDisposable
         Assert.True(closest >= Clearance, $"{prop}: {closest:0.000} m, heading and eye {worst}");
     }
 
+    [Theory]
+    [InlineData("off the bed, under a beam", -3, 0.66f, -16.8f)]
+    [InlineData("off the floor, under the lamp", 0, 0, -15.75f)]
+    [InlineData("off the armchair", 3, 0.91f, -14.8f)]
+    public void Jumping_in_the_room_keeps_the_eye_clear_of_the_beams_and_the_lamp(string how, float x, float y, float z)
+    {
+        var house = Named("House");
+        var faces = FacesWithin(house, new Bounds(new Vector3(-3.7f, 2.5f, -5.27f), new Vector3(3.7f, 3.11f, -0.23f)));
+        _game.PutPlayerAt(new Vector3(x, y, z));
+        _game.WaitForLanding();
+        var closest = float.MaxValue;
+
+        _game.HoldUntil(Key.Space, () => (closest = MathF.Min(closest, Nearest(faces, _game.EyePosition))) < 0, 1.5f);
+
+        Assert.True(closest >= 0.38f, $"{how}: {closest:0.000} m");
+    }
+
     private static List<(Vector3 A, Vector3 B, Vector3 C)> FacesWithin(SceneObject owner, Bounds local)
     {
         var player = GameManager.Instance!.PlayerTunnelorController.Owner;
