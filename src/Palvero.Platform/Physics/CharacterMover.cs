@@ -115,6 +115,8 @@ public sealed class CharacterMover : CapsuleCollider
                 _offset.Y += lift;
                 isSupported = true;
             }
+            else if (pass == Pass.Across && Duck(contact, depth) is > 0 and var duck)
+                _offset.Y -= duck;
             else if (
                 pass == Pass.Across
                 && normal.Y > 0
@@ -125,6 +127,23 @@ public sealed class CharacterMover : CapsuleCollider
             else
                 _offset += normal * depth;
         }
+    }
+
+    /// <summary>
+    /// How far to sink to pass under a contact overhead, as a step is climbed: a lip no deeper than a step, such as the
+    /// edge of a roof, gives way to the side that is open above instead of holding the body under it. 0 when the
+    /// contact is no such lip.
+    /// </summary>
+    private float Duck(in MoverContact contact, float depth)
+    {
+        if (contact.Normal.Y >= -0.05f)
+            return 0;
+        float radius = Solid.Radius;
+        var toEdge = contact.Point - (_offset + Solid.Y);
+        if (radius - toEdge.Y > StepHeight + depth)
+            return 0;
+        float across = toEdge.X * toEdge.X + toEdge.Z * toEdge.Z;
+        return MathF.Sqrt(MathF.Max(0, radius * radius - across)) - toEdge.Y + Gap;
     }
 
     /// <summary>How far to rise to stand on a contact; 0 when it is nothing to stand on.</summary>

@@ -74,13 +74,18 @@ public sealed partial class FirstPersonController : Component
         _controller = Owner.Get<CharacterMover>()!;
         _input = Owner.Get<StridekitInputs>()!;
         _controller.Contact += contact =>
+        {
             _isAlongWall |= contact.Collider.Owner.Layer != Layers.Terrain && contact.Normal.Y < SteepestFloor;
+            NoteRoofContact(contact);
+        };
     }
 
     protected override void OnStart()
     {
         var config = GameConfig.Load();
         _jetpackCost = config.JetpackCost;
+        if (Owner.Get<PlayerTunnelorController>() is { } digger)
+            digger.Dug += (_, _) => NoteDig();
         _usualRotationSpeed = config.CameraRotationSpeed;
     }
 
@@ -152,9 +157,10 @@ public sealed partial class FirstPersonController : Component
             _verticalVelocity += Gravity * Clock.Delta;
 
         float height = Owner.Position.Y;
-        float climb = _verticalVelocity * Clock.Delta;
-        _isAlongWall = false;
-        _controller.Move(heading * (speed * Clock.Delta) + Vector3.Up * climb);
+        float climb = Climb;
+        (_isAlongWall, _isUnderRoof) = (false, false);
+        _controller.Move(heading * (speed * Clock.Delta) + Edging + Vector3.Up * climb);
+        WatchRoof(climb, Owner.Position.Y - height);
 
         // A body caught on an edge that the ground check misses must not gather the speed of a long fall.
         bool isCaught = MathF.Abs(climb) > 2 * SmallestDrop && MathF.Abs(Owner.Position.Y - height) <= SmallestDrop;

@@ -146,6 +146,56 @@ public sealed class MovementTests : IDisposable
     }
 
     [Theory]
+    [InlineData(false, -45)]
+    [InlineData(false, -60)]
+    [InlineData(true, -45)]
+    public void The_jetpack_leads_out_of_a_pocket_dug_slanting_up_from_the_bottom_of_a_shaft(bool isWide, float pitch)
+    {
+        _game.KnowEveryItem();
+        _game.PutPlayerAt(Vector3.Zero);
+        for (var height = -1f; isWide && height > -9; height--)
+            _game.Hollow(Vector3.Up * height, 2);
+        Assert.True(_game.TryDigDownTo(-9, seconds: 30));
+        _game.Do(() => _game.Model.SetBattery((int)_game.Data.MaxBattery));
+        _game.Look(0, pitch);
+        _game.Hold(Key.W);
+        _game.HoldFor(Key.MouseLeft, 6);
+        _game.Release(Key.W);
+        _game.WaitForLanding();
+        Assert.True(_game.PlayerPosition.Z > 0.5f, $"{_game.PlayerPosition}");
+
+        var isWarned = false;
+        Assert.True(
+            _game.HoldUntil(
+                Key.LeftShift,
+                () => (isWarned |= _game.Shows(FirstPersonController.BlockedAbove)) || _game.PlayerPosition.Y > -2,
+                6
+            ),
+            $"{_game.PlayerPosition}"
+        );
+        Assert.False(isWarned);
+    }
+
+    [Fact]
+    public void Held_under_the_roof_of_a_closed_cave_the_jetpack_says_so_and_not_again_at_once()
+    {
+        _game.Hollow(new Vector3(0, -20, 0), 1.5f);
+        _game.PutPlayerAt(new Vector3(0, -21.2f, 0));
+        _game.WaitForLanding();
+        _game.Hold(Key.LeftShift);
+
+        _game.Run(1);
+        Assert.False(_game.Shows(FirstPersonController.BlockedAbove));
+        Assert.True(_game.TryRunUntil(() => _game.Shows(FirstPersonController.BlockedAbove), 1));
+        Assert.True(_game.TryRunUntil(() => !_game.Shows(FirstPersonController.BlockedAbove), 4));
+        _game.Run(2);
+        _game.Release(Key.LeftShift);
+
+        Assert.False(_game.Shows(FirstPersonController.BlockedAbove));
+        Assert.True(_game.Model.BatteryCount > 0);
+    }
+
+    [Theory]
     [InlineData(TouchPhase.Ended)]
     [InlineData(TouchPhase.Cancelled)]
     public void A_finger_turns_the_view_and_the_next_one_can_too(TouchPhase lift)

@@ -69,6 +69,29 @@ public sealed class CharacterMoverTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0.15f, true)]
+    [InlineData(0.25f, true)]
+    [InlineData(0.6f, false)]
+    public void Rising_from_under_a_roof_it_ducks_under_a_low_lip_into_the_open_and_not_under_a_deep_one(
+        float lip,
+        bool getsOut
+    )
+    {
+        const float Roof = 3;
+        new SceneObject("Roof") { Position = new Vector3(0, Roof + 1, -2) }.Add(
+            new BoxCollider { Size = new Vector3(20, 2, 6) }
+        );
+        new SceneObject("Lip") { Position = new Vector3(0, Roof + 1 - lip / 2, 1.15f) }.Add(
+            new BoxCollider { Size = new Vector3(20, 2 + lip, 0.3f) }
+        );
+        var walker = BumpyGround.Walker(new Vector3(0, Roof - 1.6f, 0));
+
+        Walk(walker, new Vector3(0, 2, 2), 2);
+
+        Assert.Equal(getsOut, walker.Owner.Position.Y > Roof);
+    }
+
+    [Theory]
     [InlineData(40, true)]
     [InlineData(65, false)]
     public void It_climbs_gentle_slopes_and_slips_off_steep_ones(float degrees, bool holds)

@@ -1,0 +1,149 @@
+namespace Stridekit;
+
+// A flight that a roof holds down. Tunnels dug sideways or slanting up leave pockets whose roof is higher inside than
+// at the way out, so a body that only rises comes to rest under the highest point, beside the open shaft. It edges
+// towards the nearest way up instead, and the player is told when there is none.
+public sealed partial class FirstPersonController
+{
+    public const string BlockedAbove = "Blocked above! Dig up or move aside.";
+
+    // A face turned down this steeply is a roof.
+    private const float RoofNormal = -0.3f;
+
+    // The share of the asked climb below which a flight is held down, and the share above which it is free again.
+    private const float HeldClimbShare = 0.25f;
+    private const float FreeClimbShare = 0.5f;
+
+    // Seconds held before the warning, and the least seconds between two of them.
+    private const float SecondsBeforeWarning = 1.5f;
+    private const float SecondsBetweenWarnings = 8;
+
+    // Seconds after a dig during which the player counts as digging.
+    private const float SecondsOfDigging = 1;
+
+    // The way up is looked for every so many seconds, in this many headings, in steps of this many metres up to the
+    // farthest, and from this many metres below the head down to the deepest, under a roof that slopes down towards
+    // it. A way up is open for this many metres above the probe.
+    private const float SecondsBetweenSearches = 0.2f;
+    private const int WayHeadings = 16;
+    private const float WayStep = 0.2f;
+    private const float FarthestWay = 2.4f;
+    private const float DuckStep = 0.35f;
+    private const float DeepestDuck = 1;
+    private const float OpenAbove = 1.5f;
+
+    // The probe is slimmer than the body, so that the walls it brushes do not count as in the way.
+    private const float ProbeShare = 0.8f;
+
+    // In m/s: how fast a body held under a roof may climb; how fast it edges towards the way up, and climbs meanwhile.
+    private const float PressingSpeed = 3;
+    private const float EdgingSpeed = 1.5f;
+    private const float EdgingClimbSpeed = 0.5f;
+
+    private bool _isUnderRoof;
+    private float _heldSeconds;
+    private float _searchCountDown;
+    private float _lastWarning = float.NegativeInfinity;
+    private float _lastDig = float.NegativeInfinity;
+    private Vector3 _wayUp;
+
+    // Whether a roof holds the flight down.
+    private bool IsHeldUnderRoof => _heldSeconds > 0;
+
+    // A player who digs while held under a roof is digging a way up, and is neither led aside nor told to.
+    private bool IsDiggingUp => Clock.Time - _lastDig < SecondsOfDigging;
+
+    private bool IsEdging => IsHeldUnderRoof && _wayUp != Vector3.Zero && !IsDiggingUp;
+
+    /// <summary>The horizontal move, in metres, that takes a held flight towards the way up in this frame.</summary>
+    private Vector3 Edging => IsEdging ? _wayUp * (EdgingSpeed * Clock.Delta) : Vector3.Zero;
+
+    /// <summary>
+    /// The climb, in metres, of a flight in this frame. A roof slides a body that presses on it up its slope, so a body
+    /// held under one presses no harder than a flight starts, and gently while it edges away, so that walking or
+    /// edging takes it out from under the roof. The flight's speed is kept for when it comes free.
+    /// </summary>
+    private float Climb =>
+        (
+            IsHeldUnderRoof
+                ? MathF.Min(_verticalVelocity, IsEdging ? EdgingClimbSpeed : PressingSpeed)
+                : _verticalVelocity
+        ) * Clock.Delta;
+
+    private void NoteRoofContact(in MoverContact contact) => _isUnderRoof |= contact.Normal.Y < RoofNormal;
+
+    private void NoteDig() => _lastDig = Clock.Time;
+
+    /// <summary>Follows a flight after its move: the climb asked for, and the height that it really rose.</summary>
+    private void WatchRoof(float climb, float rose)
+    {
+        if (!_isJetpack || climb <= 2 * SmallestDrop || rose >= climb * FreeClimbShare)
+        {
+            (_heldSeconds, _wayUp) = (0, Vector3.Zero);
+            return;
+        }
+        if (!IsHeldUnderRoof && (!_isUnderRoof || rose >= climb * HeldClimbShare))
+            return;
+
+        if (!IsHeldUnderRoof || (_searchCountDown -= Clock.Delta) <= 0)
+        {
+            _searchCountDown = SecondsBetweenSearches;
+            _wayUp = FindWayUp();
+        }
+        _heldSeconds += Clock.Delta;
+        if (_heldSeconds < SecondsBeforeWarning || IsDiggingUp || Clock.Time - _lastWarning < SecondsBetweenWarnings)
+            return;
+        _lastWarning = Clock.Time;
+        Refusal.Show(BlockedAbove);
+    }
+
+    /// <summary>
+    /// The heading of the nearest place open above that the body can edge to, under a roof that may slope down on the
+    /// way; zero when there is none.
+    /// </summary>
+    private Vector3 FindWayUp()
+    {
+        float probe = _controller.Radius * ProbeShare;
+        var head = Owner.Position + Vector3.Up * (_controller.Height - _controller.Radius);
+        var (nearest, way) = (float.MaxValue, Vector3.Zero);
+        for (int i = 0; i < WayHeadings; i++)
+        {
+            float angle = MathF.Tau * i / WayHeadings;
+            var heading = new Vector3(MathF.Sin(angle), 0, MathF.Cos(angle));
+            for (float duck = _controller.StepHeight; duck <= DeepestDuck; duck += DuckStep)
+                if (NearestOpening(head - Vector3.Up * duck, heading, probe, nearest) is var along && along < nearest)
+                    (nearest, way) = (along, heading);
+        }
+        return way;
+    }
+
+    /// <summary>How far along a heading from a point the probe finds the way open above; infinity when not short of a bound.</summary>
+    private float NearestOpening(Vector3 from, Vector3 heading, float probe, float bound)
+    {
+        float free = Collisions.SphereCast(
+            from,
+            probe,
+            heading,
+            out var wall,
+            FarthestWay,
+            GroundLayers,
+            Triggers.Ignore
+        )
+            ? wall.Distance
+            : FarthestWay;
+        for (float along = WayStep; along <= free && along < bound; along += WayStep)
+            if (
+                !Collisions.SphereCast(
+                    from + heading * along,
+                    probe,
+                    Vector3.Up,
+                    out _,
+                    OpenAbove,
+                    GroundLayers,
+                    Triggers.Ignore
+                )
+            )
+                return along;
+        return float.PositiveInfinity;
+    }
+}
