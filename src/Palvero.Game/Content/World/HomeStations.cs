@@ -18,6 +18,9 @@ internal static class HomeStations
     // bottom of the screen, and its tag sits just over its lid.
     private const float GiftStandHeight = 0.8f;
     private const float ChestHeight = 0.62f;
+
+    // In metres from the middle: the chest's handles reach past the sides of its stand.
+    private const float ChestReach = 0.45f;
     private const float GiftTagLift = 0.3f;
     private const int GiftsADay = 3;
 
@@ -96,7 +99,12 @@ internal static class HomeStations
         var root = spot.Place(new SceneObject($"Gift{type}") { Layer = Layers.Interactable });
         var stand = spot.Place(new SceneObject("GiftStand"));
         PropModels.GiftStand(GiftStandHeight).SetParent(stand);
-        Yard.Furnishing(stand, new Vector3(-0.39f, 0, -0.33f), new Vector3(0.39f, GiftStandHeight, 0.33f));
+        Yard.Solid(stand, new Vector3(-0.39f, 0, -0.33f), new Vector3(0.39f, GiftStandHeight, 0.33f));
+        Yard.KeepEyeClear(
+            stand,
+            new Vector3(-ChestReach, 0, -0.33f),
+            new Vector3(ChestReach, GiftStandHeight + ChestHeight, 0.33f)
+        );
         var shown = new SceneObject("Shown", root);
         var chest = PropModels.GiftChest();
         chest.SetParent(shown);

@@ -28,6 +28,7 @@ public sealed class EyeClearanceTests : IDisposable
             { "bush", "BorderFront", -8.9f, 0.5f, -0.9f, -6.3f, 1.3f, 0.9f },
             { "tree", "YardTree2", -0.6f, -0.5f, -0.6f, 0.6f, 3.3f, 0.6f },
             { "bench", "GardenBench", -1, 0, -0.45f, 1, 1.1f, 0.3f },
+            { "gift", "GiftStand", -0.55f, 0, -0.45f, 0.55f, 1.6f, 0.45f },
         };
 
     [Theory]
