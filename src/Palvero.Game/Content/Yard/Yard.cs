@@ -25,6 +25,9 @@ public static partial class Yard
     public static SceneObject Build()
     {
         var yard = new SceneObject("Yard") { Layer = Layers.Scenery };
+        for (var layer = 0; layer < 32; layer++)
+            if (layer != Layers.Player)
+                Collisions.IgnoreLayerPair(Layers.Clearance, layer);
         var lawn = ModelKit.Model("Lawn", Lawn, yard).Get<MeshRenderer>()!;
         (lawn.Material, lawn.CastsShadow) = (Turf, false);
         ModelKit.Model("PlotEdge", PlotEdge, yard);
@@ -37,6 +40,13 @@ public static partial class Yard
         return yard;
     }
 
+    /// <summary>
+    /// Metres beyond the body's radius that a piece of furniture keeps the eye from what it draws. Pressed against a
+    /// prop, the eye then stands half a metre from its nearest part, where a shelf, a leaf or a screen still shows as
+    /// a thing to look at rather than filling the view.
+    /// </summary>
+    internal const float EyeRoom = 0.2f;
+
     /// <summary>Adds an unseen solid box between two corners, in the parent's space.</summary>
     internal static SceneObject Solid(SceneObject parent, Vector3 from, Vector3 to)
     {
@@ -47,6 +57,26 @@ public static partial class Yard
 
     /// <summary>Adds a part of the lawn's ground, or of the unseen walls and lid round the yard.</summary>
     private static void Bound(SceneObject yard, Vector3 from, Vector3 to) => Solid(yard, from, to).Add<YardBound>();
+
+    /// <summary>
+    /// The solid of a prop, given by the box round what it draws, and the eye's room round it, which only the player's
+    /// body meets, so that the prop is still aimed at, seen and landed on as it stands.
+    /// </summary>
+    internal static void Furnishing(SceneObject parent, Vector3 from, Vector3 to)
+    {
+        Solid(parent, from, to);
+        KeepEyeClear(parent, from, to);
+    }
+
+    /// <summary>Keeps the player's body back from a box, in the parent's space, by the eye's room.</summary>
+    internal static void KeepEyeClear(SceneObject parent, Vector3 from, Vector3 to)
+    {
+        var room = new Vector3(EyeRoom, 0, EyeRoom);
+        var (least, most) = (Vector3.Min(from, to) - room, Vector3.Max(from, to) + room);
+        new SceneObject("EyeRoom", parent) { Layer = Layers.Clearance }.Add(
+            new BoxCollider { Center = (least + most) / 2, Size = most - least }
+        );
+    }
 
     private static void AddGroundAndCage(SceneObject yard)
     {
