@@ -5,9 +5,7 @@ namespace Palvero.Platform.Ui;
 /// <summary>Shows a piece of interface as a flat sign in the world, read when looking along the object's +z.</summary>
 public sealed class WorldCanvas : Component
 {
-    // Texels for each unit of the interface: about two for each screen pixel on a 3840 x 2160 screen, where a sign of
-    // the game's size shows an interface unit over about 1.4 pixels. One for each pixel there looked soft.
-    private const float PixelsPerUnit = 3;
+    private const float PixelsPerUnit = 1.5f;
     private const float Margin = 16;
 
     private readonly DrawList _list = new();
