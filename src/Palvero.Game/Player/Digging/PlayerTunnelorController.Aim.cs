@@ -220,16 +220,18 @@ public sealed partial class PlayerTunnelorController
 
     /// <summary>The ground under the crosshair that lies out of reach, if any.</summary>
     private Vector3? GroundBeyondReach() =>
+        LookAlongCrosshair(out var hit) && diggingLayerMask.Contains(hit.Collider.Owner.Layer) ? hit.Point : null;
+
+    /// <summary>What the crosshair rests on, out to a little beyond the reach.</summary>
+    private bool LookAlongCrosshair(out RayHit hit) =>
         Collisions.Raycast(
             cameraRoot.Position,
             cameraRoot.Forward,
-            out var hit,
+            out hit,
             Reach + LookBeyondReach,
             diggingLayerMaskTotal,
             Triggers.Ignore
-        ) && diggingLayerMask.Contains(hit.Collider.Owner.Layer)
-            ? hit.Point
-            : null;
+        );
 
     private bool FindLipAt(float height, Vector3 direction, float distance, out RayHit lip) =>
         Collisions.SphereCast(
@@ -339,16 +341,7 @@ public sealed partial class PlayerTunnelorController
     /// </summary>
     private string? WhyNoGround()
     {
-        if (
-            !Collisions.Raycast(
-                cameraRoot.Position,
-                cameraRoot.Forward,
-                out var hit,
-                Reach + LookBeyondReach,
-                diggingLayerMaskTotal,
-                Triggers.Ignore
-            )
-        )
+        if (!LookAlongCrosshair(out var hit))
             return null;
         if (diggingLayerMask.Contains(hit.Collider.Owner.Layer))
             return hit.Distance > Reach ? Refusal.TooFar : null;
