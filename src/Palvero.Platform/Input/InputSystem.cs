@@ -48,6 +48,9 @@ public sealed class InputSystem : HostSystem
     public float Wheel { get; private set; }
     public ReadOnlySpan<Touch> Touches => CollectionsMarshal.AsSpan(_touches);
 
+    /// <summary>Whether in this frame a key or button went down, a click landed, or a finger touched or lifted.</summary>
+    public bool HasFreshPress { get; private set; }
+
     public bool IsHeld(Key key) => _held[(int)key];
 
     public bool WasPressed(Key key) => _changed[(int)key] && _held[(int)key];
@@ -102,6 +105,13 @@ public sealed class InputSystem : HostSystem
 
         while (_waiting.TryPeek(out var next) && TryApply(next))
             _waiting.Dequeue();
+
+        // A click lands as the button comes up.
+        HasFreshPress = _changed[(int)Key.MouseLeft];
+        for (var key = 0; key < KeyCount; key++)
+            HasFreshPress |= _changed[key] && _held[key];
+        foreach (var touch in _touches)
+            HasFreshPress |= touch.Phase == TouchPhase.Began || touch.IsOver;
     }
 
     private bool TryApply(DeviceEvent next) =>

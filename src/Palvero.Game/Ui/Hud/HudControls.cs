@@ -63,11 +63,21 @@ public sealed class HudControls : Component
             foreach (var key in OpeningKeys)
                 if (Keyboard.WasPressed(key))
                     _openingKey = key;
+        // A key struck as a popup comes up, or as one goes, was meant for what was in front before.
+        var isHeard = UiSystem.Current.FrontTakesKeys;
         if (Keyboard.WasPressed(Key.Escape))
+        {
+            if (isHeard)
+                Escape();
+        }
+        else if (
+            isHeard
+            && _openedByKey is var (own, popup)
+            && Keyboard.WasPressed(own)
+            && UiSystem.Current.TopModal == popup
+        )
             Escape();
-        else if (_openedByKey is var (own, popup) && Keyboard.WasPressed(own) && UiSystem.Current.TopModal == popup)
-            Escape();
-        else if (Keyboard.WasPressed(Key.Enter) && UiSystem.Current.TopModal is { } modal)
+        else if (isHeard && Keyboard.WasPressed(Key.Enter) && UiSystem.Current.TopModal is { } modal)
             ConfirmButton.Of(modal.Owner)?.Click();
         else if (IsPlaying && Keyboard.WasPressed(Key.Tab))
             _isFreed = !_isFreed;

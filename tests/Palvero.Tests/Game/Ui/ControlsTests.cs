@@ -175,6 +175,53 @@ public sealed class ControlsTests : IDisposable
         Assert.True(_game.PlayerPosition.Y < floor - 0.2f, $"{floor} -> {_game.PlayerPosition.Y}");
     }
 
+    [Theory]
+    [InlineData(Key.Enter, 0)]
+    [InlineData(Key.Enter, 8)]
+    [InlineData(Key.Escape, 0)]
+    [InlineData(Key.Escape, 8)]
+    public void A_key_struck_as_a_card_comes_up_is_not_taken_for_it_and_one_struck_once_it_is_seen_is(
+        Key key,
+        int framesLate
+    )
+    {
+        _game.PutPlayerAt(Vector3.Zero);
+        _game.LookDown();
+        _game.Do(() => _game.Model.SetBattery(0));
+        _game.Hold(Key.MouseLeft);
+        Assert.True(_game.TryRunUntil(() => _game.Shows("OUT OF BATTERY"), seconds: 10));
+        _game.Step(framesLate);
+
+        // Meant for the card before, or to dig on, it goes down as this one comes up: no player could have seen it.
+        InputSystem.Current.SetKey(key, true);
+        _game.Step();
+        InputSystem.Current.SetKey(key, false);
+        _game.Release(Key.MouseLeft);
+        _game.Run(1);
+        Assert.Equal((true, null), (_game.Shows("OUT OF BATTERY"), _game.Ad));
+
+        _game.Press(key).Step();
+
+        if (key == Key.Enter)
+            Assert.NotNull(_game.Ad);
+        else
+            Assert.Equal((false, null), (_game.Shows("OUT OF BATTERY"), _game.Ad));
+    }
+
+    [Fact]
+    public void A_popup_that_the_players_own_key_brought_up_takes_the_next_key_at_once()
+    {
+        InputSystem.Current.SetKey(Key.B, true);
+        _game.Step();
+        InputSystem.Current.SetKey(Key.B, false);
+        InputSystem.Current.SetKey(Key.Escape, true);
+        _game.Step();
+        InputSystem.Current.SetKey(Key.Escape, false);
+        _game.Step();
+
+        Assert.False(PopupManager.Instance.IsHasPopupShowing);
+    }
+
     [Fact]
     public void A_touch_brings_up_the_joystick_which_walks_while_another_finger_digs_until_a_popup_opens()
     {
