@@ -180,6 +180,35 @@ public sealed class WorkbenchTests : IDisposable
     }
 
     [Fact]
+    public void Before_the_first_drill_fuel_looks_locked_and_says_what_it_waits_for_not_that_it_is_full()
+    {
+        _game.OpenAllFeatures();
+        _game.SetWallet(gold: 100_000);
+        _game.OpenWorkbench();
+        List<UiButton> FuelButtons()
+        {
+            _game.ShowTab("FuelTab");
+            return Scene
+                .FindAll<FuelStorageItem>()
+                .SelectMany(card => new[] { card._btnBuy, card._btnBuyByGem, card._btnBuyAds, card._btnUse })
+                .Where(button => button.IsRunning)
+                .ToList();
+        }
+
+        Assert.All(FuelButtons(), button => Assert.True(button.LooksDisabled, button.Owner.Name));
+        _game.ClickIn("FuelBottle");
+        Assert.True(_game.Shows("Buy one on the Tools tab first."));
+        Assert.False(_game.Shows("Fuel Full!"));
+
+        _game.BuyDrill(0);
+        _game.BackTo<PopupUpgrade>();
+        Assert.All(FuelButtons(), button => Assert.False(button.LooksDisabled, button.Owner.Name));
+        _game.Run(2);
+        _game.ClickIn("FuelBottle");
+        Assert.True(_game.Shows("Fuel Full!"));
+    }
+
+    [Fact]
     public void A_fuel_item_goes_by_ticket_then_ad_then_rising_prices_until_it_is_sold_out()
     {
         _game.OpenAllFeatures();
