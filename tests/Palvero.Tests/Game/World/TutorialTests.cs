@@ -405,6 +405,39 @@ public sealed class TutorialTests
     }
 
     [Theory]
+    [InlineData("before the tips")]
+    [InlineData("in short hops")]
+    public void Flight_however_it_adds_up_ends_the_jetpack_tip_and_keeps_it_from_one_who_has_flown(string when)
+    {
+        using var game = TestGame.Fresh();
+        while (game.Tutorial.CurrentTUT != TUT_KEY.TUT_11_KeepDigging)
+            game.PlayLesson();
+        if (when == "before the tips")
+        {
+            game.HoldFor(Key.LeftShift, 1);
+            game.WaitForLanding();
+            game.PlayLesson();
+            game.Step(2);
+        }
+        else
+        {
+            game.PlayLesson();
+            game.Press(Key.Space);
+            game.WaitForLanding();
+            Assert.Equal(SUB_TUT_KEY.JETPACK, game.Tutorial.CurrentSubTUT);
+            for (var hop = 0; hop < 3; hop++)
+            {
+                game.HoldFor(Key.LeftShift, 0.35f);
+                game.WaitForLanding();
+            }
+        }
+
+        Assert.True(game.Model.IsSubTutFinish(SUB_TUT_KEY.JETPACK));
+        Assert.NotEqual(SUB_TUT_KEY.JETPACK, game.Tutorial.CurrentSubTUT);
+        Assert.False(game.Shows("to fly"));
+    }
+
+    [Theory]
     [InlineData(TUT_KEY.TUT_07_WorkbenchPoint)]
     [InlineData(TUT_KEY.TUT_10_DigPoint)]
     public void Enter_presses_the_close_button_that_the_lesson_rings(TUT_KEY step)
@@ -560,7 +593,7 @@ public sealed class TutorialTests
     }
 
     [Fact]
-    public void A_full_bag_puts_its_goal_in_place_of_the_running_tip_until_the_haul_is_sold()
+    public void A_goal_takes_the_running_tips_place_a_full_bag_until_it_is_sold_and_new_drills_until_the_workbench()
     {
         using var game = TestGame.Fresh();
         game.PlayTutorial();
@@ -574,8 +607,16 @@ public sealed class TutorialTests
         Assert.StartsWith("Your bag is full!", TutorialToolTip.Instance.ShownText);
         Assert.True(game.Shows("GOAL"));
 
+        // The tutorial made the first sale, so this one puts the drills on sale.
         game.Use(game.Manager.computer);
         game.QuickSell();
+        game.DismissPopups();
+        game.Run(1);
+        Assert.Same(game.Manager.workbench.Owner, MainHUD.Instance.IndicatorTargetController.targetWorldObject);
+        Assert.StartsWith("Drills are on sale now!", TutorialToolTip.Instance.ShownText);
+        Assert.True(game.Shows("GOAL"));
+
+        game.Use(game.Manager.workbench);
         game.DismissPopups();
         game.Run(1);
 
