@@ -5,6 +5,9 @@ public sealed partial class PlayerTunnelorController
     private const float DrillAimShare = 0.9f;
     private const float HighlightInterval = 0.1f;
 
+    // Metres round the crosshair within which a loose item counts as aimed at.
+    private const float PickSlack = 0.15f;
+
     // Degrees off the crosshair at which the sides of a bore are looked for, in how many directions round it, and in how
     // many of those the ground may lie beyond the reach, as where the bore meets the shaft above it.
     private const float BoreAngle = 30;
@@ -107,7 +110,35 @@ public sealed partial class PlayerTunnelorController
             item.OnInteract();
             return true;
         }
-        return false;
+        return PickBesideAim(aim);
+    }
+
+    /// <summary>
+    /// Collects a loose item whose edge the crosshair only grazes. An item's body is smaller than its model, so a click on
+    /// the rim of an ore lying a step below would otherwise dig the ground beneath it and leave it lying.
+    /// </summary>
+    private bool PickBesideAim(Ray aim)
+    {
+        // Loose items have solid bodies; buried ones only the trigger that tells them when they are dug free.
+        if (
+            !Collisions.SphereCast(
+                aim.Origin,
+                PickSlack,
+                aim.Direction,
+                out var hit,
+                Reach,
+                pickingLayerMask,
+                Triggers.Ignore
+            )
+            || hit.Collider.Owner.GetInParents<CollectableItem>() is not { } item
+            || item.GetCurrentState() != TerrainCollisionState.Collectible
+        )
+            return false;
+        var toItem = hit.Point - aim.Origin;
+        if (Collisions.Raycast(aim.Origin, toItem, out _, toItem.Length(), diggingLayerMaskTotal, Triggers.Ignore))
+            return false;
+        item.OnInteract();
+        return true;
     }
 
     public bool CheckPointingPortal() =>
