@@ -77,7 +77,9 @@ internal sealed class SurfacePass(Gpu gpu)
             gpu.Shaders.Use("surface", surface | light);
             gpu.Draw(0, 3);
         }
-        if ((surface & ShaderFeatures.Terrain) != 0)
+        // Flat ground faces straight up in one layer, so only dug ground needs the shaders of slopes and of borders.
+        // Each shader that a software renderer makes costs the start time and keeps about a megabyte.
+        if ((surface & ShaderFeatures.Grit) != 0)
             Rehearse(
                 surface
                     | (
