@@ -109,6 +109,40 @@ public sealed class StationTests : IDisposable
             Assert.Equal(nameof(PopupUpgrade), Assert.Single(PopupManager.Instance.activePopups).GetType().Name);
     }
 
+    [Theory]
+    [InlineData("workbench", "E", 0.4f, true)]
+    [InlineData("workbench", "click", 0.4f, true)]
+    [InlineData("gift", "E", 0.4f, true)]
+    [InlineData("workbench", "E", 1.5f, false)]
+    public void E_and_a_click_use_a_station_in_reach_that_the_crosshair_passes_just_beside(
+        string name,
+        string by,
+        float beside,
+        bool isUsed
+    )
+    {
+        var station = name == "gift" ? (Station)CashGift : _game.Manager.workbench;
+        var root = station.Owner;
+        _game.PutPlayerAt(root.Position + root.Forward * 2.5f);
+        // Beside the workbench's aim box, on the grass by its legs; beside the gift, in the air by its chest.
+        var aim =
+            name == "gift"
+                ? root.Position + root.Right * (0.5f + beside) + Vector3.Up * 1.1f
+                : root.Position + root.Right * (1.5f + beside) + root.Forward * 0.75f;
+        _game.LookAt(aim);
+        _game.Step(2);
+        Assert.Equal(isUsed, _game.Interaction.Target == station);
+
+        _game.Press(by == "E" ? Key.E : Key.MouseLeft).Run(0.5f);
+
+        Assert.Equal(
+            isUsed,
+            name == "gift"
+                ? _game.Ad is not null
+                : PopupManager.Instance.activePopups.Any(popup => popup is PopupUpgrade)
+        );
+    }
+
     [Fact]
     public void E_at_a_station_across_the_room_says_to_step_closer_and_a_few_steps_on_uses_it()
     {
@@ -139,7 +173,7 @@ public sealed class StationTests : IDisposable
         var computer = _game.Manager.computer.Owner;
         var screen = computer.Position + Vector3.Up * 1.2f;
         _game.GoTo(computer.Position + computer.Forward * away);
-        _game.LookAt(screen + (computer.Right + Vector3.Up) * 1.1f);
+        _game.LookAt(screen + (computer.Right + Vector3.Up) * 1.8f);
         _game.Step(2);
         Assert.Null(_game.Interaction.Target);
         var shown = _game.Interaction.mainCamera.WorldToScreen(screen);
