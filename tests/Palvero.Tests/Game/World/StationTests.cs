@@ -144,10 +144,10 @@ public sealed class StationTests : IDisposable
     }
 
     [Fact]
-    public void E_at_a_station_across_the_room_says_to_step_closer_and_a_few_steps_on_uses_it()
+    public void E_at_the_computer_seen_through_the_door_says_to_step_closer_and_anywhere_in_its_room_uses_it()
     {
         var computer = _game.Manager.computer.Owner;
-        _game.GoTo(computer.Position + computer.Forward * 4.5f);
+        _game.GoTo(computer.Position + computer.Forward * 7);
         _game.LookAt(computer.Position + Vector3.Up * 1.2f);
         _game.Step(2);
         Assert.Null(_game.Interaction.Target);
@@ -156,13 +156,16 @@ public sealed class StationTests : IDisposable
         Assert.False(PopupManager.Instance.IsHasPopupShowing);
         Assert.True(_game.Shows("Too far! Step closer."));
 
-        _game.Use(_game.Manager.computer);
+        // Just inside the door, at the far end of the room from the desk.
+        _game.GoTo(computer.Position + computer.Forward * 4.5f);
+        _game.LookAt(computer.Position + Vector3.Up * 1.2f);
+        _game.Press(Key.E).Run(0.5f);
         Assert.True(PopupManager.Instance.IsPopupActive(PopupSellable.PopupName));
     }
 
     [Theory]
     [InlineData(2, 0, PopupSellable.PopupName)]
-    [InlineData(4.5f, 0, "Too far! Step closer.")]
+    [InlineData(7, 0, "Too far! Step closer.")]
     [InlineData(2, 150, null)]
     public void A_finger_that_taps_a_station_uses_it_or_says_to_step_closer_and_one_dragged_from_it_looks_around(
         float away,
