@@ -129,7 +129,8 @@ internal static class HomeStations
                 PlaysOnEnable = true,
             }
         );
-        Sign(shown, $"<sprite name={type}> x{amount}", GiftStandHeight + ChestHeight + GiftTagLift);
+        // It pays for an ad, so its tag wears the mark of every button that plays one.
+        Sign(shown, $"<sprite name=Ad> <sprite name={type}> x{amount}", GiftStandHeight + ChestHeight + GiftTagLift);
         shown.SetActive(false);
         root.Add(
             new ItemRewardController

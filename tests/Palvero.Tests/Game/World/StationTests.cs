@@ -144,6 +144,29 @@ public sealed class StationTests : IDisposable
     }
 
     [Fact]
+    public void A_gift_says_from_afar_that_it_plays_an_ad_and_is_outlined_only_where_E_uses_it()
+    {
+        var root = CashGift.Owner;
+        var aim = root.Position + Vector3.Up * 1.1f;
+        Assert.StartsWith("<sprite name=Ad>", CashGift._model.FindChild("Sign")!.GetInChildren<UiLabel>()!.Text);
+
+        _game.PutPlayerAt(root.Position + root.Forward * 5);
+        _game.LookAt(aim);
+        _game.Step(2);
+        Assert.False(CashGift._outline.Enabled);
+        _game.Press(Key.E).Run(0.5f);
+        Assert.Null(_game.Ad);
+        Assert.True(_game.Shows(Refusal.TooFar));
+
+        _game.PutPlayerAt(root.Position + root.Forward * 3.2f);
+        _game.LookAt(aim);
+        _game.Step(2);
+        Assert.True(CashGift._outline.Enabled);
+        _game.Press(Key.E).Run(0.5f);
+        Assert.NotNull(_game.Ad);
+    }
+
+    [Fact]
     public void E_at_the_computer_seen_through_the_door_says_to_step_closer_and_anywhere_in_its_room_uses_it()
     {
         var computer = _game.Manager.computer.Owner;
