@@ -107,7 +107,9 @@ public sealed class PlayerInteractionController : Component, IInteractor
         data.DynamiteCount.Notify();
     }
 
-    protected override void OnFrame()
+    // After the look has turned the camera for this frame, so that the button and outline that it shows, and so the
+    // next press, answer what the crosshair is on now rather than a frame ago.
+    protected override void OnLateFrame()
     {
         Aim();
         ShowOutlines();
