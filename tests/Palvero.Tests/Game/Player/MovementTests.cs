@@ -177,6 +177,29 @@ public sealed class MovementTests : IDisposable
     }
 
     [Fact]
+    public void Walking_while_held_at_the_end_of_a_long_tube_dug_slanting_up_leads_the_flight_back_out_of_the_shaft()
+    {
+        _game.KnowEveryItem();
+        _game.PutPlayerAt(Vector3.Zero);
+        Assert.True(_game.TryDigDownTo(-9, seconds: 30));
+        _game.Do(() => _game.Data.MaxBattery = 100);
+        _game.Do(() => _game.Model.SetBattery(100));
+        _game.Look(0, -45);
+        _game.Hold(Key.W);
+        _game.HoldFor(Key.MouseLeft, 14);
+        _game.Release(Key.W);
+        _game.WaitForLanding();
+        Assert.True(_game.PlayerPosition.Z > 2, $"{_game.PlayerPosition}");
+        _game.Hold(Key.LeftShift);
+        _game.Run(3);
+        Assert.True(_game.PlayerPosition.Y < -6, $"{_game.PlayerPosition}");
+
+        _game.Look(180, 0);
+        Assert.True(_game.HoldUntil(Key.W, () => _game.PlayerPosition.Y > -2, 6), $"{_game.PlayerPosition}");
+        _game.Release(Key.LeftShift);
+    }
+
+    [Fact]
     public void Held_under_the_roof_of_a_closed_cave_the_jetpack_says_so_and_not_again_at_once()
     {
         _game.Hollow(new Vector3(0, -20, 0), 1.5f);
