@@ -57,6 +57,12 @@ public static partial class HudLayout
                     .Keyed(parts, Key.E, Key.MouseLeft)
                     .Hidden()
             );
+
+        // The shovel by the joystick digs with the left thumb while the right one looks about; the dig lessons ring
+        // it with the big one, so that a new player sees what it is for.
+        parts
+            .DigLeft.Owner.Holding(Ring(out var leftRing))
+            .With(new TwinHighlight { Original = parts.DigHighlight, Ring = leftRing });
         var moves = Row(
                 RoundButton("Jetpack", Theme.Cream, MoveButton, out parts.Jetpack)
                     .Holding(Ring(out hud._jetpackHighlight))

@@ -3,10 +3,12 @@ using static Palvero.Content.Widgets;
 
 namespace Palvero.Content;
 
-/// <summary>The gift calendar: six small days and a large seventh.</summary>
+/// <summary>The gift calendar, read in order: four days above, two below, and the seventh, twice as wide, at the end.</summary>
 internal static class DailyLayout
 {
     private const int Days = 7;
+    private const int DaysAbove = 4;
+    private const float DayWidth = 285;
     private const float DayHeight = 340;
     private const float DayGap = 16;
 
@@ -17,25 +19,25 @@ internal static class DailyLayout
                 Dialog(
                         "Daily Gifts",
                         Label("Come back every day: the gifts keep growing!").Colored(Theme.Muted),
-                        Row(
-                                Grid(
-                                        3,
-                                        [
-                                            .. Enumerable
-                                                .Range(1, Days - 1)
-                                                .Select(day => Day(popup, day, Sky, 120).Height(DayHeight)),
-                                        ]
-                                    )
+                        Column(
+                                Row([.. Enumerable.Range(1, DaysAbove).Select(day => SmallDay(popup, day))])
+                                    .Gap(DayGap),
+                                Row([
+                                        .. Enumerable
+                                            .Range(DaysAbove + 1, Days - DaysAbove - 1)
+                                            .Select(day => SmallDay(popup, day)),
+                                        Day(popup, Days, Lilac, 170).Size(2 * DayWidth + DayGap, DayHeight),
+                                    ])
                                     .Gap(DayGap)
-                                    .Grow(),
-                                Day(popup, Days, Lilac, 230).Size(340, DayHeight * 2 + DayGap)
                             )
                             .Gap(DayGap)
-                            .Wide()
                     )
                     .Width(1300)
                     .Closable(popup.OnBackBtnClick)
         );
+
+    private static SceneObject SmallDay(PopupDaily popup, int index) =>
+        Day(popup, index, Sky, 120).Size(DayWidth, DayHeight);
 
     private static SceneObject Day(PopupDaily popup, int index, Color color, float iconSize)
     {

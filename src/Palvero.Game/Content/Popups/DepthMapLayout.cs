@@ -7,9 +7,15 @@ namespace Palvero.Content;
 internal static class DepthMapLayout
 {
     private const float RowHeight = 88;
-    private const float OreColumnWidth = 420;
     private const float RoomColumnWidth = 220;
-    private const float DepthColumnWidth = 190;
+    private const float DepthColumnWidth = 150;
+
+    // Two ores side by side, each an icon and a name that holds the "<metal> Ore" names on one line.
+    private const float IconSize = 60;
+    private const float IconGap = 6;
+    private const float NameWidth = 152;
+    private const float OreGap = 4;
+    private const float OreColumnWidth = 2 * (IconSize + IconGap + NameWidth) + OreGap;
 
     private static readonly Color[] Strata =
     [
@@ -55,8 +61,8 @@ internal static class DepthMapLayout
                 Column(Tag("YOU", Tone.Confirm).Out(out band._curDepth), HudText("", out band._txtDepth).FontSize(30))
                     .Gap(0)
                     .Width(DepthColumnWidth),
-                Row().Gap(4).Width(OreColumnWidth).Left().Out(out band._rootNewOrRare),
-                Row().Gap(4).Width(OreColumnWidth).Left().Out(out band._rootCommon),
+                Row().Gap(OreGap).Width(OreColumnWidth).Left().Out(out band._rootNewOrRare),
+                Row().Gap(OreGap).Width(OreColumnWidth).Left().Out(out band._rootCommon),
                 Row(
                         Row(Icon("Room", 64, out band._avatarRoom), Name(out band._txtRoom))
                             .Gap(6)
@@ -73,7 +79,7 @@ internal static class DepthMapLayout
 
     private static SceneObject Name(out UiLabel label)
     {
-        var name = HudText("", out label).FontSize(26).Size(132, 72).Left();
+        var name = HudText("", out label).FontSize(26).Size(NameWidth, 72).Left();
         label.Wraps = true;
         return name;
     }
@@ -81,6 +87,6 @@ internal static class DepthMapLayout
     private static SceneObject Ore()
     {
         var ore = new DepthMapOreItem();
-        return Row(Icon("", 60, out ore._avatar), Name(out ore._txtName)).Gap(6).With(ore);
+        return Row(Icon("", IconSize, out ore._avatar), Name(out ore._txtName)).Gap(IconGap).With(ore);
     }
 }

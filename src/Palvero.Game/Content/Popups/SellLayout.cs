@@ -60,9 +60,7 @@ internal static class SellLayout
             ),
             Totals(
                 // Level with the sums over the buttons, which it names.
-                Column(Heading("Total").Right().Height(SumHeight), Element("UnderTotal").Height(ButtonHeight))
-                    .Gap(6)
-                    .Grow(),
+                TotalColumn(Heading("Total").Left()),
                 Column(
                         Label("", out popup._quickSellText).FontSize(42).Right().Height(SumHeight),
                         Button("Quick Sell", Tone.Confirm, out popup._btnQuickSell)
@@ -120,8 +118,11 @@ internal static class SellLayout
                         .Out(out page._emptyText)
                 ),
                 Totals(
-                    Heading("Total"),
-                    Label("", out page._auctionPriceText).FontSize(42).Left().Grow(),
+                    TotalColumn(
+                        Row(Heading("Total"), Label("", out page._auctionPriceText).FontSize(42).Left().Grow())
+                            .Gap(8)
+                            .Wide()
+                    ),
                     Column(
                             Label("", out page._SkipAdsTextTimeAndEarn).Right().Height(52),
                             PriceButton("Ad", "Skip", Tone.Info, out page._btnSkipAds)
@@ -166,4 +167,8 @@ internal static class SellLayout
         Well(ListView(ListHeight - 40, out list), emptyNote).Wide();
 
     private static SceneObject Totals(params SceneObject[] parts) => Row(parts).Pad(40, 0).Wide().Grow();
+
+    /// <summary>The word "Total" stands in the same place on every tab: left, level with the sums over the buttons.</summary>
+    private static SceneObject TotalColumn(SceneObject total) =>
+        Column(total.Height(SumHeight), Element("UnderTotal").Height(ButtonHeight)).Gap(6).Grow();
 }

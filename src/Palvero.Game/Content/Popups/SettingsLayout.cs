@@ -65,8 +65,10 @@ internal static class SettingsLayout
     private static SceneObject Cheat(string icon, out UiButton button) =>
         Button($"+<sprite name={icon}>", Tone.Quiet, out button).Size(120, 64).Named("Cheat" + icon);
 
-    private static SceneObject Notes(PopupBase popup) =>
-        Dialog(
+    private static SceneObject Notes(PopupBase popup)
+    {
+        popup.hidesThoseBelow = true;
+        return Dialog(
                 "",
                 out var title,
                 CardRow(Icon("Logo", 170), Paragraph("", out var lines).Left().Grow()).Pad(28).Gap(28).Wide()
@@ -74,6 +76,7 @@ internal static class SettingsLayout
             .Width(1080)
             .Closable(popup.OnBackBtnClick)
             .With(new BoardUpdate { _txtTitle = title, _txtContent = lines });
+    }
 
     private static SceneObject Rating(PopupRating popup) =>
         Dialog(

@@ -63,8 +63,12 @@ public sealed class PopupDaily_Day : Component
 
     public void CheckInDaily()
     {
-        // The check-in saves; granting first puts the gift and the claim into the same save.
+        // The check-in saves; granting first puts the gift and the claim into the same save. What it grants flies out
+        // of this day's picture.
+        var effects = ResEffectSystem.Instance;
+        effects?.LaunchFrom = rewardIcon.Rect;
         Account.Manager.ClaimDaily(config);
+        effects?.LaunchFrom = null;
         Account.Manager.CheckInDaily();
         updatePopup();
     }

@@ -10,6 +10,12 @@ public class PopupBase : Component
     /// <summary>Hiding destroys its object, rather than only switching it off.</summary>
     public bool hideIsDestroy = true;
 
+    /// <summary>
+    /// A page of the popup that it opens from, which steps out of sight while the page shows: two windows of
+    /// different sizes, one over the other, look stacked by accident.
+    /// </summary>
+    public bool hidesThoseBelow;
+
     /// <summary>Raised each time it stops showing, however that comes about.</summary>
     public event Action? onPopupClosed;
 

@@ -69,6 +69,7 @@ public sealed class PopupManager : UiElement
         if (popup.addToBackStack)
             _backStackPopups.Add(popup);
         ShowTheTopCloseButtonOnly();
+        VeilThoseUnderAPage();
     }
 
     public void OnHidePopup(PopupBase popup)
@@ -76,6 +77,7 @@ public sealed class PopupManager : UiElement
         RemovePopup(popup);
         _backStackPopups.Remove(popup);
         ShowTheTopCloseButtonOnly();
+        VeilThoseUnderAPage();
     }
 
     public void RemovePopup(PopupBase popup) => activePopups.Remove(popup);
@@ -151,6 +153,22 @@ public sealed class PopupManager : UiElement
                 var veil = button.Owner.Get<UiGroup>() ?? button.Owner.Add(new UiGroup());
                 (veil.Alpha, veil.Interactable) = (isCovered ? 0 : 1, !isCovered);
             }
+        }
+    }
+
+    /// <summary>Keeps the popups under a page out of sight, and brings them back once no page lies over them.</summary>
+    private void VeilThoseUnderAPage()
+    {
+        var isUnderPage = false;
+        for (var i = activePopups.Count - 1; i >= 0; i--)
+        {
+            var popup = activePopups[i];
+            if (isUnderPage || popup.Owner.Get<UiGroup>() is not null)
+            {
+                var veil = popup.Owner.GetOrAdd<UiGroup>();
+                (veil.Alpha, veil.Interactable) = (isUnderPage ? 0 : 1, !isUnderPage);
+            }
+            isUnderPage |= popup.hidesThoseBelow;
         }
     }
 }

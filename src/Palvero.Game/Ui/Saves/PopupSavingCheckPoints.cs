@@ -15,6 +15,8 @@ public sealed class PopupSavingCheckPoints : PopupBase
     public UiButton createSaveButton = null!;
     public UiButton closePanelButton = null!;
 
+    public PopupSavingCheckPoints() => hidesThoseBelow = true;
+
     private readonly List<SavingCheckPointUIItem> saveItems = [];
 
     private float _lastCreatePress = float.NegativeInfinity;

@@ -36,4 +36,25 @@ public sealed class DailyGiftTests
         game.ClickIn("Day1", "Claim");
         Assert.Equal(1, game.Data.DailyData.ProgressIndex);
     }
+
+    [Fact]
+    public void The_calendar_reads_day_after_day_and_a_gift_flies_out_of_its_own_day()
+    {
+        using var game = TestGame.AfterTutorial();
+        game.MoveClock(TimeSpan.FromDays(1));
+        game.Restart(() => game.MoveClock(TimeSpan.FromHours(2)));
+        var days = Scene.FindAll<PopupDaily_Day>().ToList();
+
+        var reading = days.OrderByDescending(day => MathF.Round(day.Owner.Rect.ScreenBounds.Top))
+            .ThenBy(day => day.Owner.Rect.ScreenBounds.X)
+            .Select(day => day.DayIndex);
+        Assert.Equal(Enumerable.Range(1, 7), reading);
+
+        game.ClickIn("Day1", "Claim");
+        var icons = ResEffectSystem.Instance!.EffectItems;
+        game.RunUntil(() => icons.Any(icon => icon.Owner.IsActive), 0.5f);
+        var first = icons.First(icon => icon.Owner.IsActive);
+        var card = days.Single(day => day.DayIndex == 1).Owner.Rect.ScreenBounds;
+        Assert.True(card.Contains(first.Owner.Rect.ScreenBounds.Center));
+    }
 }

@@ -43,6 +43,37 @@ public sealed class SellingTests : IDisposable
     }
 
     [Fact]
+    public void The_word_total_stands_in_one_place_on_every_layout_of_the_computer()
+    {
+        // Where the word stands in its page, which the tab bar above may move as a whole.
+        Vector2 Total()
+        {
+            var popup = Scene.Find<PopupSellable>()!;
+            var total = UiDriver
+                .Showing()
+                .Single(shown => shown.Get<UiLabel>()?.PlainText == "Total")
+                .Rect.ScreenBounds;
+            var page = popup._tabs.Single(tab => tab.IsActive).Rect.ScreenBounds;
+            return new Vector2(total.X - page.X, total.Center.Y - page.Y);
+        }
+        _game.Carry(Coal, 3);
+        _game.OpenComputer();
+        var beforeAuctions = Total();
+        _game.Press(Key.Escape);
+
+        _game.OpenAllFeatures();
+        _game.OpenComputer();
+        _game.ShowTab("InventoryTab");
+        var withAuctions = Total();
+        _game.ShowTab("AuctionTab");
+        _game.Run(0.5f);
+        var onAuctions = Total();
+
+        Assert.Equal(0, Vector2.Distance(beforeAuctions, withAuctions), 2f);
+        Assert.Equal(0, Vector2.Distance(beforeAuctions, onAuctions), 2f);
+    }
+
+    [Fact]
     public void The_second_sale_announces_the_stores_and_their_dots_go_when_visited()
     {
         _game.Data.SellItemCount = 1;

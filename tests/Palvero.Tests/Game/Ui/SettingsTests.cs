@@ -148,4 +148,24 @@ public sealed class SettingsTests : IDisposable
             Assert.Equal(1, SeenCloseButtons());
         }
     }
+
+    [Theory]
+    [InlineData("Checkpoints")]
+    [InlineData("What's new")]
+    public void A_page_opened_from_the_settings_takes_their_place_and_gives_it_back_when_closed(string page)
+    {
+        _game.Press(Key.Escape);
+        var settings = PopupManager.Instance.GetPopupIsActive(nameof(PopupSetting))!.Owner;
+        bool SettingsShow() => settings.Get<UiGroup>() is not { Alpha: 0 } and not { Interactable: false };
+
+        _game.Click(page);
+        _game.Run(0.5f);
+        Assert.True(PopupManager.Instance.IsPopupActive(nameof(PopupSetting)));
+        Assert.False(SettingsShow());
+
+        _game.Press(Key.Escape);
+        _game.Run(0.5f);
+        Assert.True(SettingsShow());
+        _game.Click("SoundSetting");
+    }
 }

@@ -76,4 +76,22 @@ public sealed class DepthMapTests
         Assert.All(depths, place => Assert.Equal(depths[0].Center.X, place.Center.X, 0.5f));
         Assert.False(marked._curDepth.Rect.ScreenBounds.Overlaps(marked._txtDepth.Owner.Rect.ScreenBounds));
     }
+
+    [Fact]
+    public void Every_ore_named_after_its_metal_fits_its_name_on_one_line()
+    {
+        using var game = TestGame.AfterTutorial();
+        game.Press(Key.M);
+
+        var names = Scene
+            .FindAll<DepthMapOreItem>()
+            .Where(ore => ore.Owner.IsActive && ore._txtName.PlainText.EndsWith(" Ore", StringComparison.Ordinal))
+            .ToList();
+
+        Assert.Contains(names, ore => ore._txtName.PlainText == "Copper Ore");
+        Assert.All(
+            names,
+            ore => Assert.True(ore._txtName.ContentWidth() <= ore._txtName.Owner.Rect.Size.X, ore._txtName.PlainText)
+        );
+    }
 }

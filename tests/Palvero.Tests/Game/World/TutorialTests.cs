@@ -246,6 +246,22 @@ public sealed class TutorialTests
     }
 
     [Fact]
+    public void Under_touch_the_first_dig_lesson_rings_both_shovels()
+    {
+        using var game = AtStep(TUT_KEY.TUT_03_StartDigging);
+        game.PutPlayerAt(Vector3.Zero);
+        // Under touch the mouse drags the view as a finger does, so the view is set first.
+        game.LookDown();
+        InputSystem.Current.MouseActsAsTouch = true;
+        game.Run(0.5f);
+
+        var rings = new[] { "Dig", "DigLeft" }.Select(name =>
+            game.Ui.Find(name)!.Children.Any(child => child.IsActive && child.Name == "Highlight")
+        );
+        Assert.Equal([true, true], rings);
+    }
+
+    [Fact]
     public void The_marker_asks_to_dig_up_a_buried_find_and_to_pick_up_a_free_one()
     {
         using var game = AtStep(TUT_KEY.TUT_04_ShopPoint);
