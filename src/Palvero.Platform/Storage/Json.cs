@@ -49,6 +49,26 @@ public static class Json
     public static void Write<T>(Stream output, T value, bool indented = false) =>
         JsonSerializer.Serialize(output, value, indented ? Indented : Compact);
 
+    /// <summary>A writer that lays out JSON as <see cref="Write{T}(Stream, T, bool)"/> does.</summary>
+    public static Utf8JsonWriter Writer(Stream output, bool indented = false)
+    {
+        var options = indented ? Indented : Compact;
+        return new Utf8JsonWriter(
+            output,
+            new JsonWriterOptions
+            {
+                Encoder = options.Encoder,
+                Indented = options.WriteIndented,
+                IndentCharacter = options.IndentCharacter,
+                IndentSize = options.IndentSize,
+                NewLine = options.NewLine,
+            }
+        );
+    }
+
+    /// <summary>Writes one value where the writer stands, as <see cref="Write{T}(Stream, T, bool)"/> would.</summary>
+    public static void Write<T>(Utf8JsonWriter writer, T value) => JsonSerializer.Serialize(writer, value, Compact);
+
     /// <exception cref="JsonException">The text is not JSON of this shape.</exception>
     public static T? Read<T>(string text) => JsonSerializer.Deserialize<T>(text, ReadOptions);
 

@@ -5,6 +5,9 @@ namespace Palvero.Platform.Storage;
 /// <summary>The file behind <see cref="StoredSettings"/>: one flat JSON object of numbers and texts.</summary>
 internal sealed class SettingsFile(string path)
 {
+    /// <summary>How much of a text is written at a time, in characters.</summary>
+    private const int TextPiece = 16 * 1024;
+
     private readonly SortedDictionary<string, object> _values = new(StringComparer.Ordinal);
     private bool _changed;
 
@@ -68,7 +71,7 @@ internal sealed class SettingsFile(string path)
         try
         {
             // The buried records make the file large, so it goes to the disk without being held as text.
-            Files.WriteKeepingCopy(path, file => Json.Write(file, _values, indented: true));
+            Files.WriteKeepingCopy(path, Write);
             _changed = false;
             return true;
         }
@@ -78,6 +81,32 @@ internal sealed class SettingsFile(string path)
             SaveFailed?.Invoke();
             return false;
         }
+    }
+
+    /// <summary>
+    /// Writes the values as one indented object, a long text a piece at a time: written whole, the buried records of a
+    /// deep mine would take a buffer of several times their length at every save.
+    /// </summary>
+    private void Write(Stream file)
+    {
+        using var writer = Json.Writer(file, indented: true);
+        writer.WriteStartObject();
+        foreach (var (key, value) in _values)
+        {
+            writer.WritePropertyName(key);
+            if (value is string text)
+            {
+                for (var start = 0; start < text.Length || start == 0; start += TextPiece)
+                {
+                    var piece = text.AsSpan(start, Math.Min(TextPiece, text.Length - start));
+                    writer.WriteStringValueSegment(piece, isFinalSegment: start + TextPiece >= text.Length);
+                    writer.Flush();
+                }
+            }
+            else
+                Json.Write(writer, value);
+        }
+        writer.WriteEndObject();
     }
 
     /// <summary>

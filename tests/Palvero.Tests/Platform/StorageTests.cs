@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace Palvero.Tests.Platform;
 
 public sealed class StorageTests : IDisposable
@@ -32,6 +34,31 @@ public sealed class StorageTests : IDisposable
         Assert.Equal(0.7f, StoredSettings.GetFloat("scale"));
         Assert.Equal("Zoë \"the mole\"", StoredSettings.GetString("name"));
         Assert.Equal(-1, StoredSettings.GetInt("name", -1));
+    }
+
+    [Fact]
+    public void A_text_longer_than_a_piece_of_the_writer_is_written_as_a_short_one_would_be()
+    {
+        // The writer hands on a long text in pieces of 16,384 characters: a pair of surrogates and an escape fall on
+        // the edges of the first.
+        var text = new string('A', 16_383) + "😀" + new string('b', 16_381) + "\"\n\u0001" + new string('c', 20_000);
+        var path = _test.PathOf("long.json");
+        var file = new SettingsFile(path);
+        var values = new SortedDictionary<string, object>(StringComparer.Ordinal)
+        {
+            ["a text"] = text,
+            ["empty"] = "",
+            ["number"] = 0.1,
+            ["whole"] = 12d,
+            ["kept"] = JsonDocument.Parse("[1, {\"x\": null}]").RootElement.Clone(),
+        };
+        foreach (var (key, value) in values)
+            file.Set(key, value);
+
+        Assert.True(file.Save());
+
+        Assert.Equal(Json.Write(values, indented: true), File.ReadAllText(path));
+        Assert.Equal(text, SettingsFile.Open(path).Get("a text"));
     }
 
     [Theory]

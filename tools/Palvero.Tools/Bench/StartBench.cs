@@ -10,7 +10,7 @@ namespace Palvero.Tools.Bench;
 public sealed class StartBench : IBenchGroup
 {
     private const int Launches = 3;
-    private const int Saves = 7;
+    private const int Saves = 15;
     private const int ShallowDepth = 300;
     private const int DeepDepth = 1000;
     private const double Megabyte = 1 << 20;
@@ -68,6 +68,9 @@ public sealed class StartBench : IBenchGroup
     /// </summary>
     private static (double Shallow, double Deep) TimeFirstSaves(TestGame shallow, TestGame deep)
     {
+        // The first turn readies the code of the save, which would count against whichever mine came first.
+        TimeFirstSave(shallow);
+        TimeFirstSave(deep);
         var shallowSaves = new List<double>();
         var deepSaves = new List<double>();
         for (var turn = 0; turn < Saves; turn++)
@@ -104,6 +107,11 @@ public sealed class StartBench : IBenchGroup
 
         // Saves closer together than this are skipped.
         game.Run(3);
+
+        // The published game collects once its start is over. So does this, so that the garbage of the sessions before
+        // is not collected inside the save of this one.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        GC.WaitForPendingFinalizers();
         var watch = Stopwatch.StartNew();
         game.Host.SetPaused(true);
         var milliseconds = watch.Elapsed.TotalMilliseconds;
