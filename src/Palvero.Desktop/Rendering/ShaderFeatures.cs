@@ -18,4 +18,5 @@ internal enum ShaderFeatures
     Clipped = 1 << 10,
     SmoothEdges = 1 << 11,
     TopDown = 1 << 12,
+    Grit = 1 << 13,
 }

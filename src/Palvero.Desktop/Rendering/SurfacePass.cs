@@ -94,7 +94,9 @@ internal sealed class SurfacePass(Gpu gpu)
         var material = key.Material;
         var features = (material.Shading, hasPicture) switch
         {
-            (Shading.Terrain, true) => ShaderFeatures.Terrain,
+            // Flat ground, such as untouched lawn, has no hole to show and no dug wall to see up close.
+            (Shading.Terrain, true) => ShaderFeatures.Terrain
+                | (key.Mesh.Bounds.Max.Y > key.Mesh.Bounds.Min.Y ? ShaderFeatures.Grit : 0),
             (Shading.PortalScreen, true) => ShaderFeatures.Portal,
             (Shading.Unlit, true) => ShaderFeatures.Unlit | ShaderFeatures.Textured,
             (Shading.Unlit or Shading.PortalScreen, false) => ShaderFeatures.Unlit,

@@ -1,6 +1,6 @@
 namespace Palvero.Player;
 
-/// <summary>The floating text that says why a tool does nothing.</summary>
+/// <summary>The floating text that says why a tool or a key does nothing.</summary>
 internal static class Refusal
 {
     public const string OutOfFuel = "Out of Fuel!";
@@ -10,6 +10,8 @@ internal static class Refusal
     public const string RoomMasonry = "Something was built down here. Dig round it to find the door.";
     public const string OutsidePlot = "You can only dig inside your plot.";
     public const string BlastOutsidePlot = "You can only blast inside your plot.";
+    public const string TooDeepToJump = "Too deep to jump out: hold Shift to fly out with the jetpack.";
+    public const string TooDeepToJumpByTouch = "Too deep to jump out: hold the jetpack to fly out.";
 
     private const int Milliseconds = 3000;
 

@@ -15,5 +15,8 @@ public static class Layers
     public const int Preview = 13;
     public const int Debris = 14;
     public const int Scenery = 15;
+
+    /// <summary>Unseen room kept round things, which only the player's body meets: rays and other bodies pass it.</summary>
+    public const int Clearance = 16;
     public const int WorldAds = 21;
 }

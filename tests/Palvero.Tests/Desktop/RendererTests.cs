@@ -99,6 +99,62 @@ public sealed class RendererTests : IDisposable
     }
 
     [Fact]
+    public void Plain_ground_up_close_shows_grain_that_fades_with_distance()
+    {
+        var wall = Ground(new Vector3(0, -20, 0.6f), new Vector3(20, 20, 0.2f));
+        _eye.Position = Vector3.Down * 20;
+        new SceneObject("Lamp") { Position = _eye.Position }.Add<Light>();
+
+        var near = Spread(Take());
+        wall.Position += Vector3.Forward * 6;
+        var far = Spread(Take());
+
+        Assert.True(near > 12, $"Ground at arm's length spans only {near} levels of green.");
+        Assert.True(far < near / 3, $"Ground far off spans {far} levels of green, and {near} up close.");
+
+        // The middle of the picture, where the wall is seen head on.
+        static int Spread(Texture picture)
+        {
+            var greens = new List<int>();
+            for (var x = 0.3f; x <= 0.7f; x += 0.01f)
+            for (var y = 0.35f; y <= 0.65f; y += 0.05f)
+                greens.Add(picture.At(x, y).G);
+            return greens.Max() - greens.Min();
+        }
+    }
+
+    [Fact]
+    public void Below_ground_a_floor_is_lighter_than_a_roof_under_the_same_lamp()
+    {
+        _eye.Position = Vector3.Down * 20;
+        new SceneObject("Lamp") { Position = _eye.Position }.Add<Light>();
+        Ground(new Vector3(0, -21.1f, 3), new Vector3(6, 0.2f, 6));
+        Ground(new Vector3(0, -18.9f, 3), new Vector3(6, 0.2f, 6));
+
+        var picture = Take();
+        var (floor, roof) = (picture.At(new Vector3(0, -21, 2.5f)), picture.At(new Vector3(0, -19, 2.5f)));
+
+        Assert.True(floor.G > roof.G * 1.3f, $"The floor shows as {floor} and the roof as {roof}.");
+    }
+
+    [Fact]
+    public void Ground_that_bends_down_from_the_lawn_shows_a_dark_lip()
+    {
+        _eye.SetPose(new Vector3(0, 1.5f, -3), Quaternion.Euler(25, 0, 0));
+        Ground(new Vector3(-1.2f, -0.1f, 0), new Vector3(2, 0.2f, 2));
+        // Turned towards the sun, so that daylight alone would show it brighter.
+        var slope = Ground(new Vector3(1.2f, -0.13f, 0), new Vector3(2, 0.2f, 2));
+        slope.EulerAngles = new Vector3(0, 0, 35);
+        var sunward = Vector3.Dot(slope.Up, Atmosphere.Current.ToSun) > Atmosphere.Current.ToSun.Y;
+
+        var picture = Take();
+        var (lawn, lip) = (picture.At(new Vector3(-1.2f, 0, 0)), picture.At(new Vector3(1.2f, -0.05f, 0)));
+
+        Assert.True(sunward);
+        Assert.True(lip.G < lawn.G * 0.7f, $"The lip shows as {lip} and the lawn as {lawn}.");
+    }
+
+    [Fact]
     public void A_studio_camera_draws_its_own_layer_upright_on_a_clear_ground()
     {
         var target = new RenderTexture(64, 64) { IsReadable = true };
@@ -208,4 +264,16 @@ public sealed class RendererTests : IDisposable
     }
 
     private static Texture Take() => Capture.Current.Take();
+
+    /// <summary>A box of ground of one plain colour, so that any pattern on it is the renderer's own.</summary>
+    private static SceneObject Ground(Vector3 center, Vector3 size)
+    {
+        var material = new Material(Shading.Terrain)
+        {
+            Texture = Texture.Generate(4, 4, 1, (_, _, _) => new Color(0.6f, 0.45f, 0.3f)),
+        };
+        var box = new SceneObject("Ground") { Position = center };
+        box.Add(new MeshRenderer(Mesh.Box(size), material));
+        return box;
+    }
 }

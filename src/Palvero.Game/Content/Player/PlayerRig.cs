@@ -117,7 +117,7 @@ public static class PlayerRig
             new FirstPersonController
             {
                 CameraPivot = view,
-                GroundLayers = Solid,
+                GroundLayers = Solid | LayerMask.Of(Layers.Clearance),
                 GroundedRadius = 0.27f,
                 GroundedOffset = -0.15f,
             }

@@ -11,10 +11,16 @@ internal static class HomeStations
     private const float AimMargin = 0.3f;
     private const float GiftIntervalSeconds = 300;
 
+    // In metres: a station's posts, base and handles reach up to this far out of its body.
+    private const float DrawnBeyondBody = 0.05f;
+
     // In metres: a gift chest stands on a crate, so that it shows at about eye height, above the buttons along the
     // bottom of the screen, and its tag sits just over its lid.
     private const float GiftStandHeight = 0.8f;
     private const float ChestHeight = 0.62f;
+
+    // In metres from the middle: the chest's handles reach past the sides of its stand.
+    private const float ChestReach = 0.45f;
     private const float GiftTagLift = 0.3f;
     private const int GiftsADay = 3;
 
@@ -65,6 +71,8 @@ internal static class HomeStations
         model.SetParent(root);
         model.Add(new Outline { Enabled = false });
         root.Add(new BoxCollider { Center = Vector3.Up * size.Y / 2, Size = size });
+        var drawn = size / 2 + new Vector3(DrawnBeyondBody, 0, DrawnBeyondBody);
+        Yard.KeepEyeClear(root, new Vector3(-drawn.X, 0, -drawn.Z), drawn with { Y = size.Y });
         root.Add(
             new BoxCollider
             {
@@ -92,6 +100,11 @@ internal static class HomeStations
         var stand = spot.Place(new SceneObject("GiftStand"));
         PropModels.GiftStand(GiftStandHeight).SetParent(stand);
         Yard.Solid(stand, new Vector3(-0.39f, 0, -0.33f), new Vector3(0.39f, GiftStandHeight, 0.33f));
+        Yard.KeepEyeClear(
+            stand,
+            new Vector3(-ChestReach, 0, -0.33f),
+            new Vector3(ChestReach, GiftStandHeight + ChestHeight, 0.33f)
+        );
         var shown = new SceneObject("Shown", root);
         var chest = PropModels.GiftChest();
         chest.SetParent(shown);

@@ -15,9 +15,6 @@ internal sealed class SignSize : Component
     /// <summary>Up to this scale, about 11 m off, the sign keeps its size on the screen.</summary>
     private const float LargestScale = 2.5f;
 
-    /// <summary>The share of the screen's height, from its top, that the readouts and menu buttons take.</summary>
-    private const float TopStrip = 0.2f;
-
     private static readonly HostLocal<List<SignSize>> Signs = new(() => []);
 
     /// <summary>What stands in the world and can come between the eye and a sign.</summary>
@@ -112,7 +109,7 @@ internal sealed class SignSize : Component
         var onScreen = new Vector2(place.X * Display.Width, place.Y * Display.Height);
         // Cut by the side of the screen, it would show half a word.
         return place.X is < 0 or > 1
-            || place.Y > 1 - TopStrip
+            || place.Y > 1
             || UiSystem.Current.HitTest(onScreen)?.GetInParents<UiControl>() is not null
             || HudPanels.Instance?.Covers(onScreen) == true;
     }

@@ -21,6 +21,12 @@ internal static class TutorialContent
     /// <summary>Just clear of the lawn and the path.</summary>
     private const float GroundLift = 0.07f;
 
+    /// <summary>
+    /// Metres from the eye within which the arrow over a station is gone: there the player is at the station, which
+    /// wears its outline, and the arrow would stand in their face.
+    /// </summary>
+    private const float StationArrowGoneWithin = 1.5f;
+
     public static void Build(HudParts hud)
     {
         hud.Tips.Holding(ToolTip());
@@ -30,7 +36,7 @@ internal static class TutorialContent
         var panels = hud.Canvas.Get<HudPanels>()!;
         panels.Panels = [.. panels.Panels, hud.Hud._indicatorTargetController._handleIndicator];
         hud.Hud._indicatorTargetController.KeptClear.AddRange(hud.Status.Children.Select(part => part.Rect));
-        var arrow = FloatingArrow();
+        var arrow = FloatingArrow(StationArrowGoneWithin);
         arrow.SetActive(false);
         new SceneObject("Tutorial").Add(
             new TutorialModule
@@ -155,8 +161,8 @@ internal static class TutorialContent
         return hint;
     }
 
-    /// <summary>Points down at its origin, and bobs.</summary>
-    private static SceneObject FloatingArrow()
+    /// <summary>Points down at its origin, and bobs; gone within so many metres of the eye, if any.</summary>
+    private static SceneObject FloatingArrow(float goneWithin = 0)
     {
         var holder = new SceneObject("Arrow");
         var arrow = ModelKit.Model(
@@ -167,7 +173,7 @@ internal static class TutorialContent
                     .Glowing(0.45f),
             holder
         );
-        arrow.Add(new ShrinksUpClose { FullScale = 0.7f });
+        arrow.Add(new ShrinksUpClose { FullScale = 0.7f, GoneWithin = goneWithin });
         arrow.Get<MeshRenderer>()!.CastsShadow = false;
         arrow.Add(new Outline { Color = Theme.Ink, Width = 3 });
         arrow.TweenLocalMove(Vector3.Up * 0.18f, 0.55f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);

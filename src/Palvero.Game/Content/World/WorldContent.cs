@@ -48,7 +48,10 @@ public static class WorldContent
         return HomeStations.Build();
     }
 
-    /// <summary>A lantern on an iron spike. The lamp's +x points out of the ground that holds it.</summary>
+    /// <summary>
+    /// A lantern on an iron spike. The lamp's +x points out of the ground that holds it. On a wall the lantern hangs
+    /// from an arm to the left of the spike, as seen facing the wall.
+    /// </summary>
     private static SceneObject Lamp()
     {
         var lamp = ModelKit.Model(
@@ -58,6 +61,16 @@ public static class WorldContent
                 kit.Cylinder(0.022f, 0.4f, Palette.Iron, 6).Turned(z: 90).At(0.05f, 0, 0);
                 kit.Cylinder(0.07f, 0.03f, Palette.Charcoal, 8).Turned(z: 90).At(0.02f, 0, 0);
             }
+        );
+        // Out of the wall, up, and to the right as seen facing it.
+        var wallArm = ModelKit.Model(
+            "LampArm",
+            kit =>
+            {
+                kit.Rod(0.014f, Palette.Iron, new(0.2f, 0, 0), new(0.16f, 0.1f, -0.1f), new(0.14f, 0.1f, -0.26f));
+                kit.Rod(0.008f, Palette.Iron, new(0.14f, 0.1f, -0.26f), new(0.14f, 0.07f, -0.26f));
+            },
+            lamp
         );
         var lantern = new SceneObject("Lantern", lamp) { LocalPosition = new Vector3(0.28f, 0, 0) };
         var model = PropModels.Lamp();
@@ -84,6 +97,8 @@ public static class WorldContent
                 _light = light,
                 lightOffset = new Vector3(0.3f, 0, 0),
                 lantern = lantern,
+                wallArm = wallArm,
+                onWall = new Vector3(0.14f, -0.14f, -0.26f),
             }
         );
         return lamp;

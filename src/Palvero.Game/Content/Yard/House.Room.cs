@@ -8,14 +8,37 @@ internal static partial class House
     private const float Inner = Half - Wall;
     private const float Back = Wall - HouseDepth;
 
-    /// <summary>The solid parts of the bed, the bookcase and the armchair.</summary>
+    /// <summary>The boxes round the furniture that the eye is kept clear of: bed, bookcase, armchair, side table, plant.</summary>
     private static readonly (Vector3 From, Vector3 To)[] Furniture =
     [
-        (new(-Inner, 0, Back), new(1.4f - Inner, 0.65f, Back + 2.3f)),
-        (new(1.9f, 0, Back), new(3.5f, 2.2f, Back + 0.45f)),
-        (new(2.5f, 0, -2.3f), new(3.5f, 0.9f, -1.3f)),
-        (new(2.95f, 0, -1.1f), new(3.45f, 0.65f, -0.6f)),
+        (new(-Inner, 0, Back), new(1.45f - Inner, 0.65f, Back + 2.3f)),
+        (new(1.85f, 0, Back), new(3.55f, 2.2f, Back + 0.5f)),
+        (new(2.4f, 0, -2.45f), new(3.6f, 0.9f, -1.15f)),
+        (new(2.9f, 0, -1.15f), new(3.5f, 0.65f, -0.55f)),
+        (new(-Inner, 0, -1.4f), new(-2.7f, 1, -0.4f)),
     ];
+
+    /// <summary>
+    /// What the side windows put into the room, the sills and the curtains, from knee height. Those of the front wall
+    /// stand behind the slopes that lead to the door.
+    /// </summary>
+    private static IEnumerable<(Vector3 From, Vector3 To)> WindowInsides() =>
+        from side in (int[])[-1, 1]
+        select (
+            new Vector3(side * Inner, 0.9f, -HouseDepth / 2 - 0.95f),
+            new Vector3(side * (Inner - 0.22f), 2.5f, -HouseDepth / 2 + 0.95f)
+        );
+
+    /// <summary>
+    /// Unseen lids that only the body meets: one under the beams, which a jump off the bed or the armchair reaches,
+    /// and a lower one under the lamp, which a jump off the floor reaches. Each stops the head with the eye about
+    /// 0.4 m below what hangs there; a jump off the floor elsewhere stays short of the first.
+    /// </summary>
+    private static IEnumerable<(Vector3 From, Vector3 To)> Overhead() =>
+        [
+            (new(-Inner, 2.62f, Back), new(Inner, Height, -Wall)),
+            (new(-0.36f, 2.3f, -HouseDepth / 2 - 0.36f), new(0.36f, Height, -HouseDepth / 2 + 0.36f)),
+        ];
 
     private static void Room(ModelKit kit)
     {

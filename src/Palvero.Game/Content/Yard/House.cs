@@ -23,8 +23,12 @@ internal static partial class House
             new Light { Range = 6f, Intensity = 0.9f }
         );
 
-        foreach (var (from, to) in WallBoxes().Concat(Furniture).Concat(Planters()))
+        foreach (var (from, to) in WallBoxes().Concat(Planters()))
             Yard.Solid(house, from, to);
+        foreach (var (from, to) in Furniture.Concat(WindowInsides()))
+            Yard.Furnishing(house, from, to);
+        foreach (var (from, to) in Overhead())
+            Yard.KeepEyeClear(house, from, to);
         Vector3[] roof =
         [
             .. from x in (float[])[-Half - Eaves, Half + Eaves]

@@ -13,9 +13,13 @@ public static partial class Yard
         (new(10.8f, 0, -17.5f), Leaf, 1.15f),
     ];
 
-    /// <summary>Half the width and half the depth of a bush, in metres.</summary>
-    private const float BushReach = 1;
-    private const float BushDepth = 0.6f;
+    /// <summary>Half the width and half the depth of the largest bush, and its height, in metres.</summary>
+    private const float BushReach = 1.3f;
+    private const float BushDepth = 0.85f;
+    private const float BushHeight = 1.3f;
+
+    /// <summary>The trunk's half width at eye height, in metres, for the largest tree.</summary>
+    private const float TrunkReach = 0.3f;
 
     private static void BuildGarden(SceneObject yard)
     {
@@ -24,7 +28,11 @@ public static partial class Yard
             ModelKit
                 .Model($"YardTree{index}", kit => Plants.Tree(kit, leaves).Scaled(size).Turned(y: index * 50), yard)
                 .Position = place;
-            Solid(yard, place - new Vector3(0.3f, 0, 0.3f), place + new Vector3(0.3f, 5, 0.3f));
+            Furnishing(
+                yard,
+                place - new Vector3(TrunkReach, 0, TrunkReach),
+                place + new Vector3(TrunkReach, 5, TrunkReach)
+            );
         }
 
         // One model to a side, so that those behind the camera are not drawn.
@@ -32,8 +40,8 @@ public static partial class Yard
         Border(yard, "Left", new Spot(new Vector3(0.8f - FenceHalfWidth, 0, -3), 90), [-9.6f, -2.2f, 2.8f, 8.6f]);
         Border(yard, "Right", new Spot(new Vector3(FenceHalfWidth - 0.8f, 0, -3), -90), [-9.2f, -0.4f, 4.2f, 9]);
 
-        Prop(yard, "Wheelbarrow", new Spot(new Vector3(-5.6f, 0, 9), 65), Wheelbarrow, new(0.8f, 0.8f, 1.3f));
-        Prop(yard, "Supplies", new Spot(new Vector3(8.7f, 0, -12.6f), -12), Supplies, new(1.7f, 1, 0.9f));
+        Prop(yard, "Wheelbarrow", new Spot(new Vector3(-5.6f, 0, 9), 65), Wheelbarrow, new(0.9f, 0.8f, 2.1f));
+        Prop(yard, "Supplies", new Spot(new Vector3(8.7f, 0, -12.6f), -12), Supplies, new(1.8f, 1, 0.9f));
         Prop(
             yard,
             "RainBarrel",
@@ -41,11 +49,11 @@ public static partial class Yard
             kit => PropModels.Barrel(kit),
             new(0.8f, 1, 0.8f)
         );
-        Prop(yard, "GardenBench", new Spot(new Vector3(6, 0, 9.4f), 190), Bench, new(1.8f, 0.5f, 0.6f));
+        Prop(yard, "GardenBench", new Spot(new Vector3(6, 0, 9.4f), 190), Bench, new(1.9f, 1, 0.85f));
     }
 
     private static void Prop(SceneObject yard, string name, Spot spot, Action<ModelKit> build, Vector3 size) =>
-        Solid(
+        Furnishing(
             spot.Place(ModelKit.Model(name, build, yard)),
             size * new Vector3(-0.5f, 0, -0.5f),
             size * new Vector3(0.5f, 1, 0.5f)
@@ -74,7 +82,11 @@ public static partial class Yard
         );
         // The player brushes past a bush rather than putting the eye inside its leaves.
         foreach (var x in bushes)
-            Solid(border, new Vector3(x - BushReach, 0, -BushDepth), new Vector3(x + BushReach, 1.1f, BushDepth));
+            Furnishing(
+                border,
+                new Vector3(x - BushReach, 0, -BushDepth),
+                new Vector3(x + BushReach, BushHeight, BushDepth)
+            );
     }
 
     private static void Wheelbarrow(ModelKit kit)

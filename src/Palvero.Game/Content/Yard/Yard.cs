@@ -25,6 +25,9 @@ public static partial class Yard
     public static SceneObject Build()
     {
         var yard = new SceneObject("Yard") { Layer = Layers.Scenery };
+        for (var layer = 0; layer < 32; layer++)
+            if (layer != Layers.Player)
+                Collisions.IgnoreLayerPair(Layers.Clearance, layer);
         var lawn = ModelKit.Model("Lawn", Lawn, yard).Get<MeshRenderer>()!;
         (lawn.Material, lawn.CastsShadow) = (Turf, false);
         ModelKit.Model("PlotEdge", PlotEdge, yard);
@@ -37,11 +40,43 @@ public static partial class Yard
         return yard;
     }
 
+    /// <summary>
+    /// Metres beyond the body's radius that a piece of furniture keeps the eye from what it draws. Pressed against a
+    /// prop, the eye then stands half a metre from its nearest part, where a shelf, a leaf or a screen still shows as
+    /// a thing to look at rather than filling the view.
+    /// </summary>
+    internal const float EyeRoom = 0.2f;
+
     /// <summary>Adds an unseen solid box between two corners, in the parent's space.</summary>
-    internal static void Solid(SceneObject parent, Vector3 from, Vector3 to) =>
-        new SceneObject("Solid", parent).Add(
-            new BoxCollider { Center = (from + to) / 2, Size = Vector3.Abs(to - from) }
+    internal static SceneObject Solid(SceneObject parent, Vector3 from, Vector3 to)
+    {
+        var solid = new SceneObject("Solid", parent);
+        solid.Add(new BoxCollider { Center = (from + to) / 2, Size = Vector3.Abs(to - from) });
+        return solid;
+    }
+
+    /// <summary>Adds a part of the lawn's ground, or of the unseen walls and lid round the yard.</summary>
+    private static void Bound(SceneObject yard, Vector3 from, Vector3 to) => Solid(yard, from, to).Add<YardBound>();
+
+    /// <summary>
+    /// The solid of a prop, given by the box round what it draws, and the eye's room round it, which only the player's
+    /// body meets, so that the prop is still aimed at, seen and landed on as it stands.
+    /// </summary>
+    internal static void Furnishing(SceneObject parent, Vector3 from, Vector3 to)
+    {
+        Solid(parent, from, to);
+        KeepEyeClear(parent, from, to);
+    }
+
+    /// <summary>Keeps the player's body back from a box, in the parent's space, by the eye's room.</summary>
+    internal static void KeepEyeClear(SceneObject parent, Vector3 from, Vector3 to)
+    {
+        var room = new Vector3(EyeRoom, 0, EyeRoom);
+        var (least, most) = (Vector3.Min(from, to) - room, Vector3.Max(from, to) + room);
+        new SceneObject("EyeRoom", parent) { Layer = Layers.Clearance }.Add(
+            new BoxCollider { Center = (least + most) / 2, Size = most - least }
         );
+    }
 
     private static void AddGroundAndCage(SceneObject yard)
     {
@@ -50,16 +85,16 @@ public static partial class Yard
         foreach (var sign in (int[])[-1, 1])
         {
             var end = sign < 0 ? FenceBack : FenceFront;
-            Solid(yard, new(sign * Plot, -2, -Plot), new(sign * Side, 0, Plot));
-            Solid(yard, new(-Side, -2, sign * Plot), new(Side, 0, end));
-            Solid(
+            Bound(yard, new(sign * Plot, -2, -Plot), new(sign * Side, 0, Plot));
+            Bound(yard, new(-Side, -2, sign * Plot), new(Side, 0, end));
+            Bound(
                 yard,
                 new(sign * (Side - FenceClearance), -2, FenceBack - 2),
                 new(sign * (Side + 2), CageHeight, FenceFront + 2)
             );
-            Solid(yard, new(-Side, -2, end - sign * FenceClearance), new(Side, CageHeight, end + sign * 2));
+            Bound(yard, new(-Side, -2, end - sign * FenceClearance), new(Side, CageHeight, end + sign * 2));
         }
-        Solid(yard, new(-Side, CageHeight, FenceBack), new(Side, CageHeight + 2, FenceFront));
+        Bound(yard, new(-Side, CageHeight, FenceBack), new(Side, CageHeight + 2, FenceFront));
     }
 
     /// <summary>Mown stripes from the plot's edge to just beyond the fence.</summary>

@@ -61,6 +61,8 @@ public sealed partial class PlayerTunnelorController
 
     private static float Reach => Model.GameData.PlayerInteractRange;
 
+    private CharacterMover Mover => field ??= Owner.Get<CharacterMover>()!;
+
     private Vector3 ShovelOrigin => cameraRoot.Position - cameraRoot.Forward * diggingSearchRadius;
 
     /// <summary>Collects the marked find aimed at, else the nearest loose item on a ray, by default the crosshair's.</summary>
@@ -154,7 +156,8 @@ public sealed partial class PlayerTunnelorController
         );
     }
 
-    private bool CastShovel(Vector3 origin, out RayHit hit)
+    /// <summary>Finds the ground for a dig. The shovel, whose bite is narrower than the body, also clears its way.</summary>
+    private bool CastShovel(Vector3 origin, out RayHit hit, bool isShovel = true)
     {
         if (FindMarkedGround(out hit))
             return true;
@@ -169,36 +172,74 @@ public sealed partial class PlayerTunnelorController
             ) && !IsBehindSomething(hit.Point);
         if (!isHit && FindRim(out hit))
             return true;
-        if (!FindLip(out var lip) || isHit && Vector3.Dot(hit.Point - lip.Point, Owner.Forward) < LipLead)
+        Vector3? aimed =
+            !isShovel ? null
+            : isHit ? hit.Point
+            : GroundBeyondReach();
+        if (!FindLip(aimed, out var lip) || isHit && Vector3.Dot(hit.Point - lip.Point, Owner.Forward) < LipLead)
             return isHit;
         hit = lip;
         return true;
     }
 
     /// <summary>
-    /// The ground that holds up a player who walks ahead. A steady aim bores a hole at eye height that is too narrow
-    /// to walk into, so the lip in front of it is dug first.
+    /// The ground that holds up a player who walks ahead, or that would stop the body on its way to the ground looked
+    /// at. A steady aim bores a hole as narrow as a bite along the line of sight, at eye height when looking ahead, and
+    /// soon out of reach; so what stands in the way of the feet or the head is dug first, and the tunnel stays one
+    /// that the body walks into and whose face stays in reach.
     /// </summary>
-    private bool FindLip(out RayHit lip)
+    private bool FindLip(Vector3? ground, out RayHit lip)
     {
-        // The higher the lip is cut, the more the floor climbs: so the tunnel slopes the way that the player looks.
-        float knee = MathF.Max(KneeHeight - _firstPersonController.Pitch * KneeLiftPerDegree, LowestKnee);
         lip = default;
-        return _firstPersonController.IsHeldUp
-            && (
-                FindLipAt(knee, out lip)
-                || FindLipAt(cameraRoot.LocalPosition.Y - LipRadius, out lip)
-                || FindLipAt(LowestKnee, out lip)
-            );
+        var body = _firstPersonController;
+        if (!body.IsGrounded)
+            return false;
+        if (body.IsHeldUp)
+        {
+            // The higher the lip is cut, the more the floor climbs: so the tunnel slopes the way that the player looks.
+            float knee = MathF.Max(KneeHeight - body.Pitch * KneeLiftPerDegree, LowestKnee);
+            return FindLipAt(knee, Owner.Forward, LipDistance, out lip)
+                || FindLipAt(cameraRoot.LocalPosition.Y - LipRadius, Owner.Forward, LipDistance, out lip)
+                || FindLipAt(LowestKnee, Owner.Forward, LipDistance, out lip);
+        }
+        // Ground a stride ahead, be it a wall or a floor: not a shaft to fall into.
+        if (ground is not { } point || !HasWallAhead() && !HasFloorAhead())
+            return false;
+
+        // The body goes where it would stand to dig that ground: down to it when it lies below the feet, else level.
+        var feet = Owner.Position;
+        var way = point with { Y = MathF.Min(point.Y, feet.Y) } - feet;
+        float distance = MathF.Min(way.Length(), Reach);
+        if (Vector3.Dot(way, Owner.Forward) < LipLead)
+            return false;
+        var direction = way.Normalized;
+        var mover = Mover;
+        return FindLipAt(mover.StepHeight + LipRadius, direction, distance, out lip)
+            || FindLipAt(mover.Height - LipRadius, direction, distance, out lip);
     }
 
-    private bool FindLipAt(float height, out RayHit lip) =>
+    /// <summary>The ground under the crosshair that lies out of reach, if any.</summary>
+    private Vector3? GroundBeyondReach() =>
+        LookAlongCrosshair(out var hit) && diggingLayerMask.Contains(hit.Collider.Owner.Layer) ? hit.Point : null;
+
+    /// <summary>What the crosshair rests on, out to a little beyond the reach.</summary>
+    private bool LookAlongCrosshair(out RayHit hit) =>
+        Collisions.Raycast(
+            cameraRoot.Position,
+            cameraRoot.Forward,
+            out hit,
+            Reach + LookBeyondReach,
+            diggingLayerMaskTotal,
+            Triggers.Ignore
+        );
+
+    private bool FindLipAt(float height, Vector3 direction, float distance, out RayHit lip) =>
         Collisions.SphereCast(
             Owner.Position + Vector3.Up * height,
             LipRadius,
-            Owner.Forward,
+            direction,
             out lip,
-            LipDistance,
+            distance,
             diggingLayerMask
         );
 
@@ -231,14 +272,7 @@ public sealed partial class PlayerTunnelorController
                 bottom.Distance,
                 LayerMask.Of(Layers.Portal)
             )
-            || !Collisions.Raycast(
-                Owner.Position + Owner.Forward * Stride + Vector3.Up * FootRise,
-                Vector3.Down,
-                out _,
-                FootRise + DeepestHole,
-                diggingLayerMaskTotal,
-                Triggers.Ignore
-            )
+            || !HasFloorAhead()
         )
             return false;
         return Collisions.SphereCast(
@@ -251,6 +285,28 @@ public sealed partial class PlayerTunnelorController
                 Triggers.Ignore
             ) && diggingLayerMask.Contains(rim.Collider.Owner.Layer);
     }
+
+    /// <summary>Whether there is ground a stride ahead of the feet, no deeper below them than a hole to walk into.</summary>
+    private bool HasFloorAhead() =>
+        Collisions.Raycast(
+            Owner.Position + Owner.Forward * Stride + Vector3.Up * FootRise,
+            Vector3.Down,
+            out _,
+            FootRise + DeepestHole,
+            diggingLayerMaskTotal,
+            Triggers.Ignore
+        );
+
+    /// <summary>Whether ground stands before the feet within a stride.</summary>
+    private bool HasWallAhead() =>
+        Collisions.Raycast(
+            Owner.Position + Vector3.Up * FootRise,
+            Owner.Forward,
+            out _,
+            Stride,
+            diggingLayerMaskTotal,
+            Triggers.Ignore
+        );
 
     /// <summary>Whether the crosshair is on a roof, a wall or a floor, with the ground well behind it.</summary>
     private bool IsBehindSomething(Vector3 ground)
@@ -269,9 +325,9 @@ public sealed partial class PlayerTunnelorController
     }
 
     /// <summary>Finds the ground for a shovel dig, and flashes the crosshair when there is none.</summary>
-    private bool CheckRayCastDigging(Vector3 origin, out RayHit hit)
+    private bool CheckRayCastDigging(Vector3 origin, out RayHit hit, bool isShovel = true)
     {
-        if (CastShovel(origin, out hit))
+        if (CastShovel(origin, out hit, isShovel))
             return !RayCastHitFailed(hit);
         MainHUD.Instance?.FeedbackOutRange();
         if (WhyNoGround() is { } reason)
@@ -285,16 +341,7 @@ public sealed partial class PlayerTunnelorController
     /// </summary>
     private string? WhyNoGround()
     {
-        if (
-            !Collisions.Raycast(
-                cameraRoot.Position,
-                cameraRoot.Forward,
-                out var hit,
-                Reach + LookBeyondReach,
-                diggingLayerMaskTotal,
-                Triggers.Ignore
-            )
-        )
+        if (!LookAlongCrosshair(out var hit))
             return null;
         if (diggingLayerMask.Contains(hit.Collider.Owner.Layer))
             return hit.Distance > Reach ? Refusal.TooFar : null;
@@ -307,11 +354,15 @@ public sealed partial class PlayerTunnelorController
         return IsOutsidePlot(hit) ? Refusal.OutsidePlot : Refusal.NotGround;
     }
 
-    /// <summary>Whether the press fell on the level ground of the yard, beyond the plot's border.</summary>
+    /// <summary>
+    /// Whether the press fell on the level ground of the yard beyond the plot's border, or on the unseen wall by the
+    /// fence, through which the lawn shows.
+    /// </summary>
     private static bool IsOutsidePlot(in RayHit hit) =>
-        hit.Normal.Y > LevelGroundNormal
-        && MathF.Abs(hit.Point.Y) < SurfaceTolerance
-        && MathF.Max(MathF.Abs(hit.Point.X), MathF.Abs(hit.Point.Z)) > YardPlan.PlotHalfWidth;
+        hit.Collider.Owner.Get<YardBound>() is not null
+        || hit.Normal.Y > LevelGroundNormal
+            && MathF.Abs(hit.Point.Y) < SurfaceTolerance
+            && MathF.Max(MathF.Abs(hit.Point.X), MathF.Abs(hit.Point.Z)) > YardPlan.PlotHalfWidth;
 
     private static bool RayCastHitFailed(in RayHit hit)
     {
@@ -332,7 +383,7 @@ public sealed partial class PlayerTunnelorController
                 out hit,
                 Reach + radius,
                 diggingLayerMask
-            ) && CastShovel(ShovelOrigin, out _);
+            ) && CastShovel(ShovelOrigin, out _, isShovel: false);
     }
 
     /// <summary>Finds the drill's point on the line of sight: the ground there, or abreast of ground that juts in.</summary>

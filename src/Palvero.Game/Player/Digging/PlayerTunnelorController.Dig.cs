@@ -203,7 +203,7 @@ public sealed partial class PlayerTunnelorController
     private bool TryQueueEdit(Vector3 pressed, DigTool tool)
     {
         var origin = ShovelOrigin;
-        if (!CheckRayCastDigging(origin, out var hit))
+        if (!CheckRayCastDigging(origin, out var hit, tool.ToolType == ToolType.Shovel))
             return false;
         ModifyResource(hit, origin, tool);
 

@@ -9,6 +9,9 @@ public sealed partial class FirstPersonController : Component
     private const float JumpWindow = 0.3f;
     private const float DepthReadoutInterval = 0.2f;
 
+    // Metres above the yard up to which a hole must be open, for a jump in it to be one that tries to leave it.
+    private const float SkyAboveYard = 3;
+
     // The downward speed, in m/s, that keeps the feet on the ground.
     private const float GroundedVelocity = -2;
 
@@ -32,6 +35,9 @@ public sealed partial class FirstPersonController : Component
     private float _localTimeJump;
     private bool _isForceRotate;
     private bool _isJump;
+
+    // Whether the player has heard, since last standing at the top, that a jump does not leave the hole.
+    private bool _isToldOfJetpack;
 
     // The walking speed asked for in the last frame. A wall takes away what points into it, so the body's real speed
     // would slow every stride that slides along a wall, a frame or a fence. The ground is different: the player leans
@@ -126,8 +132,26 @@ public sealed partial class FirstPersonController : Component
     /// </summary>
     private void NoteHoleDepth()
     {
-        if (Owner.Position.Y < -(JumpHeight + _controller.StepHeight))
+        if (IsBeyondJump)
             TutorialSteps.FinishIfCurrent(SUB_TUT_KEY.JUMP);
+        else if (Owner.Position.Y > -_controller.StepHeight)
+            _isToldOfJetpack = false;
+    }
+
+    private bool IsBeyondJump => Owner.Position.Y < -(JumpHeight + _controller.StepHeight);
+
+    /// <summary>A jump under the open sky from deeper than it reaches says, once a hole, what does get the player out.</summary>
+    private void TellOfJetpackIfTooDeep()
+    {
+        var eye = CameraPivot.Position;
+        if (
+            _isToldOfJetpack
+            || !IsBeyondJump
+            || Collisions.Raycast(eye, Vector3.Up, out _, SkyAboveYard - eye.Y, GroundLayers, Triggers.Ignore)
+        )
+            return;
+        _isToldOfJetpack = true;
+        Refusal.Show(Touches.InUse ? Refusal.TooDeepToJumpByTouch : Refusal.TooDeepToJump);
     }
 
     private void JumpV2()
@@ -140,6 +164,7 @@ public sealed partial class FirstPersonController : Component
         if (IsGrounded && !_isJump && _input.jump)
         {
             TutorialSteps.FinishIfCurrent(SUB_TUT_KEY.JUMP);
+            TellOfJetpackIfTooDeep();
             _isJump = true;
             _localTimeJump = JumpWindow;
             _verticalVelocity = BelowTerminal(MathF.Sqrt(JumpHeight * -2 * Gravity));

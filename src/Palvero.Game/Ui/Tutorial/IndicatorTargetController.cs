@@ -22,6 +22,14 @@ public sealed class IndicatorTargetController : Component
     public const float PointerDistance = 72;
     public const float PointerReach = 32;
 
+    /// <summary>What hides a target from the eye: walls, furniture, fences and the ground.</summary>
+    private static readonly LayerMask Opaque = LayerMask.Of(
+        Layers.Default,
+        Layers.Scenery,
+        Layers.Terrain,
+        Layers.Room
+    );
+
     public const string BuriedLabel = "Dig it up!";
     public const string LooseLabel = "Pick it up!";
 
@@ -86,14 +94,24 @@ public sealed class IndicatorTargetController : Component
         var camera = GameManager.Instance!.MainCamera;
         var screen = new Vector2(Display.Width, Display.Height);
         var point = camera.WorldToScreen(targetWorldObject.Position);
+        var middle = targetWorldObject.Position + MiddleOffset(targetWorldObject);
+        var middleOnScreen = camera.WorldToScreen(middle);
         // A station stands on its base, which drops out of view below a player who looks at it up close; and a
         // player who aims at one end of a long station may have its base and its middle both out of view.
-        var onScreen =
-            IsOnScreen(point, screen)
-            || IsOnScreen(camera.WorldToScreen(targetWorldObject.Position + MiddleOffset(targetWorldObject)), screen)
-            || IsAimedAt(targetWorldObject);
-        _handleIndicator.SetActive(!onScreen);
+        var isAimedAt = IsAimedAt(targetWorldObject);
+        var onScreen = IsOnScreen(point, screen) || IsOnScreen(middleOnScreen, screen) || isAimedAt;
+        // Ahead but behind a wall, the target shows none of its own marks, so the star stands over it.
+        var isMarkedThroughCover =
+            onScreen && !isAimedAt && !useTargetObjectOnScreen && IsOutOfSight(camera.Owner.Position, middle);
+        _handleIndicator.SetActive(!onScreen || isMarkedThroughCover);
+        _handleIndicatorArrow.SetActive(!onScreen);
         _handleTargetObjectOnScreen.SetActive(onScreen && useTargetObjectOnScreen);
+        if (isMarkedThroughCover)
+        {
+            var over = ClearOfButtons(InsideMargins(new Vector2(middleOnScreen.X, middleOnScreen.Y), screen), screen);
+            _handleIndicator.Position = new Vector3(over, 0);
+            return;
+        }
         if (onScreen)
         {
             _handleTargetObjectOnScreen.Position = point with { Z = 0 };
@@ -145,6 +163,24 @@ public sealed class IndicatorTargetController : Component
             MathF.Abs(toCrosshair.X) <= label.Width / 2 + CrosshairClearance
             && MathF.Abs(toCrosshair.Y) <= label.Height / 2 + CrosshairClearance;
         label.AnchoredPosition = isOnCrosshair ? above with { Y = -above.Y } : above;
+    }
+
+    /// <summary>Whether a wall, the ground or a piece of furniture stands between the eye and a point.</summary>
+    private static bool IsOutOfSight(Vector3 eye, Vector3 point)
+    {
+        var toward = point - eye;
+        var distance = toward.Length();
+        return distance > 0 && Collisions.Raycast(eye, toward / distance, out _, distance, Opaque, Triggers.Ignore);
+    }
+
+    /// <summary>The nearest point that keeps as far inside the screen's edges as the arrow at the edge does.</summary>
+    private static Vector2 InsideMargins(Vector2 point, Vector2 screen)
+    {
+        var inset = EdgeInset * screen.Y / ReferenceHeight;
+        return new Vector2(
+            Math.Clamp(point.X, inset, screen.X - inset),
+            Math.Clamp(point.Y, screen.Y * VerticalMargin + inset, screen.Y * (1 - VerticalMargin) - inset)
+        );
     }
 
     private static bool IsAimedAt(SceneObject target) =>

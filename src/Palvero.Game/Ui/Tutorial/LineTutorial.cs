@@ -11,6 +11,12 @@ public sealed class LineTutorial : Component
     /// <summary>From the waypoint, where it is laid out, to the station.</summary>
     public required MeshRenderer _line2;
 
+    /// <summary>
+    /// Metres ahead of the player where the arrows begin. The lawn is at the eye of a player in a shallow hole, and
+    /// arrows from under their feet would lie across the view.
+    /// </summary>
+    private const float ClearOfPlayer = 1.5f;
+
     public enum InteractableItemType
     {
         Workbench,
@@ -29,8 +35,15 @@ public sealed class LineTutorial : Component
         var isBeyondWaypoint = player.Z > waypoint.Z;
         _line1.Owner.SetActive(isBeyondWaypoint);
         if (isBeyondWaypoint)
-            Stretch(_line1, player, waypoint);
-        Stretch(_line2, isBeyondWaypoint ? waypoint : player, station.Position);
+            Stretch(_line1, AheadOfPlayer(player, waypoint), waypoint);
+        Stretch(_line2, isBeyondWaypoint ? waypoint : AheadOfPlayer(player, station.Position), station.Position);
+    }
+
+    private static Vector3 AheadOfPlayer(Vector3 player, Vector3 end)
+    {
+        var span = (end - player) with { Y = 0 };
+        var length = span.Length();
+        return length > 0 ? player + span * (MathF.Min(ClearOfPlayer, length / 2) / length) : player;
     }
 
     private static void Stretch(MeshRenderer line, Vector3 start, Vector3 end)

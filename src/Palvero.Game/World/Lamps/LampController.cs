@@ -18,6 +18,19 @@ public sealed class LampController : Component
     /// <summary>Stays upright on floor, wall or ceiling.</summary>
     public required SceneObject lantern;
 
+    /// <summary>
+    /// On a wall, the arm that the lantern hangs from, and the lantern's place, both in a frame that points out of
+    /// the wall, up, and to the right as seen facing it. A lamp is set where the player aims, and in a narrow shaft
+    /// the wall is an arm's length away: there the lantern hangs low to the left, clear of the middle of the view and
+    /// of the tool in the right hand.
+    /// </summary>
+    public SceneObject? wallArm;
+
+    public Vector3 onWall;
+
+    /// <summary>Out of ground whose slope is above this, in the sine of its angle from the upright, is a wall.</summary>
+    private const float WallSlope = 0.7f;
+
     /// <summary>Where the light hangs, in the lamp's own space, when no terrain is in the way.</summary>
     public Vector3 lightOffset;
 
@@ -27,14 +40,35 @@ public sealed class LampController : Component
 
     public LampData LampData { get; private set; } = new();
 
+    /// <summary>The lantern's place on the spike, off a wall.</summary>
+    private Vector3 _standing;
+
+    protected override void OnCreate() => _standing = lantern.LocalPosition;
+
     public void OnSpawn(LampData data)
     {
         LampData = data;
         _isReturnToPlayerInventory = false;
         _delayCheckTerrainCollision = FirstCheckDelay;
         _rigidbody.IsKinematic = true;
-        lantern.Rotation = Quaternion.Identity;
+        Hang();
         PlaceLight();
+    }
+
+    private void Hang()
+    {
+        var outward = Owner.Right;
+        var isOnWall = wallArm is not null && MathF.Abs(outward.Y) < WallSlope;
+        wallArm?.SetActive(isOnWall);
+        if (isOnWall)
+        {
+            var facingTheWall = Quaternion.Look(Vector3.Cross(Vector3.Up, -outward).Normalized, Vector3.Up);
+            wallArm!.Rotation = facingTheWall;
+            lantern.Position = Owner.Position + Vector3.Transform(onWall, facingTheWall);
+        }
+        else
+            lantern.LocalPosition = _standing;
+        lantern.Rotation = Quaternion.Identity;
     }
 
     protected override void OnFrame()

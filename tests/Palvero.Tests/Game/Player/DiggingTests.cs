@@ -76,10 +76,18 @@ public sealed class DiggingTests : IDisposable
     {
         _game.Look(0, pitch);
 
-        Assert.True(
-            _game.HoldUntil(Key.MouseLeft, () => _game.PlayerPosition.Y <= -3, seconds: 20),
-            $"{_game.PlayerPosition}"
-        );
+        // A find picked up on the way may bring up a level's reward, which the player closes to dig on.
+        var end = Clock.Time + 20;
+        while (_game.PlayerPosition.Y > -3 && Clock.Time < end)
+        {
+            _game.HoldUntil(
+                Key.MouseLeft,
+                () => _game.PlayerPosition.Y <= -3 || PopupManager.Instance.IsHasPopupShowing,
+                end - Clock.Time
+            );
+            _game.DismissPopups();
+        }
+        Assert.True(_game.PlayerPosition.Y <= -3, $"{_game.PlayerPosition}");
         Assert.Equal(100, _game.Model.HealthCount);
     }
 
@@ -120,6 +128,33 @@ public sealed class DiggingTests : IDisposable
 
         Assert.InRange(_game.PlayerPosition.Z - start.Z, 2.5f, 8);
         Assert.InRange(_game.PlayerPosition.Y - start.Y, lowest, highest);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(30)]
+    [InlineData(45)]
+    public void Digging_ahead_from_the_bottom_of_a_hole_and_then_walking_on_follows_the_tunnel(float pitch)
+    {
+        Assert.True(_game.TryDigDownTo(-2.5f, seconds: 30));
+        _game.Run(1);
+        var start = _game.PlayerPosition;
+        _game.Look(0, pitch);
+
+        for (var round = 0; round < 2; round++)
+        {
+            _game.Do(() => _game.Model.SetBattery(30));
+            _game.Hold(Key.MouseLeft);
+            for (var second = 0; second < 6; second++)
+            {
+                _game.Run(1);
+                Assert.False(_game.Shows(Refusal.TooFar), $"{second + 1} s into hold {round + 1}");
+            }
+            _game.Release(Key.MouseLeft);
+            _game.HoldFor(Key.W, 2);
+        }
+
+        Assert.True(_game.PlayerPosition.Z - start.Z > 2.5f, $"{start} {_game.PlayerPosition}");
     }
 
     [Fact]
@@ -250,6 +285,7 @@ public sealed class DiggingTests : IDisposable
     [InlineData("the masonry round the mine", Refusal.EdgeOfMine)]
     [InlineData("the house's wall", Refusal.NotGround)]
     [InlineData("the yard beyond the plot", Refusal.OutsidePlot)]
+    [InlineData("the lawn by the fence", Refusal.OutsidePlot)]
     [InlineData("a room's masonry", Refusal.RoomMasonry)]
     public void A_shovel_that_finds_no_ground_says_why_and_digs_nothing(string aim, string? reason)
     {
@@ -258,6 +294,10 @@ public sealed class DiggingTests : IDisposable
             case "the yard beyond the plot":
                 _game.PutPlayerAt(new Vector3(9, 0, 0));
                 _game.Look(0, 70);
+                break;
+            case "the lawn by the fence":
+                _game.PutPlayerAt(new Vector3(YardPlan.FenceHalfWidth - 0.8f, 0, 0));
+                _game.Look(90, 50);
                 break;
             case "a room's masonry":
                 var shell = _game.PlaceNextRoom().FakeRoom.Owner;

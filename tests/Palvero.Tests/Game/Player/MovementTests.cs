@@ -24,6 +24,28 @@ public sealed class MovementTests : IDisposable
         Assert.Equal(100, _game.Model.HealthCount);
     }
 
+    [Theory]
+    [InlineData("a shallow hole", false)]
+    [InlineData("a hole deeper than a jump", true)]
+    [InlineData("a cave", false)]
+    public void A_jump_that_cannot_leave_a_hole_under_the_sky_names_the_jetpack(string where, bool isNamed)
+    {
+        _game.PutPlayerAt(Vector3.Zero);
+        if (where == "a cave")
+        {
+            _game.Hollow(new Vector3(0, -12, -4), 1.1f);
+            _game.PutPlayerAt(new Vector3(0, -12.7f, -4));
+        }
+        else
+            Assert.True(_game.TryDigDownTo(where == "a shallow hole" ? -0.8f : -2, seconds: 20));
+        _game.WaitForLanding();
+
+        _game.Jump();
+        _game.Jump();
+
+        Assert.Equal(isNamed, _game.Shows(Refusal.TooDeepToJump));
+    }
+
     [Fact]
     public void The_jetpack_burns_the_battery_and_gives_out_with_it()
     {

@@ -426,7 +426,7 @@ public sealed class HudTests : IDisposable
     [InlineData(1.2f)]
     [InlineData(2.5f)]
     [InlineData(8f)]
-    public void The_tutorials_arrow_points_without_filling_the_view_up_close(float distance)
+    public void The_tutorials_arrow_points_without_filling_the_view_up_close_and_is_gone_at_arms_length(float distance)
     {
         var holder = TutorialModule.Instance!._arrowTargetObjectTUT;
         var arrow = holder.Children.Single(child => child.Get<ShrinksUpClose>() is not null);
@@ -438,9 +438,13 @@ public sealed class HudTests : IDisposable
         });
         _game.Run(0.2f);
 
-        var height = arrow.Get<MeshRenderer>()!.Bounds.Size.Y;
-        var shareOfView = height / (2 * distance * MathF.Tan(Camera.Main.FieldOfView / 2 * MathF.PI / 180));
-        Assert.InRange(shareOfView, 0.02f, 0.2f);
+        var model = arrow.Get<MeshRenderer>()!;
+        var shareOfView =
+            model.Bounds.Size.Y / (2 * distance * MathF.Tan(Camera.Main.FieldOfView / 2 * MathF.PI / 180));
+        if (distance < 1.5f)
+            Assert.False(model.Enabled);
+        else
+            Assert.InRange(shareOfView, 0.02f, 0.2f);
     }
 
     [Fact]

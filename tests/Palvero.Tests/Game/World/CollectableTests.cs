@@ -183,6 +183,49 @@ public sealed class CollectableTests : IDisposable
     }
 
     [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1920, 1080)]
+    public void A_lamp_set_on_the_wall_at_arms_length_hangs_left_of_the_middle_and_one_set_at_the_feet_stands(
+        int width,
+        int height
+    )
+    {
+        Display.Resize(width, height);
+        // A small cave, with the player beside its wall, which is about 0.7 m from the eyes.
+        var cave = new Vector3(0, -8, 0);
+        _game.Hollow(cave, 1.6f);
+        _game.PutPlayerAt(cave + new Vector3(0.9f, -1.2f, 0));
+        _game.Run(0.5f);
+        var camera = Camera.Main!;
+
+        _game.Look(90, 0);
+        _game.HoldFor(Key.F, 0.05f);
+        _game.Step(2);
+        var lantern = Assert.Single(LampSpawnerManager.Instance!.Lamps).lantern;
+        var seen = DrawnPoints(lantern).Select(corner => camera.WorldToViewport(corner)).ToList();
+        Assert.All(seen, point => Assert.True(point.Z > camera.Near));
+        Assert.True(
+            seen.Max(point => point.X) < 0.5f,
+            $"The lantern reaches {seen.Max(point => point.X):0.00} across."
+        );
+
+        _game.Look(90, 90);
+        _game.HoldFor(Key.F, 0.05f);
+        _game.Step(2);
+        var standing = LampSpawnerManager.Instance!.Lamps[^1];
+        Assert.True(DrawnPoints(standing.lantern).Min(corner => corner.Y) > standing.Owner.Position.Y);
+    }
+
+    /// <summary>Every corner drawn of an object and its children, in the world.</summary>
+    private static IEnumerable<Vector3> DrawnPoints(SceneObject model) =>
+        model
+            .GetAllInChildren<MeshRenderer>()
+            .Where(part => part.Mesh is not null)
+            .SelectMany(part =>
+                part.Mesh!.Vertices.ToArray().Select(vertex => part.Owner.TransformPoint(vertex.Position))
+            );
+
+    [Theory]
     [InlineData(-3)]
     [InlineData(-47)]
     [InlineData(-312)]

@@ -164,7 +164,7 @@ public sealed class StationTests : IDisposable
     public void A_station_behind_the_house_wall_is_neither_offered_nor_used()
     {
         var workbench = _game.Manager.workbench.Owner.Position;
-        _game.PutPlayerAt(new Vector3(3.3f, 0, -14.6f));
+        _game.PutPlayerAt(new Vector3(1.8f, 0, -14.6f));
         _game.LookAt(workbench + Vector3.Up * 0.7f);
         _game.Step(2);
         Assert.Null(_game.Interaction.Target);
@@ -385,6 +385,21 @@ public sealed class StationTests : IDisposable
         Assert.Equal(isShown, renderer.Enabled);
     }
 
+    [Theory]
+    [InlineData("charger")]
+    [InlineData("workbench")]
+    public void A_stations_sign_stays_in_sight_a_few_steps_from_it_where_only_sky_lies_behind(string name)
+    {
+        _game.Host.Draw = () => { };
+        var station = name == "charger" ? (Station)_game.Manager.rechargeStation : _game.Manager.workbench;
+        var sign = station.Owner.FindChild("Sign")!.Get<MeshRenderer>()!;
+        _game.PutPlayerAt(station.Owner.Position + station.Owner.Forward * 3);
+        _game.LookAt(station.Owner.Position + Vector3.Up * 1.2f);
+        _game.Run(0.2f);
+
+        Assert.True(sign.Enabled);
+    }
+
     [Fact]
     public void Of_two_signs_that_would_show_over_each_other_the_farther_one_hides()
     {
@@ -467,8 +482,8 @@ public sealed class StationTests : IDisposable
             return sign.Get<MeshRenderer>()!.Enabled;
         }
 
-        // Looking this far below it puts it in the top tenth or so of the screen.
-        var below = Vector3.Distance(_game.EyePosition, sign.Position) * 0.47f;
+        // Looking this far below it puts it in the top twentieth or so of the screen, over the depth readout.
+        var below = Vector3.Distance(_game.EyePosition, sign.Position) * 0.6f;
 
         Assert.True(IsShownLookingAt(sign.Position));
         Assert.False(IsShownLookingAt(sign.Position + Vector3.Down * below));

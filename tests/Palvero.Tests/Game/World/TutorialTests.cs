@@ -466,6 +466,69 @@ public sealed class TutorialTests
     }
 
     [Fact]
+    public void The_star_stands_over_the_computer_while_a_wall_hides_it_and_gives_way_to_it_in_sight()
+    {
+        using var game = TestGame.AfterTutorial();
+        var indicator = MainHUD.Instance.IndicatorTargetController;
+        game.Carry(CollectionItemType.Coal, (int)game.Model.InventoryCurLevel().Value);
+        var computer = game.Manager.computer.Owner.Position + Vector3.Up;
+
+        game.PutPlayerAt(new Vector3(3, 0, -8));
+        game.LookAt(computer);
+        game.Step(2);
+        Assert.True(indicator._handleIndicator.IsActive);
+        Assert.False(indicator._handleIndicatorArrow.IsActive);
+        var star = indicator._handleIndicator.Rect.ScreenBounds.Center;
+        Assert.InRange(star.X - Camera.Main!.WorldToScreen(computer).X, -Display.Height * 0.1f, Display.Height * 0.1f);
+
+        game.PutPlayerAt(YardPlan.PlayerStart.Position);
+        game.LookAt(computer);
+        game.Step(2);
+        Assert.False(indicator._handleIndicator.IsActive);
+    }
+
+    [Fact]
+    public void The_arrows_to_the_computer_lie_clear_of_the_eye_of_a_player_whose_bag_fills_in_a_hole()
+    {
+        using var game = AtStep(TUT_KEY.TUT_05_OpenShop);
+        Assert.True(game.PlayerPosition.Y < -0.5f, $"{game.PlayerPosition}");
+
+        var strips = Scene.FindAll<MeshRenderer>().Where(model => model.Owner is { Name: "Line", IsActive: true });
+        var nearest = (
+            from strip in strips
+            from across in Enumerable.Range(-3, 7)
+            from along in Enumerable.Range(0, 41)
+            select Vector3.Distance(
+                game.EyePosition,
+                strip.Owner.TransformPoint(new Vector3(across * 0.1f, 0, along * 0.05f))
+            )
+        )
+            .DefaultIfEmpty(float.NaN)
+            .Min();
+
+        Assert.InRange(nearest, 1, float.MaxValue);
+    }
+
+    [Fact]
+    public void The_arrow_over_the_computer_shows_from_the_plot_and_is_gone_at_the_desk()
+    {
+        using var game = TestGame.AfterTutorial();
+        game.Carry(CollectionItemType.Coal, (int)game.Model.InventoryCurLevel().Value);
+        game.Step(2);
+        var arrow = Scene
+            .FindAll<MeshRenderer>()
+            .Single(model => model.Owner is { Name: "TutorialArrow", IsActive: true });
+        Assert.True(arrow.Enabled && arrow.Owner.LocalScale.X > 0.5f);
+
+        var computer = game.Manager.computer.Owner;
+        game.GoTo(computer.Position + computer.Forward * 1.2f);
+        game.LookAt(arrow.Owner.Position);
+        game.Step(2);
+
+        Assert.False(arrow.Enabled);
+    }
+
+    [Fact]
     public void Esc_in_the_first_two_lessons_says_why_the_settings_stay_shut()
     {
         using var game = TestGame.Fresh();
