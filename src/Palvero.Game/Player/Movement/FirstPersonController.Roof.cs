@@ -40,23 +40,7 @@ public sealed partial class FirstPersonController
     private const float EdgingSpeed = 3;
     private const float EdgingClimbSpeed = 0.5f;
 
-    // A walk in a flight is watched over so many seconds. When neither the walk nor the climb gets further than this
-    // share of what was asked, the walk is set aside until the player lets go of it, turns by so many degrees, or
-    // rises free of any roof for so many seconds: pressed into the end or the side of a tunnel dug slanting down, it
-    // holds the body against the roof that would lead it back up, and let loose too soon it walks the body back down.
-    private const float SecondsOfWalkWatch = 0.3f;
-    private const float StuckShare = 0.25f;
-    private const float TurnThatWalksAgain = 45;
-    private const float FreeSecondsThatWalkAgain = 0.5f;
-
     private bool _isUnderRoof;
-    private float _walkWatchSeconds;
-    private Vector3 _walkAsked;
-    private Vector3 _walkMoved;
-    private float _climbAsked;
-    private bool _isWalkAside;
-    private float _walkAsideYaw;
-    private float _freeSeconds;
     private float _heldSeconds;
     private float _searchCountDown;
     private float _lastWarning = float.NegativeInfinity;
@@ -85,40 +69,6 @@ public sealed partial class FirstPersonController
                 ? MathF.Min(_verticalVelocity, IsEdging || IsWalking ? EdgingClimbSpeed : PressingSpeed)
                 : _verticalVelocity
         ) * Clock.Delta;
-
-    private bool IsWalking => _input.move != Vector2.Zero && !IsWalkSetAside;
-
-    /// <summary>Whether the flight goes on as if the walking keys were let go.</summary>
-    private bool IsWalkSetAside =>
-        _isWalkAside
-        && _input.move != Vector2.Zero
-        && _isJetpack
-        && MathF.Abs(Scalar.DeltaAngle(Owner.EulerAngles.Y, _walkAsideYaw)) < TurnThatWalksAgain;
-
-    /// <summary>Follows a walk in a flight after its move: the stride asked for, the climb asked for, and the move made.</summary>
-    private void WatchWalkInFlight(Vector3 walk, float climb, Vector3 moved)
-    {
-        bool isFree = climb > 0 && moved.Y >= climb * FreeClimbShare && !_isUnderRoof;
-        _freeSeconds = isFree ? _freeSeconds + Clock.Delta : 0;
-        if (!IsWalkSetAside || _freeSeconds >= FreeSecondsThatWalkAgain)
-            _isWalkAside = false;
-        if (!_isJetpack || walk == Vector3.Zero || IsDiggingUp)
-        {
-            (_walkWatchSeconds, _walkAsked, _walkMoved, _climbAsked) = (0, Vector3.Zero, Vector3.Zero, 0);
-            return;
-        }
-        (_walkAsked, _walkMoved, _climbAsked) = (_walkAsked + walk, _walkMoved + moved, _climbAsked + climb);
-        if ((_walkWatchSeconds += Clock.Delta) < SecondsOfWalkWatch)
-            return;
-        float stride = _walkAsked.Length();
-        bool isStuck =
-            _climbAsked > 0
-            && _walkMoved.Y < _climbAsked * StuckShare
-            && Vector3.Dot(_walkMoved, _walkAsked) < stride * stride * StuckShare;
-        (_walkWatchSeconds, _walkAsked, _walkMoved, _climbAsked) = (0, Vector3.Zero, Vector3.Zero, 0);
-        if (isStuck)
-            (_isWalkAside, _walkAsideYaw, _freeSeconds) = (true, Owner.EulerAngles.Y, 0);
-    }
 
     private void NoteRoofContact(in MoverContact contact) => _isUnderRoof |= contact.Normal.Y < RoofNormal;
 
