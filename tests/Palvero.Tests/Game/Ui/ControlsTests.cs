@@ -105,6 +105,30 @@ public sealed class ControlsTests : IDisposable
     }
 
     [Fact]
+    public void The_pointer_moved_over_a_panel_does_not_turn_the_view_when_Esc_takes_it_back()
+    {
+        float Yaw() => _game.PlayerTunnelorController.Owner.EulerAngles.Y;
+        void MoveAndStep()
+        {
+            InputSystem.Current.AddMouseDelta(new Vector2(-150, 0));
+            _game.Step();
+        }
+        _game.Press(Key.B).Step(2);
+        var yaw = Yaw();
+
+        // The hand is still on its way from the panel's buttons as it presses Esc.
+        InputSystem.Current.SetKey(Key.Escape, isDown: true);
+        MoveAndStep();
+        InputSystem.Current.SetKey(Key.Escape, isDown: false);
+        MoveAndStep();
+        MoveAndStep();
+        Assert.Equal((true, yaw), (Mouse.IsCaptured, Yaw()));
+
+        MoveAndStep();
+        Assert.NotEqual(yaw, Yaw(), 1);
+    }
+
+    [Fact]
     public void Tab_frees_the_pointer_and_takes_it_back_and_the_hint_names_what_it_does_next()
     {
         (bool, bool, bool) State() =>
