@@ -95,7 +95,7 @@ internal sealed unsafe class EventPump(GlWindow window, Host host)
                 TakeKey(next.key);
                 break;
             case SDL_EventType.SDL_EVENT_MOUSE_MOTION:
-                _input.AddMouseDelta(new Vector2(next.motion.xrel, -next.motion.yrel));
+                _input.AddMouseDelta(new Vector2(next.motion.xrel, -next.motion.yrel), window.CapturesPointer);
                 _input.MoveMouse(ToPixels(next.motion.x, next.motion.y));
                 break;
             case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN

@@ -11,10 +11,6 @@ public sealed partial class FirstPersonController
     // Degrees of mouse look that show the player has understood it.
     private const float LookLessonDegrees = 20;
 
-    // Frames whose mouse motion was made with the pointer still free, after the game takes it back: the one in which it
-    // asks, and the one before the window has it. Such motion pointed at a panel, and must not turn the view.
-    private const int FramesToTakePointer = 2;
-
     /// <summary>The look speed chosen in the settings.</summary>
     public float RotationSpeed = 1;
     public float TopClamp = 90;
@@ -22,7 +18,6 @@ public sealed partial class FirstPersonController
 
     private float _usualRotationSpeed = 1;
     private float _lookedInLesson;
-    private int _framesLooking;
     private TouchItem? touchTarget;
     private Vector2 StartPosTouch { get; set; }
 
@@ -61,8 +56,7 @@ public sealed partial class FirstPersonController
     // since a popup that closes during the frame gives it back.
     private void CameraRotation()
     {
-        _framesLooking = HudControls.IsLooking ? _framesLooking + 1 : 0;
-        if (_framesLooking <= FramesToTakePointer || _input.look.LengthSquared() < 0.01f)
+        if (!HudControls.IsLooking || _input.look.LengthSquared() < 0.01f)
             return;
         var degrees = _input.look * (DegreesPerMouseCount * Sensitivity);
         Turn(degrees);

@@ -108,9 +108,11 @@ public sealed class ControlsTests : IDisposable
     public void The_pointer_moved_over_a_panel_does_not_turn_the_view_when_Esc_takes_it_back()
     {
         float Yaw() => _game.PlayerTunnelorController.Owner.EulerAngles.Y;
-        void MoveAndStep()
+
+        // The window holds the pointer again only a frame or two after the game asks for it.
+        void Move(bool whileCaptured)
         {
-            InputSystem.Current.AddMouseDelta(new Vector2(-150, 0));
+            InputSystem.Current.AddMouseDelta(new Vector2(-150, 0), whileCaptured);
             _game.Step();
         }
         _game.Press(Key.B).Step(2);
@@ -118,13 +120,13 @@ public sealed class ControlsTests : IDisposable
 
         // The hand is still on its way from the panel's buttons as it presses Esc.
         InputSystem.Current.SetKey(Key.Escape, isDown: true);
-        MoveAndStep();
+        Move(whileCaptured: false);
         InputSystem.Current.SetKey(Key.Escape, isDown: false);
-        MoveAndStep();
-        MoveAndStep();
+        Move(whileCaptured: false);
+        Move(whileCaptured: false);
         Assert.Equal((true, yaw), (Mouse.IsCaptured, Yaw()));
 
-        MoveAndStep();
+        Move(whileCaptured: true);
         Assert.NotEqual(yaw, Yaw(), 1);
     }
 
