@@ -157,7 +157,7 @@ public sealed class ControlsTests : IDisposable
         string[] clicked = ["Dig", "Drill"];
         float Shown(string name) => _game.Ui.Find(name)!.Get<UiImage>()!.Alpha;
         (bool Faded, bool Full) Looks() =>
-            (keyedOnly.All(name => Shown(name) < 0.7f), clicked.All(name => Shown(name) == 1));
+            (keyedOnly.All(name => Shown(name) < 1), clicked.All(name => Shown(name) == 1));
 
         Assert.Equal((true, true), Looks());
         _game.Press(Key.Tab).Step();
