@@ -17,6 +17,7 @@ public sealed class InputSystem : HostSystem
     private readonly Queue<DeviceEvent> _waiting = new();
     private Vector2 _fedPosition;
     private Vector2 _fedDelta;
+    private Vector2 _fedCapturedDelta;
     private float _fedWheel;
     private bool _isMouseFingerDown;
 
@@ -45,6 +46,9 @@ public sealed class InputSystem : HostSystem
     public bool KeepsControlScheme { get; set; }
     public Vector2 MousePosition { get; private set; }
     public Vector2 MouseDelta { get; private set; }
+
+    /// <summary>The part of <see cref="MouseDelta"/> that the mouse moved while the window held the pointer.</summary>
+    public Vector2 CapturedDelta { get; private set; }
     public float Wheel { get; private set; }
     public ReadOnlySpan<Touch> Touches => CollectionsMarshal.AsSpan(_touches);
 
@@ -76,7 +80,17 @@ public sealed class InputSystem : HostSystem
             SetTouch(MouseFinger, position, TouchPhase.Moved);
     }
 
-    public void AddMouseDelta(Vector2 counts) => _fedDelta += counts;
+    /// <param name="counts">How far the mouse moved, y up.</param>
+    /// <param name="whileCaptured">
+    /// Whether the window held the pointer as it moved. The game asks for the pointer a frame or two before the window
+    /// has it, and what the mouse did meanwhile was pointing, not looking.
+    /// </param>
+    public void AddMouseDelta(Vector2 counts, bool whileCaptured = true)
+    {
+        _fedDelta += counts;
+        if (whileCaptured)
+            _fedCapturedDelta += counts;
+    }
 
     public void AddWheel(float notches) => _fedWheel += notches;
 
@@ -98,7 +112,8 @@ public sealed class InputSystem : HostSystem
     protected internal override void ReadInput()
     {
         Array.Clear(_changed);
-        (MouseDelta, Wheel, _fedDelta, _fedWheel) = (_fedDelta, _fedWheel, Vector2.Zero, 0);
+        (MouseDelta, CapturedDelta, Wheel) = (_fedDelta, _fedCapturedDelta, _fedWheel);
+        (_fedDelta, _fedCapturedDelta, _fedWheel) = (Vector2.Zero, Vector2.Zero, 0);
         _touches.RemoveAll(static touch => touch.IsOver);
         for (var i = 0; i < _touches.Count; i++)
             _touches[i] = _touches[i] with { Phase = TouchPhase.Stationary };

@@ -30,8 +30,11 @@ public sealed class HudControls : Component
     /// </summary>
     public readonly List<UiGraphic> PointerOnly = [];
 
-    /// <summary>How strongly a button that only a free pointer can press shows while the mouse looks around.</summary>
-    public const float RestingAlpha = 0.5f;
+    /// <summary>
+    /// How strongly a button that only a free pointer can press shows while the mouse looks around: a little faded, so
+    /// that it does not look like what a click reaches, but never so far that it reads as out of use.
+    /// </summary>
+    public const float RestingAlpha = 0.8f;
 
     /// <summary>Keys of the menu's buttons: pressed again, each closes the popup that it opened.</summary>
     public readonly HashSet<Key> OpeningKeys = [];

@@ -105,6 +105,32 @@ public sealed class ControlsTests : IDisposable
     }
 
     [Fact]
+    public void The_pointer_moved_over_a_panel_does_not_turn_the_view_when_Esc_takes_it_back()
+    {
+        float Yaw() => _game.PlayerTunnelorController.Owner.EulerAngles.Y;
+
+        // The window holds the pointer again only a frame or two after the game asks for it.
+        void Move(bool whileCaptured)
+        {
+            InputSystem.Current.AddMouseDelta(new Vector2(-150, 0), whileCaptured);
+            _game.Step();
+        }
+        _game.Press(Key.B).Step(2);
+        var yaw = Yaw();
+
+        // The hand is still on its way from the panel's buttons as it presses Esc.
+        InputSystem.Current.SetKey(Key.Escape, isDown: true);
+        Move(whileCaptured: false);
+        InputSystem.Current.SetKey(Key.Escape, isDown: false);
+        Move(whileCaptured: false);
+        Move(whileCaptured: false);
+        Assert.Equal((true, yaw), (Mouse.IsCaptured, Yaw()));
+
+        Move(whileCaptured: true);
+        Assert.NotEqual(yaw, Yaw(), 1);
+    }
+
+    [Fact]
     public void Tab_frees_the_pointer_and_takes_it_back_and_the_hint_names_what_it_does_next()
     {
         (bool, bool, bool) State() =>
@@ -131,7 +157,7 @@ public sealed class ControlsTests : IDisposable
         string[] clicked = ["Dig", "Drill"];
         float Shown(string name) => _game.Ui.Find(name)!.Get<UiImage>()!.Alpha;
         (bool Faded, bool Full) Looks() =>
-            (keyedOnly.All(name => Shown(name) < 0.7f), clicked.All(name => Shown(name) == 1));
+            (keyedOnly.All(name => Shown(name) < 1), clicked.All(name => Shown(name) == 1));
 
         Assert.Equal((true, true), Looks());
         _game.Press(Key.Tab).Step();

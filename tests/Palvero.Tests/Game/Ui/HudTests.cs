@@ -505,6 +505,26 @@ public sealed class HudTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_toast_keeps_its_width_when_a_clock_runs_beside_a_bar_above_it()
+    {
+        Display.Resize(1024, 768);
+        float ToastWidth()
+        {
+            _game.Press(Key.R).Step(3);
+            var toast = GUIManager.Instance._messageContainer.Children.Single(child => child.IsActive);
+            var width = toast.Rect.ScreenBounds.Width;
+            _game.Run(2);
+            return width;
+        }
+        var usual = ToastWidth();
+
+        _game.Do(() => _game.Model.SetBattery(3));
+        _game.Run(3);
+
+        Assert.Equal(usual, ToastWidth(), 1);
+    }
+
     [Theory]
     [InlineData(1024, 768)]
     [InlineData(1920, 1080)]
