@@ -254,7 +254,7 @@ public sealed class IndicatorTargetController : Component
     }
 
     /// <summary>Whether a wall, the ground or a piece of furniture stands between the eye and a point.</summary>
-    private static bool IsOutOfSight(Vector3 eye, Vector3 point)
+    public static bool IsOutOfSight(Vector3 eye, Vector3 point)
     {
         var toward = point - eye;
         var distance = toward.Length();
