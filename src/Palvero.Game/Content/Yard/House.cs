@@ -12,6 +12,16 @@ internal static partial class House
     private const float RoofRise = 2.5f;
     private const float Eaves = 0.55f;
 
+    /// <summary>The room inside the walls, from the floor to the ceiling.</summary>
+    public static Bounds Inside =>
+        new(
+            HouseDoor.Position + new Vector3(-Half + Wall, 0, Wall - HouseDepth),
+            HouseDoor.Position + new Vector3(Half - Wall, Height, -Wall)
+        );
+
+    /// <summary>A point at eye height just out through the door, which leads out of the room.</summary>
+    public static Vector3 WayOut => HouseDoor.Position + new Vector3(0, 1.3f, 0.4f);
+
     public static void Build(SceneObject yard)
     {
         var house = new SceneObject("House", yard) { Position = HouseDoor.Position };

@@ -163,6 +163,22 @@ public sealed class WorkbenchTests : IDisposable
     }
 
     [Fact]
+    public void A_click_on_a_locked_drill_says_which_drill_comes_before_it()
+    {
+        var drills = PremiumToolConfig.Load().digToolDict[ToolType.Drill].digToolDatas;
+        _game.OpenAllFeatures();
+        _game.OpenWorkbench();
+        _game.ShowTab("ToolsTab");
+        var locked = Scene.FindAll<DrillStorageItem>().Single(card => card.Owner.Name == "Drill1");
+        Assert.True(locked._lock.IsActive);
+
+        _game.Ui.ClickAt(locked._lock.Rect.ScreenBounds.Center);
+        _game.Step();
+
+        Assert.True(_game.Shows($"Buy the {drills[0].Name} first"));
+    }
+
+    [Fact]
     public void The_first_drill_can_be_bought_from_the_workbench_row_once()
     {
         _game.OpenAllFeatures();

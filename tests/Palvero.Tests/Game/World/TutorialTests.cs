@@ -521,6 +521,69 @@ public sealed class TutorialTests
     }
 
     [Fact]
+    public void From_inside_the_house_the_star_leads_to_the_door_with_the_distance_to_a_goal_outside()
+    {
+        using var game = TestGame.AfterTutorial();
+        var indicator = MainHUD.Instance.IndicatorTargetController;
+        game.Tutorial.ShowWorkBenchSupport();
+        var bench = game.Manager.workbench.Owner.Position;
+
+        // Facing the bench through the wall beside the door, as one standing by the armchair does.
+        game.PutPlayerAt(new Vector3(2.5f, 0, -16));
+        game.LookAt(bench + Vector3.Up);
+        game.Step(2);
+        Assert.True(indicator._handleIndicator.IsActive);
+        var star = indicator._handleIndicator.Rect.ScreenBounds.Center;
+        Assert.True(star.X < Camera.Main!.WorldToScreen(bench).X - Display.Height * 0.2f, $"{star}");
+        Assert.True(indicator._distanceLabel.Owner.IsActive);
+        Assert.Matches(@"^\d+ m$", indicator._distanceLabel.Text);
+
+        // Out of the door the bench is in sight, and the star gives way to it.
+        game.PutPlayerAt(YardPlan.HouseDoor.Position + new Vector3(1, 0, 1.5f));
+        game.LookAt(bench + Vector3.Up);
+        game.Step(2);
+        Assert.False(indicator._handleIndicator.IsActive);
+    }
+
+    [Fact]
+    public void A_goal_straight_behind_keeps_its_arrow_at_one_side_until_it_plainly_lies_at_the_other()
+    {
+        using var game = AtStep(TUT_KEY.TUT_03_StartDigging);
+        game.PutPlayerAt(YardPlan.PlayerStart.Position);
+        var indicator = MainHUD.Instance!.IndicatorTargetController;
+        float Side() => MathF.Sign(indicator._handleIndicator.Rect.ScreenBounds.Center.X - Display.Width / 2f);
+
+        game.Look(176, 0);
+        game.Run(0.2f);
+        var side = Side();
+        foreach (var yaw in (float[])[180, 184, 178, 185])
+        {
+            game.Look(yaw, 0);
+            game.Run(0.2f);
+            Assert.Equal(side, Side());
+        }
+        game.Look(180 - side * 40, 0);
+        game.Run(0.2f);
+        Assert.Equal(-side, Side());
+    }
+
+    [Fact]
+    public void The_star_to_the_plot_is_gone_while_the_player_stands_or_digs_anywhere_in_it()
+    {
+        using var game = AtStep(TUT_KEY.TUT_03_StartDigging);
+        var indicator = MainHUD.Instance!.IndicatorTargetController;
+        game.PutPlayerAt(new Vector3(5, 0, 5));
+        game.Look(45, 0);
+        game.Run(0.2f);
+        Assert.False(indicator._handleIndicator.IsActive);
+
+        game.PutPlayerAt(YardPlan.PlayerStart.Position);
+        game.Look(135, 0);
+        game.Run(0.2f);
+        Assert.True(indicator._handleIndicator.IsActive);
+    }
+
+    [Fact]
     public void The_arrows_to_the_computer_lie_clear_of_the_eye_of_a_player_whose_bag_fills_in_a_hole()
     {
         using var game = AtStep(TUT_KEY.TUT_05_OpenShop);
