@@ -193,6 +193,54 @@ public sealed class HeldToolTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(80)]
+    [InlineData(45)]
+    public void The_hand_on_the_shovels_grip_stays_below_the_view_through_a_dig_and_a_blow(float pitch)
+    {
+        // Held in view, the front hand alone shows the shovel held: the other, brought up for a few frames of the
+        // stroke, flashes into the corner as a second glove, large for being so near the eyes.
+        Display.Resize(1920, 1080);
+        _game.KnowEveryItem();
+        _game.PutPlayerAt(new Vector3(0, 0, -2));
+        _game.Look(0, pitch);
+        _game.Run(0.5f);
+        var controller = _game.Manager.PlayerTunnelorController;
+        var swing = controller.ShovelTool.ToolModel.Get<ClipPlayer>()!;
+        var grip = controller
+            .ShovelTool.ToolModel.GetAllInChildren<MeshRenderer>()
+            .Single(part => part.Owner.Name == "ShovelGripGlove");
+        var camera = Camera.Main!;
+
+        foreach (
+            var (stroke, start) in new (string, Action)[]
+            {
+                ("dig", controller.OnShovelClicked),
+                ("blow", () => swing.Trigger(DigStrategy.BreakHash)),
+            }
+        )
+        {
+            _game.Do(start);
+            Assert.NotSame(swing.Idle, swing.Current);
+            for (var frame = 0; frame < 50; frame++)
+            {
+                _game.Step();
+                var shown = grip.Mesh!.Vertices.ToArray()
+                    .Count(vertex =>
+                        camera.WorldToViewport(grip.Owner.TransformPoint(vertex.Position)) is var seen
+                        && seen.Z > camera.Near
+                        && seen.X is > 0 and < 1
+                        && seen.Y is > 0 and < 1
+                    );
+                Assert.True(
+                    shown == 0,
+                    $"At {pitch}°, frame {frame} of the {stroke}: {shown} points of the glove show."
+                );
+            }
+            _game.Run(1.5f);
+        }
+    }
+
     /// <summary>
     /// Checks that nothing in the hands closes round the shovel's handle where it shows between the front hand and the
     /// grip: a sleeve or a band wider than the handle there reads as the handle running through an arm.
