@@ -42,10 +42,10 @@ public static class HeldTools
     {
         var model = ToolModels.Radar();
         model.SetParent(parent);
-        parent.LocalPosition = new Vector3(-0.32f, -0.3f, 0.5f);
+        parent.LocalPosition = new Vector3(-0.23f, -0.22f, 0.5f);
         model.LocalScale = new Vector3(RadarScale);
         model.LocalEulerAngles = new Vector3(0, -12, 0);
-        HandModels.Glove("RadarGlove", model, Vector3.Down, Vector3.Left, new(-0.3f, -0.7f, -0.64f), RadarScale);
+        HandModels.Glove("RadarGlove", model, Vector3.Down, Vector3.Left, new(0.15f, -0.9f, -0.35f), RadarScale);
         List<SceneObject> lit =
         [
             .. Enumerable.Range(0, RadarSegments).Select(index => RadarSegment(model, index, isLit: true)),
@@ -63,7 +63,7 @@ public static class HeldTools
     {
         var arm = new SceneObject("ThrowingArm", hand);
         HandModels
-            .Glove("ThrowingGlove", arm, Vector3.Forward, new(-1, 0.6f, 0), new(-0.3f, -0.55f, -0.78f))
+            .Glove("ThrowingGlove", arm, Vector3.Forward, new(-1, 0.6f, 0), new(0, -0.6f, -0.8f))
             .LocalEulerAngles = new Vector3(-30, 10, 0);
         arm.SetLayerDeep(Layers.HeldTool);
         arm.SetActive(false);

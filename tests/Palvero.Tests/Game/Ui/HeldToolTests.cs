@@ -1,6 +1,6 @@
 namespace Palvero.Tests.Ui;
 
-/// <summary>The tools in the hands, the gloves and the sleeves stay out from under the HUD's buttons.</summary>
+/// <summary>The tools in the hands, the gloves and the sleeves stay out from under the HUD's buttons and hints.</summary>
 public sealed class HeldToolTests : IDisposable
 {
     private static readonly string[] Controls =
@@ -303,7 +303,10 @@ public sealed class HeldToolTests : IDisposable
         return int.PopCount(sides);
     }
 
-    /// <summary>Checks every triangle drawn in the hands, as far as it lies in front of the eyes, against each control.</summary>
+    /// <summary>
+    /// Checks every triangle drawn in the hands, as far as it lies in front of the eyes, against each control and the
+    /// pill in the corner that tells what Tab does.
+    /// </summary>
     private void AssertClearOfTheButtons(string held)
     {
         var controls = Controls
@@ -311,6 +314,7 @@ public sealed class HeldToolTests : IDisposable
             .OfType<SceneObject>()
             .Where(control => control.IsActive)
             .ToList();
+        var hint = Scene.Find<HudControls>()!.PointerHint!.Owner.Parent!;
         var camera = Camera.Main!;
         var toCamera = camera.WorldToCamera;
         var projection = camera.Projection;
@@ -345,6 +349,8 @@ public sealed class HeldToolTests : IDisposable
                     drawn.Add(OnScreen(point));
                 if (drawn.Count < 3)
                     continue;
+                if (hint.IsActive && TouchesRect(drawn, hint.Rect.ScreenBounds))
+                    Assert.Fail($"With {held} in hand, {model.Owner.Name} lies under the pointer hint.");
                 if (controls.FirstOrDefault(control => Covers(control, drawn)) is not { } under)
                     continue;
                 var centre = under.Rect.ScreenBounds.Center;
