@@ -5,6 +5,15 @@ public sealed partial class PlayerTunnelorController
     private const float DrillAimShare = 0.9f;
     private const float HighlightInterval = 0.1f;
 
+    // Metres round the crosshair within which a loose item counts as aimed at.
+    private const float PickSlack = 0.15f;
+
+    // Degrees off the crosshair at which the sides of a bore are looked for, in how many directions round it, and in how
+    // many of those the ground may lie beyond the reach, as where the bore meets the shaft above it.
+    private const float BoreAngle = 30;
+    private const int BoreSides = 8;
+    private const int BoreOpenSides = 2;
+
     // Metres beyond the reach: within the first, ground is "out of range"; within the second, a portal makes a dig free.
     private const float LookBeyondReach = 5;
     private const float PortalBeyondReach = 1;
@@ -101,7 +110,35 @@ public sealed partial class PlayerTunnelorController
             item.OnInteract();
             return true;
         }
-        return false;
+        return PickBesideAim(aim);
+    }
+
+    /// <summary>
+    /// Collects a loose item whose edge the crosshair only grazes. An item's body is smaller than its model, so a click on
+    /// the rim of an ore lying a step below would otherwise dig the ground beneath it and leave it lying.
+    /// </summary>
+    private bool PickBesideAim(Ray aim)
+    {
+        // Loose items have solid bodies; buried ones only the trigger that tells them when they are dug free.
+        if (
+            !Collisions.SphereCast(
+                aim.Origin,
+                PickSlack,
+                aim.Direction,
+                out var hit,
+                Reach,
+                pickingLayerMask,
+                Triggers.Ignore
+            )
+            || hit.Collider.Owner.GetInParents<CollectableItem>() is not { } item
+            || item.GetCurrentState() != TerrainCollisionState.Collectible
+        )
+            return false;
+        var toItem = hit.Point - aim.Origin;
+        if (Collisions.Raycast(aim.Origin, toItem, out _, toItem.Length(), diggingLayerMaskTotal, Triggers.Ignore))
+            return false;
+        item.OnInteract();
+        return true;
     }
 
     public bool CheckPointingPortal() =>
@@ -177,8 +214,37 @@ public sealed partial class PlayerTunnelorController
             : isHit ? hit.Point
             : GroundBeyondReach();
         if (!FindLip(aimed, out var lip) || isHit && Vector3.Dot(hit.Point - lip.Point, Owner.Forward) < LipLead)
-            return isHit;
+            return isHit || aimed is not null && FindBoreWall(out hit);
         hit = lip;
+        return true;
+    }
+
+    /// <summary>
+    /// The nearest ground round the crosshair, when it looks down a bore whose end lies out of reach but whose sides
+    /// are in reach almost all round the line of sight. Held on one spot without walking, the shovel bores away from
+    /// the player until its end is beyond the reach while the earth around still fills the view; a bite then goes into
+    /// that earth, and the refusal is left for ground that plainly lies a few steps off.
+    /// </summary>
+    private bool FindBoreWall(out RayHit wall)
+    {
+        wall = default;
+        var (eye, forward, right, up) = (cameraRoot.Position, cameraRoot.Forward, cameraRoot.Right, cameraRoot.Up);
+        var (nearest, open) = (float.PositiveInfinity, 0);
+        for (var each = 0; each < BoreSides; each++)
+        {
+            float turn = each * MathF.Tau / BoreSides;
+            var side = Quaternion.AngleAxis(BoreAngle, right * MathF.Cos(turn) + up * MathF.Sin(turn)) * forward;
+            if (
+                !Collisions.Raycast(eye, side, out var hit, Reach, diggingLayerMaskTotal, Triggers.Ignore)
+                || !diggingLayerMask.Contains(hit.Collider.Owner.Layer)
+            )
+            {
+                if (++open > BoreOpenSides)
+                    return false;
+            }
+            else if (hit.Distance < nearest)
+                (wall, nearest) = (hit, hit.Distance);
+        }
         return true;
     }
 

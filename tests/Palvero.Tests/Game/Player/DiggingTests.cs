@@ -157,6 +157,34 @@ public sealed class DiggingTests : IDisposable
         Assert.True(_game.PlayerPosition.Z - start.Z > 2.5f, $"{start} {_game.PlayerPosition}");
     }
 
+    [Theory]
+    [InlineData(-1.8f, 0)]
+    [InlineData(-1.8f, 30)]
+    [InlineData(-2.8f, 0)]
+    [InlineData(-2.8f, 30)]
+    public void Held_at_the_bottom_of_a_hole_without_walking_the_shovel_digs_on_into_the_earth_that_fills_the_view(
+        float depth,
+        float pitch
+    )
+    {
+        Assert.True(_game.TryDigDownTo(depth, seconds: 30));
+        _game.Run(1);
+        _game.Look(0, pitch);
+        var digs = 0;
+        _game.PlayerTunnelorController.Dug += (_, _) => digs++;
+
+        _game.Hold(Key.MouseLeft);
+        for (var second = 0; second < 12; second++)
+        {
+            _game.Do(() => _game.Model.SetBattery(30));
+            _game.Run(1);
+            Assert.False(_game.Shows(Refusal.TooFar), $"{second + 1} s into the hold, {digs} digs");
+        }
+        _game.Release(Key.MouseLeft);
+
+        Assert.True(digs >= 20, $"{digs}");
+    }
+
     [Fact]
     public void Every_shovel_level_bites_at_least_as_deep_as_the_one_before()
     {

@@ -44,6 +44,26 @@ public sealed class CollectableTests : IDisposable
         Assert.True(underRim.IsInGround);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(0.2f)]
+    public void A_click_on_a_loose_ore_a_step_below_picks_it_up_even_at_its_rim(float beside)
+    {
+        _game.KnowEveryItem();
+        _game.Hollow(new Vector3(0, -8, 0), 2);
+        _game.PutPlayerAt(new Vector3(-0.3f, -9.5f, 0));
+        _game.WaitForLanding();
+        var ore = _game.Bury("CopperOre", _game.PlayerPosition + new Vector3(1.1f, 0.5f, 0));
+        _game.Do(ore.Wake);
+        _game.WaitForLooseItemsToSettle();
+        Assert.Equal(TerrainCollisionState.Collectible, ore.GetCurrentState());
+        var across = Vector3.Cross(ore.Model.Position - _game.EyePosition, Vector3.Up).Normalized;
+
+        _game.DigAt(ore.Model.Position + across * beside);
+
+        Assert.Equal(1, _game.Model.InventoryItemCount());
+    }
+
     [Fact]
     public void A_first_find_is_presented_once_and_its_pooled_copy_comes_back_buried()
     {
