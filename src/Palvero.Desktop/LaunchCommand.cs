@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.CommandLine.Help;
+using Palvero.Desktop.Rendering;
 using Palvero.Desktop.Shell;
 
 namespace Palvero.Desktop;
@@ -126,8 +127,11 @@ internal sealed class LaunchCommand : Command
         return WindowedApp.Run(host, window, running => StartGame(running, game));
     }
 
+    private static WorldRenderer World => (WorldRenderer)Stage.Current.Device!;
+
     private static void StartGame(Host host, GameOptions options)
     {
+        World.MakesShadersAhead = false;
         ReleaseLoadingGarbage().Forget();
         GameContent.ReadIconsAhead();
         GameContent.Start(host, options);
@@ -135,7 +139,9 @@ internal sealed class LaunchCommand : Command
 
     /// <summary>
     /// Collecting once before the player moves spares a pause later, and gives the memory back; so does handing the
-    /// system the pages that the loading freed in the C heap, which the drivers' own allocations leave there.
+    /// system the pages that the loading freed in the C heap, which the drivers' own allocations leave there. Only
+    /// then are the shaders for other light made ahead, so that the garbage of loading and the drivers' work on them
+    /// never take room at the same time.
     /// </summary>
     private static async Task ReleaseLoadingGarbage()
     {
@@ -143,5 +149,6 @@ internal sealed class LaunchCommand : Command
         ModelKit.LetSparesGo();
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         NativeHeap.GiveBackFreePages().Forget();
+        World.MakesShadersAhead = true;
     }
 }

@@ -18,6 +18,8 @@ internal sealed class Gpu(GL gl)
     public GL Gl => gl;
     public ShaderLibrary Shaders { get; } = new(gl);
     public bool IsSoftware { get; } = IsSoftwareName(gl.GetStringS(StringName.Renderer));
+    public bool MakesShadersAhead { get; set; } = true;
+    public long Frame => _frame;
     public int DrawCalls { get; private set; }
     public int Triangles { get; private set; }
 

@@ -10,7 +10,10 @@ internal sealed class SurfacePass(Gpu gpu)
 
     private const ShaderFeatures Lighting = ShaderFeatures.Daylight | ShaderFeatures.SoftShadows | ShaderFeatures.Lamps;
 
+    /// <summary>Surfaces drawn ahead in every light, and the shaders of each light drawn so far.</summary>
     private readonly HashSet<(ShaderFeatures Features, int TextureWidth, int Quality)> _rehearsed = [];
+    private readonly HashSet<(ShaderFeatures Features, int TextureWidth, int Quality)> _made = [];
+    private long _lastRehearsal = -1;
 
     private static ShaderFeatures Daylight =>
         ShaderFeatures.Daylight | (Quality.Level > Quality.Lightest ? ShaderFeatures.SoftShadows : 0);
@@ -61,32 +64,46 @@ internal sealed class SurfacePass(Gpu gpu)
 
     /// <summary>
     /// Drivers finish a shader when it first draws, which takes several frames' time. So a kind of surface is drawn
-    /// in every light when it is first seen, during loading, and not when the player first digs deep or hangs a lamp.
+    /// in every light ahead, one shader a frame, and not when the player first digs deep or hangs a lamp.
     /// </summary>
     private void Rehearse(ShaderFeatures surface, int textureWidth)
     {
-        if (!_rehearsed.Add((surface, textureWidth, Quality.Level)))
+        if (_rehearsed.Contains((surface, textureWidth, Quality.Level)))
+            return;
+        if (!gpu.MakesShadersAhead || _lastRehearsal == gpu.Frame)
             return;
 
-        // The real draw follows, and covers this one triangle.
-        foreach (
-            var light in (ShaderFeatures[])
-                [ShaderFeatures.None, ShaderFeatures.Lamps, Daylight, Daylight | ShaderFeatures.Lamps]
-        )
+        ReadOnlySpan<ShaderFeatures> lights =
+        [
+            ShaderFeatures.None,
+            ShaderFeatures.Lamps,
+            Daylight,
+            Daylight | ShaderFeatures.Lamps,
+        ];
+        foreach (var light in lights)
         {
+            if (!_made.Add((surface | light, textureWidth, Quality.Level)))
+                continue;
+
+            // The real draw follows, and covers this one triangle.
             gpu.Shaders.Use("surface", surface | light);
             gpu.Draw(0, 3);
+            _lastRehearsal = gpu.Frame;
+            return;
         }
-        if ((surface & ShaderFeatures.Terrain) != 0)
-            Rehearse(
+
+        // Flat ground faces straight up in one layer, so only dug ground needs the shaders of slopes and of borders.
+        // Each shader that a software renderer makes costs the start time and keeps about a megabyte.
+        if ((surface & ShaderFeatures.Grit) != 0 && (surface & ShaderFeatures.TwoLayers) == 0)
+        {
+            var next =
                 surface
-                    | (
-                        (surface & ShaderFeatures.ThreeSides) == 0
-                            ? ShaderFeatures.ThreeSides
-                            : ShaderFeatures.TwoLayers
-                    ),
-                textureWidth
-            );
+                | ((surface & ShaderFeatures.ThreeSides) == 0 ? ShaderFeatures.ThreeSides : ShaderFeatures.TwoLayers);
+            Rehearse(next, textureWidth);
+            if (!_rehearsed.Contains((next, textureWidth, Quality.Level)))
+                return;
+        }
+        _rehearsed.Add((surface, textureWidth, Quality.Level));
     }
 
     private static ShaderFeatures FeaturesOf(in BatchKey key, bool hasPicture, bool hasGlint)

@@ -32,6 +32,17 @@ internal sealed class WorldRenderer : IRenderDevice
 
     public bool IsSoftware => _gpu.IsSoftware;
 
+    /// <summary>
+    /// Whether shaders that what was drawn would need in other light are made ahead, one a frame, so that the first
+    /// dig deep or the first lamp hung waits for none. Off while the world loads, where they would hold back the
+    /// start and add to its memory.
+    /// </summary>
+    public bool MakesShadersAhead
+    {
+        get => _gpu.MakesShadersAhead;
+        set => _gpu.MakesShadersAhead = value;
+    }
+
     /// <summary>Whether the screen's picture has smooth edges already.</summary>
     public bool IsMultisampled => Quality.Level >= (IsSoftware ? Quality.Finest : Quality.Default);
 
