@@ -7,6 +7,10 @@ internal static class HomeStations
 {
     private const float UseDistance = 3.6f;
 
+    // In metres: the computer answers from anywhere in the house's one room, which is not two strides deep; the other
+    // stations stand in the open, where a step closer costs nothing.
+    private const float ComputerUseDistance = 6;
+
     // In metres around a station's body: aiming this close beside it still counts as aiming at it.
     private const float AimMargin = 0.3f;
     private const float GiftIntervalSeconds = 300;
@@ -40,6 +44,7 @@ internal static class HomeStations
             PropModels.ChargingStation()
         );
         var computer = Place(new ComputerController(), YardPlan.Computer, computerModel, new(1.8f, 1.65f, 0.8f));
+        computer._distance = ComputerUseDistance;
         var workbench = Place(new WorkbenchController(), YardPlan.Workbench, benchModel, new(2.4f, 2.1f, 0.9f));
         var charger = Place(
             new ChargingStationController(),
@@ -124,7 +129,8 @@ internal static class HomeStations
                 PlaysOnEnable = true,
             }
         );
-        Sign(shown, $"<sprite name={type}> x{amount}", GiftStandHeight + ChestHeight + GiftTagLift);
+        // It pays for an ad, so its tag wears the mark of every button that plays one.
+        Sign(shown, $"<sprite name=Ad> <sprite name={type}> x{amount}", GiftStandHeight + ChestHeight + GiftTagLift);
         shown.SetActive(false);
         root.Add(
             new ItemRewardController

@@ -19,6 +19,15 @@ public sealed class PlayerInteractionController : Component, IInteractor
     /// </summary>
     private const float SeenStationRange = 15;
 
+    /// <summary>
+    /// Metres beside the crosshair, and degrees off it, within which a station in reach still counts as aimed at: near
+    /// to it, the angle is the tighter, so that a look at the wall over the desk is not taken for one at the desk.
+    /// </summary>
+    private const float BesideAim = 0.5f;
+    private const float BesideAngle = 12;
+
+    private static readonly LayerMask Stations = LayerMask.Of(Layers.Interactable);
+
     public LayerMask detectableLayerMask;
     public required UiButton rechargeButton;
     public required UiButton interactButton;
@@ -98,7 +107,9 @@ public sealed class PlayerInteractionController : Component, IInteractor
         data.DynamiteCount.Notify();
     }
 
-    protected override void OnFrame()
+    // After the look has turned the camera for this frame, so that the button and outline that it shows, and so the
+    // next press, answer what the crosshair is on now rather than a frame ago.
+    protected override void OnLateFrame()
     {
         Aim();
         ShowOutlines();
@@ -164,8 +175,32 @@ public sealed class PlayerInteractionController : Component, IInteractor
             if (candidate is CollectableItem { collectableItemType: not CollectableItemType.DefaultTerrain } item)
                 _itemCollect ??= item;
         }
+        if (Target is null && StationBesideAim() is { } beside)
+            (Target, _postionHit) = (beside.Station, beside.Hit.Point);
         if (previous != Target)
             previous?.OnInvisible();
+    }
+
+    /// <summary>
+    /// A station in reach that the crosshair passes just beside, as when the player faces the workbench but looks at
+    /// the grass by its legs: it is the one thing there to use, so it is offered and outlined as if aimed at.
+    /// </summary>
+    private (Station Station, RayHit Hit)? StationBesideAim()
+    {
+        var (eye, forward) = (mainCamera.Owner.Position, mainCamera.Owner.Forward);
+        if (
+            !Collisions.SphereCast(eye, BesideAim, forward, out var hit, SeenStationRange, Stations)
+            || hit.Collider.Owner.GetInParents<Station>() is not { } station
+            || !station.CanInteract(this)
+        )
+            return null;
+        var toHit = hit.Point - eye;
+        float distance = toHit.Length();
+        return
+            Vector3.Dot(toHit / distance, forward) < MathF.Cos(float.DegreesToRadians(BesideAngle))
+            || Collisions.Raycast(eye, toHit, out _, distance, Opaque, Triggers.Ignore)
+            ? null
+            : (station, hit);
     }
 
     /// <summary>

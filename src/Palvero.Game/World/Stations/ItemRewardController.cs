@@ -100,6 +100,8 @@ public sealed class ItemRewardController : Station
         var available = IsAvailable;
         _model.SetActive(available);
         _collider.Enabled = available;
+        // The outline says that the gift can be used from here, so it shows only within the gift's own distance.
+        _outline.Enabled = available && IsPlayerWithinDistance;
     }
 
     private void ApplyRemoteLimits()

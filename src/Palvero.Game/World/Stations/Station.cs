@@ -5,7 +5,10 @@ public abstract class Station : InteractableItem
 {
     protected static GameModel Model => GameManager.Instance!.GameModel;
 
-    public override bool CanInteract(IInteractor interactor) =>
+    public override bool CanInteract(IInteractor interactor) => IsPlayerWithinDistance;
+
+    /// <summary>Whether the player stands within the station's own distance of it.</summary>
+    protected bool IsPlayerWithinDistance =>
         Vector3.Distance(Owner.Position, GameManager.Instance!.PlayerTunnelorController.Owner.Position) <= _distance;
 
     public virtual void ResetInteract() => GameManager.Instance!.FirstPersonController.SetForceRotate(false);

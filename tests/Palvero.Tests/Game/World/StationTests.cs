@@ -109,11 +109,68 @@ public sealed class StationTests : IDisposable
             Assert.Equal(nameof(PopupUpgrade), Assert.Single(PopupManager.Instance.activePopups).GetType().Name);
     }
 
+    [Theory]
+    [InlineData("workbench", "E", 0.4f, true)]
+    [InlineData("workbench", "click", 0.4f, true)]
+    [InlineData("gift", "E", 0.4f, true)]
+    [InlineData("workbench", "E", 1.5f, false)]
+    public void E_and_a_click_use_a_station_in_reach_that_the_crosshair_passes_just_beside(
+        string name,
+        string by,
+        float beside,
+        bool isUsed
+    )
+    {
+        var station = name == "gift" ? (Station)CashGift : _game.Manager.workbench;
+        var root = station.Owner;
+        _game.PutPlayerAt(root.Position + root.Forward * 2.5f);
+        // Beside the workbench's aim box, on the grass by its legs; beside the gift, in the air by its chest.
+        var aim =
+            name == "gift"
+                ? root.Position + root.Right * (0.5f + beside) + Vector3.Up * 1.1f
+                : root.Position + root.Right * (1.5f + beside) + root.Forward * 0.75f;
+        _game.LookAt(aim);
+        _game.Step(2);
+        Assert.Equal(isUsed, _game.Interaction.Target == station);
+
+        _game.Press(by == "E" ? Key.E : Key.MouseLeft).Run(0.5f);
+
+        Assert.Equal(
+            isUsed,
+            name == "gift"
+                ? _game.Ad is not null
+                : PopupManager.Instance.activePopups.Any(popup => popup is PopupUpgrade)
+        );
+    }
+
     [Fact]
-    public void E_at_a_station_across_the_room_says_to_step_closer_and_a_few_steps_on_uses_it()
+    public void A_gift_says_from_afar_that_it_plays_an_ad_and_is_outlined_only_where_E_uses_it()
+    {
+        var root = CashGift.Owner;
+        var aim = root.Position + Vector3.Up * 1.1f;
+        Assert.StartsWith("<sprite name=Ad>", CashGift._model.FindChild("Sign")!.GetInChildren<UiLabel>()!.Text);
+
+        _game.PutPlayerAt(root.Position + root.Forward * 5);
+        _game.LookAt(aim);
+        _game.Step(2);
+        Assert.False(CashGift._outline.Enabled);
+        _game.Press(Key.E).Run(0.5f);
+        Assert.Null(_game.Ad);
+        Assert.True(_game.Shows(Refusal.TooFar));
+
+        _game.PutPlayerAt(root.Position + root.Forward * 3.2f);
+        _game.LookAt(aim);
+        _game.Step(2);
+        Assert.True(CashGift._outline.Enabled);
+        _game.Press(Key.E).Run(0.5f);
+        Assert.NotNull(_game.Ad);
+    }
+
+    [Fact]
+    public void E_at_the_computer_seen_through_the_door_says_to_step_closer_and_anywhere_in_its_room_uses_it()
     {
         var computer = _game.Manager.computer.Owner;
-        _game.GoTo(computer.Position + computer.Forward * 4.5f);
+        _game.GoTo(computer.Position + computer.Forward * 7);
         _game.LookAt(computer.Position + Vector3.Up * 1.2f);
         _game.Step(2);
         Assert.Null(_game.Interaction.Target);
@@ -122,13 +179,16 @@ public sealed class StationTests : IDisposable
         Assert.False(PopupManager.Instance.IsHasPopupShowing);
         Assert.True(_game.Shows("Too far! Step closer."));
 
-        _game.Use(_game.Manager.computer);
+        // Just inside the door, at the far end of the room from the desk.
+        _game.GoTo(computer.Position + computer.Forward * 4.5f);
+        _game.LookAt(computer.Position + Vector3.Up * 1.2f);
+        _game.Press(Key.E).Run(0.5f);
         Assert.True(PopupManager.Instance.IsPopupActive(PopupSellable.PopupName));
     }
 
     [Theory]
     [InlineData(2, 0, PopupSellable.PopupName)]
-    [InlineData(4.5f, 0, "Too far! Step closer.")]
+    [InlineData(7, 0, "Too far! Step closer.")]
     [InlineData(2, 150, null)]
     public void A_finger_that_taps_a_station_uses_it_or_says_to_step_closer_and_one_dragged_from_it_looks_around(
         float away,
@@ -139,7 +199,7 @@ public sealed class StationTests : IDisposable
         var computer = _game.Manager.computer.Owner;
         var screen = computer.Position + Vector3.Up * 1.2f;
         _game.GoTo(computer.Position + computer.Forward * away);
-        _game.LookAt(screen + (computer.Right + Vector3.Up) * 1.1f);
+        _game.LookAt(screen + (computer.Right + Vector3.Up) * 1.8f);
         _game.Step(2);
         Assert.Null(_game.Interaction.Target);
         var shown = _game.Interaction.mainCamera.WorldToScreen(screen);
