@@ -15,7 +15,10 @@ public sealed class AudioClip
     /// <summary>What one step of a stored sample is worth, full scale being 1.</summary>
     public const float Step = 1f / short.MaxValue;
 
-    private readonly Lazy<Task<StoredSamples>> _samples;
+    /// <summary>A clip this long or longer, in seconds, is kept packed: the music then takes a third of the room.</summary>
+    private const float PackedFrom = 10;
+
+    private readonly Lazy<Task<IClipSamples>> _samples;
 
     /// <param name="render">Fills a silent buffer of the clip's length, channels interleaved, from -1 to 1.</param>
     public AudioClip(string name, float seconds, int channels, Action<Span<float>> render)
@@ -31,20 +34,27 @@ public sealed class AudioClip
     public int FrameCount { get; }
     public float Length => FrameCount / (float)Mixer.SampleRate;
 
-    /// <summary>The samples, in <see cref="Step"/>s. Waits until they are made.</summary>
-    public ReadOnlySpan<short> Samples => _samples.Value.GetAwaiter().GetResult().Span;
-
     internal bool IsReady => _samples.Value.IsCompletedSuccessfully;
 
     /// <summary>Starts making the samples, so that the first play is not late.</summary>
     public void Prepare() => _ = _samples.Value;
 
+    /// <summary>Makes the samples, or waits until they are made.</summary>
+    public void WaitUntilMade() => _samples.Value.GetAwaiter().GetResult();
+
+    /// <summary>
+    /// The samples from a frame on, in <see cref="Step"/>s, channels interleaved: to the end of the clip, or of the
+    /// block that the reader holds. Waits until they are made.
+    /// </summary>
+    internal ReadOnlySpan<short> SamplesFrom(int frame, ref ClipReader reader) =>
+        _samples.Value.GetAwaiter().GetResult().From(frame, Channels, ref reader);
+
     /// <summary>
     /// Composes in floats outside the managed heap, and rounds them to steps in the same buffer, which then shrinks to
-    /// what the steps take: the music's floats are some 30 MB, and neither they nor a copy of the steps wait for a full
-    /// collection.
+    /// what the steps take, packed or not: the music's floats are some 30 MB, and neither they nor a copy of the
+    /// steps wait for a full collection.
     /// </summary>
-    private unsafe StoredSamples Make(Action<Span<float>> render)
+    private unsafe IClipSamples Make(Action<Span<float>> render)
     {
         var count = FrameCount * Channels;
         var buffer = (float*)NativeMemory.AllocZeroed((nuint)count, sizeof(float));
@@ -52,6 +62,11 @@ public sealed class AudioClip
         {
             render(new Span<float>(buffer, count));
             Quantize(buffer, (short*)buffer, count);
+            if (Length >= PackedFrom && PackedSamples.Pack((short*)buffer, count, Channels) is { } packed)
+            {
+                buffer = null;
+                return packed;
+            }
             var kept = (short*)NativeMemory.Realloc(buffer, (nuint)count * sizeof(short));
             buffer = null;
             return new StoredSamples(kept, count);
@@ -72,10 +87,11 @@ public sealed class AudioClip
             into[i] = (short)MathF.Round(Math.Clamp(from[i], -1f, 1f) * short.MaxValue);
     }
 
-    /// <summary>Samples kept outside the managed heap for as long as their clip.</summary>
-    private sealed unsafe class StoredSamples(short* start, int count)
+    /// <summary>Samples kept whole outside the managed heap for as long as their clip.</summary>
+    private sealed unsafe class StoredSamples(short* start, int count) : IClipSamples
     {
-        public ReadOnlySpan<short> Span => new(start, count);
+        public ReadOnlySpan<short> From(int frame, int channels, ref ClipReader reader) =>
+            new ReadOnlySpan<short>(start, count)[(frame * channels)..];
 
         ~StoredSamples() => NativeMemory.Free(start);
     }

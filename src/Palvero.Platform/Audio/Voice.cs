@@ -8,6 +8,7 @@ internal sealed class Voice(AudioSource source, AudioClip clip, float scale, boo
 
     private int _position;
     private float _gain;
+    private ClipReader _reader;
 
     public AudioSource Source { get; } = source;
     public AudioClip Clip { get; } = clip;
@@ -26,7 +27,6 @@ internal sealed class Voice(AudioSource source, AudioClip clip, float scale, boo
         if (!Clip.IsReady)
             return;
 
-        var samples = Clip.Samples;
         var channels = Clip.Channels;
         var isSilenced = IsPaused || IsStopped;
         var target = isSilenced ? 0f : Source.Volume * scale;
@@ -36,18 +36,23 @@ internal sealed class Voice(AudioSource source, AudioClip clip, float scale, boo
             _gain = target;
         }
 
-        for (
-            var i = 0;
-            i + 1 < output.Length && _position < Clip.FrameCount && !(isSilenced && _gain == 0f);
-            i += Mixer.Channels
-        )
+        var i = 0;
+        while (i + 1 < output.Length && _position < Clip.FrameCount && !(isSilenced && _gain == 0f))
         {
-            _gain = _gain < target ? MathF.Min(target, _gain + GainStep) : MathF.Max(target, _gain - GainStep);
-            var frame = _position * channels;
-            var scale = _gain * AudioClip.Step;
-            output[i] += samples[frame] * scale;
-            output[i + 1] += samples[frame + channels - 1] * scale;
-            if (++_position == Clip.FrameCount && Loops)
+            var run = Clip.SamplesFrom(_position, ref _reader);
+            for (
+                var at = 0;
+                at < run.Length && i + 1 < output.Length && !(isSilenced && _gain == 0f);
+                at += channels, i += Mixer.Channels
+            )
+            {
+                _gain = _gain < target ? MathF.Min(target, _gain + GainStep) : MathF.Max(target, _gain - GainStep);
+                var scale = _gain * AudioClip.Step;
+                output[i] += run[at] * scale;
+                output[i + 1] += run[at + channels - 1] * scale;
+                _position++;
+            }
+            if (_position == Clip.FrameCount && Loops)
                 _position = 0;
         }
     }

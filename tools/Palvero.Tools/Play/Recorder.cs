@@ -19,7 +19,7 @@ public sealed class Recorder : Component
                 .SoundFXItems.SelectMany(item => item.AudioClips)
                 .Concat(sounds.SoundMusicItems.Select(item => item.AudioClip!))
         )
-            _ = clip.Samples;
+            clip.WaitUntilMade();
         return new SceneObject("Recorder").Add(new Recorder());
     }
 

@@ -50,7 +50,7 @@ public static partial class PlayerEffects
             new DigSpray
             {
                 clods = root.Add(
-                    new ParticleEmitter(ParticleStyle.Dirt with { Burst = 26, Size = 0.085f, Speed = 4, Radius = 0.3f })
+                    new ParticleEmitter(ParticleStyle.Dirt with { Burst = 22, Size = 0.065f, Speed = 4, Radius = 0.3f })
                 ),
                 dust = new SceneObject("Dust", root).Add(new ParticleEmitter(Dust)),
                 colors = Strata,

@@ -35,6 +35,10 @@ public static class PlayerRig
         Collisions.IgnoreLayerPair(Layers.Player, Layers.Item);
         Collisions.IgnoreLayerPair(Layers.Player, Layers.Debris);
 
+        // Nor do they heap up on one another: what a full bag leaves behind falls with every dig below it, and a
+        // shaft's worth stacked in a narrow bore would reach the eye.
+        Collisions.IgnoreLayerPair(Layers.Item, Layers.Item);
+
         var root = new SceneObject("Player")
         {
             Tag = "Player",

@@ -207,7 +207,7 @@ public sealed partial class PlayerTunnelorController
             return false;
         ModifyResource(hit, origin, tool);
 
-        spray.Play(hit.Point, hit.Normal, _textureIndex);
+        spray.Play(hit.Point, hit.Normal, cameraRoot.Position, _textureIndex);
         return Terrain.ModifyAsyncBuffured(
             hit.Point,
             BrushType.Custom,

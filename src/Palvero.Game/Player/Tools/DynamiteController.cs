@@ -17,6 +17,12 @@ public sealed class DynamiteController : Component, IObserver
     /// <summary>Seconds in the air.</summary>
     public float speedThrow;
 
+    /// <summary>
+    /// The stick's size as it leaves the hand, as a share of the size it grows to in flight: its full size is made to
+    /// be seen where it lands, and would fill the view at the hand.
+    /// </summary>
+    public float sizeInHand = 0.35f;
+
     /// <summary>The longest throw, in metres.</summary>
     public float distance;
     public float explosionSize;
@@ -51,6 +57,9 @@ public sealed class DynamiteController : Component, IObserver
         var stick = dynamiteModel.Create(_posThrow.Position, _posThrow.Rotation);
         model.DecreaseDynamiteCount(1);
         SwingArm();
+        var size = stick.LocalScale;
+        stick.LocalScale = size * sizeInHand;
+        stick.TweenScale(size, speedThrow).SetEase(Ease.InQuad);
         stick
             .TweenJump(hit.Point, powerThrow, 1, speedThrow)
             .SetEase(Ease.Linear)

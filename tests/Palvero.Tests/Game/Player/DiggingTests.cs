@@ -185,6 +185,28 @@ public sealed class DiggingTests : IDisposable
         Assert.True(digs >= 20, $"{digs}");
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(45)]
+    [InlineData(90)]
+    public void The_clods_of_a_dig_fly_clear_of_the_eye_whatever_the_ground_faces(float pitch)
+    {
+        _game.Hollow(new Vector3(0, -6, 0), 1.2f);
+        _game.PutPlayerAt(new Vector3(0, -7.1f, 0));
+        _game.WaitForLanding();
+        _game.Look(90, pitch);
+        var clods = _game.PlayerTunnelorController.spray.clods;
+
+        _game.HoldFor(Key.MouseLeft, TestHost.FrameSeconds);
+        var (nearest, seen) = (float.MaxValue, 0);
+        for (var frame = 0; frame < 60; frame++, _game.Step())
+            foreach (var clod in clods.Particles)
+                (nearest, seen) = (MathF.Min(nearest, Vector3.Distance(clod.Position, _game.EyePosition)), seen + 1);
+
+        Assert.True(seen > 0);
+        Assert.True(nearest > 0.6f, $"A clod came within {nearest:0.00} m of the eye.");
+    }
+
     [Fact]
     public void Every_shovel_level_bites_at_least_as_deep_as_the_one_before()
     {

@@ -193,6 +193,57 @@ public sealed class HeldToolTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_thrown_stick_takes_no_more_of_the_view_than_the_shovel_and_leaves_the_crosshair_clear()
+    {
+        _game.OpenAllFeatures();
+        _game.KnowEveryItem();
+        _game.Do(() => _game.Model.IncreaseDynamiteCount(3));
+        _game.PutPlayerAt(new Vector3(0, 0, -2));
+        _game.Look(0, 50);
+        _game.Run(0.5f);
+        var eye = Camera.Main!.Owner;
+        var (shovel, _) = ScreenBox(_game.Manager.PlayerTunnelorController.ShovelTool.ToolModel);
+
+        _game.Press(Key.G);
+        var flown = 0;
+        for (var frame = 0; frame < 40; frame++)
+        {
+            _game.Step();
+            if (Scene.FindAll<DynamiteCollider>().FirstOrDefault()?.Owner is not { } stick)
+                continue;
+            flown++;
+            var (share, onCrosshair) = ScreenBox(stick);
+            Assert.True(share <= shovel, $"Frame {frame}: the stick takes {share:0.00} of the view.");
+            Assert.False(
+                onCrosshair && Vector3.Distance(stick.Position, eye.Position) < 1,
+                $"Frame {frame}: the stick covers the crosshair."
+            );
+        }
+        Assert.True(flown > 10);
+    }
+
+    /// <summary>The share of the view that the box round a model's drawn points takes, and whether it holds the middle.</summary>
+    private static (float Share, bool HoldsMiddle) ScreenBox(SceneObject model)
+    {
+        var camera = Camera.Main!;
+        var seen = model
+            .GetAllInChildren<MeshRenderer>()
+            .Where(part => part.Mesh is not null)
+            .SelectMany(part =>
+                part.Mesh!.Vertices.ToArray()
+                    .Select(vertex => camera.WorldToViewport(part.Owner.TransformPoint(vertex.Position)))
+            )
+            .Where(point => point.Z > camera.Near)
+            .ToList();
+        var (low, high) = (
+            new Vector2(seen.Min(point => point.X), seen.Min(point => point.Y)),
+            new Vector2(seen.Max(point => point.X), seen.Max(point => point.Y))
+        );
+        var size = Vector2.Clamp(high, Vector2.Zero, Vector2.One) - Vector2.Clamp(low, Vector2.Zero, Vector2.One);
+        return (size.X * size.Y, low.X < 0.5f && high.X > 0.5f && low.Y < 0.5f && high.Y > 0.5f);
+    }
+
     /// <summary>
     /// Checks that nothing in the hands closes round the shovel's handle where it shows between the front hand and the
     /// grip: a sleeve or a band wider than the handle there reads as the handle running through an arm.

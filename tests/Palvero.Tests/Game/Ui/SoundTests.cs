@@ -137,6 +137,47 @@ public class SoundTests
     }
 
     [Fact]
+    public void A_long_clip_is_played_as_composed_to_half_a_step_across_all_its_blocks()
+    {
+        using var host = new TestHost();
+        const int seconds = 11;
+        var composed = new float[seconds * Mixer.SampleRate * 2];
+        var wander = 0f;
+        var noise = 1u;
+        for (var frame = 0; frame < composed.Length / 2; frame++)
+        {
+            // On the left a tone that swells from faint to just under the mixer's limit, on the right a wandering
+            // rasp with silent gaps and leaps from near one end of the scale to the other.
+            var time = frame / (float)Mixer.SampleRate;
+            composed[2 * frame] = (0.05f + time / 14) * MathF.Sin(MathF.Tau * 330 * time);
+            noise ^= noise << 13;
+            noise ^= noise >> 17;
+            noise ^= noise << 5;
+            wander = Math.Clamp(wander + (noise / (float)uint.MaxValue - 0.5f) * 0.02f, -0.6f, 0.6f);
+            composed[2 * frame + 1] =
+                frame % 7000 < 1000 ? 0
+                : frame % 7000 < 1010 ? (frame % 2 == 0 ? 0.9f : -0.9f)
+                : wander;
+        }
+        var clip = new AudioClip("Long", seconds, 2, samples => composed.CopyTo(samples));
+        var sound = Manager(new() { SoundFXItems = [new(SoundFXID.SOUND_FX_UI_tap, [clip])] });
+        var heard = Recorder.Start(sound.soundResource).Samples;
+
+        sound.PlaySoundFX(SoundFXID.SOUND_FX_UI_tap);
+        host.Run(seconds + 0.5f);
+
+        // Half a step, and what the sum in floats may add.
+        const float Half = 0.51f * AudioClip.Step;
+        var start = heard.FindIndex(sample => sample != 0) - 1;
+        var left = composed.Where((_, index) => index % 2 == 0).ToArray();
+        Assert.InRange(MostOff(heard.Skip(start).Take(left.Length), left), 0, Half);
+        Assert.InRange(MostOff(clip.Samples().Select(sample => sample * AudioClip.Step), composed), 0, Half);
+
+        static float MostOff(IEnumerable<float> played, float[] composed) =>
+            played.Zip(composed).Max(pair => MathF.Abs(pair.First - pair.Second));
+    }
+
+    [Fact]
     public void Sources_are_reused_even_when_no_device_listens()
     {
         using var host = new TestHost();

@@ -6,12 +6,17 @@ internal static class Waveform
     private const int Window = Mixer.SampleRate / 10;
 
     public static float[] Left(this AudioClip clip) =>
-        [
-            .. clip
-                .Samples.ToArray()
-                .Where((_, index) => index % clip.Channels == 0)
-                .Select(sample => sample * AudioClip.Step),
-        ];
+        [.. clip.Samples().Where((_, index) => index % clip.Channels == 0).Select(sample => sample * AudioClip.Step)];
+
+    /// <summary>Every sample, channels interleaved, read as a voice reads them.</summary>
+    public static short[] Samples(this AudioClip clip)
+    {
+        var samples = new List<short>(clip.FrameCount * clip.Channels);
+        var reader = new ClipReader();
+        while (samples.Count < clip.FrameCount * clip.Channels)
+            samples.AddRange(clip.SamplesFrom(samples.Count / clip.Channels, ref reader));
+        return [.. samples];
+    }
 
     public static float Peak(this IEnumerable<float> samples) => samples.Max(MathF.Abs);
 

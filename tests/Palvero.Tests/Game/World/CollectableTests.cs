@@ -159,6 +159,30 @@ public sealed class CollectableTests : IDisposable
         Assert.True(_game.Shows("INVENTORY FULL!"));
     }
 
+    [Fact]
+    public void What_a_full_bag_leaves_in_a_shaft_lies_low_round_the_feet_of_the_player_digging_on_below_it()
+    {
+        _game.KnowEveryItem();
+        _game.Carry(CollectionItemType.Coal, (int)_game.Model.InventoryCurLevel().Value);
+        var shaft = new Vector3(1, 0, 1);
+        _game.PutPlayerAt(shaft);
+        // A find every half metre down the bore, each freed by a dig and then falling with every dig below it.
+        for (var step = 1; step <= 16; step++)
+            _game.Bury("Rock", shaft + new Vector3(MathF.Cos(step) * 0.2f, -0.5f * step, MathF.Sin(step) * 0.2f));
+
+        for (var depth = 2; depth <= 10; depth += 2)
+        {
+            _game.Do(() => _game.Model.IncreaseBattery(_game.Data.MaxBattery));
+            Assert.True(_game.TryDigDownTo(-depth, 30));
+        }
+        _game.WaitForLooseItemsToSettle();
+
+        var heap = _game.Spawner.LooseItems.Select(item => item.Model.Position).ToList();
+        Assert.True(heap.Count >= 12, $"Only {heap.Count} finds came loose.");
+        Assert.All(heap, find => Assert.InRange(find.Y - _game.PlayerPosition.Y, -1, 0.6f));
+        Assert.True(heap.Min(find => Vector3.Distance(find, _game.EyePosition)) > 0.6f);
+    }
+
     [Theory]
     [InlineData(2, 10, LampSpawnerManager.NoGround)]
     [InlineData(-1.6f, 7.5f, "Too far! Step closer.")]
