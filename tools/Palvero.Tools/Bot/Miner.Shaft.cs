@@ -82,11 +82,15 @@ public sealed partial class Miner
         Settle();
     }
 
-    /// <summary>The charge that the way home takes, each shaft being flown from a standing start.</summary>
+    /// <summary>
+    /// The charge that the way home takes, each shaft being flown from a standing start, with some to spare for a
+    /// corner that has to be dug clear or edged round on the way.
+    /// </summary>
     private float FlightCost()
     {
         const float TakeOffSpeed = 3;
         const float SecondsPerCorner = 0.7f;
+        const float Spare = 1.3f;
         var (lift, height, seconds) = (game.Movement.MaxVelocityJetPack, Feet.Y, 0f);
         for (var i = _cornersPassed - 1; i > 0; i--)
         {
@@ -95,7 +99,7 @@ public sealed partial class Miner
                 SecondsPerCorner + (MathF.Sqrt(TakeOffSpeed * TakeOffSpeed + 2 * lift * climb) - TakeOffSpeed) / lift;
             height += climb;
         }
-        return seconds * GameConfig.Load().JetpackCost;
+        return seconds * Spare * GameConfig.Load().JetpackCost;
     }
 
     private CollectableItem? NearestFind() =>

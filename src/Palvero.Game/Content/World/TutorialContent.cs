@@ -191,6 +191,7 @@ internal static class TutorialContent
                 _type = LineTutorial.InteractableItemType.Computer,
                 _line1 = Strip(way),
                 _line2 = second,
+                _detour = Strip(way),
             }
         );
         return way;

@@ -35,7 +35,7 @@ public sealed partial class FirstPersonController
 
         bool isEmpty = Model.BatteryCount <= 0;
         if (_input.jetpack && !_isJetpack && (!isEmpty || _jetpackCost == 0))
-            (_isJetpack, _countDownJetpack) = (true, 0);
+            (_isJetpack, _countDownJetpack, _isTakeOff) = (true, 0, IsGrounded);
         if (_isJetpack && (!_input.jetpack || isEmpty))
             (_isJetpack, _verticalVelocity) = (false, SpeedAfterFlight);
 
@@ -46,6 +46,7 @@ public sealed partial class FirstPersonController
             Refusal.Show("Battery ran out!");
         }
 
+        NoteFlightInHole();
         if (_isJetpack)
             Thrust();
         else
@@ -77,8 +78,7 @@ public sealed partial class FirstPersonController
         if (IsGrounded || _verticalVelocity < 0)
             _verticalVelocity = MathF.Sqrt(JumpHeight * -0.5f * Gravity);
         _verticalVelocity = BelowTerminal(_verticalVelocity + lift * Clock.Delta);
-        bool isOverYard = Owner.Get<PlayerTunnelorController>()?.IsInRoom != true;
-        if (isOverYard && Owner.Position.Y >= YardCeiling)
+        if (IsOverYard && Owner.Position.Y >= YardCeiling)
             _verticalVelocity = MathF.Min(_verticalVelocity, 0);
         WarnOfLowBattery();
     }

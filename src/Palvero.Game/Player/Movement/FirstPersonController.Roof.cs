@@ -25,8 +25,8 @@ public sealed partial class FirstPersonController
     // farthest, and from this many metres below the head down to the deepest, under a roof that slopes down towards
     // it. A way up is open for this many metres above the probe.
     private const float SecondsBetweenSearches = 0.2f;
-    private const int WayHeadings = 16;
-    private const float WayStep = 0.2f;
+    private const int WayHeadings = 12;
+    private const float WayStep = 0.3f;
     private const float FarthestWay = 2.4f;
     private const float DuckStep = 0.35f;
     private const float DeepestDuck = 1;
@@ -37,7 +37,7 @@ public sealed partial class FirstPersonController
 
     // In m/s: how fast a body held under a roof may climb; how fast it edges towards the way up, and climbs meanwhile.
     private const float PressingSpeed = 3;
-    private const float EdgingSpeed = 1.5f;
+    private const float EdgingSpeed = 3;
     private const float EdgingClimbSpeed = 0.5f;
 
     private bool _isUnderRoof;
@@ -60,13 +60,13 @@ public sealed partial class FirstPersonController
 
     /// <summary>
     /// The climb, in metres, of a flight in this frame. A roof slides a body that presses on it up its slope, so a body
-    /// held under one presses no harder than a flight starts, and gently while it edges away, so that walking or
-    /// edging takes it out from under the roof. The flight's speed is kept for when it comes free.
+    /// held under one presses no harder than a flight starts, and gently while it walks or edges away, so that it gets
+    /// out from under the roof. The flight's speed is kept for when it comes free.
     /// </summary>
     private float Climb =>
         (
             IsHeldUnderRoof
-                ? MathF.Min(_verticalVelocity, IsEdging ? EdgingClimbSpeed : PressingSpeed)
+                ? MathF.Min(_verticalVelocity, IsEdging || IsWalking ? EdgingClimbSpeed : PressingSpeed)
                 : _verticalVelocity
         ) * Clock.Delta;
 

@@ -174,18 +174,27 @@ public sealed partial class FirstPersonController : Component
 
     private void Move()
     {
-        var heading = (Owner.Right * _input.move.X + Owner.Forward * _input.move.Y).Normalized;
+        var heading = IsWalkSetAside
+            ? Vector3.Zero
+            : (Owner.Right * _input.move.X + Owner.Forward * _input.move.Y).Normalized;
         float speed = WalkingSpeed();
         if (!_isJetpack && IsGrounded && !_isJump)
             Land();
         else if (!_isJetpack)
             _verticalVelocity += Gravity * Clock.Delta;
 
-        float height = Owner.Position.Y;
+        var carry = CarryOutOfHole();
+        if (IsHeldOverHole)
+            _verticalVelocity = MathF.Max(_verticalVelocity, 0);
+
+        var from = Owner.Position;
         float climb = Climb;
+        var walk = heading * (speed * Clock.Delta);
         (_isAlongWall, _isUnderRoof) = (false, false);
-        _controller.Move(heading * (speed * Clock.Delta) + Edging + Vector3.Up * climb);
+        _controller.Move(walk + Edging + carry + Vector3.Up * climb);
+        float height = from.Y;
         WatchRoof(climb, Owner.Position.Y - height);
+        WatchWalkInFlight(walk, climb, Owner.Position - from);
 
         // A body caught on an edge that the ground check misses must not gather the speed of a long fall.
         bool isCaught = MathF.Abs(climb) > 2 * SmallestDrop && MathF.Abs(Owner.Position.Y - height) <= SmallestDrop;

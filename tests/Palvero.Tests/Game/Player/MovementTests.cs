@@ -147,23 +147,81 @@ public sealed class MovementTests : IDisposable
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_long_jetpack_climb_out_of_a_shaft_lands_softly_at_the_rim_or_back_in_the_shaft(bool stepsOut)
+    [InlineData("lets go at the top")]
+    [InlineData("lets go as the feet clear the rim")]
+    [InlineData("steps out at the top")]
+    public void A_jetpack_climb_out_of_a_shaft_ends_softly_on_the_ground_beside_it(string how)
     {
         _game.KnowEveryItem();
+        _game.Do(() => _game.Data.MaxBattery = 100);
+        _game.Do(() => _game.Model.SetBattery(100));
         _game.PutPlayerAt(Vector3.Zero);
-        Assert.True(_game.TryDigDownTo(-4, seconds: 15));
+        Assert.True(_game.TryDigDownTo(-12, seconds: 40));
+        _game.Do(() => _game.Model.SetBattery(30));
         _game.Look(0, 0);
 
-        _game.HoldFor(Key.LeftShift, 2);
-        if (stepsOut)
+        _game.Hold(Key.LeftShift);
+        _game.RunUntil(() => _game.PlayerPosition.Y > 0.05f, 8);
+        if (how != "lets go as the feet clear the rim")
+            _game.Run(1.5f);
+        if (how == "steps out at the top")
+            _game.HoldFor(Key.W, 0.5f);
+        _game.Release(Key.LeftShift);
+        _game.WaitForLanding();
+
+        Assert.True(_game.PlayerPosition.Y > -0.3f, $"{_game.PlayerPosition}");
+        Assert.Equal(100, _game.Model.HealthCount);
+    }
+
+    [Fact]
+    public void A_flight_from_the_lawn_over_a_shaft_drops_into_it_when_let_go()
+    {
+        _game.KnowEveryItem();
+        DigShaft();
+        _game.PutPlayerAt(new Vector3(0, 0, -2));
+        _game.Look(0, 0);
+
+        _game.Hold(Key.LeftShift);
+        _game.Run(0.5f);
+        _game.HoldFor(Key.W, 0.5f);
+        _game.Release(Key.LeftShift);
+        _game.WaitForLanding();
+
+        Assert.True(_game.PlayerPosition.Y < -5, $"{_game.PlayerPosition}");
+    }
+
+    [Theory]
+    [InlineData("a bend", "Shift")]
+    [InlineData("a bend", "Shift and W, looking level the way it was dug")]
+    [InlineData("a bend", "Shift and W, looking up the way out")]
+    [InlineData("a steep slant", "Shift")]
+    [InlineData("a steep slant", "Shift and W, looking level the way it was dug")]
+    [InlineData("a steep slant", "Shift and W, looking level to the side")]
+    [InlineData("a steep slant", "Shift and W, looking up the way out")]
+    public void The_jetpack_flies_out_of_a_shaft_dug_with_a_bend_or_a_slant_onto_the_ground_beside_it(
+        string shaft,
+        string keys
+    )
+    {
+        _game.KnowEveryItem();
+        _game.Do(() => _game.Data.MaxBattery = 100);
+        _game.Do(() => _game.Model.SetBattery(100));
+        var (dug, way) = shaft == "a bend" ? DigBentShaft() : DigSlantingShaft();
+        _game.Do(() => _game.Model.SetBattery(100));
+        if (keys.Contains("up the way out"))
+            _game.Look(way + 180, -60);
+        else if (keys.Contains("W"))
+            _game.Look(keys.Contains("the side") ? way + 90 : way, 0);
+
+        _game.Hold(Key.LeftShift);
+        if (keys.Contains("W"))
             _game.Hold(Key.W);
-        _game.HoldFor(Key.LeftShift, 0.5f);
+        Assert.True(_game.TryRunUntil(() => _game.PlayerPosition.Y > 0.05f, 8), $"{_game.PlayerPosition}");
+        _game.Release(Key.LeftShift);
         _game.Release(Key.W);
         _game.WaitForLanding();
 
-        Assert.Equal(stepsOut, _game.PlayerPosition.Y > -0.5f);
+        Assert.True(_game.PlayerPosition.Y > -0.3f, $"{_game.PlayerPosition}, dug to {dug}");
         Assert.Equal(100, _game.Model.HealthCount);
     }
 
@@ -196,6 +254,29 @@ public sealed class MovementTests : IDisposable
             $"{_game.PlayerPosition}"
         );
         Assert.False(isWarned);
+    }
+
+    [Fact]
+    public void Walking_while_held_at_the_end_of_a_long_tube_dug_slanting_up_leads_the_flight_back_out_of_the_shaft()
+    {
+        _game.KnowEveryItem();
+        _game.PutPlayerAt(Vector3.Zero);
+        Assert.True(_game.TryDigDownTo(-9, seconds: 30));
+        _game.Do(() => _game.Data.MaxBattery = 100);
+        _game.Do(() => _game.Model.SetBattery(100));
+        _game.Look(0, -45);
+        _game.Hold(Key.W);
+        _game.HoldFor(Key.MouseLeft, 14);
+        _game.Release(Key.W);
+        _game.WaitForLanding();
+        Assert.True(_game.PlayerPosition.Z > 2, $"{_game.PlayerPosition}");
+        _game.Hold(Key.LeftShift);
+        _game.Run(3);
+        Assert.True(_game.PlayerPosition.Y < -6, $"{_game.PlayerPosition}");
+
+        _game.Look(180, 0);
+        Assert.True(_game.HoldUntil(Key.W, () => _game.PlayerPosition.Y > -2, 6), $"{_game.PlayerPosition}");
+        _game.Release(Key.LeftShift);
     }
 
     [Fact]
@@ -350,6 +431,45 @@ public sealed class MovementTests : IDisposable
         Assert.False(_game.PlayerTunnelorController.IsInRoom);
         Assert.Equal(0, _game.PlayerPosition.Y, 0.01f);
         Assert.Equal(100, _game.Model.HealthCount);
+    }
+
+    /// <summary>Down 4 m, a step of 1.6 m along +x, and on down to 12 m; returns the bottom and the step's heading.</summary>
+    private (Vector3, float) DigBentShaft()
+    {
+        _game.PutPlayerAt(Vector3.Zero);
+        Assert.True(_game.TryDigDownTo(-4, seconds: 20));
+        _game.WaitForLanding();
+        _game.Look(90, 35);
+        _game.Hold(Key.W);
+        Assert.True(_game.HoldUntil(Key.MouseLeft, () => _game.PlayerPosition.X > 1.6f, 10));
+        _game.Release(Key.W);
+        _game.WaitForLanding();
+        Assert.True(_game.TryDigDownTo(-12, seconds: 40));
+        _game.WaitForLanding();
+        return (_game.PlayerPosition, 90);
+    }
+
+    /// <summary>
+    /// Digs looking steeply down along +z, stepping in a moment each second, to 12 m: a tube about 64° steep. Returns
+    /// its bottom and its heading.
+    /// </summary>
+    private (Vector3, float) DigSlantingShaft()
+    {
+        _game.PutPlayerAt(new Vector3(0, 0, -3));
+        _game.Look(0, 70);
+        _game.Hold(Key.MouseLeft);
+        for (var second = 0; second < 60 && _game.PlayerPosition.Y > -12; second++)
+        {
+            _game.Hold(Key.W);
+            _game.Run(0.05f);
+            _game.Release(Key.W);
+            _game.Run(0.95f);
+            _game.Look(0, 70);
+        }
+        _game.Release(Key.MouseLeft);
+        _game.WaitForLanding();
+        Assert.True(_game.PlayerPosition.Y < -11, $"{_game.PlayerPosition}");
+        return (_game.PlayerPosition, 0);
     }
 
     private void DigShaft()

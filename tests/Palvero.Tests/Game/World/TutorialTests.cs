@@ -510,6 +510,28 @@ public sealed class TutorialTests
     }
 
     [Fact]
+    public void The_arrows_to_the_computer_lead_round_the_hole_from_where_the_player_comes_out_of_it()
+    {
+        using var game = AtStep(TUT_KEY.TUT_05_OpenShop);
+        var hole = game.PlayerPosition;
+        Assert.Empty(ArrowsOverOpenGround());
+
+        game.Look(0, 0);
+        game.Hold(Key.LeftShift);
+        game.RunUntil(() => game.PlayerPosition.Y > 0.05f, 5);
+        game.HoldFor(Key.W, 0.4f);
+        game.Release(Key.LeftShift);
+        game.WaitForLanding();
+
+        Assert.True(
+            game.PlayerPosition.Z > hole.Z + 1 && game.PlayerPosition.Y > -0.1f,
+            $"{hole} {game.PlayerPosition}"
+        );
+        Assert.Empty(ArrowsOverOpenGround());
+        Assert.InRange(ArrowPoints().Min(point => Vector3.Distance(point with { Y = 0 }, game.PlayerPosition)), 0, 2);
+    }
+
+    [Fact]
     public void The_arrow_over_the_computer_shows_from_the_plot_and_is_gone_at_the_desk()
     {
         using var game = TestGame.AfterTutorial();
@@ -624,6 +646,22 @@ public sealed class TutorialTests
 
         Assert.InRange(Vector2.Distance(new(x, y), place), 0, 0.01f);
     }
+
+    private static IEnumerable<Vector3> ArrowPoints() =>
+        from strip in Scene.FindAll<MeshRenderer>()
+        where strip.Owner is { Name: "Line", IsActive: true }
+        from across in Enumerable.Range(-3, 7)
+        from along in Enumerable.Range(0, 21)
+        select strip.Owner.TransformPoint(new Vector3(across * 0.1f, 0, along * 0.1f));
+
+    /// <summary>Points of the arrows inside the plot with no ground a step under them.</summary>
+    private static Vector3[] ArrowsOverOpenGround() =>
+        [
+            .. from point in ArrowPoints()
+            where MathF.Max(MathF.Abs(point.X), MathF.Abs(point.Z)) < YardPlan.PlotHalfWidth
+            where !Collisions.Raycast(point with { Y = 1 }, Vector3.Down, out _, 1.25f, LayerMask.Of(Layers.Terrain))
+            select point,
+        ];
 
     private static TestGame AtStep(TUT_KEY step)
     {
