@@ -397,6 +397,31 @@ public sealed class StationTests : IDisposable
     }
 
     [Theory]
+    [InlineData(2.5f, true)]
+    [InlineData(0.6f, false)]
+    public void A_stations_sign_hides_while_its_edge_would_show_over_the_pointer_hint(float halvesAbove, bool isShown)
+    {
+        _game.Host.Draw = () => { };
+        var sign = _game.Manager.computer.Owner.FindChild("Sign")!;
+        var renderer = sign.Get<MeshRenderer>()!;
+        _game.PutPlayerAt(new Vector3(0, 0, -4));
+        _game.LookAt(sign.Position);
+        _game.Run(0.2f);
+        var camera = Camera.Main!;
+        var halfHeight =
+            camera.WorldToScreen(sign.Position + Vector3.Up * renderer.Bounds.Extents.Y).Y
+            - camera.WorldToScreen(sign.Position).Y;
+        var hint = UiDriver.Showing().First(shown => shown.Get<UiLabel>()?.PlainText == HudControls.ToPointText);
+        var pill = hint.Parent!.Rect.ScreenBounds;
+
+        // The sign's left end above the hint: at 0.6 half-heights only its lower edge reaches down over it.
+        var middle = new Vector2(pill.Center.X + ScreenHalfWidth(sign, renderer), pill.Top + halfHeight * halvesAbove);
+        PutOnScreen(sign.Position, middle);
+
+        Assert.Equal(isShown, renderer.Enabled);
+    }
+
+    [Theory]
     [InlineData(1.6f, true)]
     [InlineData(0.6f, false)]
     public void A_stations_sign_hides_while_its_edge_would_show_under_the_goal_card(float halvesBeside, bool isShown)
