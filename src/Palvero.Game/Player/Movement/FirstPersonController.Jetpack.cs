@@ -95,6 +95,6 @@ public sealed partial class FirstPersonController
             return;
         float safeDrop = landing.MagnitudeThreshold * landing.MagnitudeThreshold / (-2 * Gravity);
         if (!Collisions.Raycast(Owner.Position, Vector3.Down, out _, safeDrop, GroundLayers, Triggers.Ignore))
-            Refusal.Show(Touches.InUse ? LowBatteryTouch : LowBatteryKeys);
+            Refusal.Show(IsCurrentDeviceMouse ? LowBatteryKeys : LowBatteryTouch);
     }
 }
