@@ -138,7 +138,26 @@ vec3 glint(vec3 n, vec3 toEye, vec3 albedo, float brightness) {
 }
 #endif
 
+#ifdef NEAR_FADE
+// Metres from the eye: a loose find is gone within the first and whole beyond the second.
+const float FADE_GONE = 0.25;
+const float FADE_WHOLE = 0.55;
+
+// A 4 by 4 ordered dither, so that a find thins out evenly rather than in noise that crawls as the eye moves.
+const float DITHER[16] = float[16](0.0, 8.0, 2.0, 10.0, 12.0, 4.0, 14.0, 6.0, 3.0, 11.0, 1.0, 9.0, 15.0, 7.0, 13.0, 5.0);
+
+float ditherStep() {
+    ivec2 cell = ivec2(gl_FragCoord.xy) & 3;
+    return (DITHER[cell.y * 4 + cell.x] + 0.5) / 16.0;
+}
+#endif
+
 void main() {
+#ifdef NEAR_FADE
+    // So that the eye never shows the inside of a find that lies against it.
+    if (saturate((length(eye.xyz - vPlace) - FADE_GONE) / (FADE_WHOLE - FADE_GONE)) < ditherStep())
+        discard;
+#endif
 #ifdef PORTAL
     pixel = vec4(texture(picture, gl_FragCoord.xy * vec2(eyeRight.w, eyeUp.w)).rgb, 1.0);
 #else

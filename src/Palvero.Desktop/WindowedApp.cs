@@ -53,6 +53,8 @@ public sealed class WindowedApp
         window.IsFullscreen = options.Fullscreen;
         host.System<InputSystem>().MouseActsAsTouch = options.Touch;
         var events = new EventPump(window, host);
+        // Xlib ends the program when the display goes away, so the game is saved on the way out.
+        X11Errors.WhenConnectionLost(host.Quit);
         host.Draw = () =>
         {
             Draw(renderer, window);
@@ -73,6 +75,9 @@ public sealed class WindowedApp
         {
             var seconds = pacer.WaitForFrame(IsPacedByDisplay(window) ? 0 : Display.TargetFrameRate);
             events.Pump();
+            // A close asked for while a slow frame was drawn is answered at once, not after one more such frame.
+            if (host.WantsToQuit)
+                break;
             audio.IsPlaying = !host.IsPaused;
             host.Step(seconds);
         }

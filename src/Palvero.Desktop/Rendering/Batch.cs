@@ -10,7 +10,15 @@ internal enum DrawTurn
 }
 
 /// <summary>What copies must share to be drawn in one call.</summary>
-internal readonly record struct BatchKey(Mesh Mesh, Material Material, uint Lamps, bool HasDaylight, bool IsHeld);
+/// <param name="FadesNearEye">Close enough to the eye to be thinned out, and made to be.</param>
+internal readonly record struct BatchKey(
+    Mesh Mesh,
+    Material Material,
+    uint Lamps,
+    bool HasDaylight,
+    bool IsHeld,
+    bool FadesNearEye = false
+);
 
 /// <summary>The copies of one mesh that are drawn in one call.</summary>
 internal sealed class Batch

@@ -9,6 +9,10 @@ internal sealed class DrawList
     // Anything whose top lies this far down is seen through the gloom alone.
     private const float BuriedDepth = 6f;
 
+    // Metres from the eye to the nearest point of a box within which what fades near the eye may thin out. The
+    // shader thins it out nearer than this; the figure only keeps the thinning shader off what lies farther.
+    private const float FadeRange = 0.7f;
+
     private readonly Dictionary<BatchKey, Batch> _byKey = [];
     private readonly Stack<Batch> _spare = [];
     private Camera _camera = null!;
@@ -52,16 +56,24 @@ internal sealed class DrawList
         if (renderer.Mesh is not { IsEmpty: false } mesh || !Sees(layer, renderer.Bounds))
             return;
         var tint = renderer.Tint.ToVector() * renderer.Material.Color.ToVector();
-        BatchFor(mesh, renderer.Material, layer, renderer.Bounds)
+        var fades = renderer.FadesNearEye && Distance(renderer.Bounds, _eye) < FadeRange;
+        BatchFor(mesh, renderer.Material, layer, renderer.Bounds, fades)
             .Copies.Add(new Instance(renderer.Owner.LocalToWorld, tint));
     }
 
     /// <summary>The batch to which copies that lie within a box are added.</summary>
-    public Batch BatchFor(Mesh mesh, Material material, int layer, in Bounds box)
+    public Batch BatchFor(Mesh mesh, Material material, int layer, in Bounds box, bool fades = false)
     {
         var isLit = material.Shading is Shading.Lit or Shading.Terrain;
         var hasDaylight = isLit && (_camera.IsStudio || (_air.IsOutdoors(_eye) && box.Max.Y > -_air.DaylightDepth));
-        var key = new BatchKey(mesh, material, isLit ? Lamps.Touching(box) : 0, hasDaylight, layer == Layers.HeldTool);
+        var key = new BatchKey(
+            mesh,
+            material,
+            isLit ? Lamps.Touching(box) : 0,
+            hasDaylight,
+            layer == Layers.HeldTool,
+            fades
+        );
         var isOpaque = material.Blend == BlendMode.Opaque;
 
         // Near and small first, so that hidden pixels are never shaded; what is transparent goes far to near.

@@ -19,4 +19,5 @@ internal enum ShaderFeatures
     SmoothEdges = 1 << 11,
     TopDown = 1 << 12,
     Grit = 1 << 13,
+    NearFade = 1 << 14,
 }

@@ -126,6 +126,8 @@ internal sealed class SurfacePass(Gpu gpu)
             features |= ShaderFeatures.Lamps;
         if (material.GetInt(Material.UseClipPlane) != 0)
             features |= ShaderFeatures.Clipped;
+        if (key.FadesNearEye)
+            features |= ShaderFeatures.NearFade;
         return features;
     }
 

@@ -8,11 +8,15 @@ internal sealed unsafe class EventPump(GlWindow window, Host host)
 {
     private const int PausedWaitMilliseconds = 100;
 
+    /// <summary>How often to make sure that the window is still there, when nothing has told of its loss; in nanoseconds.</summary>
+    private const ulong WindowCheckInterval = 1_000_000_000;
+
     private readonly InputSystem _input = host.System<InputSystem>();
     private readonly ClickEchoes _echoes = new();
     private readonly StalePresses _stale = new();
     private bool _isMinimised;
     private bool _hasGainedFocus;
+    private ulong _windowCheckedAt;
 
     /// <summary>Takes every waiting event. While the game is paused it first sleeps a little for one.</summary>
     public void Pump()
@@ -27,6 +31,7 @@ internal sealed unsafe class EventPump(GlWindow window, Host host)
             TakeInput(next);
         }
         host.SetPaused(_isMinimised);
+        QuitIfWindowIsGone();
 
         var (width, height) = window.PixelSize;
         Display.Resize(width, height);
@@ -41,6 +46,19 @@ internal sealed unsafe class EventPump(GlWindow window, Host host)
 
     /// <summary>Notes a picture that has just reached the screen, and the window on top in it.</summary>
     public void Presented() => _stale.Presented(SDL_GetTicksNS(), host.System<UiSystem>().TopModal);
+
+    /// <summary>A game whose window is gone can never be seen or closed, so it ends as if the player had closed it.</summary>
+    private void QuitIfWindowIsGone()
+    {
+        var now = SDL_GetTicksNS();
+        if (!X11Errors.TakeMissedWindow() && now - _windowCheckedAt < WindowCheckInterval)
+            return;
+        _windowCheckedAt = now;
+        if (host.WantsToQuit || !window.IsGone)
+            return;
+        Log.Warning("The window was destroyed from outside the game, which ends it");
+        host.RequestQuit();
+    }
 
     private void TakeNotice(SDL_EventType notice)
     {
@@ -77,7 +95,7 @@ internal sealed unsafe class EventPump(GlWindow window, Host host)
                 TakeKey(next.key);
                 break;
             case SDL_EventType.SDL_EVENT_MOUSE_MOTION:
-                _input.AddMouseDelta(new Vector2(next.motion.xrel, -next.motion.yrel));
+                _input.AddMouseDelta(new Vector2(next.motion.xrel, -next.motion.yrel), window.CapturesPointer);
                 _input.MoveMouse(ToPixels(next.motion.x, next.motion.y));
                 break;
             case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN

@@ -73,6 +73,23 @@ internal sealed unsafe class GlWindow : IDisposable
         }
     }
 
+    /// <summary>
+    /// Whether the window has been destroyed from outside the game, as a lost window manager or a tool may do. The
+    /// system sends no event for it, so this asks the X server; elsewhere the window lives as long as the game.
+    /// </summary>
+    public bool IsGone
+    {
+        get
+        {
+            if (SDL_GetCurrentVideoDriver() != "x11")
+                return false;
+            var properties = SDL_GetWindowProperties(_window);
+            var display = (nint)SDL_GetPointerProperty(properties, SDL_PROP_WINDOW_X11_DISPLAY_POINTER, 0);
+            var number = (nuint)SDL_GetNumberProperty(properties, SDL_PROP_WINDOW_X11_WINDOW_NUMBER, 0);
+            return display != 0 && number != 0 && !X11Errors.Exists(display, number);
+        }
+    }
+
     public bool IsFullscreen
     {
         get => (SDL_GetWindowFlags(_window) & SDL_WindowFlags.SDL_WINDOW_FULLSCREEN) != 0;

@@ -34,6 +34,9 @@ public sealed class MeshRenderer(Mesh? mesh = null, Material? material = null) :
     public Color Tint { get; set; } = Color.White;
     public bool CastsShadow { get; set; } = true;
 
+    /// <summary>Thins out right in front of the eye, so that a view pressed against it never shows its inside.</summary>
+    public bool FadesNearEye { get; set; }
+
     /// <summary>The world box around the mesh.</summary>
     public Bounds Bounds
     {

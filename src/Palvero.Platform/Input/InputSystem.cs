@@ -17,6 +17,7 @@ public sealed class InputSystem : HostSystem
     private readonly Queue<DeviceEvent> _waiting = new();
     private Vector2 _fedPosition;
     private Vector2 _fedDelta;
+    private Vector2 _fedCapturedDelta;
     private float _fedWheel;
     private bool _isMouseFingerDown;
 
@@ -45,8 +46,14 @@ public sealed class InputSystem : HostSystem
     public bool KeepsControlScheme { get; set; }
     public Vector2 MousePosition { get; private set; }
     public Vector2 MouseDelta { get; private set; }
+
+    /// <summary>The part of <see cref="MouseDelta"/> that the mouse moved while the window held the pointer.</summary>
+    public Vector2 CapturedDelta { get; private set; }
     public float Wheel { get; private set; }
     public ReadOnlySpan<Touch> Touches => CollectionsMarshal.AsSpan(_touches);
+
+    /// <summary>Whether in this frame a key or button went down, a click landed, or a finger touched or lifted.</summary>
+    public bool HasFreshPress { get; private set; }
 
     public bool IsHeld(Key key) => _held[(int)key];
 
@@ -73,7 +80,17 @@ public sealed class InputSystem : HostSystem
             SetTouch(MouseFinger, position, TouchPhase.Moved);
     }
 
-    public void AddMouseDelta(Vector2 counts) => _fedDelta += counts;
+    /// <param name="counts">How far the mouse moved, y up.</param>
+    /// <param name="whileCaptured">
+    /// Whether the window held the pointer as it moved. The game asks for the pointer a frame or two before the window
+    /// has it, and what the mouse did meanwhile was pointing, not looking.
+    /// </param>
+    public void AddMouseDelta(Vector2 counts, bool whileCaptured = true)
+    {
+        _fedDelta += counts;
+        if (whileCaptured)
+            _fedCapturedDelta += counts;
+    }
 
     public void AddWheel(float notches) => _fedWheel += notches;
 
@@ -95,13 +112,21 @@ public sealed class InputSystem : HostSystem
     protected internal override void ReadInput()
     {
         Array.Clear(_changed);
-        (MouseDelta, Wheel, _fedDelta, _fedWheel) = (_fedDelta, _fedWheel, Vector2.Zero, 0);
+        (MouseDelta, CapturedDelta, Wheel) = (_fedDelta, _fedCapturedDelta, _fedWheel);
+        (_fedDelta, _fedCapturedDelta, _fedWheel) = (Vector2.Zero, Vector2.Zero, 0);
         _touches.RemoveAll(static touch => touch.IsOver);
         for (var i = 0; i < _touches.Count; i++)
             _touches[i] = _touches[i] with { Phase = TouchPhase.Stationary };
 
         while (_waiting.TryPeek(out var next) && TryApply(next))
             _waiting.Dequeue();
+
+        // A click lands as the button comes up.
+        HasFreshPress = _changed[(int)Key.MouseLeft];
+        for (var key = 0; key < KeyCount; key++)
+            HasFreshPress |= _changed[key] && _held[key];
+        foreach (var touch in _touches)
+            HasFreshPress |= touch.Phase == TouchPhase.Began || touch.IsOver;
     }
 
     private bool TryApply(DeviceEvent next) =>

@@ -9,6 +9,9 @@ public static class Mouse
     /// <summary>Counts moved since the last frame, y up.</summary>
     public static Vector2 Delta => InputSystem.Current.MouseDelta;
 
+    /// <summary>Counts moved since the last frame while the window held the pointer, y up: what turns a view.</summary>
+    public static Vector2 CapturedDelta => InputSystem.Current.CapturedDelta;
+
     /// <summary>Notches turned since the last frame, positive away from the player.</summary>
     public static float Wheel => InputSystem.Current.Wheel;
 

@@ -55,6 +55,14 @@ public sealed class UiDriver(Action step)
 
     public void Press(Key key)
     {
+        // Like a player, see what has just come to the front, or just gone, before striking a key meant for it.
+        var ui = UiSystem.Current;
+        for (
+            var frame = 0;
+            frame < PatienceFrames && !ui.FrontTakesKeys && (ui.IsModalOpen || key == Key.Escape);
+            frame++
+        )
+            step();
         Input.SetKey(key, true);
         step();
         Input.SetKey(key, false);

@@ -10,6 +10,9 @@ public sealed class UiSystem : HostSystem
     private (Vector2, int) _arrangedFor;
     private bool _isLayoutStale;
     private bool _hasNewModal;
+    private UiModal? _front;
+    private float _frontSince;
+    private int _frontFrame = -1;
 
     public static UiSystem Current => Host.Current.System<UiSystem>();
 
@@ -17,9 +20,33 @@ public sealed class UiSystem : HostSystem
     public IReadOnlyList<UiCanvas> Canvases => _canvases;
 
     /// <summary>The frontmost modal thing, or none.</summary>
-    public UiModal? TopModal => _modals.OrderBy(modal => modal.SortOrder).LastOrDefault();
+    public UiModal? TopModal
+    {
+        get
+        {
+            // Of those on one canvas, the last shown.
+            UiModal? top = null;
+            foreach (var modal in _modals)
+                if (top is null || modal.SortOrder >= top.SortOrder)
+                    top = modal;
+            return top;
+        }
+    }
 
     public bool IsModalOpen => _modals.Count > 0;
+
+    /// <summary>
+    /// How long, in real seconds, a modal thing that has come to the front by itself is deaf to keys, as a control that
+    /// comes up under a resting pointer is to it: a key struck in that time was meant for what was there before. One
+    /// that the player's own press brought up or uncovered takes keys at once.
+    /// </summary>
+    public const float FreshSeconds = 0.3f;
+
+    /// <summary>
+    /// Whether a key that goes down now is meant for the frontmost modal thing: never the key that brought it to the
+    /// front, in the frame that it did.
+    /// </summary>
+    public bool FrontTakesKeys => Clock.Frame != _frontFrame && Clock.RealTime >= _frontSince + FreshSeconds;
 
     public IconLibrary Icons { get; } = new();
 
@@ -69,9 +96,14 @@ public sealed class UiSystem : HostSystem
     {
         _modals.Add(modal);
         _hasNewModal = true;
+        WatchFront();
     }
 
-    internal void Remove(UiModal modal) => _modals.Remove(modal);
+    internal void Remove(UiModal modal)
+    {
+        _modals.Remove(modal);
+        WatchFront();
+    }
 
     protected internal override void DispatchInput()
     {
@@ -84,6 +116,16 @@ public sealed class UiSystem : HostSystem
     }
 
     protected internal override void PrepareDrawing() => UpdateLayout();
+
+    /// <summary>Notes when the frontmost modal thing changed by itself: one that comes up, or one that another uncovers.</summary>
+    private void WatchFront()
+    {
+        var front = TopModal;
+        if (front == _front)
+            return;
+        (_front, _frontFrame) = (front, Clock.Frame);
+        _frontSince = _input.HasFreshPress ? float.NegativeInfinity : Clock.RealTime;
+    }
 
     private static SceneObject? HitTest(SceneObject node, Vector2 point)
     {

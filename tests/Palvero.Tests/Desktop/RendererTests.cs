@@ -59,6 +59,25 @@ public sealed class RendererTests : IDisposable
     }
 
     [Fact]
+    public void A_find_against_the_eye_thins_out_and_one_a_step_away_is_whole()
+    {
+        Pictures.Block(Vector3.Forward * 3, new Vector3(20, 20, 1), Color.Blue);
+        var block = Pictures.Block(Vector3.Forward * 0.5f, new Vector3(0.4f), Color.Red);
+        var look = block.Get<MeshRenderer>()!;
+        float RedAsFindAndAsBlock(float ahead)
+        {
+            block.Position = Vector3.Forward * ahead;
+            look.FadesNearEye = true;
+            var asFind = Take().Share(pixel => pixel is { R: > 100, B: < 60 });
+            look.FadesNearEye = false;
+            return asFind / Take().Share(pixel => pixel is { R: > 100, B: < 60 });
+        }
+
+        Assert.InRange(RedAsFindAndAsBlock(0.5f), 0.05f, 0.5f);
+        Assert.InRange(RedAsFindAndAsBlock(1.2f), 0.99f, 1.01f);
+    }
+
+    [Fact]
     public void An_outline_runs_around_its_object_and_not_over_it()
     {
         var block = Pictures.Block(Vector3.Forward * 3.5f, Vector3.One, Color.Blue);

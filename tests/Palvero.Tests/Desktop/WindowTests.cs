@@ -47,6 +47,25 @@ public sealed class WindowTests
         Assert.DoesNotContain("Exception", File.ReadAllText(Path.Combine(desktop.DataFolder, "palvero.log")));
     }
 
+    /// <param name="takeAway">Destroys the window and leaves the connection, or breaks the connection as well.</param>
+    [Theory]
+    [InlineData("windowclose")]
+    [InlineData("windowkill")]
+    public void A_window_taken_away_from_outside_ends_the_game_with_its_save(string takeAway)
+    {
+        using var desktop = new VirtualDesktop();
+        var game = desktop.Launch("--size", "640x400");
+        WaitUntil(() => desktop.Screen().Share(IsGrass) > 0.1f);
+        var window = desktop.Run("wmctrl", "-l").Split(' ')[0];
+        var save = Path.Combine(desktop.DataFolder, TestGame.SaveFile);
+        File.Delete(save);
+
+        desktop.Send($"{takeAway} {window}");
+
+        Ending(game);
+        Assert.True(File.Exists(save));
+    }
+
     [Fact]
     public void A_display_at_twice_the_scale_opens_the_window_in_its_own_units_and_fits_it_to_the_screen()
     {

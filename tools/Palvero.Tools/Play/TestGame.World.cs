@@ -72,8 +72,8 @@ public sealed partial class TestGame
     {
         for (var presses = 0; presses < 10 && PopupManager.Instance.IsHasPopupShowing; presses++)
         {
-            HoldFor(Key.Escape, FrameSeconds);
-            Step(3);
+            Press(Key.Escape);
+            Step(2);
         }
     }
 

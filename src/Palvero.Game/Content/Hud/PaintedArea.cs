@@ -17,6 +17,17 @@ internal static class PaintedArea
         return reach;
     }
 
+    /// <summary>As <see cref="Reach(SceneObject)"/>, of only the pieces that reach into a band across the screen.</summary>
+    /// <param name="panel">What paints.</param>
+    /// <param name="bandBottom">In pixels from the bottom of the screen.</param>
+    /// <param name="bandTop">In pixels from the bottom of the screen.</param>
+    public static (float Left, float Right, float Bottom) Reach(SceneObject panel, float bandBottom, float bandTop)
+    {
+        var reach = (Left: float.PositiveInfinity, Right: float.NegativeInfinity, Bottom: float.PositiveInfinity);
+        Widen(panel, ref reach, bandBottom, bandTop);
+        return reach;
+    }
+
     /// <summary>Adds the screen boxes, in pixels, of what the panel paints that hides what lies behind it.</summary>
     public static void CollectOpaque(SceneObject panel, List<Rect> boxes)
     {
@@ -28,18 +39,23 @@ internal static class PaintedArea
             CollectOpaque(panel.Children[i], boxes);
     }
 
-    private static void Widen(SceneObject node, ref (float Left, float Right, float Bottom) reach)
+    private static void Widen(
+        SceneObject node,
+        ref (float Left, float Right, float Bottom) reach,
+        float bandBottom = float.NegativeInfinity,
+        float bandTop = float.PositiveInfinity
+    )
     {
         if (!node.IsActiveSelf || node.Get<UiGroup>() is { Alpha: <= 0 })
             return;
-        if (Paints(node, out var bounds))
+        if (Paints(node, out var bounds) && bounds.Y < bandTop && bounds.Top > bandBottom)
             reach = (
                 MathF.Min(reach.Left, bounds.X),
                 MathF.Max(reach.Right, bounds.Right),
                 MathF.Min(reach.Bottom, bounds.Y)
             );
         for (var i = 0; i < node.Children.Count; i++)
-            Widen(node.Children[i], ref reach);
+            Widen(node.Children[i], ref reach, bandBottom, bandTop);
     }
 
     private static bool Paints(SceneObject node, out Rect bounds)

@@ -3,7 +3,8 @@ namespace Palvero.Content;
 /// <summary>
 /// Keeps the toasts in the room that the HUD leaves them: under the readouts along the top, all the way up their
 /// rise, and between the columns at the sides, wrapping onto more lines where that room is narrow. The room is
-/// measured from what those readouts show now, so a clock that comes up beside a bar narrows it at once.
+/// measured from what those readouts show now beside the toasts, so a clock that comes up beside a bar at their height
+/// narrows it at once, and one above them leaves them their usual shape.
 /// </summary>
 internal sealed class ToastRoom : Component
 {
@@ -44,10 +45,18 @@ internal sealed class ToastRoom : Component
         var top = 0f;
         foreach (var readout in Above)
             top = MathF.Max(top, Display.Height - PaintedArea.Reach(readout).Bottom);
+        // From the top of a toast at the end of its rise to the foot of the tallest at its start.
+        var bandTop = Display.Height - top - Gap * scale;
+        var tallest = 0f;
+        foreach (var toast in Owner.Children)
+            if (toast.IsActiveSelf)
+                tallest = MathF.Max(tallest, toast.Rect.ScreenBounds.Height);
+        var bandBottom = bandTop - tallest - GUIManager.ToastRise * scale;
+
         var halfRoom = WidestToast * scale / 2;
         foreach (var column in Beside)
         {
-            var reach = PaintedArea.Reach(column);
+            var reach = PaintedArea.Reach(column, bandBottom, bandTop);
             if (reach.Left > reach.Right)
                 continue;
             halfRoom = MathF.Min(halfRoom, reach.Left > middle ? reach.Left - middle : middle - reach.Right);

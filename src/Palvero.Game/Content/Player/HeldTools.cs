@@ -13,13 +13,15 @@ public static class HeldTools
     // A shovel's grip and Euler angles, relative to the right hand. Raised tips the blade up rather than lifting the
     // whole shovel, which would bring its grip up past the eyes and out of the bottom edge like a tube. The blow at
     // breakable things winds up over the middle of the view and strikes ahead: a wind-up out to the right would carry
-    // the front hand over the row of tool buttons.
+    // the front hand over the row of tool buttons. The thrust and the strike go out a little and tip the blade up at
+    // the crosshair, which keeps the grip's end and the hand on it below the view: pushed straight out, they came up
+    // into the corner for a few frames, a second glove large for being so near the eyes.
     private static readonly Pose Rest = new(new(0.05f, -0.04f, -0.05f), new(-8, -14, 12));
     private static readonly Pose Raised = new(new(-0.02f, -0.02f, -0.06f), new(-20, -12, 18));
-    private static readonly Pose Thrust = new(new(-0.08f, 0.06f, 0.28f), new(2, -6, 2));
+    private static readonly Pose Thrust = new(new(-0.08f, 0.04f, 0.2f), new(-14, -6, 2));
     private static readonly Pose Scooped = new(new(0, -0.1f, 0.08f), new(-26, -12, -8));
     private static readonly Pose Overhead = new(new(-0.06f, 0.02f, -0.1f), new(-50, -18, 10));
-    private static readonly Pose Struck = new(new(-0.08f, 0.04f, 0.24f), new(-2, -10, -10));
+    private static readonly Pose Struck = new(new(-0.08f, 0.02f, 0.17f), new(-16, -10, -10));
 
     /// <summary>Relative to the eyes.</summary>
     public static Vector3 RightHand { get; } = new(0.3f, -0.32f, 0.45f);
@@ -40,10 +42,10 @@ public static class HeldTools
     {
         var model = ToolModels.Radar();
         model.SetParent(parent);
-        parent.LocalPosition = new Vector3(-0.32f, -0.3f, 0.5f);
+        parent.LocalPosition = new Vector3(-0.23f, -0.22f, 0.5f);
         model.LocalScale = new Vector3(RadarScale);
         model.LocalEulerAngles = new Vector3(0, -12, 0);
-        HandModels.Glove("RadarGlove", model, Vector3.Down, Vector3.Left, new(-0.3f, -0.7f, -0.64f), RadarScale);
+        HandModels.Glove("RadarGlove", model, Vector3.Down, Vector3.Left, new(0.15f, -0.9f, -0.35f), RadarScale);
         List<SceneObject> lit =
         [
             .. Enumerable.Range(0, RadarSegments).Select(index => RadarSegment(model, index, isLit: true)),
@@ -61,7 +63,7 @@ public static class HeldTools
     {
         var arm = new SceneObject("ThrowingArm", hand);
         HandModels
-            .Glove("ThrowingGlove", arm, Vector3.Forward, new(-1, 0.6f, 0), new(-0.3f, -0.55f, -0.78f))
+            .Glove("ThrowingGlove", arm, Vector3.Forward, new(-1, 0.6f, 0), new(0, -0.6f, -0.8f))
             .LocalEulerAngles = new Vector3(-30, 10, 0);
         arm.SetLayerDeep(Layers.HeldTool);
         arm.SetActive(false);
@@ -108,7 +110,7 @@ public static class HeldTools
                 forearm = guide.GetInChildren<Forearm>(),
             }
         );
-        // The other hand, on the grip, which the swing brings into view as it tips the blade down.
+        // The other hand, on the grip, which stays just below the view through every stroke.
         HandModels
             .Glove("ShovelGripGlove", model, Vector3.Right, Vector3.Up, new(0.3f, -0.45f, -0.84f))
             .LocalPosition = new Vector3(0, 0, -0.33f);

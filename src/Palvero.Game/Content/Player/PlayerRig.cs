@@ -194,7 +194,7 @@ public static class PlayerRig
 
     private static DynamiteController Dynamite(Camera camera, SceneObject hands)
     {
-        var hand = new SceneObject("ThrowingHand", hands) { LocalPosition = new Vector3(-0.2f, -0.25f, 0.3f) };
+        var hand = new SceneObject("ThrowingHand", hands) { LocalPosition = new Vector3(-0.16f, -0.25f, 0.3f) };
         return hand.Add(
             new DynamiteController
             {

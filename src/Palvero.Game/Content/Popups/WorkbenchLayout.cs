@@ -169,7 +169,7 @@ internal static class WorkbenchLayout
                 PriceButton("HardCurrency", "", Tone.Gem, out card._btnBuyByGem).Named("BuyDrill").Wide(),
                 Button("Equip", Tone.Confirm, out card._btnEquip).Wide(),
                 Status("Check", "In use").Out(out card._inUse),
-                Status("Lock", "Locked").Out(out card._lock)
+                Status("Lock", "Locked").Solid().Out(out card._lock)
             )
             .With(card);
     }

@@ -10,11 +10,9 @@ internal sealed class AdCardView : Component
     public UiButton Finish = null!;
 
     private int _shownSeconds = -1;
-    private int _openedInFrame;
 
     protected override void OnCreate()
     {
-        _openedInFrame = Clock.Frame;
         // Skip goes at the press: one begun just before the reward is earned, and let go once it has, still skips.
         Skip.Pressed += Card.Close;
         Finish.SetAction(Card.Close);
@@ -27,8 +25,8 @@ internal sealed class AdCardView : Component
     {
         ShowProgress();
 
-        // The Esc that closed a popup, and so brought this card up, is not meant for it.
-        if (Keyboard.WasPressed(Key.Escape) && Clock.Frame != _openedInFrame)
+        // The Esc that closed a popup, and so brought this card up, is not meant for it, nor one struck as it came.
+        if (Keyboard.WasPressed(Key.Escape) && UiSystem.Current.FrontTakesKeys)
             Card.Close();
     }
 

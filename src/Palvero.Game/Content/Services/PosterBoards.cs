@@ -11,6 +11,8 @@ internal static class PosterBoards
         board.SetParent(parent);
         board.Layer = Layers.Scenery;
         board.Add(new BoxCollider { Center = new(0, 1.5f, 0), Size = new(PropModels.PosterSize.X + 0.3f, 3, 0.2f) });
+        var reach = PropModels.PosterSize.X / 2 + 0.35f;
+        Yard.KeepEyeClear(board, new Vector3(-reach, 0, -0.1f), new Vector3(reach, 3, 0.1f));
 
         var poster = WorldPanel(PropModels.PosterSize.X, sponsor.Poster(PropModels.PosterSize));
         poster.SetParent(board);

@@ -82,6 +82,9 @@ public static class BuriedItems
         item.model = new SceneObject("Model", root) { Tag = CollectableItem.ModelTag };
         buildModel().SetParent(item.model);
         root.SetLayerDeep(Layers.Item);
+        // A find that lies against the eye, in a narrow bore or on a ledge, would fill the view with its inside.
+        foreach (var part in root.GetAllInChildren<MeshRenderer>())
+            part.FadesNearEye = true;
         item._collider = root.Add(new SphereCollider { Radius = CheckRadius, IsTrigger = true });
         item.physicCollider = item.model.Add(new BoxCollider { Size = new Vector3(BodySize), Enabled = false });
 

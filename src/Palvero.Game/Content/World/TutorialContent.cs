@@ -12,6 +12,9 @@ internal static class TutorialContent
     private const float MarkerSize = 140;
     private const float KeySize = 76;
 
+    /// <summary>How far the distance under the guide's star stands below its middle.</summary>
+    private const float DistanceBelowStar = 62;
+
     // The look hint's place, its arrows' distance from its middle and how far it sways either way, in canvas units.
     private const float LookHintX = -330;
     private const float LookHintY = 170;
@@ -36,6 +39,7 @@ internal static class TutorialContent
         var panels = hud.Canvas.Get<HudPanels>()!;
         panels.Panels = [.. panels.Panels, hud.Hud._indicatorTargetController._handleIndicator];
         hud.Hud._indicatorTargetController.KeptClear.AddRange(hud.Status.Children.Select(part => part.Rect));
+        hud.Hud._indicatorTargetController.Doorways.Add((House.Inside, House.WayOut));
         var arrow = FloatingArrow(StationArrowGoneWithin);
         arrow.SetActive(false);
         new SceneObject("Tutorial").Add(
@@ -91,7 +95,8 @@ internal static class TutorialContent
                     .Size(96, 96)
                     .Out(out indicator._handleIndicatorArrow),
                 Icon("Star", 84).Out(out indicator._handleIndicatorIcon),
-                Icon("CopperOre", 84).Hidden().Out(out indicator._handleIndicatorIcon2)
+                Icon("CopperOre", 84).Hidden().Out(out indicator._handleIndicatorIcon2),
+                HudText("", out indicator._distanceLabel).FontSize(28).At(Anchor.Centre, 0, -DistanceBelowStar)
             )
             .Size(96, 96)
             .At(Anchor.Centre, 0, 0)
@@ -151,6 +156,7 @@ internal static class TutorialContent
     private static SceneObject DigHere()
     {
         var hint = new SceneObject("DigHere");
+        hint.Add(new GoalArea { HalfWidth = YardPlan.PlotHalfWidth });
         var ring = ModelKit.Model("DigRing", kit => kit.Ring(0.8f, 0.1f, Palette.Yellow, 28).Glowing(0.6f), hint);
         ring.LocalPosition = Vector3.Up * GroundLift;
         ring.TweenScale(1.2f, 0.7f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);

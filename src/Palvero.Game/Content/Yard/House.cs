@@ -12,6 +12,32 @@ internal static partial class House
     private const float RoofRise = 2.5f;
     private const float Eaves = 0.55f;
 
+    /// <summary>The room inside the walls, from the floor to the ceiling.</summary>
+    public static Bounds Inside =>
+        new(
+            HouseDoor.Position + new Vector3(-Half + Wall, 0, Wall - HouseDepth),
+            HouseDoor.Position + new Vector3(Half - Wall, Height, -Wall)
+        );
+
+    /// <summary>A point at eye height just out through the door, which leads out of the room.</summary>
+    public static Vector3 WayOut => HouseDoor.Position + new Vector3(0, 1.3f, 0.4f);
+
+    /// <summary>The white trim of each door post: metres across, front to back, and out into the doorway's side.</summary>
+    private const float TrimWidth = 0.2f;
+    private const float TrimDepth = Wall + 0.18f;
+    private const float TrimOffset = 0.06f;
+
+    /// <summary>Metres along the wall and out into the room of the steep slope inside each door post.</summary>
+    private const float PostWidth = 0.3f;
+    private const float PostDepth = 0.6f;
+
+    /// <summary>Degrees that the inside of the front wall leans towards the door beyond the posts.</summary>
+    private const float Lean = 10;
+
+    /// <summary>Metres out into the room that the lean stands at the room's side walls.</summary>
+    private static float StandOff =>
+        PostDepth + (Inner - DoorWidth / 2 - PostWidth) * MathF.Tan(float.DegreesToRadians(Lean));
+
     public static void Build(SceneObject yard)
     {
         var house = new SceneObject("House", yard) { Position = HouseDoor.Position };
@@ -38,6 +64,43 @@ internal static partial class House
         new SceneObject("Roof", house).Add(new ConvexCollider { Points = roof });
         foreach (var funnel in DoorFunnels())
             new SceneObject("DoorFunnel", house).Add(new ConvexCollider { Points = funnel });
+        foreach (var side in (int[])[-1, 1])
+            new SceneObject("EyeRoom", house) { Layer = Layers.Clearance }.Add(
+                new ConvexCollider { Points = PostRoom(side) }
+            );
+    }
+
+    /// <summary>
+    /// The eye's room round a door post's trim, which only the body meets, so that walking at a post, or through the
+    /// doorway at a slant, stops the eye half a metre from it, as furniture does. Its outer corner is cut and runs on to
+    /// the pot, and its inner side runs along the slope inside into the wall's lean, so that it leaves no notch for the
+    /// body to catch in and turns a walker at the wall out through the door as the slopes do.
+    /// </summary>
+    private static Vector3[] PostRoom(int side)
+    {
+        var room = Yard.EyeRoom;
+        var cut = room * MathF.Tan(float.DegreesToRadians(22.5f));
+        var inner = DoorWidth / 2 + TrimOffset - TrimWidth / 2;
+        var (front, back) = (-Wall / 2 + TrimDepth / 2, -Wall / 2 - TrimDepth / 2);
+        var pot = Planters(1).Pot;
+
+        // The inner side: the slope from the post, moved out into the room by the room, from the doorway's side to as
+        // far out as the slope reaches, and then back to the wall's lean a little beyond; the rest lies in the wall.
+        var slope = Vector2.Normalize(new Vector2(PostWidth, -PostDepth));
+        var outwards = new Vector2(slope.Y, -slope.X) * room;
+        var start = new Vector2(inner, back) + outwards;
+        var leanFrom = new Vector2(DoorWidth / 2 + PostWidth, -Wall - PostDepth);
+        var lean = Vector2.Normalize(new Vector2(Inner, -Wall - StandOff) - leanFrom);
+        Vector2[] outline =
+        [
+            new(pot.From.X, pot.To.Z),
+            new(inner - cut, front + room),
+            new(inner - room, front + cut),
+            start + slope * ((inner - room - start.X) / slope.X),
+            leanFrom + outwards,
+            leanFrom + lean * (3 * room),
+        ];
+        return Prism(DoorHeight, [.. outline.Select(point => new Vector3(side * point.X, 0, point.Y))]);
     }
 
     /// <summary>
@@ -48,11 +111,6 @@ internal static partial class House
     /// </summary>
     private static IEnumerable<Vector3[]> DoorFunnels()
     {
-        // Metres along the wall and out into the room, and the wall's lean beyond in degrees.
-        const float PostWidth = 0.3f;
-        const float PostDepth = 0.6f;
-        const float Lean = 10;
-        var standOff = PostDepth + (Inner - DoorWidth / 2 - PostWidth) * MathF.Tan(float.DegreesToRadians(Lean));
         foreach (var side in (int[])[-1, 1])
         {
             var post = new Vector3(side * DoorWidth / 2, 0, -Wall);
@@ -61,7 +119,7 @@ internal static partial class House
                 DoorHeight,
                 post,
                 post + new Vector3(side * PostWidth, 0, -PostDepth),
-                corner + Vector3.Back * standOff,
+                corner + Vector3.Back * StandOff,
                 corner
             );
 
@@ -257,8 +315,8 @@ internal static partial class House
         }
         kit.Pair(side =>
         {
-            kit.Box(0.2f, DoorHeight, Wall + 0.18f, White)
-                .At(side * (DoorWidth / 2 + 0.06f), DoorHeight / 2, -Wall / 2);
+            kit.Box(TrimWidth, DoorHeight, TrimDepth, White)
+                .At(side * (DoorWidth / 2 + TrimOffset), DoorHeight / 2, -Wall / 2);
             Window(kit).At(side * 2.6f, 1.75f, 0);
             kit.Box(1.4f, 0.24f, 0.3f, Wood).At(side * 2.6f, 0.92f, 0.22f);
             for (var i = -3; i <= 3; i++)

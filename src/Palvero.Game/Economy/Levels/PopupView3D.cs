@@ -26,6 +26,9 @@ public sealed class PopupView3D : ShowcasePopup
 
     public void SetPopupRatingTrigger() => isDrill3DView = true;
 
+    /// <summary>Continue is its only button, and it goes back.</summary>
+    public override bool BackdropGoesBack => true;
+
     public override void OnBackBtnClick()
     {
         if (_isClosing)

@@ -1,9 +1,10 @@
 namespace Palvero.Economy;
 
 /// <summary>The card of one drill. Drills are bought in order, and any that is owned can be equipped.</summary>
-public sealed class DrillStorageItem : RecordView
+public sealed class DrillStorageItem : RecordView, IPointerHandler
 {
     private const float ViewScale = 0.7f;
+    private const float ToastSeconds = 1.5f;
 
     public UiLabel _txtName = null!;
     public UiLabel _txtDes = null!;
@@ -40,6 +41,16 @@ public sealed class DrillStorageItem : RecordView
         _statsDetails[1].Show("Drill Power", 100, power, "Hammer", 5);
         _statsDetails[2].Show("Fuel Cost", 6, data.FuelCost, nameof(ResourceType.Fuel), 6);
         RefreshBtn();
+    }
+
+    /// <summary>A click on a locked card says which drill comes before it.</summary>
+    public void OnPointerClick(PointerEvent pointer)
+    {
+        if (!_lock.IsActive || _id == 0)
+            return;
+        var before = PremiumToolConfig.Load(false).digToolDict[ToolType.Drill].digToolDatas[_id - 1];
+        GUIManager.Instance?.SetMessage($"<color=red>Buy the {before.Name} first</color>", ToastSeconds);
+        SoundManager.Instance?.PlaySoundFX(SoundFXID.SOUND_FX_Out_Of_Range);
     }
 
     public void RefreshBtn()

@@ -5,6 +5,7 @@ public sealed class FuelStorageItem : RecordView
 {
     private const string SpendReason = "workbench recharge drill";
     private const float ToastSeconds = 1.5f;
+    private const string NoDrill = "Fuel runs the drill. Buy one on the Tools tab first.";
 
     public UiButton _btnBuy = null!;
     public UiButton _btnBuyByGem = null!;
@@ -22,6 +23,9 @@ public sealed class FuelStorageItem : RecordView
     private PopupUpgrade _popupToolStorage = null!;
 
     private bool HasFreeUse => _data.WatchAds && Account.Model.WatchAdsCount < _data.WatchAdsLimit;
+
+    /// <summary>Before the first drill there is nothing for fuel to run, so the card looks as a locked good does.</summary>
+    private static bool IsOfUse => Account.Data.DrillUnlock;
 
     public void Setup(FuelConfigData data, PopupUpgrade popupToolStorage)
     {
@@ -67,6 +71,7 @@ public sealed class FuelStorageItem : RecordView
 
         _txtAmount.Text = $"1/{Amounts.Number(held)}";
         _btnSkipAds.Label!.Text = $"{AdOffer.TicketCost} FREE";
+        _btnUse.Dimmed = _btnBuyAds.Dimmed = _btnSkipAds.Dimmed = !IsOfUse;
         UpdateTxtPrice(paid);
     }
 
@@ -78,14 +83,14 @@ public sealed class FuelStorageItem : RecordView
         {
             _btnBuy.Label!.Text = Amounts.Dollars(_data.Price);
             _btnBuyByGem.Label!.Text = Amounts.Number(_data.Price);
-            _btnBuy.Dimmed = _btnBuyByGem.Dimmed = !Account.CanPay(_data.PriceType, _data.Price);
+            _btnBuy.Dimmed = _btnBuyByGem.Dimmed = !IsOfUse || !Account.CanPay(_data.PriceType, _data.Price);
         }
     }
 
     /// <summary>The gold, gem and ad buttons alike: an ad while the day has free ones left, else the price.</summary>
     public void OnBuyBtnClick()
     {
-        if (RefuseWhenFull(BuyButton))
+        if (RefuseWhenOfNoUse(BuyButton))
             return;
 
         if (HasFreeUse)
@@ -98,7 +103,7 @@ public sealed class FuelStorageItem : RecordView
 
     public void OnSkipTicketBtnClick()
     {
-        if (RefuseWhenFull(_btnSkipAds))
+        if (RefuseWhenOfNoUse(_btnSkipAds))
             return;
 
         if (AdOffer.TrySpendTicket(SpendReason))
@@ -109,7 +114,7 @@ public sealed class FuelStorageItem : RecordView
 
     public void OnUseBtnClick()
     {
-        if (!RefuseWhenFull(_btnUse))
+        if (!RefuseWhenOfNoUse(_btnUse))
             UseFuel("");
     }
 
@@ -169,12 +174,13 @@ public sealed class FuelStorageItem : RecordView
         : _btnBuyAds.Owner.IsActiveSelf ? _btnBuyAds
         : _btnBuy;
 
-    private static bool RefuseWhenFull(UiButton pressed)
+    private static bool RefuseWhenOfNoUse(UiButton pressed)
     {
-        var full = Account.Model.IsFullFuel;
-        if (full)
+        if (!IsOfUse)
+            Refuse(NoDrill, pressed);
+        else if (Account.Model.IsFullFuel)
             Refuse("Fuel Full!", pressed);
-        return full;
+        return !IsOfUse || Account.Model.IsFullFuel;
     }
 
     /// <summary>A price that the wallet no longer or newly holds changes the buttons' look.</summary>

@@ -78,7 +78,7 @@ public sealed class PlayerInteractionController : Component, IInteractor
             tapped.Station.OnInteract();
             return;
         }
-        MainHUD.Instance?.FeedbackOutRange();
+        MainHUD.Instance?.FeedbackOutRange(interactButton);
         Refusal.Show(Refusal.TooFar);
     }
 
@@ -130,7 +130,7 @@ public sealed class PlayerInteractionController : Component, IInteractor
             return;
         if (StationAlong(mainCamera.Owner.Position, mainCamera.Owner.Forward) is null)
             return;
-        MainHUD.Instance?.FeedbackOutRange();
+        MainHUD.Instance?.FeedbackOutRange(interactButton);
         Refusal.Show(Refusal.TooFar);
     }
 

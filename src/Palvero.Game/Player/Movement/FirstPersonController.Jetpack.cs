@@ -24,6 +24,10 @@ public sealed partial class FirstPersonController
     private float _jetpackCost;
     private float _localAccelerationTime;
     private float _countDownJetpack;
+
+    // Unscaled seconds flown since the start, over every flight: short hops add up, and a player who flew before the
+    // tips came needs none that asks for it.
+    private float _flownSeconds;
     private bool _isJetpack;
 
     public void ResetLocalJetPack() => _localAccelerationTime = 0;
@@ -31,7 +35,11 @@ public sealed partial class FirstPersonController
     private void Fly()
     {
         if (_isJetpack)
-            CountFlightForLesson();
+        {
+            _countDownJetpack += Clock.UnscaledDelta;
+            _flownSeconds += Clock.UnscaledDelta;
+        }
+        FinishFlightLessonsOnceFlown();
 
         bool isEmpty = Model.BatteryCount <= 0;
         if (_input.jetpack && !_isJetpack && (!isEmpty || _jetpackCost == 0))
@@ -53,10 +61,9 @@ public sealed partial class FirstPersonController
             _localAccelerationTime = IsGrounded ? 0 : MathF.Max(0, _localAccelerationTime - Clock.Delta);
     }
 
-    private void CountFlightForLesson()
+    private void FinishFlightLessonsOnceFlown()
     {
-        _countDownJetpack += Clock.UnscaledDelta;
-        if (_countDownJetpack < SubTutJetpackConfig.Load().TimeUseToFinish)
+        if (_flownSeconds < SubTutJetpackConfig.Load().TimeUseToFinish)
             return;
         // A player who flies has no need of the jumping tip that comes before.
         TutorialSteps.FinishIfCurrent(SUB_TUT_KEY.JUMP);

@@ -30,7 +30,7 @@ public sealed class StridekitInputs : Component
 
     protected override void OnFrame()
     {
-        LookInput(InputAxes.MouseTurn);
+        LookInput(Mouse.CapturedDelta);
 
         // Only a change counts, so that idle keys do not override the joystick.
         if (HudControls.Move == _keys)

@@ -57,6 +57,11 @@ public sealed class DynamiteController : Component, IObserver
         var stick = dynamiteModel.Create(_posThrow.Position, _posThrow.Rotation);
         model.DecreaseDynamiteCount(1);
         SwingArm();
+
+        // Said at once as well as at the bang: a stick that lands far off and goes up when the fuse is out is easily
+        // missed, and then looks lost for nothing.
+        if (IsBeyondPlot(hit.Point))
+            Refusal.Show(Refusal.BlastOutsidePlot);
         var size = stick.LocalScale;
         stick.LocalScale = size * sizeInHand;
         stick.TweenScale(size, speedThrow).SetEase(Ease.InQuad);
@@ -99,9 +104,12 @@ public sealed class DynamiteController : Component, IObserver
             collider.Owner.Get<BreakableObject>()?.AddDamge(_dameBreakableItem);
 
         // Beyond the plot the blast bangs but leaves no crater, which would look like a dud without a word.
-        if (MathF.Max(MathF.Abs(point.X), MathF.Abs(point.Z)) > YardPlan.PlotHalfWidth)
+        if (IsBeyondPlot(point))
             Refusal.Show(Refusal.BlastOutsidePlot);
     }
+
+    private static bool IsBeyondPlot(Vector3 point) =>
+        MathF.Max(MathF.Abs(point.X), MathF.Abs(point.Z)) > YardPlan.PlotHalfWidth;
 
     /// <summary>Plays an effect that goes away by itself after its duration, or its own when that is negative.</summary>
     private static SceneObject PlayParticle(Template effect, Vector3 position, float duration, Action onEnd)

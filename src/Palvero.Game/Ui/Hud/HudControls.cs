@@ -30,8 +30,11 @@ public sealed class HudControls : Component
     /// </summary>
     public readonly List<UiGraphic> PointerOnly = [];
 
-    /// <summary>How strongly a button that only a free pointer can press shows while the mouse looks around.</summary>
-    public const float RestingAlpha = 0.5f;
+    /// <summary>
+    /// How strongly a button that only a free pointer can press shows while the mouse looks around: a little faded, so
+    /// that it does not look like what a click reaches, but never so far that it reads as out of use.
+    /// </summary>
+    public const float RestingAlpha = 0.8f;
 
     /// <summary>Keys of the menu's buttons: pressed again, each closes the popup that it opened.</summary>
     public readonly HashSet<Key> OpeningKeys = [];
@@ -63,11 +66,21 @@ public sealed class HudControls : Component
             foreach (var key in OpeningKeys)
                 if (Keyboard.WasPressed(key))
                     _openingKey = key;
+        // A key struck as a popup comes up, or as one goes, was meant for what was in front before.
+        var isHeard = UiSystem.Current.FrontTakesKeys;
         if (Keyboard.WasPressed(Key.Escape))
+        {
+            if (isHeard)
+                Escape();
+        }
+        else if (
+            isHeard
+            && _openedByKey is var (own, popup)
+            && Keyboard.WasPressed(own)
+            && UiSystem.Current.TopModal == popup
+        )
             Escape();
-        else if (_openedByKey is var (own, popup) && Keyboard.WasPressed(own) && UiSystem.Current.TopModal == popup)
-            Escape();
-        else if (Keyboard.WasPressed(Key.Enter) && UiSystem.Current.TopModal is { } modal)
+        else if (isHeard && Keyboard.WasPressed(Key.Enter) && UiSystem.Current.TopModal is { } modal)
             ConfirmButton.Of(modal.Owner)?.Click();
         else if (IsPlaying && Keyboard.WasPressed(Key.Tab))
             _isFreed = !_isFreed;

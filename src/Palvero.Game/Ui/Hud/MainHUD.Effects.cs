@@ -18,6 +18,9 @@ public sealed partial class MainHUD
 
     /// <summary>Rings on the tool buttons that blink with the crosshair when a press finds nothing to dig.</summary>
     public SceneObject[] _outRangeRings = [];
+
+    /// <summary>Rings on other controls, each blinking only when a press of its own control is refused.</summary>
+    public SceneObject[] _answerRings = [];
     public UiImage _bloodFilterImage = null!;
     public float _fadeBloodTime = 1.5f;
     public FuelOverlay effectFuelDiasen = null!;
@@ -38,6 +41,7 @@ public sealed partial class MainHUD
     private Tween? _changeColor;
     private float _lastThud = float.NegativeInfinity;
     private Tween? _bloodFilter;
+    private SceneObject[] _blinkingRings = [];
 
     public void ShowJetpackFx(bool isShow) => effectJetpack.SetActive(isShow && Model?.BatteryCount > 0);
 
@@ -52,7 +56,13 @@ public sealed partial class MainHUD
     }
 
     /// <summary>Blinks the crosshair and the tool buttons with a dull thud: there is nothing to dig here.</summary>
-    public void FeedbackOutRange()
+    public void FeedbackOutRange() => BlinkRefusal(_outRangeRings);
+
+    /// <summary>Blinks the crosshair, and the ring of the control that was pressed if it has one, with a dull thud.</summary>
+    public void FeedbackOutRange(UiControl pressed) =>
+        BlinkRefusal([.. _answerRings.Where(ring => ring.Parent == pressed.Owner)]);
+
+    private void BlinkRefusal(SceneObject[] rings)
     {
         var normal = _defaultColor ??= _crosshairImage.Color;
         var crosshair = _crosshairImage.Owner;
@@ -61,7 +71,10 @@ public sealed partial class MainHUD
         _crosshairImage.Color = _outZoneColor;
         crosshair.LocalScale = new Vector3(FlashGrowth);
         crosshair.TweenScale(1, FlashPulses * FlashSeconds).SetEase(Ease.OutQuad);
-        foreach (var ring in _outRangeRings)
+        foreach (var ring in _blinkingRings)
+            ring.SetActive(false);
+        _blinkingRings = rings;
+        foreach (var ring in rings)
             ring.SetActive(true);
         var pulses = new Sequence();
         for (var pulse = 0; pulse < FlashPulses; pulse++)
@@ -79,7 +92,7 @@ public sealed partial class MainHUD
     {
         _crosshairImage.Color = normal;
         _crosshairImage.Owner.LocalScale = Vector3.One;
-        foreach (var ring in _outRangeRings)
+        foreach (var ring in _blinkingRings)
             ring.SetActive(false);
     }
 

@@ -25,6 +25,12 @@ public class PopupBase : Component
     /// <summary>Whether Esc counts as its back press.</summary>
     public virtual bool ClosesOnEscape => true;
 
+    /// <summary>
+    /// A card with no close button whose one button only goes back, so that a tap or click on the dimmed world around
+    /// it goes back as well.
+    /// </summary>
+    public virtual bool BackdropGoesBack => false;
+
     public static void DestroyPopup(PopupBase popup) => PopupManager.Instance?.RemovePopup(popup);
 
     public virtual void OnCleanUp() { }

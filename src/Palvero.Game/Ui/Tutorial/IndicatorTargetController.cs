@@ -30,6 +30,15 @@ public sealed class IndicatorTargetController : Component
         Layers.Room
     );
 
+    /// <summary>Below this many metres the star goes without its distance, which would only repeat what is seen.</summary>
+    private const float DistanceShownFrom = 4;
+
+    /// <summary>
+    /// How far aside of straight behind a target must lie, as a share of how far behind, before the arrow that stands
+    /// at one side goes over to the other.
+    /// </summary>
+    private const float BehindSideChange = 0.25f;
+
     public const string BuriedLabel = "Dig it up!";
     public const string LooseLabel = "Pick it up!";
 
@@ -41,7 +50,17 @@ public sealed class IndicatorTargetController : Component
 
     /// <summary>Tells what to do with the marked thing, which changes once it lies free.</summary>
     public UiLabel _targetLabel = null!;
+
+    /// <summary>Under the star: how far the target is, so that one behind a wall or across the yard reads as such.</summary>
+    public UiLabel _distanceLabel = null!;
+
     public SceneObject? targetWorldObject;
+
+    /// <summary>
+    /// Rooms with the way out of each. From inside one, a target outside it is reached through its door, so the star
+    /// points there first rather than at the wall that hides the target.
+    /// </summary>
+    public readonly List<(Bounds Inside, Vector3 Way)> Doorways = [];
 
     /// <summary>Panels of the HUD that the arrow is kept out from under, as it is kept off the buttons.</summary>
     public readonly List<UiRect> KeptClear = [];
@@ -57,6 +76,12 @@ public sealed class IndicatorTargetController : Component
 
     /// <summary>Where the label sits above the ring, as laid out.</summary>
     private Vector2? _labelAbove;
+
+    /// <summary>The side at which the arrow stands for a target behind the player: -1 left, 1 right.</summary>
+    private float _behindSide = 1;
+
+    /// <summary>Whether the arrow stood at a side for a target behind the player in the last frame that it showed.</summary>
+    private bool _wasBehind;
 
     /// <summary>Where the arrow stands for a target in that direction from the middle of the screen.</summary>
     public static Vector2 OutOfRangeindicatorPositionB(Vector2 fromCentre, Vector2 screen)
@@ -87,12 +112,28 @@ public sealed class IndicatorTargetController : Component
         // A popup dims the world that they point into, and they would shine over it.
         if (!targetWorldObject.IsAlive() || UiSystem.Current.IsModalOpen)
         {
+            _wasBehind = false;
             _handleIndicator.SetActive(false);
             _handleTargetObjectOnScreen.SetActive(false);
             return;
         }
         var camera = GameManager.Instance!.MainCamera;
         var screen = new Vector2(Display.Width, Display.Height);
+        var eye = camera.Owner.Position;
+        if (targetWorldObject.Get<GoalArea>() is { } area && area.Holds(eye))
+        {
+            // The player is where the goal asks, so there is nothing to point at.
+            _wasBehind = false;
+            _handleIndicator.SetActive(false);
+            _handleTargetObjectOnScreen.SetActive(false);
+            return;
+        }
+        ShowDistance(Vector3.Distance(eye, targetWorldObject.Position + MiddleOffset(targetWorldObject)));
+        if (WayOut(eye, targetWorldObject.Position) is { } way)
+        {
+            PointThrough(way, camera, screen);
+            return;
+        }
         var point = camera.WorldToScreen(targetWorldObject.Position);
         var middle = targetWorldObject.Position + MiddleOffset(targetWorldObject);
         var middleOnScreen = camera.WorldToScreen(middle);
@@ -100,7 +141,8 @@ public sealed class IndicatorTargetController : Component
         // player who aims at one end of a long station may have its base and its middle both out of view.
         var isAimedAt = IsAimedAt(targetWorldObject);
         var onScreen = IsOnScreen(point, screen) || IsOnScreen(middleOnScreen, screen) || isAimedAt;
-        // Ahead but behind a wall, the target shows none of its own marks, so the star stands over it.
+        // Ahead but behind a wall, the target shows none of its own marks, so the star stands over it, its distance
+        // under it telling that it lies beyond what is seen.
         var isMarkedThroughCover =
             onScreen && !isAimedAt && !useTargetObjectOnScreen && IsOutOfSight(camera.Owner.Position, middle);
         _handleIndicator.SetActive(!onScreen || isMarkedThroughCover);
@@ -108,12 +150,14 @@ public sealed class IndicatorTargetController : Component
         _handleTargetObjectOnScreen.SetActive(onScreen && useTargetObjectOnScreen);
         if (isMarkedThroughCover)
         {
+            _wasBehind = false;
             var over = ClearOfButtons(InsideMargins(new Vector2(middleOnScreen.X, middleOnScreen.Y), screen), screen);
             _handleIndicator.Position = new Vector3(over, 0);
             return;
         }
         if (onScreen)
         {
+            _wasBehind = false;
             _handleTargetObjectOnScreen.Position = point with { Z = 0 };
             PlaceLabelClearOfCrosshair(new Vector2(point.X, point.Y), screen);
             _targetLabel.Text =
@@ -124,7 +168,45 @@ public sealed class IndicatorTargetController : Component
             return;
         }
 
-        var edge = ClearOfButtons(OutOfRangeindicatorPositionB(TowardsTarget(camera), screen), screen);
+        PlaceAtEdge(targetWorldObject.Position, camera, screen);
+    }
+
+    /// <summary>The star over a doorway that the player sees, and at the edge toward it while it is out of view.</summary>
+    private void PointThrough(Vector3 way, Camera camera, Vector2 screen)
+    {
+        _handleTargetObjectOnScreen.SetActive(false);
+        _handleIndicator.SetActive(true);
+        _wasBehind &= !IsOnScreen(camera.WorldToScreen(way), screen);
+        var point = camera.WorldToScreen(way);
+        var onScreen = IsOnScreen(point, screen);
+        _handleIndicatorArrow.SetActive(!onScreen);
+        if (onScreen)
+            _handleIndicator.Position = new Vector3(
+                ClearOfButtons(InsideMargins(new Vector2(point.X, point.Y), screen), screen),
+                0
+            );
+        else
+            PlaceAtEdge(way, camera, screen);
+    }
+
+    /// <summary>The way out of the room that the eye stands in, when the target lies outside that room.</summary>
+    private Vector3? WayOut(Vector3 eye, Vector3 target)
+    {
+        foreach (var (inside, way) in Doorways)
+            if (inside.Contains(eye) && !inside.Contains(target))
+                return way;
+        return null;
+    }
+
+    private void ShowDistance(float metres)
+    {
+        _distanceLabel.Owner.SetActive(metres >= DistanceShownFrom);
+        _distanceLabel.Text = $"{metres:0} m";
+    }
+
+    private void PlaceAtEdge(Vector3 target, Camera camera, Vector2 screen)
+    {
+        var edge = ClearOfButtons(OutOfRangeindicatorPositionB(TowardsTarget(camera, target), screen), screen);
         var heading = edge - screen / 2;
         edge = ClearOfHeldTool(edge, camera, screen);
         _handleIndicator.Position = new Vector3(edge, 0);
@@ -139,15 +221,21 @@ public sealed class IndicatorTargetController : Component
     /// In the camera's own space the direction holds for a target behind it too, where the projection flips. A target
     /// that lies more behind than below is found by turning round, so the arrow stands at the side to turn to. Behind
     /// and below are measured level, as the player turns: looking down tips a target behind into the camera's below,
-    /// yet no look further down finds it.
+    /// yet no look further down finds it. Straight behind, either way round is as short, so the arrow keeps its side
+    /// until the target lies plainly on the other.
     /// </summary>
-    private Vector2 TowardsTarget(Camera camera)
+    private Vector2 TowardsTarget(Camera camera, Vector3 target)
     {
-        var target = targetWorldObject!.Position;
         var local = camera.Owner.InverseTransformPoint(target);
         var level = Quaternion.Euler(0, camera.Owner.EulerAngles.Y, 0);
         var around = Quaternion.Inverse(level) * (target - camera.Owner.Position);
-        return -around.Z > MathF.Abs(around.Y) ? new Vector2(local.X < 0 ? -1 : 1, 0) : new Vector2(local.X, local.Y);
+        var wasBehind = _wasBehind;
+        _wasBehind = -around.Z > MathF.Abs(around.Y);
+        if (!_wasBehind)
+            return new Vector2(local.X, local.Y);
+        if (!wasBehind || MathF.Abs(local.X) > -around.Z * BehindSideChange)
+            _behindSide = local.X < 0 ? -1 : 1;
+        return new Vector2(_behindSide, 0);
     }
 
     /// <summary>
@@ -166,7 +254,7 @@ public sealed class IndicatorTargetController : Component
     }
 
     /// <summary>Whether a wall, the ground or a piece of furniture stands between the eye and a point.</summary>
-    private static bool IsOutOfSight(Vector3 eye, Vector3 point)
+    public static bool IsOutOfSight(Vector3 eye, Vector3 point)
     {
         var toward = point - eye;
         var distance = toward.Length();

@@ -24,10 +24,16 @@ public sealed partial class TutorialModule
 
     private static IndicatorTargetController Indicator => MainHUD.Instance.IndicatorTargetController;
 
+    private const string WorkbenchGoalKeys =
+        "Drills are on sale now! Go to the workbench and press <color=#E8720C>E</color>.";
+    private const string WorkbenchGoalTouch =
+        "Drills are on sale now! Go to the workbench and tap the <color=#E8720C>hand</color>.";
+
     public void ShowWorkBenchSupport()
     {
         IsShowWorkBenchSuppor = true;
         PointAtWorkbench();
+        ShowWorkbenchGoal();
     }
 
     public void OffShowWorkBenchSupport()
@@ -36,6 +42,27 @@ public sealed partial class TutorialModule
         ActiveArrow3DCustom(false, default, default, default);
         IsTutorialWorkbenchOutline = SetOutline(LevelView.Instance!.WorkBenchModel, false);
         HideIndicator();
+        if (IsShowing || _isPointingToSale)
+            return;
+        if (CurrentSubTUT != SUB_TUT_KEY.NONE)
+            ShowTip();
+        else
+            ToolTip.SetActiveContainer(false);
+    }
+
+    /// <summary>
+    /// While the workbench is pointed out the box names it as the goal, so that the star never points with no word
+    /// of why. A running tip waits until the workbench has been opened.
+    /// </summary>
+    private void ShowWorkbenchGoal()
+    {
+        if (IsShowing)
+            return;
+        ToolTip.UpdateHeaderToolTip("GOAL");
+        ToolTip.UpdateNextTutoriaDescription(Touches.InUse ? WorkbenchGoalTouch : WorkbenchGoalKeys);
+        ToolTip.UpdateImageToolTip(null);
+        ToolTip.SetUseProgressUnlock(false);
+        ToolTip.SetActiveContainer(true);
     }
 
     /// <summary>Once the lessons are over, a full bag has the computer pointed out until the haul is sold.</summary>

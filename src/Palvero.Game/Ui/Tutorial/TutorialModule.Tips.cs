@@ -28,7 +28,7 @@ public sealed partial class TutorialModule
         CurrentSubTUT = SUB_TUT_KEY.NONE;
         Model.FinishSubTut(subTutKey.ToString());
         ButtonHighlightOf(subTutKey)?.SetActive(false);
-        if (!_isPointingToSale)
+        if (!_isPointingToSale && !IsShowWorkBenchSuppor)
             ToolTip.SetActiveContainer(false);
         Manager.OnAddCountSellItem -= ToolTip.UpdateValueProgressUnlock;
         var next = Conclude(subTutKey);
@@ -89,7 +89,7 @@ public sealed partial class TutorialModule
 
     private void ShowTip()
     {
-        if (_isPointingToSale)
+        if (_isPointingToSale || IsShowWorkBenchSuppor)
             return;
         var tip = TutorialConfig.Load().GetSubTut(CurrentSubTUT);
         var gate = GateOf(CurrentSubTUT);

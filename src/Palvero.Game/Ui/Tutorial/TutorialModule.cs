@@ -81,6 +81,8 @@ public sealed partial class TutorialModule : Singleton<TutorialModule>
             ShowTut(CurrentTUT);
         else if (_isPointingToSale)
             ShowSaleGoal();
+        else if (IsShowWorkBenchSuppor)
+            ShowWorkbenchGoal();
         else if (CurrentSubTUT != SUB_TUT_KEY.NONE)
             ShowTip();
     }

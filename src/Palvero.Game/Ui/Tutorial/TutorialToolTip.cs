@@ -11,8 +11,11 @@ public sealed class TutorialToolTip : Singleton<TutorialToolTip>
     private const float NudgeGrowth = 1.12f;
     private const float NudgeSeconds = 0.4f;
 
-    /// <summary>How much of the box still shows while the place it points at lies under it.</summary>
-    private const float SeeThroughAlpha = 0.3f;
+    /// <summary>
+    /// How much of the box still shows while the place it points at lies in sight under it: enough that its words, and
+    /// the key in them, stay readable against a bright yard.
+    /// </summary>
+    private const float SeeThroughAlpha = 0.6f;
 
     /// <summary>Metres above a station's foot at which its body is aimed at.</summary>
     private const float TargetMiddleHeight = 0.8f;
@@ -108,10 +111,10 @@ public sealed class TutorialToolTip : Singleton<TutorialToolTip>
     protected override void OnLateFrame()
     {
         var popups = PopupManager.Instance.activePopups;
-        _fade.Alpha =
-            popups.Count > 0 ? 0
-            : CoversTheTarget() ? SeeThroughAlpha
-            : 1;
+        // On its way in or out the box fades with the distance still to go, so that words cut by the screen's edge
+        // never stand there to be read.
+        var inward = Math.Clamp(1 - _containerToolTip.AnchoredPosition.X / OutX, 0, 1);
+        _fade.Alpha = popups.Count > 0 ? 0 : (CoversTheTarget() ? SeeThroughAlpha : 1) * inward;
         _banner.SetActive(
             TutorialModule.Instance?.CurrentTUT switch
             {
@@ -130,8 +133,12 @@ public sealed class TutorialToolTip : Singleton<TutorialToolTip>
             return false;
         if (GameManager.Instance?.MainCamera is not { } camera)
             return false;
-        var point = camera.WorldToScreen(target.Position + Vector3.Up * TargetMiddleHeight);
-        return point.Z > 0 && _containerToolTip.ScreenBounds.Contains(new Vector2(point.X, point.Y));
+        // A place behind a wall does not show through the box either, which then stays whole.
+        var middle = target.Position + Vector3.Up * TargetMiddleHeight;
+        var point = camera.WorldToScreen(middle);
+        return point.Z > 0
+            && _containerToolTip.ScreenBounds.Contains(new Vector2(point.X, point.Y))
+            && !IndicatorTargetController.IsOutOfSight(camera.Owner.Position, middle);
     }
 
     private void ShowNext()

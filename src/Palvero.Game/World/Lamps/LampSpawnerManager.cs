@@ -42,7 +42,8 @@ public sealed class LampSpawnerManager : Singleton<LampSpawnerManager>
         )
         {
             // A key that seems dead is read as a fault, so the crosshair flashes as for ground out of reach.
-            MainHUD.Instance?.FeedbackOutRange();
+            if (MainHUD.Instance is { } hud)
+                hud.FeedbackOutRange(hud.SpawnLampButton);
             Refusal.Show(IsGroundFurtherOn(eye) ? Refusal.TooFar : NoGround);
             return;
         }

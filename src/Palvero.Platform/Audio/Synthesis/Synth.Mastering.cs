@@ -12,8 +12,15 @@ public sealed unsafe partial class Synth
     /// <summary>Puts everything so far into a room whose echo dies away in so many seconds.</summary>
     public Synth Reverb(float seconds, float share)
     {
-        for (var channel = 0; channel < _channels; channel++)
-            AddEchoes(channel, seconds, share / EchoDelays.Length);
+        // Echoes run through the whole clip, so a slice leaves them until every slice is composed.
+        if (_rooms is not null)
+        {
+            _rooms.Add((seconds, share));
+            return this;
+        }
+
+        // Each channel has echoes of its own, so the channels take one thread each.
+        Parallel.For(0, _channels, channel => AddEchoes(channel, seconds, share / EchoDelays.Length));
 
         return this;
     }

@@ -8,15 +8,25 @@ public sealed unsafe partial class Synth
 {
     private const float Rate = Mixer.SampleRate;
 
+    /// <summary>A clip this long or longer, in seconds, is composed in slices side by side, each on a thread.</summary>
+    private const float SlicedFrom = 10;
+
     /// <summary>The clip's buffer, which lives only while the clip is composed.</summary>
     private readonly float* _samples;
     private readonly int _sampleCount;
     private readonly int _channels;
     private readonly int _frames;
     private readonly bool _loops;
+
+    /// <summary>The frames that this synth composes; those beside them are left to others.</summary>
+    private readonly int _from;
+    private readonly int _to;
+
+    /// <summary>Rooms asked for by a synth of one slice, to be put round the whole once every slice is composed.</summary>
+    private readonly List<(float Seconds, float Share)>? _rooms;
     private uint _noiseState;
 
-    private Synth(float* samples, int sampleCount, int channels, bool loops, uint seed)
+    private Synth(float* samples, int sampleCount, int channels, bool loops, uint seed, int from, int to, bool isSlice)
     {
         _samples = samples;
         _sampleCount = sampleCount;
@@ -24,6 +34,8 @@ public sealed unsafe partial class Synth
         _frames = sampleCount / channels;
         _loops = loops;
         _noiseState = seed | 1;
+        (_from, _to) = (from, to);
+        _rooms = isSlice ? [] : null;
     }
 
     /// <summary>A clip that is composed on first need, the same every time.</summary>
@@ -36,6 +48,29 @@ public sealed unsafe partial class Synth
         bool loops = false,
         int channels = 1
     ) =>
+        Clip(
+            name,
+            seconds,
+            loudness,
+            compose,
+            loops,
+            channels,
+            seconds >= SlicedFrom ? Math.Clamp(Environment.ProcessorCount, 1, 8) : 1
+        );
+
+    /// <summary>
+    /// A clip composed in so many slices side by side. Every slice runs the whole composition, and adds only what falls
+    /// in its own frames, in the order that one synth would: so the clip comes out the same to the last bit, sooner.
+    /// </summary>
+    internal static AudioClip Clip(
+        string name,
+        float seconds,
+        float loudness,
+        Action<Synth> compose,
+        bool loops,
+        int channels,
+        int slices
+    ) =>
         new(
             name,
             seconds,
@@ -44,15 +79,30 @@ public sealed unsafe partial class Synth
             {
                 fixed (float* buffer = samples)
                 {
-                    var synth = new Synth(
-                        buffer,
-                        samples.Length,
-                        channels,
-                        loops,
-                        name.Aggregate(17u, (seed, letter) => seed * 31 + letter)
-                    );
-                    compose(synth);
-                    synth.Finish(loudness);
+                    var seed = name.Aggregate(17u, (seed, letter) => seed * 31 + letter);
+                    var frames = samples.Length / channels;
+                    var whole = new Synth(buffer, samples.Length, channels, loops, seed, 0, frames, isSlice: false);
+                    if (slices <= 1)
+                        compose(whole);
+                    else
+                    {
+                        var parts = new Synth[slices];
+                        for (var slice = 0; slice < slices; slice++)
+                            parts[slice] = new Synth(
+                                buffer,
+                                samples.Length,
+                                channels,
+                                loops,
+                                seed,
+                                (int)((long)frames * slice / slices),
+                                (int)((long)frames * (slice + 1) / slices),
+                                isSlice: true
+                            );
+                        Parallel.ForEach(parts, compose);
+                        foreach (var (roomSeconds, share) in parts[0]._rooms!)
+                            whole.Reverb(roomSeconds, share);
+                    }
+                    whole.Finish(loudness);
                 }
             }
         );
@@ -61,6 +111,9 @@ public sealed unsafe partial class Synth
     public Synth Note(Timbre timbre, float hertz, float at, float seconds, float gain = 1f, float pan = 0f)
     {
         var (first, count) = Span(at, seconds);
+        var reach = Reach(first, count);
+        if (!Touches(first, reach))
+            return this;
         foreach (var overtone in timbre.Overtones.Where(overtone => hertz * overtone.Ratio < Rate / 2))
         {
             // A point that turns and shrinks by a fixed step is a decaying sine, at a fraction of the cost.
@@ -70,9 +123,10 @@ public sealed unsafe partial class Synth
             );
             var (real, imaginary) = ((double)gain * overtone.Level, 0d);
             var (cos, sin) = (step.Real, step.Imaginary);
-            for (var i = 0; i < count; i++)
+            for (var i = 0; i < reach; i++)
             {
-                Add(first + i, (float)imaginary * Envelope(i, count, timbre.Attack, timbre.Release), pan);
+                if (IsOwn(first + i))
+                    Add(first + i, (float)imaginary * Envelope(i, count, timbre.Attack, timbre.Release), pan);
                 (real, imaginary) = (real * cos - imaginary * sin, real * sin + imaginary * cos);
             }
         }
@@ -118,10 +172,11 @@ public sealed unsafe partial class Synth
     {
         const float damping = 0.9f;
         var (first, count) = Span(at, seconds);
+        var reach = Touches(first, Reach(first, count)) ? Reach(first, count) : 0;
         float low = 0f,
             band = 0f,
             smooth = 0f;
-        for (var i = 0; i < count; i++)
+        for (var i = 0; i < reach; i++)
         {
             var cutoff = 2f * MathF.Sin(MathF.PI * Between(fromHertz, toHertz, i, count) / Rate);
             low += cutoff * band;
@@ -132,6 +187,10 @@ public sealed unsafe partial class Synth
             var value = smooth / MathF.Sqrt(cutoff);
             Add(first + i, value * gain * MathF.Exp(-decay * i / Rate) * Envelope(i, count, attack, seconds / 3));
         }
+
+        // What this synth does not add still draws from the sequence, so that all that follows draws the same.
+        for (var i = reach; i < count; i++)
+            Random(-1f, 1f);
 
         return this;
     }
@@ -196,9 +255,31 @@ public sealed unsafe partial class Synth
         return share * share * (3f - 2f * share);
     }
 
+    /// <summary>
+    /// How many of a sound's first frames count here: past them it adds nothing to this synth's frames. A loop's
+    /// sound may run past the end into the start.
+    /// </summary>
+    private int Reach(int first, int count)
+    {
+        var reach = Math.Min(count, _to - first);
+        if (_loops && first + count > _frames && _from < first + count - _frames)
+            reach = Math.Min(count, _to + _frames - first);
+        return Math.Max(0, reach);
+    }
+
+    /// <summary>Whether any of a sound's first frames are this synth's own.</summary>
+    private bool Touches(int first, int reach) =>
+        reach > 0 && (first + reach > _from || (_loops && first + reach > _frames));
+
+    private bool IsOwn(int frame)
+    {
+        var wrapped = frame < _frames ? frame : frame % _frames;
+        return wrapped >= _from && wrapped < _to && (frame < _frames || _loops);
+    }
+
     private void Add(int frame, float value, float pan = 0f)
     {
-        if (frame >= _frames && !_loops)
+        if (!IsOwn(frame))
             return;
 
         var index = (frame < _frames ? frame : frame % _frames) * _channels;

@@ -163,6 +163,22 @@ public sealed class WorkbenchTests : IDisposable
     }
 
     [Fact]
+    public void A_click_on_a_locked_drill_says_which_drill_comes_before_it()
+    {
+        var drills = PremiumToolConfig.Load().digToolDict[ToolType.Drill].digToolDatas;
+        _game.OpenAllFeatures();
+        _game.OpenWorkbench();
+        _game.ShowTab("ToolsTab");
+        var locked = Scene.FindAll<DrillStorageItem>().Single(card => card.Owner.Name == "Drill1");
+        Assert.True(locked._lock.IsActive);
+
+        _game.Ui.ClickAt(locked._lock.Rect.ScreenBounds.Center);
+        _game.Step();
+
+        Assert.True(_game.Shows($"Buy the {drills[0].Name} first"));
+    }
+
+    [Fact]
     public void The_first_drill_can_be_bought_from_the_workbench_row_once()
     {
         _game.OpenAllFeatures();
@@ -177,6 +193,35 @@ public sealed class WorkbenchTests : IDisposable
         _game.Restart();
         _game.OpenWorkbench();
         Assert.False(_game.Ui.IsShowing("BuyFirstDrill"));
+    }
+
+    [Fact]
+    public void Before_the_first_drill_fuel_looks_locked_and_says_what_it_waits_for_not_that_it_is_full()
+    {
+        _game.OpenAllFeatures();
+        _game.SetWallet(gold: 100_000);
+        _game.OpenWorkbench();
+        List<UiButton> FuelButtons()
+        {
+            _game.ShowTab("FuelTab");
+            return Scene
+                .FindAll<FuelStorageItem>()
+                .SelectMany(card => new[] { card._btnBuy, card._btnBuyByGem, card._btnBuyAds, card._btnUse })
+                .Where(button => button.IsRunning)
+                .ToList();
+        }
+
+        Assert.All(FuelButtons(), button => Assert.True(button.LooksDisabled, button.Owner.Name));
+        _game.ClickIn("FuelBottle");
+        Assert.True(_game.Shows("Buy one on the Tools tab first."));
+        Assert.False(_game.Shows("Fuel Full!"));
+
+        _game.BuyDrill(0);
+        _game.BackTo<PopupUpgrade>();
+        Assert.All(FuelButtons(), button => Assert.False(button.LooksDisabled, button.Owner.Name));
+        _game.Run(2);
+        _game.ClickIn("FuelBottle");
+        Assert.True(_game.Shows("Fuel Full!"));
     }
 
     [Fact]

@@ -568,7 +568,7 @@ public sealed class DiggingTests : IDisposable
     }
 
     [Fact]
-    public void Dynamite_thrown_beyond_the_plot_still_bangs_and_says_why_it_leaves_no_crater()
+    public void Dynamite_thrown_beyond_the_plot_says_at_once_why_it_will_leave_no_crater_and_still_bangs()
     {
         var target = new Vector3(0, 0, YardPlan.PlotHalfWidth + 2);
         _game.Do(() => _game.Model.IncreaseDynamiteCount(1));
@@ -576,6 +576,7 @@ public sealed class DiggingTests : IDisposable
         _game.LookAt(target);
         _game.HoldFor(Key.G, 0.1f);
         Assert.Equal(0, _game.Model.DynamiteCount);
+        Assert.True(_game.Shows(Refusal.BlastOutsidePlot));
 
         _game.RunUntil(() =>
             Scene.Roots.Any(root => root.IsActive && root.Name.StartsWith("Blast", StringComparison.Ordinal))

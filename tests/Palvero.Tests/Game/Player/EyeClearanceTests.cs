@@ -29,6 +29,7 @@ public sealed class EyeClearanceTests : IDisposable
             { "tree", "YardTree2", -0.6f, -0.5f, -0.6f, 0.6f, 3.3f, 0.6f },
             { "bench", "GardenBench", -1, 0, -0.45f, 1, 1.1f, 0.3f },
             { "gift", "GiftStand", -0.55f, 0, -0.45f, 0.55f, 1.6f, 0.45f },
+            { "ad board", "PosterBoard", -1.56f, 0, -0.26f, 1.56f, 3.1f, 0.26f },
         };
 
     [Theory]
@@ -73,6 +74,37 @@ public sealed class EyeClearanceTests : IDisposable
             );
         }
         Assert.True(closest >= Clearance, $"{prop}: {closest:0.000} m, heading and eye {worst}");
+    }
+
+    /// <summary>Walks through the doorway, in and out, straight and at a slant, in the house's space.</summary>
+    [Theory]
+    [InlineData("in, straight at the left post", -0.96f, 2.4f, -0.96f, -1)]
+    [InlineData("in, straight at the right post", 0.96f, 2.4f, 0.96f, -1)]
+    [InlineData("in, from the left at a slant", -2.6f, 2.2f, 0.6f, -2)]
+    [InlineData("in, from the right at a slant", 2.6f, 2.2f, -0.6f, -2)]
+    [InlineData("in, along the wall from the left", -2.4f, 0.6f, 0.2f, -0.8f)]
+    [InlineData("out, from the left at a slant", -2.2f, -2.2f, 0.6f, 2)]
+    [InlineData("out, from the right at a slant", 2.2f, -2.2f, -0.6f, 2)]
+    [InlineData("out, straight at the right post", 0.96f, -2.2f, 0.96f, 1)]
+    public void Walking_through_the_doorway_keeps_the_eye_clear_of_its_posts(
+        string how,
+        float fromX,
+        float fromZ,
+        float towardX,
+        float towardZ
+    )
+    {
+        var house = Named("House");
+        var faces = FacesWithin(house, new Bounds(new Vector3(-1.1f, 0, -0.36f), new Vector3(1.1f, 2.51f, 0.11f)));
+        Assert.NotEmpty(faces);
+        var closest = float.MaxValue;
+        foreach (var pitch in (float[])[-30, 0, 40])
+        {
+            _game.PutPlayerAt(house.TransformPoint(new Vector3(fromX, 0, fromZ)));
+            _game.Look(float.RadiansToDegrees(MathF.Atan2(towardX - fromX, towardZ - fromZ)), pitch);
+            _game.HoldUntil(Key.W, () => (closest = MathF.Min(closest, Nearest(faces, _game.EyePosition))) < 0, 2.5f);
+        }
+        Assert.True(closest >= Clearance, $"{how}: {closest:0.000} m");
     }
 
     [Theory]

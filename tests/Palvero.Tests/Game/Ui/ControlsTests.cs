@@ -105,6 +105,32 @@ public sealed class ControlsTests : IDisposable
     }
 
     [Fact]
+    public void The_pointer_moved_over_a_panel_does_not_turn_the_view_when_Esc_takes_it_back()
+    {
+        float Yaw() => _game.PlayerTunnelorController.Owner.EulerAngles.Y;
+
+        // The window holds the pointer again only a frame or two after the game asks for it.
+        void Move(bool whileCaptured)
+        {
+            InputSystem.Current.AddMouseDelta(new Vector2(-150, 0), whileCaptured);
+            _game.Step();
+        }
+        _game.Press(Key.B).Step(2);
+        var yaw = Yaw();
+
+        // The hand is still on its way from the panel's buttons as it presses Esc.
+        InputSystem.Current.SetKey(Key.Escape, isDown: true);
+        Move(whileCaptured: false);
+        InputSystem.Current.SetKey(Key.Escape, isDown: false);
+        Move(whileCaptured: false);
+        Move(whileCaptured: false);
+        Assert.Equal((true, yaw), (Mouse.IsCaptured, Yaw()));
+
+        Move(whileCaptured: true);
+        Assert.NotEqual(yaw, Yaw(), 1);
+    }
+
+    [Fact]
     public void Tab_frees_the_pointer_and_takes_it_back_and_the_hint_names_what_it_does_next()
     {
         (bool, bool, bool) State() =>
@@ -131,7 +157,7 @@ public sealed class ControlsTests : IDisposable
         string[] clicked = ["Dig", "Drill"];
         float Shown(string name) => _game.Ui.Find(name)!.Get<UiImage>()!.Alpha;
         (bool Faded, bool Full) Looks() =>
-            (keyedOnly.All(name => Shown(name) < 0.7f), clicked.All(name => Shown(name) == 1));
+            (keyedOnly.All(name => Shown(name) < 1), clicked.All(name => Shown(name) == 1));
 
         Assert.Equal((true, true), Looks());
         _game.Press(Key.Tab).Step();
@@ -173,6 +199,53 @@ public sealed class ControlsTests : IDisposable
         var floor = _game.PlayerPosition.Y;
         _game.Run(2);
         Assert.True(_game.PlayerPosition.Y < floor - 0.2f, $"{floor} -> {_game.PlayerPosition.Y}");
+    }
+
+    [Theory]
+    [InlineData(Key.Enter, 0)]
+    [InlineData(Key.Enter, 8)]
+    [InlineData(Key.Escape, 0)]
+    [InlineData(Key.Escape, 8)]
+    public void A_key_struck_as_a_card_comes_up_is_not_taken_for_it_and_one_struck_once_it_is_seen_is(
+        Key key,
+        int framesLate
+    )
+    {
+        _game.PutPlayerAt(Vector3.Zero);
+        _game.LookDown();
+        _game.Do(() => _game.Model.SetBattery(0));
+        _game.Hold(Key.MouseLeft);
+        Assert.True(_game.TryRunUntil(() => _game.Shows("OUT OF BATTERY"), seconds: 10));
+        _game.Step(framesLate);
+
+        // Meant for the card before, or to dig on, it goes down as this one comes up: no player could have seen it.
+        InputSystem.Current.SetKey(key, true);
+        _game.Step();
+        InputSystem.Current.SetKey(key, false);
+        _game.Release(Key.MouseLeft);
+        _game.Run(1);
+        Assert.Equal((true, null), (_game.Shows("OUT OF BATTERY"), _game.Ad));
+
+        _game.Press(key).Step();
+
+        if (key == Key.Enter)
+            Assert.NotNull(_game.Ad);
+        else
+            Assert.Equal((false, null), (_game.Shows("OUT OF BATTERY"), _game.Ad));
+    }
+
+    [Fact]
+    public void A_popup_that_the_players_own_key_brought_up_takes_the_next_key_at_once()
+    {
+        InputSystem.Current.SetKey(Key.B, true);
+        _game.Step();
+        InputSystem.Current.SetKey(Key.B, false);
+        InputSystem.Current.SetKey(Key.Escape, true);
+        _game.Step();
+        InputSystem.Current.SetKey(Key.Escape, false);
+        _game.Step();
+
+        Assert.False(PopupManager.Instance.IsHasPopupShowing);
     }
 
     [Fact]

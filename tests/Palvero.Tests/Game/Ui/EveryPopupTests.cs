@@ -131,7 +131,6 @@ public sealed class EveryPopupTests : IDisposable
                 "PopupRespawnLoading",
                 "PopupRewardClaimed",
                 "PopupUnstuck",
-                "PopupView3D",
             ],
             stayed
         );
@@ -162,7 +161,7 @@ public sealed class EveryPopupTests : IDisposable
     }
 
     [Fact]
-    public void A_finger_turns_a_presented_model_until_it_lifts_and_scrolls_a_list_without_buying()
+    public void A_finger_turns_a_presented_model_even_from_the_dimmed_world_and_scrolls_a_list_without_buying()
     {
         InputSystem.Current.MouseActsAsTouch = true;
         var holder = View3DController.Instance!.modelHolder;
@@ -173,6 +172,10 @@ public sealed class EveryPopupTests : IDisposable
         _game.Run(0.5f);
         Assert.True(turned.X < -0.3f);
         Assert.Equal(turned, holder.Forward);
+        var aside = new Vector2(Display.Width * 0.05f, Display.Height * 0.5f);
+        _game.Ui.Drag(aside, aside + new Vector2(150, 0), frames: 20);
+        _game.Run(0.5f);
+        Assert.True(_game.Ui.IsShowing("Continue"));
 
         _game.SetWallet(gems: 100);
         _game.Click("Continue").Click("Shop").Run(0.5f);

@@ -1,6 +1,6 @@
 namespace Palvero.Tests.Ui;
 
-/// <summary>The tools in the hands, the gloves and the sleeves stay out from under the HUD's buttons.</summary>
+/// <summary>The tools in the hands, the gloves and the sleeves stay out from under the HUD's buttons and hints.</summary>
 public sealed class HeldToolTests : IDisposable
 {
     private static readonly string[] Controls =
@@ -193,6 +193,54 @@ public sealed class HeldToolTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(80)]
+    [InlineData(45)]
+    public void The_hand_on_the_shovels_grip_stays_below_the_view_through_a_dig_and_a_blow(float pitch)
+    {
+        // Held in view, the front hand alone shows the shovel held: the other, brought up for a few frames of the
+        // stroke, flashes into the corner as a second glove, large for being so near the eyes.
+        Display.Resize(1920, 1080);
+        _game.KnowEveryItem();
+        _game.PutPlayerAt(new Vector3(0, 0, -2));
+        _game.Look(0, pitch);
+        _game.Run(0.5f);
+        var controller = _game.Manager.PlayerTunnelorController;
+        var swing = controller.ShovelTool.ToolModel.Get<ClipPlayer>()!;
+        var grip = controller
+            .ShovelTool.ToolModel.GetAllInChildren<MeshRenderer>()
+            .Single(part => part.Owner.Name == "ShovelGripGlove");
+        var camera = Camera.Main!;
+
+        foreach (
+            var (stroke, start) in new (string, Action)[]
+            {
+                ("dig", controller.OnShovelClicked),
+                ("blow", () => swing.Trigger(DigStrategy.BreakHash)),
+            }
+        )
+        {
+            _game.Do(start);
+            Assert.NotSame(swing.Idle, swing.Current);
+            for (var frame = 0; frame < 50; frame++)
+            {
+                _game.Step();
+                var shown = grip.Mesh!.Vertices.ToArray()
+                    .Count(vertex =>
+                        camera.WorldToViewport(grip.Owner.TransformPoint(vertex.Position)) is var seen
+                        && seen.Z > camera.Near
+                        && seen.X is > 0 and < 1
+                        && seen.Y is > 0 and < 1
+                    );
+                Assert.True(
+                    shown == 0,
+                    $"At {pitch}°, frame {frame} of the {stroke}: {shown} points of the glove show."
+                );
+            }
+            _game.Run(1.5f);
+        }
+    }
+
     [Fact]
     public void A_thrown_stick_takes_no_more_of_the_view_than_the_shovel_and_leaves_the_crosshair_clear()
     {
@@ -306,7 +354,10 @@ public sealed class HeldToolTests : IDisposable
         return int.PopCount(sides);
     }
 
-    /// <summary>Checks every triangle drawn in the hands, as far as it lies in front of the eyes, against each control.</summary>
+    /// <summary>
+    /// Checks every triangle drawn in the hands, as far as it lies in front of the eyes, against each control and the
+    /// pill in the corner that tells what Tab does.
+    /// </summary>
     private void AssertClearOfTheButtons(string held)
     {
         var controls = Controls
@@ -314,6 +365,7 @@ public sealed class HeldToolTests : IDisposable
             .OfType<SceneObject>()
             .Where(control => control.IsActive)
             .ToList();
+        var hint = Scene.Find<HudControls>()!.PointerHint!.Owner.Parent!;
         var camera = Camera.Main!;
         var toCamera = camera.WorldToCamera;
         var projection = camera.Projection;
@@ -348,6 +400,8 @@ public sealed class HeldToolTests : IDisposable
                     drawn.Add(OnScreen(point));
                 if (drawn.Count < 3)
                     continue;
+                if (hint.IsActive && TouchesRect(drawn, hint.Rect.ScreenBounds))
+                    Assert.Fail($"With {held} in hand, {model.Owner.Name} lies under the pointer hint.");
                 if (controls.FirstOrDefault(control => Covers(control, drawn)) is not { } under)
                     continue;
                 var centre = under.Rect.ScreenBounds.Center;

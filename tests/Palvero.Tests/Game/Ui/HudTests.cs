@@ -253,6 +253,37 @@ public sealed class HudTests : IDisposable
     }
 
     [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1024, 768)]
+    public void The_goal_card_keeps_its_width_and_lines_up_with_the_buttons_above_it_whatever_its_text(
+        int width,
+        int height
+    )
+    {
+        Display.Resize(width, height);
+        var tip = TutorialToolTip.Instance!;
+        var menu = _game.Ui.Find("Settings")!.Rect.ScreenBounds;
+        Rect CardWith(string text)
+        {
+            _game.Do(() =>
+            {
+                tip.UpdateNextTutoriaDescription(text);
+                tip.SetActiveContainer(true);
+            });
+            _game.Run(1.5f);
+            Assert.Equal(text, tip.ShownText);
+            return tip._containerToolTip.ScreenBounds;
+        }
+
+        var one = CardWith("Move the mouse to look around.");
+        var three = CardWith("Walk onto the plot, look down and press the left mouse button to dig.");
+
+        Assert.Equal(one.Width, three.Width, 0.5f);
+        Assert.Equal(one.Right, three.Right, 0.5f);
+        Assert.Equal(menu.Right, three.Right, Display.Height * 0.01f);
+    }
+
+    [Theory]
     [InlineData(-0.22f)]
     [InlineData(-0.6f)]
     public void The_arrow_to_a_target_off_the_screen_keeps_clear_of_the_buttons_at_the_edge(float below)
@@ -505,6 +536,26 @@ public sealed class HudTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_toast_keeps_its_width_when_a_clock_runs_beside_a_bar_above_it()
+    {
+        Display.Resize(1024, 768);
+        float ToastWidth()
+        {
+            _game.Press(Key.R).Step(3);
+            var toast = GUIManager.Instance._messageContainer.Children.Single(child => child.IsActive);
+            var width = toast.Rect.ScreenBounds.Width;
+            _game.Run(2);
+            return width;
+        }
+        var usual = ToastWidth();
+
+        _game.Do(() => _game.Model.SetBattery(3));
+        _game.Run(3);
+
+        Assert.Equal(usual, ToastWidth(), 1);
+    }
+
     [Theory]
     [InlineData(1024, 768)]
     [InlineData(1920, 1080)]
@@ -566,6 +617,34 @@ public sealed class HudTests : IDisposable
         }
 
         Assert.Equal(1, AlphaWithTheStationAt(new Vector2(Display.Width / 2f, Display.Height / 2f)));
-        Assert.InRange(AlphaWithTheStationAt(tip._containerToolTip.WorldCentre), 0.1f, 0.5f);
+        Assert.InRange(AlphaWithTheStationAt(tip._containerToolTip.WorldCentre), 0.5f, 0.8f);
+
+        // Behind a wall the place does not show through the box, which stays whole to be read.
+        var ray = camera.ScreenRay(tip._containerToolTip.WorldCentre);
+        var wall = new SceneObject("Wall") { Position = ray.Origin + ray.Direction * 3 };
+        wall.Add(new BoxCollider { Size = new Vector3(2) });
+        Assert.Equal(1, AlphaWithTheStationAt(tip._containerToolTip.WorldCentre));
+    }
+
+    [Fact]
+    public void The_goal_box_fades_in_and_out_as_it_slides_so_that_words_cut_by_the_edge_are_not_read()
+    {
+        var tip = TutorialToolTip.Instance!;
+        _game.Do(() =>
+        {
+            tip.UpdateNextTutoriaDescription("Go to the workbench.");
+            tip.SetActiveContainer(true);
+        });
+        var seen = new List<(float Shown, float Alpha)>();
+        for (var frame = 0; frame < 30; frame++)
+        {
+            _game.Step();
+            var box = tip._containerToolTip.ScreenBounds;
+            seen.Add((Math.Clamp((Display.Width - box.X) / box.Width, 0, 1), tip._fade.Alpha));
+        }
+
+        Assert.Contains(seen, s => s.Shown is > 0.2f and < 0.8f);
+        Assert.All(seen.Where(s => s.Shown < 0.8f), s => Assert.True(s.Alpha < 0.9f, $"{s}"));
+        Assert.Equal((1, 1), seen[^1]);
     }
 }

@@ -178,6 +178,28 @@ public class SoundTests
     }
 
     [Fact]
+    public void A_long_clip_composed_in_slices_side_by_side_is_the_one_composed_whole()
+    {
+        // Looped, so that the last notes run past the end into the start; its noise draws from the clip's own
+        // sequence, as do its gains; and its room takes in all that came before.
+        static void Compose(Synth synth)
+        {
+            for (var beat = 0; beat < 24; beat++)
+            {
+                var gain = synth.Random(0.3f, 0.6f);
+                synth.Note(Timbre.Kalimba, 220 * (1 + beat % 5), beat * 0.5f, 1.5f, gain, pan: beat % 3 - 1);
+                synth.Noise(4000, 3000, beat * 0.5f + 0.25f, 0.1f, 30, 0.1f);
+            }
+            synth.Reverb(1.2f, 0.6f);
+        }
+
+        var whole = Synth.Clip("Tune", 12, 0.1f, Compose, loops: true, channels: 2, slices: 1);
+        var sliced = Synth.Clip("Tune", 12, 0.1f, Compose, loops: true, channels: 2, slices: 5);
+
+        Assert.Equal(whole.Samples(), sliced.Samples());
+    }
+
+    [Fact]
     public void Sources_are_reused_even_when_no_device_listens()
     {
         using var host = new TestHost();

@@ -200,6 +200,11 @@ public sealed class CollectableTests : IDisposable
         Assert.Equal(stock, _game.Model.LampCount);
         Assert.Equal(MainHUD.Instance._outZoneColor, MainHUD.Instance._crosshairImage.Color);
         Assert.True(_game.Shows(reason));
+
+        // The ring blinks on the button that placed no lamp, not on the tool buttons beside it.
+        bool Rings(UiButton button) => button.Owner.FindChild("OutOfRange")!.IsActive;
+        Assert.True(Rings(MainHUD.Instance.SpawnLampButton));
+        Assert.False(Rings(_game.PlayerTunnelorController.DigButton));
     }
 
     [Fact]

@@ -405,6 +405,39 @@ public sealed class TutorialTests
     }
 
     [Theory]
+    [InlineData("before the tips")]
+    [InlineData("in short hops")]
+    public void Flight_however_it_adds_up_ends_the_jetpack_tip_and_keeps_it_from_one_who_has_flown(string when)
+    {
+        using var game = TestGame.Fresh();
+        while (game.Tutorial.CurrentTUT != TUT_KEY.TUT_11_KeepDigging)
+            game.PlayLesson();
+        if (when == "before the tips")
+        {
+            game.HoldFor(Key.LeftShift, 1);
+            game.WaitForLanding();
+            game.PlayLesson();
+            game.Step(2);
+        }
+        else
+        {
+            game.PlayLesson();
+            game.Press(Key.Space);
+            game.WaitForLanding();
+            Assert.Equal(SUB_TUT_KEY.JETPACK, game.Tutorial.CurrentSubTUT);
+            for (var hop = 0; hop < 3; hop++)
+            {
+                game.HoldFor(Key.LeftShift, 0.35f);
+                game.WaitForLanding();
+            }
+        }
+
+        Assert.True(game.Model.IsSubTutFinish(SUB_TUT_KEY.JETPACK));
+        Assert.NotEqual(SUB_TUT_KEY.JETPACK, game.Tutorial.CurrentSubTUT);
+        Assert.False(game.Shows("to fly"));
+    }
+
+    [Theory]
     [InlineData(TUT_KEY.TUT_07_WorkbenchPoint)]
     [InlineData(TUT_KEY.TUT_10_DigPoint)]
     public void Enter_presses_the_close_button_that_the_lesson_rings(TUT_KEY step)
@@ -485,6 +518,69 @@ public sealed class TutorialTests
         game.LookAt(computer);
         game.Step(2);
         Assert.False(indicator._handleIndicator.IsActive);
+    }
+
+    [Fact]
+    public void From_inside_the_house_the_star_leads_to_the_door_with_the_distance_to_a_goal_outside()
+    {
+        using var game = TestGame.AfterTutorial();
+        var indicator = MainHUD.Instance.IndicatorTargetController;
+        game.Tutorial.ShowWorkBenchSupport();
+        var bench = game.Manager.workbench.Owner.Position;
+
+        // Facing the bench through the wall beside the door, as one standing by the armchair does.
+        game.PutPlayerAt(new Vector3(2.5f, 0, -16));
+        game.LookAt(bench + Vector3.Up);
+        game.Step(2);
+        Assert.True(indicator._handleIndicator.IsActive);
+        var star = indicator._handleIndicator.Rect.ScreenBounds.Center;
+        Assert.True(star.X < Camera.Main!.WorldToScreen(bench).X - Display.Height * 0.2f, $"{star}");
+        Assert.True(indicator._distanceLabel.Owner.IsActive);
+        Assert.Matches(@"^\d+ m$", indicator._distanceLabel.Text);
+
+        // Out of the door the bench is in sight, and the star gives way to it.
+        game.PutPlayerAt(YardPlan.HouseDoor.Position + new Vector3(1, 0, 1.5f));
+        game.LookAt(bench + Vector3.Up);
+        game.Step(2);
+        Assert.False(indicator._handleIndicator.IsActive);
+    }
+
+    [Fact]
+    public void A_goal_straight_behind_keeps_its_arrow_at_one_side_until_it_plainly_lies_at_the_other()
+    {
+        using var game = AtStep(TUT_KEY.TUT_03_StartDigging);
+        game.PutPlayerAt(YardPlan.PlayerStart.Position);
+        var indicator = MainHUD.Instance!.IndicatorTargetController;
+        float Side() => MathF.Sign(indicator._handleIndicator.Rect.ScreenBounds.Center.X - Display.Width / 2f);
+
+        game.Look(176, 0);
+        game.Run(0.2f);
+        var side = Side();
+        foreach (var yaw in (float[])[180, 184, 178, 185])
+        {
+            game.Look(yaw, 0);
+            game.Run(0.2f);
+            Assert.Equal(side, Side());
+        }
+        game.Look(180 - side * 40, 0);
+        game.Run(0.2f);
+        Assert.Equal(-side, Side());
+    }
+
+    [Fact]
+    public void The_star_to_the_plot_is_gone_while_the_player_stands_or_digs_anywhere_in_it()
+    {
+        using var game = AtStep(TUT_KEY.TUT_03_StartDigging);
+        var indicator = MainHUD.Instance!.IndicatorTargetController;
+        game.PutPlayerAt(new Vector3(5, 0, 5));
+        game.Look(45, 0);
+        game.Run(0.2f);
+        Assert.False(indicator._handleIndicator.IsActive);
+
+        game.PutPlayerAt(YardPlan.PlayerStart.Position);
+        game.Look(135, 0);
+        game.Run(0.2f);
+        Assert.True(indicator._handleIndicator.IsActive);
     }
 
     [Fact]
@@ -582,7 +678,7 @@ public sealed class TutorialTests
     }
 
     [Fact]
-    public void A_full_bag_puts_its_goal_in_place_of_the_running_tip_until_the_haul_is_sold()
+    public void A_goal_takes_the_running_tips_place_a_full_bag_until_it_is_sold_and_new_drills_until_the_workbench()
     {
         using var game = TestGame.Fresh();
         game.PlayTutorial();
@@ -596,8 +692,16 @@ public sealed class TutorialTests
         Assert.StartsWith("Your bag is full!", TutorialToolTip.Instance.ShownText);
         Assert.True(game.Shows("GOAL"));
 
+        // The tutorial made the first sale, so this one puts the drills on sale.
         game.Use(game.Manager.computer);
         game.QuickSell();
+        game.DismissPopups();
+        game.Run(1);
+        Assert.Same(game.Manager.workbench.Owner, MainHUD.Instance.IndicatorTargetController.targetWorldObject);
+        Assert.StartsWith("Drills are on sale now!", TutorialToolTip.Instance.ShownText);
+        Assert.True(game.Shows("GOAL"));
+
+        game.Use(game.Manager.workbench);
         game.DismissPopups();
         game.Run(1);
 
