@@ -14,6 +14,9 @@ public sealed class WorldCanvas : Component
     private const float TexelsForAPixel = 1.25f;
     private const float Margin = 16;
 
+    // A label's texels come close to two a pixel where it is seen at a slant, which would pick the next smaller level.
+    private const float SharperLevels = -0.5f;
+
     private readonly DrawList _list = new();
     private readonly DamageTracker _damage = new();
     private readonly Material _material = new(Shading.Unlit) { Blend = BlendMode.Alpha, TwoSided = true };
@@ -60,6 +63,7 @@ public sealed class WorldCanvas : Component
                 IsPremultiplied = true,
                 Repeats = false,
                 PaintsWhenRead = true,
+                LevelBias = FollowsDisplayDensity ? SharperLevels : 0,
             };
             var metres = units * (Width / Math.Max(width, 1) ?? MetresPerUnit);
             _sign.Mesh = Mesh.Quad(metres.X, metres.Y);
