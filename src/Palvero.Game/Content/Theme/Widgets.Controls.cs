@@ -91,7 +91,7 @@ public static partial class Widgets
         );
     }
 
-    /// <summary>A tab that its popup colours itself, by the face and the icon that it hands out.</summary>
+    /// <summary>A tab that its popup lights, by colouring the face and the icon that it hands out.</summary>
     public static SceneObject TabButton(
         string text,
         string iconKey,
