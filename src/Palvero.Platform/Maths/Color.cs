@@ -64,7 +64,8 @@ public readonly record struct Color(float R, float G, float B, float A = 1)
 
     private static uint Byte(float channel) => (uint)(Scalar.Clamp01(channel) * 255 + 0.5f);
 
-    private sealed class HexConverter : JsonConverter<Color>
+    /// <summary>Public, so that metadata generated in other assemblies can name it.</summary>
+    public sealed class HexConverter : JsonConverter<Color>
     {
         public override Color Read(ref Utf8JsonReader reader, Type type, JsonSerializerOptions options) =>
             TryParse(reader.GetString(), out var color) ? color : throw new JsonException("A colour is #RRGGBB.");
