@@ -534,6 +534,32 @@ public sealed class StationTests : IDisposable
     }
 
     [Fact]
+    public void A_stations_sign_seen_across_the_plot_has_a_texel_for_each_pixel_at_4K_and_no_more_texels_at_1080()
+    {
+        _game.Host.Draw = () => { };
+        var sign = _game.Manager.workbench.Owner.FindChild("Sign")!.Get<MeshRenderer>()!;
+        _game.PutPlayerAt(new Vector3(0, 0, -4));
+        (int Texels, float Pixels) Painted(int width, int height)
+        {
+            Display.Resize(width, height);
+            _game.LookAt(YardPlan.HouseDoor.Position + Vector3.Up);
+            _game.Run(0.2f);
+            var camera = Camera.Main!;
+            var half = sign.Mesh!.Bounds.Extents.X;
+            var left = camera.WorldToScreen(sign.Owner.TransformPoint(new Vector3(-half, 0, 0)));
+            var right = camera.WorldToScreen(sign.Owner.TransformPoint(new Vector3(half, 0, 0)));
+            return (sign.Material.Texture!.Width, MathF.Abs(right.X - left.X));
+        }
+
+        var common = Painted(1920, 1080);
+        var small = Painted(1280, 720);
+        var large = Painted(3840, 2160);
+
+        Assert.Equal(common.Texels, small.Texels);
+        Assert.InRange(large.Texels, large.Pixels * 1.1f, float.MaxValue);
+    }
+
+    [Fact]
     public void Of_two_signs_that_would_show_over_each_other_the_farther_one_hides()
     {
         _game.Host.Draw = () => { };
