@@ -181,7 +181,13 @@ public partial class CollectableItem
     {
         var toItem = Owner.Position - origin;
         var bounds = _collider.Bounds;
-        return !Collisions.Raycast(origin, toItem.Normalized, out _, toItem.Length(), terrainMask)
+        return !Collisions.Raycast(
+                origin,
+                toItem.Normalized,
+                out _,
+                MathF.Max(0, toItem.Length() - BareDepth),
+                terrainMask
+            )
             && !Collisions.CheckBox(
                 bounds.Center,
                 bounds.Size * (_checkBoxSize * 0.5f),

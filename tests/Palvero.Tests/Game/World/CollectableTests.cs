@@ -65,11 +65,12 @@ public sealed class CollectableTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0.04f, true)]
-    [InlineData(0.08f, true)]
-    [InlineData(0.3f, false)]
+    [InlineData(0.04f, true, true)]
+    [InlineData(0.08f, false, true)]
+    [InlineData(0.3f, true, false)]
     public void A_find_that_a_dig_lays_mostly_bare_in_a_wall_drops_out_into_reach_and_one_that_shows_a_sliver_stays(
         float intoWall,
+        bool isWoken,
         bool comesLoose
     )
     {
@@ -83,7 +84,9 @@ public sealed class CollectableTests : IDisposable
         );
         var find = _game.Bury("Coal", face.Point + Vector3.Forward * intoWall);
 
-        _game.Do(find.Wake);
+        // Woken by a dig beside it, or, in the wall of a shaft dug before a restart, by being in view.
+        if (isWoken)
+            _game.Do(find.Wake);
         _game.Run(2);
 
         Assert.Equal(comesLoose, !find.IsInGround);
