@@ -25,13 +25,19 @@ public static partial class HudLayout
                 Row().Gap(10).Named("Wallet").At(Anchor.TopRight, -Margin, -Margin).Out(out parts.Wallet),
                 Menu(parts).Out(out parts.Menu),
                 Column().Top().Width(400).Named("Tips").At(Anchor.TopRight, -Margin, -236).Out(out parts.Tips),
-                TouchControls(parts),
-                PointerHint(parts),
-                Actions(parts)
+                TouchControls(parts).Out(out var touch),
+                PointerHint(parts).Out(out var pointerHint),
+                Actions(parts).Out(out var actions)
             )
             .With(parts.Hud)
             .With(parts.Controls)
-            .With(new HudPanels { Panels = [parts.Status, parts.Tips, parts.Depth, parts.Wallet, parts.Menu] });
+            .With(
+                new HudPanels
+                {
+                    Panels = [parts.Status, parts.Tips, parts.Depth, parts.Wallet, parts.Menu],
+                    Controls = [touch, pointerHint, actions],
+                }
+            );
 
         parts.Hud._outRangeRings =
         [

@@ -64,7 +64,8 @@ public sealed class PlayerInteractionController : Component, IInteractor
 
     /// <summary>
     /// A finger that taps a station uses it, as the button that it brings up would; one out of reach says so, as the use
-    /// key does.
+    /// key does. A fingertip covers more than a crosshair, so a tap just beside a station in reach uses it as a look
+    /// just beside it offers it.
     /// </summary>
     public void TapAt(Vector2 screenPoint)
     {
@@ -72,7 +73,10 @@ public sealed class PlayerInteractionController : Component, IInteractor
             return;
         var ray = mainCamera.ScreenRay(screenPoint);
         if (StationAlong(ray.Origin, ray.Direction) is not { } tapped)
+        {
+            StationBesideAim(ray.Origin, ray.Direction)?.Station.OnInteract();
             return;
+        }
         if (Answers(tapped.Station, tapped.Hit, ray.Origin, ray.Direction))
         {
             tapped.Station.OnInteract();
@@ -175,7 +179,7 @@ public sealed class PlayerInteractionController : Component, IInteractor
             if (candidate is CollectableItem { collectableItemType: not CollectableItemType.DefaultTerrain } item)
                 _itemCollect ??= item;
         }
-        if (Target is null && StationBesideAim() is { } beside)
+        if (Target is null && StationBesideAim(mainCamera.Owner.Position, mainCamera.Owner.Forward) is { } beside)
             (Target, _postionHit) = (beside.Station, beside.Hit.Point);
         if (previous != Target)
             previous?.OnInvisible();
@@ -185,9 +189,8 @@ public sealed class PlayerInteractionController : Component, IInteractor
     /// A station in reach that the crosshair passes just beside, as when the player faces the workbench but looks at
     /// the grass by its legs: it is the one thing there to use, so it is offered and outlined as if aimed at.
     /// </summary>
-    private (Station Station, RayHit Hit)? StationBesideAim()
+    private (Station Station, RayHit Hit)? StationBesideAim(Vector3 eye, Vector3 forward)
     {
-        var (eye, forward) = (mainCamera.Owner.Position, mainCamera.Owner.Forward);
         if (
             !Collisions.SphereCast(eye, BesideAim, forward, out var hit, SeenStationRange, Stations)
             || hit.Collider.Owner.GetInParents<Station>() is not { } station
@@ -214,11 +217,26 @@ public sealed class PlayerInteractionController : Component, IInteractor
     {
         if (LevelView.Instance is not { } view || TutorialModule.Instance is not { } tutorial)
             return;
-        if (!tutorial.IsTutorialWorkbenchOutline)
+        if (tutorial.IsTutorialWorkbenchOutline)
+            TintPointedOut(view.WorkBenchModel, Target == Manager.workbench);
+        else
             ToggleOutlineObject(view.WorkBenchModel, Target == Manager.workbench);
-        if (!tutorial.IsTutorialComputerOutline)
+        if (tutorial.IsTutorialComputerOutline)
+            TintPointedOut(view.ComputerModel, Target == Manager.computer);
+        else
             ToggleOutlineObject(view.ComputerModel, Target == Manager.computer);
         ToggleOutlineObject(view.RechargeStationModel, Target == Manager.rechargeStation);
+    }
+
+    /// <summary>
+    /// The lessons outline the station that they lead to from anywhere, in their yellow. Once it would answer the use
+    /// key it takes the green of any station in reach, so that the outline tells, as near as far, whether it can be used
+    /// from where the player stands.
+    /// </summary>
+    private static void TintPointedOut(SceneObject? model, bool isInReach)
+    {
+        if (model?.Get<Outline>() is { } outline)
+            outline.Color = isInReach ? OutlineColor : TutorialModule.OutlineYellow;
     }
 
     private static void ToggleOutlineObject(SceneObject? model, bool isOn)

@@ -92,9 +92,7 @@ public sealed class StationTests : IDisposable
         if (by == "tap")
         {
             var shown = _game.Interaction.mainCamera.WorldToScreen(aim);
-            InputSystem.Current.SetTouch(1, new Vector2(shown.X, shown.Y), TouchPhase.Began);
-            _game.Step();
-            InputSystem.Current.SetTouch(1, new Vector2(shown.X, shown.Y), TouchPhase.Ended);
+            Tap(new Vector2(shown.X, shown.Y));
         }
         else
             _game.Press(by == "E" ? Key.E : Key.MouseLeft);
@@ -113,8 +111,11 @@ public sealed class StationTests : IDisposable
     [InlineData("workbench", "E", 0.4f, true)]
     [InlineData("workbench", "click", 0.4f, true)]
     [InlineData("gift", "E", 0.4f, true)]
+    [InlineData("workbench", "tap", 0.4f, true)]
+    [InlineData("gift", "tap", 0.4f, true)]
     [InlineData("workbench", "E", 1.5f, false)]
-    public void E_and_a_click_use_a_station_in_reach_that_the_crosshair_passes_just_beside(
+    [InlineData("workbench", "tap", 1.5f, false)]
+    public void E_a_click_and_a_tap_use_a_station_in_reach_that_they_aim_just_beside(
         string name,
         string by,
         float beside,
@@ -133,7 +134,11 @@ public sealed class StationTests : IDisposable
         _game.Step(2);
         Assert.Equal(isUsed, _game.Interaction.Target == station);
 
-        _game.Press(by == "E" ? Key.E : Key.MouseLeft).Run(0.5f);
+        if (by == "tap")
+            Tap(Display.Size / 2);
+        else
+            _game.Press(by == "E" ? Key.E : Key.MouseLeft);
+        _game.Run(0.5f);
 
         Assert.Equal(
             isUsed,
@@ -141,6 +146,13 @@ public sealed class StationTests : IDisposable
                 ? _game.Ad is not null
                 : PopupManager.Instance.activePopups.Any(popup => popup is PopupUpgrade)
         );
+    }
+
+    private void Tap(Vector2 point)
+    {
+        InputSystem.Current.SetTouch(1, point, TouchPhase.Began);
+        _game.Step();
+        InputSystem.Current.SetTouch(1, point, TouchPhase.Ended);
     }
 
     [Fact]
@@ -385,6 +397,31 @@ public sealed class StationTests : IDisposable
     }
 
     [Theory]
+    [InlineData(2.5f, true)]
+    [InlineData(0.6f, false)]
+    public void A_stations_sign_hides_while_its_edge_would_show_over_the_pointer_hint(float halvesAbove, bool isShown)
+    {
+        _game.Host.Draw = () => { };
+        var sign = _game.Manager.computer.Owner.FindChild("Sign")!;
+        var renderer = sign.Get<MeshRenderer>()!;
+        _game.PutPlayerAt(new Vector3(0, 0, -4));
+        _game.LookAt(sign.Position);
+        _game.Run(0.2f);
+        var camera = Camera.Main!;
+        var halfHeight =
+            camera.WorldToScreen(sign.Position + Vector3.Up * renderer.Bounds.Extents.Y).Y
+            - camera.WorldToScreen(sign.Position).Y;
+        var hint = UiDriver.Showing().First(shown => shown.Get<UiLabel>()?.PlainText == HudControls.ToPointText);
+        var pill = hint.Parent!.Rect.ScreenBounds;
+
+        // The sign's left end above the hint: at 0.6 half-heights only its lower edge reaches down over it.
+        var middle = new Vector2(pill.Center.X + ScreenHalfWidth(sign, renderer), pill.Top + halfHeight * halvesAbove);
+        PutOnScreen(sign.Position, middle);
+
+        Assert.Equal(isShown, renderer.Enabled);
+    }
+
+    [Theory]
     [InlineData(1.6f, true)]
     [InlineData(0.6f, false)]
     public void A_stations_sign_hides_while_its_edge_would_show_under_the_goal_card(float halvesBeside, bool isShown)
@@ -458,6 +495,32 @@ public sealed class StationTests : IDisposable
         _game.Run(0.2f);
 
         Assert.True(sign.Enabled);
+    }
+
+    [Fact]
+    public void A_stations_sign_seen_across_the_plot_has_a_texel_for_each_pixel_at_4K_and_no_more_texels_at_1080()
+    {
+        _game.Host.Draw = () => { };
+        var sign = _game.Manager.workbench.Owner.FindChild("Sign")!.Get<MeshRenderer>()!;
+        _game.PutPlayerAt(new Vector3(0, 0, -4));
+        (int Texels, float Pixels) Painted(int width, int height)
+        {
+            Display.Resize(width, height);
+            _game.LookAt(YardPlan.HouseDoor.Position + Vector3.Up);
+            _game.Run(0.2f);
+            var camera = Camera.Main!;
+            var half = sign.Mesh!.Bounds.Extents.X;
+            var left = camera.WorldToScreen(sign.Owner.TransformPoint(new Vector3(-half, 0, 0)));
+            var right = camera.WorldToScreen(sign.Owner.TransformPoint(new Vector3(half, 0, 0)));
+            return (sign.Material.Texture!.Width, MathF.Abs(right.X - left.X));
+        }
+
+        var common = Painted(1920, 1080);
+        var small = Painted(1280, 720);
+        var large = Painted(3840, 2160);
+
+        Assert.Equal(common.Texels, small.Texels);
+        Assert.InRange(large.Texels, large.Pixels * 1.1f, float.MaxValue);
     }
 
     [Fact]
