@@ -183,19 +183,18 @@ public static partial class Yard
         kit.Ball(0.075f, Iron, 8).At(0, StakeTop, 0);
     }
 
-    /// <summary>Keeps walkers and jetpacks out of the corner blocks and their stakes.</summary>
+    /// <summary>
+    /// Keeps walkers and jetpacks out of the stakes. Only the post is solid, so that the gift chest beyond a corner is
+    /// still aimed at past it.
+    /// </summary>
     private static void AddStakeSolids(SceneObject yard)
     {
-        const float HalfBlock = 0.26f;
+        const float HalfPost = 0.07f;
         foreach (var x in (int[])[-1, 1])
         foreach (var z in (int[])[-1, 1])
         {
             var foot = new Vector3(x * PlotCorner, 0, z * PlotCorner);
-            Solid(
-                yard,
-                foot - new Vector3(HalfBlock, 0, HalfBlock),
-                foot + new Vector3(HalfBlock, StakeTop, HalfBlock)
-            );
+            Solid(yard, foot - new Vector3(HalfPost, 0, HalfPost), foot + new Vector3(HalfPost, StakeTop, HalfPost));
         }
     }
 
