@@ -175,9 +175,10 @@ public sealed partial class LevelTests : IDisposable
     }
 
     [Theory]
-    [InlineData(Key.MouseLeft)]
-    [InlineData(Key.MouseRight)]
-    public void A_level_gained_during_a_held_dig_waits_until_the_dig_is_let_go(Key tool)
+    [InlineData(Key.MouseLeft, false)]
+    [InlineData(Key.MouseRight, false)]
+    [InlineData(Key.MouseLeft, true)]
+    public void A_level_gained_during_a_held_dig_waits_until_the_dig_is_let_go(Key tool, bool isBehindAFirstFind)
     {
         _game.KnowEveryItem();
         if (tool == Key.MouseRight)
@@ -186,7 +187,15 @@ public sealed partial class LevelTests : IDisposable
         _game.LookDown();
         _game.Hold(tool);
         _game.Run(1);
+        if (isBehindAFirstFind)
+            _game.Do(() => PopupView3D.Create("Coal"));
         _game.Do(() => _game.Model.IncreaseExp(First.ExpValue));
+        // The card goes with a key while the dig is held, which then digs on.
+        if (isBehindAFirstFind)
+        {
+            _game.Step();
+            _game.Press(Key.Enter).Step(2);
+        }
         var charge = (_game.Model.BatteryCount, _game.Data.Fuel.Value);
         _game.Run(1.5f);
         Assert.Empty(PopupManager.Instance.activePopups);
