@@ -585,6 +585,25 @@ public sealed class DiggingTests : IDisposable
         Assert.True(_game.Shows(Refusal.BlastOutsidePlot));
     }
 
+    [Theory]
+    [InlineData("the far side of the plot", Refusal.TooFar)]
+    [InlineData("the sky", null)]
+    public void Dynamite_aimed_beyond_its_throw_stays_in_the_hand_and_the_crosshair_says_so(string aim, string? reason)
+    {
+        _game.Do(() => _game.Model.IncreaseDynamiteCount(1));
+        _game.PutPlayerAt(YardPlan.PlayerStart.Position);
+        if (aim == "the sky")
+            _game.Look(0, -30);
+        else
+            _game.LookAt(new Vector3(0, 0, YardPlan.PlotHalfWidth - 2));
+
+        _game.HoldFor(Key.G, 0.1f);
+
+        Assert.Equal(1, _game.Model.DynamiteCount);
+        Assert.Equal(reason, _game.Shows(Refusal.TooFar) ? Refusal.TooFar : null);
+        Assert.Equal(MainHUD.Instance!._outZoneColor, MainHUD.Instance._crosshairImage.Color);
+    }
+
     private static float GroundAt(Vector3 spot)
     {
         Assert.True(
