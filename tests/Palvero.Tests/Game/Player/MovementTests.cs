@@ -252,6 +252,35 @@ public sealed class MovementTests : IDisposable
         Assert.Equal(100, _game.Model.HealthCount);
     }
 
+    // A climb straight up a shaft from that depth takes about 3 s. Pressed into the end of a steep tube, the walk held
+    // the flight back to a creep up its roof, and a pocket in the roof held it still, for 7 s.
+    [Theory]
+    [InlineData("Shift and W, looking level the way it was dug")]
+    [InlineData("Shift, and then W the way it was dug")]
+    public void The_jetpack_flies_out_of_a_steep_slant_nearly_as_fast_as_up_a_shaft(string keys)
+    {
+        _game.KnowEveryItem();
+        _game.Do(() => _game.Data.MaxBattery = 100);
+        _game.Do(() => _game.Model.SetBattery(100));
+        var (dug, way) = DigSlantingShaft(pitch: 65, fromZ: -4);
+        _game.Do(() => _game.Model.SetBattery(100));
+        _game.Look(way, 0);
+
+        _game.Hold(Key.LeftShift);
+        if (keys.Contains("and then W"))
+            _game.Run(2);
+        _game.Hold(Key.W);
+        Assert.True(
+            _game.TryRunUntil(() => _game.PlayerPosition.Y > 0.05f, keys.Contains("and then W") ? 3.5f : 5.5f),
+            $"{_game.PlayerPosition}, dug to {dug}"
+        );
+        _game.Release(Key.LeftShift);
+        _game.Release(Key.W);
+        _game.WaitForLanding();
+
+        Assert.True(_game.PlayerPosition.Y > -0.3f, $"{_game.PlayerPosition}");
+    }
+
     [Theory]
     [InlineData(false, -45)]
     [InlineData(false, -60)]
@@ -477,21 +506,21 @@ public sealed class MovementTests : IDisposable
     }
 
     /// <summary>
-    /// Digs looking steeply down along +z, stepping in a moment each second, to 12 m: a tube about 64° steep. Returns
-    /// its bottom and its heading.
+    /// Digs looking steeply down along +z, stepping in a moment each second, to 12 m: looking 70° down, a tube about 64°
+    /// steep. Returns its bottom and its heading.
     /// </summary>
-    private (Vector3, float) DigSlantingShaft()
+    private (Vector3, float) DigSlantingShaft(float pitch = 70, float fromZ = -3)
     {
-        _game.PutPlayerAt(new Vector3(0, 0, -3));
-        _game.Look(0, 70);
+        _game.PutPlayerAt(new Vector3(0, 0, fromZ));
+        _game.Look(0, pitch);
         _game.Hold(Key.MouseLeft);
-        for (var second = 0; second < 60 && _game.PlayerPosition.Y > -12; second++)
+        for (var second = 0; second < 80 && _game.PlayerPosition.Y > -12; second++)
         {
             _game.Hold(Key.W);
             _game.Run(0.05f);
             _game.Release(Key.W);
             _game.Run(0.95f);
-            _game.Look(0, 70);
+            _game.Look(0, pitch);
         }
         _game.Release(Key.MouseLeft);
         _game.WaitForLanding();
