@@ -254,27 +254,29 @@ public sealed class MovementTests : IDisposable
         Assert.Equal(100, _game.Model.HealthCount);
     }
 
-    // A climb straight up a shaft from that depth takes about 3 s. Pressed into the end of a steep tube, the walk held
-    // the flight back to a creep up its roof, and a pocket in the roof held it still, for 7 s.
+    // A walk the way the tube was dug presses the body into its roof, which then lets it creep up far slower than it
+    // flies.
     [Theory]
-    [InlineData("Shift and W, looking level the way it was dug")]
-    [InlineData("Shift, and then W the way it was dug")]
-    public void The_jetpack_flies_out_of_a_steep_slant_nearly_as_fast_as_up_a_shaft(string keys)
+    [InlineData(62)]
+    [InlineData(65)]
+    public void Walking_into_a_steep_slant_during_a_jetpack_flight_up_it_holds_the_flight_back_no_more_than_a_moment(
+        float pitch
+    )
     {
         _game.KnowEveryItem();
         _game.Do(() => _game.Data.MaxBattery = 100);
         _game.Do(() => _game.Model.SetBattery(100));
-        var (dug, way) = DigSlantingShaft(pitch: 65, fromZ: -4);
+        var (dug, way) = DigSlantingShaft(pitch, fromZ: -4);
         _game.Do(() => _game.Model.SetBattery(100));
         _game.Look(way, 0);
 
         _game.Hold(Key.LeftShift);
-        if (keys.Contains("and then W"))
-            _game.Run(2);
+        _game.Run(2);
+        var from = _game.PlayerPosition;
         _game.Hold(Key.W);
         Assert.True(
-            _game.TryRunUntil(() => _game.PlayerPosition.Y > 0.05f, keys.Contains("and then W") ? 3.5f : 5.5f),
-            $"{_game.PlayerPosition}, dug to {dug}"
+            _game.TryRunUntil(() => _game.PlayerPosition.Y > 0.05f, 2),
+            $"{from} to {_game.PlayerPosition}, dug to {dug}"
         );
         _game.Release(Key.LeftShift);
         _game.Release(Key.W);
