@@ -112,7 +112,10 @@ internal static class TutorialContent
             .Boxed(new BoxStyle { Radius = MarkerSize / 2, Outline = 7 }, Theme.Yellow);
         var marker = Stack(
                 Highlight()
-                    .Boxed(new BoxStyle { Radius = MarkerSize / 2 + MarkerEdge, Outline = 7 + 2 * MarkerEdge }, Theme.Edge)
+                    .Boxed(
+                        new BoxStyle { Radius = MarkerSize / 2 + MarkerEdge, Outline = 7 + 2 * MarkerEdge },
+                        Theme.Edge
+                    )
                     .Holding(ring),
                 HudText(IndicatorTargetController.BuriedLabel, out indicator._targetLabel)
                     .At(Anchor.Centre, 0, MarkerSize * 0.78f)
