@@ -173,6 +173,33 @@ public sealed class MovementTests : IDisposable
         Assert.Equal(100, _game.Model.HealthCount);
     }
 
+    [Theory]
+    [InlineData(0, -0.8f, 0, 0.5f)]
+    [InlineData(0, -0.8f, 0, 1.5f)]
+    [InlineData(0.8f, 0.3f, 270, 0.8f)]
+    [InlineData(0, 0.8f, 90, 0.8f)]
+    public void A_late_step_after_a_jetpack_climb_out_of_a_wide_shaft_leads_away_from_it(
+        float x,
+        float z,
+        float yaw,
+        float lateBy
+    )
+    {
+        _game.KnowEveryItem();
+        for (var height = -0.6f; height > -12.5f; height -= 0.8f)
+            _game.Hollow(Vector3.Up * height, 1.4f);
+        Drop(new Vector3(x, -12, z));
+        _game.Look(yaw, 0);
+
+        Assert.True(_game.TryFlyUpTo(0.05f, seconds: 8), $"{_game.PlayerPosition}");
+        _game.Run(lateBy);
+        _game.HoldFor(Key.W, 1);
+        _game.WaitForLanding();
+
+        Assert.True(_game.PlayerPosition.Y > -0.3f, $"{_game.PlayerPosition}");
+        Assert.Equal(100, _game.Model.HealthCount);
+    }
+
     [Fact]
     public void A_flight_from_the_lawn_over_a_shaft_drops_into_it_when_let_go()
     {

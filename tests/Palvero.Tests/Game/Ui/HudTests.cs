@@ -557,18 +557,27 @@ public sealed class HudTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1024, 768)]
-    [InlineData(1920, 1080)]
-    public void The_coins_of_a_gain_burst_out_under_its_text_also_when_a_tall_toast_has_pushed_it_down(
+    [InlineData(1024, 768, true)]
+    [InlineData(1920, 1080, true)]
+    [InlineData(1024, 768, false)]
+    public void The_coins_of_a_gain_burst_out_under_its_text_also_when_a_tall_toast_pushes_it_down(
         int width,
-        int height
+        int height,
+        bool toastFirst
     )
     {
         Display.Resize(width, height);
         _game.Run(0.5f);
-        _game.Do(() => GUIManager.Instance.SetMessage(HudControls.Locked(GameManager.RadarToUnlock()), 3));
-        _game.Step(2);
+        void Toast() => GUIManager.Instance.SetMessage(HudControls.Locked(GameManager.RadarToUnlock()), 3);
+        if (toastFirst)
+        {
+            _game.Do(Toast);
+            _game.Step(2);
+        }
         _game.Do(() => _game.Model.IncreaseGold(250, "test"));
+        // A toast that comes just after the gain pushes its text down onto coins already out.
+        if (!toastFirst)
+            _game.Do(Toast);
 
         var gain = GUIManager.Instance._txtAddMoney!.Owner;
         var seen = 0;
