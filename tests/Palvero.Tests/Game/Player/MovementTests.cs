@@ -157,6 +157,8 @@ public sealed class MovementTests : IDisposable
         _game.Do(() => _game.Model.SetBattery(100));
         _game.PutPlayerAt(Vector3.Zero);
         Assert.True(_game.TryDigDownTo(-12, seconds: 40));
+        // The finds picked up on the way may have earned a level, whose card comes up once the digging stops.
+        _game.DismissPopups();
         _game.Do(() => _game.Model.SetBattery(30));
         _game.Look(0, 0);
 
@@ -466,13 +468,16 @@ public sealed class MovementTests : IDisposable
         _game.PutPlayerAt(Vector3.Zero);
         Assert.True(_game.TryDigDownTo(-4, seconds: 20));
         _game.WaitForLanding();
+        _game.DismissPopups();
         _game.Look(90, 35);
         _game.Hold(Key.W);
         Assert.True(_game.HoldUntil(Key.MouseLeft, () => _game.PlayerPosition.X > 1.6f, 10));
         _game.Release(Key.W);
         _game.WaitForLanding();
+        _game.DismissPopups();
         Assert.True(_game.TryDigDownTo(-12, seconds: 40));
         _game.WaitForLanding();
+        _game.DismissPopups();
         return (_game.PlayerPosition, 90);
     }
 
