@@ -26,6 +26,16 @@ public sealed class PlayerInteractionController : Component, IInteractor
     private const float BesideAim = 0.5f;
     private const float BesideAngle = 12;
 
+    /// <summary>
+    /// Degrees off the crosshair within which the station that the lessons lead to, once in reach, counts as aimed at:
+    /// about the middle third of the view, so that a player who faces it across its room uses it without hunting for
+    /// it with the crosshair.
+    /// </summary>
+    private const float GoalAngle = 30;
+
+    /// <summary>Degrees off the crosshair within which a station still counts as the one the player is looking for.</summary>
+    private const float SoughtAngle = 40;
+
     private static readonly LayerMask Stations = LayerMask.Of(Layers.Interactable);
 
     public LayerMask detectableLayerMask;
@@ -74,7 +84,9 @@ public sealed class PlayerInteractionController : Component, IInteractor
         var ray = mainCamera.ScreenRay(screenPoint);
         if (StationAlong(ray.Origin, ray.Direction) is not { } tapped)
         {
-            StationBesideAim(ray.Origin, ray.Direction)?.Station.OnInteract();
+            (
+                StationBesideAim(ray.Origin, ray.Direction) ?? GoalInReach(ray.Origin, ray.Direction)
+            )?.Station.OnInteract();
             return;
         }
         if (Answers(tapped.Station, tapped.Hit, ray.Origin, ray.Direction))
@@ -119,23 +131,78 @@ public sealed class PlayerInteractionController : Component, IInteractor
         ShowOutlines();
         ShowButtons();
         Target?.OnVisible();
-        TellWhenOutOfReach();
+        TellWhyNothingAnswers();
     }
 
     /// <summary>
-    /// A station shows its sign and outline from across the room, so the use key pressed at one out of reach says so,
-    /// as a dig out of reach does, rather than doing nothing.
+    /// The use key never goes unanswered: pressed with nothing in reach, it says why where the player looks, with the
+    /// flash of a refused dig. A station seen out of reach asks for a step closer, one in reach but off the crosshair
+    /// for an aim at it, and nothing in sight says so.
     /// </summary>
-    private void TellWhenOutOfReach()
+    private void TellWhyNothingAnswers()
     {
         if (Target is not null || _itemCollect is not null || !HudControls.IsPlaying)
             return;
         if (interactButton.Owner.Get<UiShortcut>() is not { Keys: [var useKey, ..] } || !Keyboard.WasPressed(useKey))
             return;
-        if (StationAlong(mainCamera.Owner.Position, mainCamera.Owner.Forward) is null)
-            return;
+        var (eye, forward) = (mainCamera.Owner.Position, mainCamera.Owner.Forward);
+        var reason =
+            StationAlong(eye, forward) is not null ? Refusal.TooFar
+            : SoughtStation(eye, forward) is not { } sought ? Refusal.NothingToUse
+            : sought.CanInteract(this) ? Refusal.AimAtStation
+            : Refusal.TooFar;
         MainHUD.Instance?.FeedbackOutRange(interactButton);
-        Refusal.Show(Refusal.TooFar);
+        Refusal.Show(reason);
+    }
+
+    /// <summary>The station in sight that is nearest the crosshair, within a look's width of it.</summary>
+    private Station? SoughtStation(Vector3 eye, Vector3 forward)
+    {
+        Station? sought = null;
+        var nearest = float.MaxValue;
+        foreach (var station in Scene.FindAll<Station>())
+        {
+            if (InSight(station, eye, forward, SoughtAngle) is not { } seen)
+                continue;
+            var off = Vector3.Dot(Vector3.Normalize(seen.Hit.Point - eye), forward);
+            if (-off < nearest)
+                (sought, nearest) = (station, -off);
+        }
+        return sought;
+    }
+
+    /// <summary>
+    /// The computer or the workbench while the lessons lead to it, when it is in reach and in sight well inside the
+    /// view: the one thing that the player came to use, so it is offered and outlined as if aimed at.
+    /// </summary>
+    private (Station Station, RayHit Hit)? GoalInReach(Vector3 eye, Vector3 forward)
+    {
+        if (TutorialModule.Instance is not { } tutorial)
+            return null;
+        Station? goal =
+            tutorial.IsTutorialComputerOutline ? Manager.computer
+            : tutorial.IsTutorialWorkbenchOutline ? Manager.workbench
+            : null;
+        return goal is not null && goal.CanInteract(this) ? InSight(goal, eye, forward, GoalAngle) : null;
+    }
+
+    /// <summary>
+    /// Where a line of sight to the middle of a station's aim box meets it, if that line is within so many degrees of the
+    /// crosshair and nothing stands in front of it.
+    /// </summary>
+    private (Station Station, RayHit Hit)? InSight(Station station, Vector3 eye, Vector3 forward, float degrees)
+    {
+        var middle = station.Owner.Get<BoxCollider>() is { } box
+            ? station.Owner.TransformPoint(box.Center)
+            : station.Owner.Position;
+        var toward = Vector3.Normalize(middle - eye);
+        if (Vector3.Dot(toward, forward) < MathF.Cos(float.DegreesToRadians(degrees)))
+            return null;
+        int count = Collisions.RaycastAll(eye, toward, _tempHits, SeenStationRange, Stations);
+        foreach (var hit in _tempHits.AsSpan(0, count))
+            if (hit.Collider.Owner.GetInParents<Station>() == station)
+                return IsBehindSomething(eye, toward, hit) ? null : (station, hit);
+        return null;
     }
 
     /// <summary>The nearest station that a line of sight meets within the range its sign reads at, and where.</summary>
@@ -179,7 +246,14 @@ public sealed class PlayerInteractionController : Component, IInteractor
             if (candidate is CollectableItem { collectableItemType: not CollectableItemType.DefaultTerrain } item)
                 _itemCollect ??= item;
         }
-        if (Target is null && StationBesideAim(mainCamera.Owner.Position, mainCamera.Owner.Forward) is { } beside)
+        if (
+            Target is null
+            && (
+                StationBesideAim(mainCamera.Owner.Position, mainCamera.Owner.Forward)
+                ?? GoalInReach(mainCamera.Owner.Position, mainCamera.Owner.Forward)
+            )
+                is { } beside
+        )
             (Target, _postionHit) = (beside.Station, beside.Hit.Point);
         if (previous != Target)
             previous?.OnInvisible();

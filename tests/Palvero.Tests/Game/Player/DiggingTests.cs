@@ -91,6 +91,33 @@ public sealed class DiggingTests : IDisposable
         Assert.Equal(100, _game.Model.HealthCount);
     }
 
+    [Theory]
+    [InlineData(55)]
+    [InlineData(65)]
+    [InlineData(80)]
+    public void Held_at_the_bottom_of_a_shaft_while_looking_roughly_down_the_shovel_goes_on_down(float pitch)
+    {
+        for (var round = 0; round < 4 && _game.PlayerPosition.Y > -6; round++)
+        {
+            _game.Do(() => _game.Model.SetBattery((int)_game.Data.MaxBattery));
+            _game.TryDigDownTo(-6, seconds: 10);
+            _game.DismissPopups();
+        }
+        _game.Run(1);
+        var start = _game.PlayerPosition.Y;
+        // Down the shaft's side rather than straight at its floor, as a player who does not aim exactly does.
+        _game.Look(30, pitch);
+
+        for (var second = 0; second < 12; second++)
+        {
+            _game.Do(() => _game.Model.SetBattery((int)_game.Data.MaxBattery));
+            _game.HoldFor(Key.MouseLeft, 1);
+            _game.DismissPopups();
+        }
+
+        Assert.True(start - _game.PlayerPosition.Y > 2.5f, $"from {start} to {_game.PlayerPosition.Y}");
+    }
+
     [Fact]
     public void Looking_into_a_deep_shaft_from_its_rim_leaves_the_ground_underfoot_whole()
     {

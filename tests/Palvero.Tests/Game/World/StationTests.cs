@@ -232,6 +232,42 @@ public sealed class StationTests : IDisposable
         );
     }
 
+    // From the middle of the house's room, 3 m from the desk: looking down at the rug, the desk is about 20 degrees
+    // above the crosshair; turned 40 degrees aside, it is at the edge of the view. From 7 m, out in the yard, it is out
+    // of reach; facing the plot from the yard's start, no station is in sight.
+    [Theory]
+    [InlineData(true, 3, 0, 33, "used")]
+    [InlineData(false, 3, 0, 33, Refusal.AimAtStation)]
+    [InlineData(true, 3, 40, 10, Refusal.AimAtStation)]
+    [InlineData(true, 7, 0, 30, Refusal.TooFar)]
+    [InlineData(true, -1, 0, 30, Refusal.NothingToUse)]
+    public void E_uses_the_station_that_the_lessons_outline_from_across_its_room_and_otherwise_says_why_not(
+        bool isFull,
+        float away,
+        float turned,
+        float pitch,
+        string outcome
+    )
+    {
+        if (isFull)
+            _game.Carry(CollectionItemType.Coal, (int)_game.Model.InventoryCurLevel().Value);
+        var computer = _game.Manager.computer.Owner;
+        _game.GoTo(away < 0 ? YardPlan.PlayerStart.Position : computer.Position + computer.Forward * away);
+        _game.Look(away < 0 ? 0 : 180 + turned, pitch);
+        _game.Step(2);
+        var outline = LevelView.Instance!.ComputerModel.Get<Outline>()!;
+        // The lessons' yellow turns green where E uses the station.
+        Assert.Equal(outcome == "used", _game.Interaction.Target == _game.Manager.computer);
+        if (isFull)
+            Assert.Equal(outcome == "used", outline.Color != TutorialModule.OutlineYellow);
+
+        _game.Press(Key.E).Run(0.5f);
+
+        Assert.Equal(outcome == "used", PopupManager.Instance.IsPopupActive(PopupSellable.PopupName));
+        foreach (var refusal in new[] { Refusal.AimAtStation, Refusal.TooFar, Refusal.NothingToUse })
+            Assert.Equal(refusal == outcome, _game.Shows(refusal));
+    }
+
     [Fact]
     public void A_station_behind_the_house_wall_is_neither_offered_nor_used()
     {
