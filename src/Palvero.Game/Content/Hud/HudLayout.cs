@@ -43,7 +43,7 @@ public static partial class HudLayout
         [
             .. new[] { parts.Dig, parts.DigLeft, parts.Drill, parts.DrillLeft }.Select(button => OutRangeRing(button)),
         ];
-        parts.Hud._answerRings = [OutRangeRing(parts.Lamp)];
+        parts.Hud._answerRings = [OutRangeRing(parts.Lamp), OutRangeRing(parts.Dynamite)];
         // A key whose feature is open says what it waits for instead: the dynamite's button hides while none is left.
         parts.Controls.Lockable.AddRange([
             (Key.R, parts.Radar, () => HudControls.Locked(GameManager.RadarToUnlock())),

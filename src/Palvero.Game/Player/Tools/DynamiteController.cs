@@ -82,7 +82,13 @@ public sealed class DynamiteController : Component, IObserver
     /// </summary>
     private void RefuseThrow(SceneObject view)
     {
-        MainHUD.Instance?.FeedbackOutRange();
+        if (MainHUD.Instance is { } hud)
+        {
+            if (_button is null)
+                hud.FeedbackOutRange();
+            else
+                hud.FeedbackOutRange(_button);
+        }
         if (
             Collisions.Raycast(
                 view.Position,

@@ -629,6 +629,9 @@ public sealed class DiggingTests : IDisposable
         Assert.Equal(1, _game.Model.DynamiteCount);
         Assert.Equal(reason, _game.Shows(Refusal.TooFar) ? Refusal.TooFar : null);
         Assert.Equal(MainHUD.Instance!._outZoneColor, MainHUD.Instance._crosshairImage.Color);
+        bool Rings(UiButton button) => button.Owner.FindChild("OutOfRange")!.IsActive;
+        Assert.True(Rings(_game.Interaction.dynamiteButton));
+        Assert.False(Rings(_game.PlayerTunnelorController.DigButton));
     }
 
     private static float GroundAt(Vector3 spot)

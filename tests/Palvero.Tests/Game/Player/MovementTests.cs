@@ -254,6 +254,37 @@ public sealed class MovementTests : IDisposable
         Assert.Equal(100, _game.Model.HealthCount);
     }
 
+    // A walk the way the tube was dug presses the body into its roof, which then lets it creep up far slower than it
+    // flies.
+    [Theory]
+    [InlineData(62)]
+    [InlineData(65)]
+    public void Walking_into_a_steep_slant_during_a_jetpack_flight_up_it_holds_the_flight_back_no_more_than_a_moment(
+        float pitch
+    )
+    {
+        _game.KnowEveryItem();
+        _game.Do(() => _game.Data.MaxBattery = 100);
+        _game.Do(() => _game.Model.SetBattery(100));
+        var (dug, way) = DigSlantingShaft(pitch, fromZ: -4);
+        _game.Do(() => _game.Model.SetBattery(100));
+        _game.Look(way, 0);
+
+        _game.Hold(Key.LeftShift);
+        _game.Run(2);
+        var from = _game.PlayerPosition;
+        _game.Hold(Key.W);
+        Assert.True(
+            _game.TryRunUntil(() => _game.PlayerPosition.Y > 0.05f, 2),
+            $"{from} to {_game.PlayerPosition}, dug to {dug}"
+        );
+        _game.Release(Key.LeftShift);
+        _game.Release(Key.W);
+        _game.WaitForLanding();
+
+        Assert.True(_game.PlayerPosition.Y > -0.3f, $"{_game.PlayerPosition}");
+    }
+
     [Theory]
     [InlineData(false, -45)]
     [InlineData(false, -60)]
@@ -482,21 +513,21 @@ public sealed class MovementTests : IDisposable
     }
 
     /// <summary>
-    /// Digs looking steeply down along +z, stepping in a moment each second, to 12 m: a tube about 64° steep. Returns
-    /// its bottom and its heading.
+    /// Digs looking steeply down along +z, stepping in a moment each second, to 12 m: looking 70° down, a tube about 64°
+    /// steep. Returns its bottom and its heading.
     /// </summary>
-    private (Vector3, float) DigSlantingShaft()
+    private (Vector3, float) DigSlantingShaft(float pitch = 70, float fromZ = -3)
     {
-        _game.PutPlayerAt(new Vector3(0, 0, -3));
-        _game.Look(0, 70);
+        _game.PutPlayerAt(new Vector3(0, 0, fromZ));
+        _game.Look(0, pitch);
         _game.Hold(Key.MouseLeft);
-        for (var second = 0; second < 60 && _game.PlayerPosition.Y > -12; second++)
+        for (var second = 0; second < 80 && _game.PlayerPosition.Y > -12; second++)
         {
             _game.Hold(Key.W);
             _game.Run(0.05f);
             _game.Release(Key.W);
             _game.Run(0.95f);
-            _game.Look(0, 70);
+            _game.Look(0, pitch);
         }
         _game.Release(Key.MouseLeft);
         _game.WaitForLanding();
