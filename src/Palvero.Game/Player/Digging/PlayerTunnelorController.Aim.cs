@@ -40,6 +40,9 @@ public sealed partial class PlayerTunnelorController
     // Degrees: how steeply a player in a shaft must look for the shovel to take him down. Less steep, he digs a tunnel
     // out of the shaft's bottom the way that he looks.
     private const float LowestShaftPitch = 55;
+
+    // In metres round the aim: a find this near it is taken for the thing aimed at.
+    private const float FindSlack = 0.3f;
     private const float FloorLean = 0.3f;
     private const float StandingSpeed = 0.5f;
 
@@ -395,7 +398,7 @@ public sealed partial class PlayerTunnelorController
             return false;
         // Ground aimed at well below the feet is a hole ahead, which the floor may follow only where it is shallow.
         float drop = feet.Y - aimed.Point.Y;
-        if (drop > DeepestHole || drop > BelowFeet && !HasFloorAhead() || !IsInShaft())
+        if (drop > DeepestHole || drop > BelowFeet && !HasFloorAhead() || !IsInShaft() || IsFindAlongAim(aimed))
             return false;
         var toAimed = (aimed.Point - feet) with { Y = 0 };
         float across = toAimed.Length();
@@ -410,6 +413,20 @@ public sealed partial class PlayerTunnelorController
                 Triggers.Ignore
             ) && diggingLayerMask.Contains(floor.Collider.Owner.Layer);
     }
+
+    /// <summary>
+    /// Whether a find, buried or loose, lies along the aim about as far as the ground aimed at: one poking out of the
+    /// shaft's side is what the player aims at, and the bite goes to it.
+    /// </summary>
+    private bool IsFindAlongAim(in RayHit aimed) =>
+        Collisions.SphereCast(
+            cameraRoot.Position,
+            FindSlack,
+            cameraRoot.Forward,
+            out var found,
+            aimed.Distance + FindSlack,
+            pickingLayerMask
+        ) && found.Collider.Owner.GetInParents<CollectableItem>() is not null;
 
     /// <summary>Whether ground closes the player in to both sides and behind, as down a shaft.</summary>
     private bool IsInShaft()
