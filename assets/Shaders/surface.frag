@@ -238,6 +238,13 @@ void main() {
     // In a hole only the opening shows the sky, so its walls and roof get less of it than its floor.
     float sky = saturate(-vPlace.y * 1.6);
     daylight *= 1.0 - sky * (0.3 - 0.2 * saturate(n.y));
+#ifdef TERRAIN
+    // Seen from the lawn, a hole's inside is in its own shade, darker with depth, so that an open shaft shows as a dark
+    // mouth where a player walks rather than as a patch of earth. Once the eye is down in it, the carried glow and the
+    // light from the opening take over again.
+    float mouth = saturate((eye.y - 0.2) / 1.2) * saturate(-vPlace.y * 1.4 - 0.1);
+    daylight *= 1.0 - mouth * (0.8 - 0.4 * saturate(n.y));
+#endif
     light = mix(light, daylight, day);
     gloom = mix(gloom, caveFog.w, day);
 #endif

@@ -123,6 +123,7 @@ internal sealed class LaunchCommand : Command
         if (parsed.GetValue(_ads) is { } mode)
             game = game with { Ads = Enum.Parse<AdsMode>(mode, ignoreCase: true) };
 
+        NativeHeap.MapLargeBlocksApart();
         GameContent.PrepareForDrawing();
         return WindowedApp.Run(host, window, running => StartGame(running, game));
     }

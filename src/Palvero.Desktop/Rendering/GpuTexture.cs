@@ -66,6 +66,7 @@ internal sealed class GpuTexture(GL gl, TextureTarget kind) : GpuResource
             NativeMemory.Free(scratch);
         }
         gl.TexParameter(kind, TextureParameterName.TextureMaxLevel, levels - 1);
+        gl.TexParameter(kind, TextureParameterName.TextureLodBias, texture.LevelBias);
 
         var shrink = filtersFinely ? GLEnum.LinearMipmapLinear : GLEnum.LinearMipmapNearest;
         Configure(gl, kind, shrink, GLEnum.Linear, texture.Repeats ? GLEnum.Repeat : GLEnum.ClampToEdge);

@@ -6,6 +6,7 @@ public static class GameContent
     /// <summary>Installs the services and content and opens the loading scene.</summary>
     public static void Start(Host host, GameOptions options)
     {
+        Json.UseAhead(GameJson.Default);
         Jobs.Run(PrepareReading).Forget();
         ServiceContent.Install(host, options);
         Register();
@@ -70,6 +71,7 @@ public static class GameContent
     /// <summary>Registers every scene and template under its name or resource path.</summary>
     public static void Register()
     {
+        Json.UseAhead(GameJson.Default);
         Scene.Register(LoadingScene.Name, LoadingScene.Build);
         Scene.Register(MainScene.Name, MainScene.Build);
         Theme.Register();

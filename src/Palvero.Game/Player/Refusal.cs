@@ -5,8 +5,10 @@ internal static class Refusal
 {
     public const string OutOfFuel = "Out of Fuel!";
     public const string TooFar = "Too far! Step closer.";
+    public const string AimAtStation = "Put the crosshair on it to use it.";
+    public const string NothingToUse = "Nothing to use here.";
     public const string NotGround = "Your shovel can't dig this.";
-    public const string EdgeOfMine = "This old wall is the edge of your mine.";
+    public const string EdgeOfMine = "Your mine ends at this old wall, under the plot's timber edge.";
     public const string RoomMasonry = "Something was built down here. Dig round it to find the door.";
     public const string OutsidePlot = "You can only dig inside your plot.";
     public const string BlastOutsidePlot = "You can only blast inside your plot.";

@@ -69,7 +69,7 @@ public sealed class AppFlyerManager : Component, IConversionListener
     {
         try
         {
-            return JsonSerializer.Deserialize<Dictionary<string, object?>>(json);
+            return JsonSerializer.Deserialize(json, GameJson.Default.DictionaryStringObject);
         }
         catch (JsonException exception)
         {

@@ -34,6 +34,12 @@ public class Texture
     /// <summary>Whether the picture tiles, rather than stretching its edge.</summary>
     public bool Repeats { get; set; } = true;
 
+    /// <summary>
+    /// Added to the level of detail that a drawing picks: below 0 it keeps the full picture until it shrinks further,
+    /// which a picture that never shows far smaller than its texels wants.
+    /// </summary>
+    public float LevelBias { get; init; }
+
     /// <summary>Whether the colours are already multiplied by their alpha, as a canvas paints them.</summary>
     public bool IsPremultiplied { get; init; }
 

@@ -31,10 +31,19 @@ public readonly record struct Color(float R, float G, float B, float A = 1)
         return true;
     }
 
+    /// <remarks>
+    /// Channel by channel, which gives the same bits as <see cref="Vector4.Lerp(Vector4, Vector4, float)"/>; that
+    /// one cannot be compiled ahead into the code that calls it, which then waits for the JIT at run time.
+    /// </remarks>
     public static Color Lerp(Color a, Color b, float t)
     {
-        var mix = Vector4.Lerp(a.ToVector(), b.ToVector(), Scalar.Clamp01(t));
-        return new Color(mix.X, mix.Y, mix.Z, mix.W);
+        t = Scalar.Clamp01(t);
+        return new Color(
+            float.Lerp(a.R, b.R, t),
+            float.Lerp(a.G, b.G, t),
+            float.Lerp(a.B, b.B, t),
+            float.Lerp(a.A, b.A, t)
+        );
     }
 
     public static Color operator *(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
@@ -55,7 +64,8 @@ public readonly record struct Color(float R, float G, float B, float A = 1)
 
     private static uint Byte(float channel) => (uint)(Scalar.Clamp01(channel) * 255 + 0.5f);
 
-    private sealed class HexConverter : JsonConverter<Color>
+    /// <summary>Public, so that metadata generated in other assemblies can name it.</summary>
+    public sealed class HexConverter : JsonConverter<Color>
     {
         public override Color Read(ref Utf8JsonReader reader, Type type, JsonSerializerOptions options) =>
             TryParse(reader.GetString(), out var color) ? color : throw new JsonException("A colour is #RRGGBB.");

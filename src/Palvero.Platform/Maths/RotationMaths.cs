@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Palvero.Platform.Maths;
 
 /// <summary>Rotations in degrees. Euler angles apply z, then x, then y; <c>a * b</c> applies b first.</summary>
@@ -42,6 +44,8 @@ public static class RotationMaths
             return Quaternion.AngleAxis(180, Vector3.Cross(a, MathF.Abs(a.X) < 0.9f ? Vector3.Right : Vector3.Up));
         }
 
+        // Kept out of line: the runtime's rotation cannot be compiled ahead into the code that calls it.
+        [MethodImpl(MethodImplOptions.NoInlining)]
         public static Vector3 operator *(Quaternion left, Vector3 vector) => Vector3.Transform(vector, left);
 
         /// <summary>The Euler angles, each from 0 to 360.</summary>

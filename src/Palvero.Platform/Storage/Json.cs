@@ -2,6 +2,7 @@ using System.Buffers;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Palvero.Platform.Storage;
 
@@ -11,8 +12,11 @@ namespace Palvero.Platform.Storage;
 /// </summary>
 public static class Json
 {
+    private static readonly AheadFirst Resolver = new();
+
     private static readonly JsonSerializerOptions Compact = new()
     {
+        TypeInfoResolver = Resolver,
         IncludeFields = true,
         NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
@@ -42,6 +46,13 @@ public static class Json
             options.GetTypeInfo(type);
         }
     }
+
+    /// <summary>
+    /// Lets these readers and writers, and the designer's assets, take the shapes of types from metadata that was
+    /// generated when the game was built, before they work them out by reflection. The shapes are the same; reflection
+    /// takes much of a start to work them out, and compiles the code that they need at run time.
+    /// </summary>
+    public static void UseAhead(IJsonTypeInfoResolver generated) => Resolver.Add(generated);
 
     public static string Write<T>(T value, bool indented = false) =>
         JsonSerializer.Serialize(value, indented ? Indented : Compact);
@@ -81,4 +92,31 @@ public static class Json
 
     /// <exception cref="JsonException">The UTF-8 is not JSON of this shape.</exception>
     public static T? Read<T>(ReadOnlySpan<byte> utf8) => JsonSerializer.Deserialize<T>(utf8, ReadOptions);
+
+    /// <summary>The generated metadata that has been handed in, then reflection for every other type.</summary>
+    private sealed class AheadFirst : IJsonTypeInfoResolver
+    {
+        private readonly DefaultJsonTypeInfoResolver _reflection = new();
+        private readonly Lock _adding = new();
+        private volatile IJsonTypeInfoResolver[] _ahead = [];
+
+        public void Add(IJsonTypeInfoResolver generated)
+        {
+            lock (_adding)
+            {
+                if (!_ahead.Contains(generated))
+                    _ahead = [.. _ahead, generated];
+            }
+        }
+
+        public JsonTypeInfo? GetTypeInfo(Type type, JsonSerializerOptions options)
+        {
+            foreach (var generated in _ahead)
+            {
+                if (generated.GetTypeInfo(type, options) is { } info)
+                    return info;
+            }
+            return _reflection.GetTypeInfo(type, options);
+        }
+    }
 }

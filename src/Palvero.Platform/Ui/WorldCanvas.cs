@@ -5,8 +5,17 @@ namespace Palvero.Platform.Ui;
 /// <summary>Shows a piece of interface as a flat sign in the world, read when looking along the object's +z.</summary>
 public sealed class WorldCanvas : Component
 {
-    private const float PixelsPerUnit = 1.5f;
+    // Texels for each unit of the interface: 1.5 at least, which a large board seen close up never outgrows. A label
+    // that keeps its size on the screen shows a unit, at its largest (seen at a slant from across the plot), over about
+    // a pixel for each 960 lines of the display, and a quarter more texels than that keeps it sharp. So up to 1152
+    // lines it has the least too and costs nothing more, while on a 4K screen it gets enough to show no blur.
+    private const float LeastPixelsPerUnit = 1.5f;
+    private const float LinesForAPixelAUnit = 960;
+    private const float TexelsForAPixel = 1.25f;
     private const float Margin = 16;
+
+    // A label's texels come close to two a pixel where it is seen at a slant, which would pick the next smaller level.
+    private const float SharperLevels = -0.5f;
 
     private readonly DrawList _list = new();
     private readonly DamageTracker _damage = new();
@@ -21,6 +30,14 @@ public sealed class WorldCanvas : Component
 
     public float MetresPerUnit { get; set; } = 0.004f;
 
+    /// <summary>Whether it gets more texels on a tall display, as a label that keeps its size on the screen needs.</summary>
+    public bool FollowsDisplayDensity { get; init; }
+
+    private float PixelsPerUnit =>
+        FollowsDisplayDensity
+            ? MathF.Max(LeastPixelsPerUnit, Display.Height / LinesForAPixelAUnit * TexelsForAPixel)
+            : LeastPixelsPerUnit;
+
     /// <summary>Whether it turns about its upright axis to face the main camera.</summary>
     public bool FacesCamera { get; set; }
 
@@ -30,10 +47,11 @@ public sealed class WorldCanvas : Component
         var width = Content.PreferredWidth();
         Content.Place(Vector2.Zero, new Vector2(width, Content.PreferredHeight(width)));
         var units = Content.Extent + new Vector2(Margin * 2);
-        var size = new SKSizeI((int)(units.X * PixelsPerUnit), (int)(units.Y * PixelsPerUnit));
+        var density = PixelsPerUnit;
+        var size = new SKSizeI((int)(units.X * density), (int)(units.Y * density));
         _list.Items.Clear();
         if (Content.Owner.IsActiveSelf)
-            _list.Add(Content.Owner, PixelsPerUnit, size);
+            _list.Add(Content.Owner, density, size);
         if (_damage.Compare(_list.Items).Count == 0)
             return;
 
@@ -45,6 +63,7 @@ public sealed class WorldCanvas : Component
                 IsPremultiplied = true,
                 Repeats = false,
                 PaintsWhenRead = true,
+                LevelBias = FollowsDisplayDensity ? SharperLevels : 0,
             };
             var metres = units * (Width / Math.Max(width, 1) ?? MetresPerUnit);
             _sign.Mesh = Mesh.Quad(metres.X, metres.Y);

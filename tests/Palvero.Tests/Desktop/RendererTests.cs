@@ -174,6 +174,25 @@ public sealed class RendererTests : IDisposable
     }
 
     [Fact]
+    public void A_hole_seen_from_the_lawn_is_dark_inside_and_lit_again_once_the_eye_is_down_in_it()
+    {
+        // The far wall of a shaft, seen at the same distance from the lawn and from inside at its own depth.
+        Ground(new Vector3(0, -1.5f, 2), new Vector3(4, 2.6f, 0.2f));
+        var spot = new Vector3(0, -1, 1.9f);
+        const float Distance = 3.5f;
+
+        _eye.SetPose(spot + new Vector3(0, 1, -1) * (Distance / MathF.Sqrt(2)), Quaternion.Euler(45, 0, 0));
+        var fromLawn = Take().At(spot);
+        _eye.SetPose(spot + Vector3.Back * Distance, Quaternion.Identity);
+        var fromInside = Take().At(spot);
+
+        Assert.True(
+            fromLawn.G < fromInside.G * 0.6f,
+            $"From the lawn it shows as {fromLawn}, from inside as {fromInside}."
+        );
+    }
+
+    [Fact]
     public void A_studio_camera_draws_its_own_layer_upright_on_a_clear_ground()
     {
         var target = new RenderTexture(64, 64) { IsReadable = true };

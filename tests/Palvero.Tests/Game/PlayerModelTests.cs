@@ -95,6 +95,28 @@ public sealed class PlayerModelTests : IDisposable
     }
 
     [Fact]
+    public void The_save_reminder_counts_its_interval_afresh_from_each_launch_and_each_no_to_a_save_prompt()
+    {
+        var interval = IndicatorConfig.Load().IndicatorManualSaveInterval;
+        _game.Data.PlayedTime += 3 * interval;
+        _game.Restart();
+        var reminder = MainHUD.Instance._saveIndicator;
+        _game.Run(1.1f);
+        Assert.False(reminder.IsActiveSelf);
+
+        _game.Data.PlayedTime += interval;
+        _game.Run(1.1f);
+        Assert.True(reminder.IsActiveSelf);
+
+        _game.Press(Key.F5).Click("Not now");
+        _game.Run(1.1f);
+        Assert.False(reminder.IsActiveSelf);
+        _game.Data.PlayedTime += interval;
+        _game.Run(1.1f);
+        Assert.True(reminder.IsActiveSelf);
+    }
+
+    [Fact]
     public void The_sale_that_opens_auctions_overtakes_the_jetpack_hint()
     {
         _game.Data.SubTutFinish = ["JUMP"];

@@ -29,8 +29,7 @@ public sealed class StartBench : IBenchGroup
         using var shallowMine = BuildMine(ShallowDepth, out var shallowRecords);
         using var deepMine = BuildMine(DeepDepth, out _);
         var (shallowSave, deepSave) = TimeFirstSaves(shallowMine, deepMine);
-        var shallow = MeasureLaunches(program, shallowMine);
-        var deep = MeasureLaunches(program, deepMine);
+        var (shallow, deep) = MeasureLaunches(program, shallowMine, deepMine);
         return
         [
             new("loading_screen_ms", shallow.LoadingScreenMilliseconds, "ms"),
@@ -81,16 +80,29 @@ public sealed class StartBench : IBenchGroup
         return (shallowSaves.Percentile(50), deepSaves.Percentile(50));
     }
 
-    private static Mine MeasureLaunches(string program, TestGame game)
+    /// <summary>
+    /// The launches of each mine. They take turns, as the first saves do, so that a load that other programs put on
+    /// the machine for a while falls on both mines alike and not on whichever was launched then.
+    /// </summary>
+    private static (Mine Shallow, Mine Deep) MeasureLaunches(string program, TestGame shallow, TestGame deep)
     {
-        var runs = Enumerable.Range(0, Launches).Select(_ => Launch(program, game.DataDirectory)).ToList();
-        return new Mine(
+        var shallowRuns = new List<Run>();
+        var deepRuns = new List<Run>();
+        for (var turn = 0; turn < Launches; turn++)
+        {
+            shallowRuns.Add(Launch(program, shallow.DataDirectory));
+            deepRuns.Add(Launch(program, deep.DataDirectory));
+        }
+        return (Summary(shallowRuns), Summary(deepRuns));
+    }
+
+    private static Mine Summary(List<Run> runs) =>
+        new(
             runs.Select(run => run.LoadingScreenMilliseconds).Percentile(50),
             runs.Select(run => run.Milliseconds).Percentile(50),
             runs.Max(run => run.Bytes),
             runs.Max(run => run.PeakBytes)
         );
-    }
 
     /// <summary>Quits, so that another session or the published game may open the data folder.</summary>
     private static void Close(TestGame game)
@@ -120,10 +132,7 @@ public sealed class StartBench : IBenchGroup
         return milliseconds;
     }
 
-    private static (double LoadingScreenMilliseconds, double Milliseconds, long Bytes, long PeakBytes) Launch(
-        string program,
-        string dataDirectory
-    )
+    private static Run Launch(string program, string dataDirectory)
     {
         var log = Path.Combine(dataDirectory, "palvero.log");
         File.WriteAllText(log, "");
@@ -139,7 +148,7 @@ public sealed class StartBench : IBenchGroup
             var milliseconds = WaitFor(MainScene.ReadyLine, TimeSpan.FromMilliseconds(10));
             Thread.Sleep(PlayTime);
             process.Refresh();
-            return (loadingScreen, milliseconds, process.WorkingSet64, process.PeakWorkingSet64);
+            return new Run(loadingScreen, milliseconds, process.WorkingSet64, process.PeakWorkingSet64);
         }
         finally
         {
@@ -158,6 +167,13 @@ public sealed class StartBench : IBenchGroup
             return watch.Elapsed.TotalMilliseconds;
         }
     }
+
+    private readonly record struct Run(
+        double LoadingScreenMilliseconds,
+        double Milliseconds,
+        long Bytes,
+        long PeakBytes
+    );
 
     private readonly record struct Mine(
         double LoadingScreenMilliseconds,

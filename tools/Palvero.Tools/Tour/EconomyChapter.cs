@@ -16,7 +16,7 @@ public sealed class EconomyChapter : ITourChapter
             camera.Shot(game, name);
         }
 
-        FirstVisit(game, Shot);
+        FirstVisit(game, camera, Shot);
         game.OpenAllFeatures();
         Selling(game, Shot);
         Orders(game, Shot);
@@ -25,7 +25,7 @@ public sealed class EconomyChapter : ITourChapter
         ShopAndGifts(game, Shot);
     }
 
-    private static void FirstVisit(TestGame game, Action<string> shot)
+    private static void FirstVisit(TestGame game, TourCamera camera, Action<string> shot)
     {
         game.Carry(Rock, 2);
         game.Carry(CopperOre, 1);
@@ -37,6 +37,9 @@ public sealed class EconomyChapter : ITourChapter
         game.Press(Key.Escape);
         game.OpenWorkbench();
         shot("first-workbench");
+        game.Click("UpgradeJetpack");
+        game.Run(0.3f);
+        camera.Shot(game, "refused-upgrade");
         game.Press(Key.Escape);
     }
 

@@ -5,6 +5,9 @@ public sealed class FindsChapter : ITourChapter
 {
     private static readonly Vector3 TunnelStart = new(-4, -40, 0);
 
+    /// <summary>Wide enough to stand in and no wider, so it frees no more finds a metre than a dug tunnel would.</summary>
+    private const float TunnelRadius = 1.2f;
+
     public string Name => "finds";
 
     public void Walk(TourCamera camera)
@@ -41,11 +44,11 @@ public sealed class FindsChapter : ITourChapter
     private static void Tunnel(TestGame game, TourCamera camera)
     {
         for (var x = 0; x <= 11; x++)
-            game.Hollow(TunnelStart + new Vector3(x, 0, MathF.Sin(x * 0.5f) * 0.5f), 1.9f);
+            game.Hollow(TunnelStart + new Vector3(x, 0, MathF.Sin(x * 0.5f) * 0.5f), TunnelRadius);
         game.PutPlayerAt(TunnelStart + Vector3.Down);
         game.WaitForLanding();
 
-        foreach (var (name, yaw, pitch) in new[] { ("GoldOre", 20, 5), ("Amber", 38, 22), ("SilverOre", 48, -8) })
+        foreach (var (name, yaw, pitch) in new[] { ("GoldOre", 22, 2), ("Amber", 12, 14), ("SilverOre", 48, -8) })
             game.Bury(name, WallPoint(game, yaw, pitch));
         game.Look(38, 8);
         camera.Shot(game, "ore-in-a-wall");

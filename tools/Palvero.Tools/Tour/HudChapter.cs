@@ -17,9 +17,12 @@ public sealed class HudChapter : ITourChapter
         Equip(game);
         camera.Shot(game, "equipped");
 
+        // The gain, the experience and the toast while they show, then the battery's refill clock once it runs.
         game.Do(() => StartEffects(game));
-        game.Run(2.6f);
+        game.Run(0.6f);
         camera.Shot(game, "effects");
+        game.Run(2);
+        camera.Shot(game, "refill");
 
         game.Run(4);
         InputSystem.Current.MouseActsAsTouch = true;

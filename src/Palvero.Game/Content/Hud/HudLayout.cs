@@ -25,19 +25,25 @@ public static partial class HudLayout
                 Row().Gap(10).Named("Wallet").At(Anchor.TopRight, -Margin, -Margin).Out(out parts.Wallet),
                 Menu(parts).Out(out parts.Menu),
                 Column().Top().Width(400).Named("Tips").At(Anchor.TopRight, -Margin, -236).Out(out parts.Tips),
-                TouchControls(parts),
-                PointerHint(parts),
-                Actions(parts)
+                TouchControls(parts).Out(out var touch),
+                PointerHint(parts).Out(out var pointerHint),
+                Actions(parts).Out(out var actions)
             )
             .With(parts.Hud)
             .With(parts.Controls)
-            .With(new HudPanels { Panels = [parts.Status, parts.Tips, parts.Depth, parts.Wallet, parts.Menu] });
+            .With(
+                new HudPanels
+                {
+                    Panels = [parts.Status, parts.Tips, parts.Depth, parts.Wallet, parts.Menu],
+                    Controls = [touch, pointerHint, actions],
+                }
+            );
 
         parts.Hud._outRangeRings =
         [
             .. new[] { parts.Dig, parts.DigLeft, parts.Drill, parts.DrillLeft }.Select(button => OutRangeRing(button)),
         ];
-        parts.Hud._answerRings = [OutRangeRing(parts.Lamp)];
+        parts.Hud._answerRings = [OutRangeRing(parts.Lamp), OutRangeRing(parts.Dynamite)];
         // A key whose feature is open says what it waits for instead: the dynamite's button hides while none is left.
         parts.Controls.Lockable.AddRange([
             (Key.R, parts.Radar, () => HudControls.Locked(GameManager.RadarToUnlock())),

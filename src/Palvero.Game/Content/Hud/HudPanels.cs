@@ -7,14 +7,20 @@ internal sealed class HudPanels : Component
 
     public SceneObject[] Panels = [];
 
+    /// <summary>The buttons and hints, which a sign keeps out from under even while they rest faded.</summary>
+    public SceneObject[] Controls = [];
+
     public static HudPanels? Instance => Slot.Value;
 
     // What the panels paint, gathered once a frame for all the signs that ask.
     private readonly List<Rect> _boxes = [];
     private int _boxesFrame = -1;
 
-    /// <summary>Whether a point of the screen, in pixels, shows a panel that hides what lies behind it.</summary>
-    public bool Covers(Vector2 point)
+    /// <summary>
+    /// Whether a box of the screen, in pixels, meets a panel that hides what lies behind it, or a button or hint. A
+    /// test of a few points of the box would miss a button that stands between them, under the sign's edge.
+    /// </summary>
+    public bool Overlaps(Rect box)
     {
         if (_boxesFrame != Clock.Frame)
         {
@@ -23,9 +29,13 @@ internal sealed class HudPanels : Component
             foreach (var panel in Panels)
                 if (panel.IsActive)
                     PaintedArea.CollectOpaque(panel, _boxes);
+            foreach (var control in Controls)
+                if (control.IsActive)
+                    PaintedArea.CollectShown(control, _boxes);
         }
-        foreach (var box in _boxes)
-            if (box.Contains(point))
+        // Edges that touch count, so that a sign as yet without a size still hides under what covers its middle.
+        foreach (var painted in _boxes)
+            if (painted.X <= box.Right && box.X <= painted.Right && painted.Y <= box.Top && box.Y <= painted.Top)
                 return true;
         return false;
     }

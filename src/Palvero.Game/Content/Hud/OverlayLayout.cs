@@ -50,7 +50,7 @@ internal static class OverlayLayout
     /// <summary>A toast over the control that it answers: smaller, and centred on it.</summary>
     private static SceneObject Answer()
     {
-        var answer = Pill(HudText("", out var text).FontSize(32)).Pad(28, 10).Colored(Color.Hex(0x24170F, 0.92f));
+        var answer = Pill(HudText("", out var text).FontSize(28)).Pad(16, 8).Colored(Color.Hex(0x24170F, 0.92f));
         text.Wraps = true;
         return answer;
     }

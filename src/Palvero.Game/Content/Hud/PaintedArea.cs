@@ -39,6 +39,17 @@ internal static class PaintedArea
             CollectOpaque(panel.Children[i], boxes);
     }
 
+    /// <summary>Adds the screen boxes, in pixels, of all that the panel paints that shows at all, faint or not.</summary>
+    public static void CollectShown(SceneObject panel, List<Rect> boxes)
+    {
+        if (!panel.IsActiveSelf || panel.Get<UiGroup>() is { Alpha: <= 0 })
+            return;
+        if (Paints(panel, out var bounds))
+            boxes.Add(bounds);
+        for (var i = 0; i < panel.Children.Count; i++)
+            CollectShown(panel.Children[i], boxes);
+    }
+
     private static void Widen(
         SceneObject node,
         ref (float Left, float Right, float Bottom) reach,

@@ -7,6 +7,9 @@ namespace Palvero.Content;
 /// <summary>The shop, its confirmation, and the prompt that leads to it.</summary>
 internal static class ShopLayout
 {
+    // The icons of the tabs at rest fade into their faces, so that the lit tab's full colours stand out.
+    private static readonly Color IconAtRest = Color.White.WithAlpha(0.55f);
+
     public static void Register()
     {
         RegisterPopup<PopupShop>(
@@ -14,6 +17,10 @@ internal static class ShopLayout
             popup =>
             {
                 popup.itemPfb = new Template(nameof(ShopGridCellView), OfferRow);
+                popup._tabButtonNormalColor = Theme.WellFill;
+                popup._tabButtonHighlightColor = Theme.Orange;
+                popup._tabButtonIconNormalColor = IconAtRest;
+                popup._tabButtonIconHighlightColor = Color.White;
                 return Dialog(
                         "Shop",
                         out popup._textTitle,
@@ -62,8 +69,8 @@ internal static class ShopLayout
 
     private static SceneObject Group(PopupShop popup, RewardTypeEnum type, string title)
     {
-        var tab = Tab(title, type.ToString(), out var toggle).Named($"{title}Tab");
-        popup._tabButtons.Add(new PopupShop.TabButtons(type, toggle, $"{title} Shop"));
+        var tab = TabButton(title, type.ToString(), out var button, out var face, out var icon).Named($"{title}Tab");
+        popup._tabButtons.Add(new PopupShop.TabButtons(type, button, face, icon, $"{title} Shop"));
         return tab;
     }
 

@@ -84,6 +84,8 @@ internal static class SupportLayouts
     private static SceneObject Menu(PopupQuickSupport popup)
     {
         popup.uISupportItem = new Template("SupportItem", MenuRow);
+        // Butter and cream, so that the long rows read as stripes; the first one, the gift, is buttered.
+        (popup.isColorCustom, popup.ColorCellOdd, popup.ColorCellEven) = (true, Color.Hex(0xFFEDB8), Theme.CardFill);
         return Dialog("Support", Column().Gap(12).Wide().Out(out popup.parentContent))
             .Width(1200)
             .Closable(out popup.btnClose);

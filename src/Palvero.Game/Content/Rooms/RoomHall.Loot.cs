@@ -43,7 +43,7 @@ internal sealed partial class RoomHall
         foreach (var (index, find) in loot.Index())
         {
             var item = CreateItem(find, _root, CollectableItemType.FilledRoom);
-            item.Name += $" {loot.Take(index + 1).Count(earlier => earlier == find)}";
+            item.SetName($"{item.Name} {loot.Take(index + 1).Count(earlier => earlier == find)}");
             item.SetFilledRoomController(room);
             item.Owner.LocalPosition = LootPlace(index, loot.Length);
             item.Owner.LocalEulerAngles = new Vector3(15, index * 77, 10);
@@ -125,8 +125,9 @@ internal sealed partial class RoomHall
     {
         var item = BuriedItems.Create(find.Template, parent);
         item.SetCollectableItemType(type);
-        item.Name =
-            $"{_theme.Name} {(item.Config is { } config ? CollectableItem.GetNameCollectionItem(config.Type) : item.Name)}";
+        item.SetName(
+            $"{_theme.Name} {(item.Config is { } config ? CollectableItem.GetNameCollectionItem(config.Type) : item.Name)}"
+        );
         return item;
     }
 

@@ -6,7 +6,7 @@ public static class Theme
     public static readonly Color Green = Color.Hex(0x5BC236);
     public static readonly Color Orange = Color.Hex(0xFF9A1F);
     public static readonly Color Purple = Color.Hex(0xA65CEB);
-    public static readonly Color Grey = Color.Hex(0x95A0B0);
+    public static readonly Color Grey = Color.Hex(0x6E7B92);
     public static readonly Color Red = Color.Hex(0xEE4F43);
     public static readonly Color Blue = Color.Hex(0x33A1EE);
     public static readonly Color Yellow = Color.Hex(0xFFCE33);

@@ -69,10 +69,10 @@ public static partial class Widgets
             .Following(toggle, tick.SetActive);
     }
 
-    /// <summary>A row of tabs, of which one at most is on.</summary>
+    /// <summary>A row of tabs. Of those that are toggles one at most is on; the others are lit by their popup.</summary>
     public static SceneObject Tabs(params SceneObject[] tabs)
     {
-        UiToggle[] group = [.. tabs.Select(tab => tab.Get<UiToggle>()!)];
+        UiToggle[] group = [.. tabs.Select(tab => tab.Get<UiToggle>()).OfType<UiToggle>()];
         foreach (var toggle in group)
             toggle.Group = group;
         return Row(tabs).Gap(14);
@@ -80,11 +80,7 @@ public static partial class Widgets
 
     public static SceneObject Tab(string text, string iconKey, out UiToggle toggle)
     {
-        var tab = Face(Tone.Quiet, toggle = new UiToggle(), Icon(iconKey, 52), HudText(text, out var label))
-            .Height(76)
-            .Grow()
-            .Named(text);
-        toggle.Label = label;
+        var tab = TabFace(text, iconKey, toggle = new UiToggle(), out _, out var label);
         return tab.Following(
             toggle,
             isOn =>
@@ -93,6 +89,23 @@ public static partial class Widgets
                 (label.Color, label.Outline) = isOn ? (Color.White, Theme.Edge) : (Theme.Ink, default(Color?));
             }
         );
+    }
+
+    /// <summary>A tab that its popup lights, by colouring the face and the icon that it hands out.</summary>
+    public static SceneObject TabButton(
+        string text,
+        string iconKey,
+        out UiButton button,
+        out UiImage face,
+        out UiImage icon
+    )
+    {
+        var tab = TabFace(text, iconKey, button = new UiButton(), out icon, out var label);
+        face = tab.Get<UiImage>()!;
+
+        // The text reads alike on a face at rest and on a lit one.
+        (label.Color, label.Outline) = (Theme.Ink, null);
+        return tab;
     }
 
     public static SceneObject Slider(out UiSlider slider)
@@ -139,6 +152,22 @@ public static partial class Widgets
             child.Rect.AnchoredPosition = new Vector2(0, Theme.Button.Lip / 2);
         control.PressDepth = PressDepth;
         return Row(content).Gap(10).Pad(26, 0).Snug().Boxed(Theme.Button, Theme.Of(tone)).With(control);
+    }
+
+    private static SceneObject TabFace(
+        string text,
+        string iconKey,
+        UiControl control,
+        out UiImage icon,
+        out UiLabel label
+    )
+    {
+        var tab = Face(Tone.Quiet, control, Icon(iconKey, 52, out icon), HudText(text, out label))
+            .Height(76)
+            .Grow()
+            .Named(text);
+        control.Label = label;
+        return tab;
     }
 
     private static SceneObject Track(Color color, Color empty, out UiImage fill) =>

@@ -75,15 +75,20 @@ public static partial class Widgets
             .Out(out list);
 
     /// <summary>A sign in the world, as wide as given.</summary>
-    public static SceneObject WorldPanel(float widthMetres, SceneObject content) => WorldSign(content, widthMetres);
+    public static SceneObject WorldPanel(float widthMetres, SceneObject content) =>
+        WorldSign(content, new WorldCanvas { Content = content.Rect, Width = widthMetres });
 
     public static SceneObject WorldLabel(string text) => WorldLabel(text, out _);
 
-    public static SceneObject WorldLabel(string text, out UiLabel label) =>
-        WorldSign(Pill(HudText(text, out label).FontSize(44)).Pad(28, 8), null);
+    /// <summary>A short sign in the world that keeps about its size on the screen, sharp on any display.</summary>
+    public static SceneObject WorldLabel(string text, out UiLabel label)
+    {
+        var content = Pill(HudText(text, out label).FontSize(44)).Pad(28, 8);
+        return WorldSign(content, new WorldCanvas { Content = content.Rect, FollowsDisplayDensity = true });
+    }
 
-    private static SceneObject WorldSign(SceneObject content, float? width) =>
-        new SceneObject("Sign").Holding(content).With(new WorldCanvas { Content = content.Rect, Width = width });
+    private static SceneObject WorldSign(SceneObject content, WorldCanvas canvas) =>
+        new SceneObject("Sign").Holding(content).With(canvas);
 
     /// <summary>A rectangle that takes its size from its content and fills the breadth of its row or column.</summary>
     private static SceneObject Fitted(string name)

@@ -77,7 +77,7 @@ internal sealed class SignSize : Component
         foreach (var up in (ReadOnlySpan<float>)[0, -1, 1])
             if (IsUnderTheHud(camera, Point(across, up)))
                 return true;
-        return false;
+        return ScreenBox(camera) is { } box && HudPanels.Instance?.Overlaps(box) == true;
     }
 
     /// <summary>Whether something stands between the eye and the sign's middle or a corner; a sign cut in two reads as a fault.</summary>
@@ -110,8 +110,7 @@ internal sealed class SignSize : Component
         // Cut by the side of the screen, it would show half a word.
         return place.X is < 0 or > 1
             || place.Y > 1
-            || UiSystem.Current.HitTest(onScreen)?.GetInParents<UiControl>() is not null
-            || HudPanels.Instance?.Covers(onScreen) == true;
+            || UiSystem.Current.HitTest(onScreen)?.GetInParents<UiControl>() is not null;
     }
 
     /// <summary>Of two signs that would show over each other, the farther one gives way.</summary>

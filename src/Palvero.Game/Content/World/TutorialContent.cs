@@ -10,6 +10,9 @@ internal static class TutorialContent
 
     private const float TipWidth = 400;
     private const float MarkerSize = 140;
+
+    /// <summary>The width of the dark edges either side of the marker's ring, in canvas units.</summary>
+    private const float MarkerEdge = 3;
     private const float KeySize = 76;
 
     /// <summary>How far the distance under the guide's star stands below its middle.</summary>
@@ -102,8 +105,18 @@ internal static class TutorialContent
             .At(Anchor.Centre, 0, 0)
             .Hidden()
             .Out(out indicator._handleIndicator);
+        // The yellow ring runs between two dark edges, as the HUD's words do, so that where it crosses the glove or the
+        // handle it still reads as drawn over them rather than as passing behind.
+        var ring = Element("Ring")
+            .Filling(MarkerEdge)
+            .Boxed(new BoxStyle { Radius = MarkerSize / 2, Outline = 7 }, Theme.Yellow);
         var marker = Stack(
-                Highlight().Boxed(new BoxStyle { Radius = MarkerSize / 2, Outline = 7 }, Theme.Yellow),
+                Highlight()
+                    .Boxed(
+                        new BoxStyle { Radius = MarkerSize / 2 + MarkerEdge, Outline = 7 + 2 * MarkerEdge },
+                        Theme.Edge
+                    )
+                    .Holding(ring),
                 HudText(IndicatorTargetController.BuriedLabel, out indicator._targetLabel)
                     .At(Anchor.Centre, 0, MarkerSize * 0.78f)
             )

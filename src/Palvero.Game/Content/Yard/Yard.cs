@@ -31,6 +31,7 @@ public static partial class Yard
         var lawn = ModelKit.Model("Lawn", Lawn, yard).Get<MeshRenderer>()!;
         (lawn.Material, lawn.CastsShadow) = (Turf, false);
         ModelKit.Model("PlotEdge", PlotEdge, yard);
+        AddStakeSolids(yard);
         ModelKit.Model("Path", Path, yard).Get<MeshRenderer>()!.CastsShadow = false;
         BuildFence(yard);
         BuildGarden(yard);
@@ -153,10 +154,49 @@ public static partial class Yard
                         kit.Box(0.52f, 0.6f, 0.52f, Wood.Darker(0.15f), 0.06f);
                         kit.Box(0.54f, 0.06f, 0.54f, Iron, 0.025f).At(0, 0.17f, 0);
                         kit.Cut(WoodLight, 4, (0.3f, 0.29f), (0, 0.38f)).Turned(y: 45);
+                        CornerStake(kit);
                     })
-                    .At(PlotHalfWidth + 0.06f, 0, PlotHalfWidth + 0.06f);
+                    .At(PlotCorner, 0, PlotCorner);
             }
         );
+
+    /// <summary>Where the middle of each corner block of the plot's edge stands, on both axes.</summary>
+    private const float PlotCorner = PlotHalfWidth + 0.06f;
+
+    private const float StakeTop = 2.1f;
+
+    /// <summary>
+    /// A striped stake with a pennant on each corner of the plot. Seen across the plot the far timbers sink into the
+    /// foot of the fence, so without them the mine looks as if it reached the pickets, where the masonry stops it at
+    /// the timbers. Taller than the fence and darker than its pickets, each stands out against it.
+    /// </summary>
+    private static void CornerStake(ModelKit kit)
+    {
+        const float Thickness = 0.13f;
+        const float Band = 0.16f;
+        kit.Box(Thickness, StakeTop - 0.3f, Thickness, Wood.Darker(0.25f)).At(0, (StakeTop + 0.3f) / 2, 0);
+        for (var band = 0; band < 4; band++)
+            kit.Box(Thickness + 0.014f, Band, Thickness + 0.014f, band % 2 == 0 ? Red : White, 0.012f)
+                .At(0, StakeTop - 0.55f - band * Band, 0);
+        // Broadside to the middle of the plot, so that it shows from anywhere on it.
+        kit.Extrude(Orange, 0.025f, (0, 0), (0.6f, -0.14f), (0, -0.34f)).Turned(y: 45).At(0, StakeTop - 0.03f, 0);
+        kit.Ball(0.075f, Iron, 8).At(0, StakeTop, 0);
+    }
+
+    /// <summary>
+    /// Keeps walkers and jetpacks out of the stakes. Only the post is solid, so that the gift chest beyond a corner is
+    /// still aimed at past it.
+    /// </summary>
+    private static void AddStakeSolids(SceneObject yard)
+    {
+        const float HalfPost = 0.07f;
+        foreach (var x in (int[])[-1, 1])
+        foreach (var z in (int[])[-1, 1])
+        {
+            var foot = new Vector3(x * PlotCorner, 0, z * PlotCorner);
+            Solid(yard, foot - new Vector3(HalfPost, 0, HalfPost), foot + new Vector3(HalfPost, StakeTop, HalfPost));
+        }
+    }
 
     /// <summary>Flagstones from the plot to the door, with a branch to each station.</summary>
     private static void Path(ModelKit kit)

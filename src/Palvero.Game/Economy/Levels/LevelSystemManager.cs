@@ -9,11 +9,25 @@ public sealed class LevelSystemManager : Singleton<LevelSystemManager>, IObserve
 
     private static float Need => CurrentEntry?.ExpValue ?? Config.ExpForOverLevelConfig;
 
-    /// <summary>Gains at most one level, and none while a first find is on show.</summary>
+    /// <summary>A level gained while the player held a tool, whose popup waits until it is let go.</summary>
+    private bool _isWaitingForHands;
+
+    /// <summary>
+    /// Whether a dig, a drill, a blow or a throw is held, or a mouse button is kept down through a card that came up
+    /// in the middle of one, whose dig takes up its work again once the card has gone.
+    /// </summary>
+    private static bool IsHoldingATool =>
+        HoldClickableButton.IsAnyHeld || Keyboard.IsHeld(Key.MouseLeft) || Keyboard.IsHeld(Key.MouseRight);
+
+    /// <summary>
+    /// Gains at most one level, and none while a first find is on show. Nor while the player holds a dig or a drill:
+    /// the popup would take the held button and end the dig in the middle, so the level comes as the button is let go.
+    /// </summary>
     public void UpdateLevelExp()
     {
         var model = Account.Model;
-        if (model.Exp >= Need && !PopupView3D.IsOnShow)
+        _isWaitingForHands = model.Exp >= Need && IsHoldingATool;
+        if (model.Exp >= Need && !PopupView3D.IsOnShow && !_isWaitingForHands)
         {
             model.ChangeExp(model.Exp - Need);
             OnLevelUp(CurrentEntry?.Rewards ?? Config.RewardForOverLevelConfig);
@@ -31,6 +45,12 @@ public sealed class LevelSystemManager : Singleton<LevelSystemManager>, IObserve
     public void IncreaseObserversChanged(float value, string name) { }
 
     public void DecreaseObserversChanged(float value, string name) { }
+
+    protected override void OnFrame()
+    {
+        if (_isWaitingForHands && !IsHoldingATool)
+            UpdateLevelExp();
+    }
 
     protected override void OnStart()
     {

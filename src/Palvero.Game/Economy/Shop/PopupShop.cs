@@ -14,6 +14,10 @@ public sealed class PopupShop : PopupBase, IListSource
     public Template itemPfb = null!;
     public UiLabel _textTitle = null!;
     public List<TabButtons> _tabButtons = [];
+    public Color _tabButtonNormalColor;
+    public Color _tabButtonHighlightColor;
+    public Color _tabButtonIconNormalColor;
+    public Color _tabButtonIconHighlightColor;
 
     private List<ShopItemData> _data = [];
 
@@ -30,7 +34,7 @@ public sealed class PopupShop : PopupBase, IListSource
             var first = _data.FindIndex(offer => offer.RewardType == tab.RewardType);
             tab.Index = first < 0 ? -1 : first / numberOfCellsPerRow;
             tab.Button.Owner.SetActive(first >= 0);
-            tab.Button.SetActionOn(() => OpenTabWithType(tab.RewardType));
+            tab.Button.SetAction(() => OpenTabWithType(tab.RewardType));
         }
 
         _scroller.Reload();
@@ -93,18 +97,29 @@ public sealed class PopupShop : PopupBase, IListSource
         UpdateTabButtonColor(_tabButtons.Where(tab => tab.Index >= 0 && tab.Index <= row).MaxBy(tab => tab.Index));
     }
 
-    private void UpdateTabButtonColor(TabButtons? current)
+    /// <summary>Gives the current tab's face and icon the highlight colours, and every other tab the normal ones.</summary>
+    public void UpdateTabButtonColor(TabButtons? current)
     {
         if (current is null)
             return;
 
-        _textTitle.Text = current.Title;
         foreach (var tab in _tabButtons)
-            tab.Button.SetSilently(tab == current);
+        {
+            var isCurrent = ReferenceEquals(tab, current);
+            tab.ButtonImage.Color = isCurrent ? _tabButtonHighlightColor : _tabButtonNormalColor;
+            tab.ButtonIconImage.Color = isCurrent ? _tabButtonIconHighlightColor : _tabButtonIconNormalColor;
+        }
+        _textTitle.Text = current.Title;
     }
 
     /// <summary>The tab of the offers that grant one kind of reward.</summary>
-    public sealed record TabButtons(RewardTypeEnum RewardType, UiToggle Button, string Title)
+    public sealed record TabButtons(
+        RewardTypeEnum RewardType,
+        UiButton Button,
+        UiImage ButtonImage,
+        UiImage ButtonIconImage,
+        string Title
+    )
     {
         /// <summary>The row of the first such offer; -1 when there is none.</summary>
         public int Index { get; set; }

@@ -16,6 +16,9 @@ public sealed partial class GameManager
 
     private float lastGameDataSaveTime;
     private float lastManualSave;
+
+    /// <summary>The played time from which the reminder to make a checkpoint counts.</summary>
+    private float _reminderSince;
     private float lastAutoSaveTime;
     private float countDownToCheckPerSecond;
     private float _countTimeCheckTrackingPlayedTime = SecondsPerMinute;
@@ -58,11 +61,25 @@ public sealed partial class GameManager
             PopupManager.Instance.Open<PopupAutoSave>();
     }
 
-    public void OnAutoSavePopupClosed() => lastAutoSaveTime = PlayedTime;
+    /// <summary>
+    /// Either save prompt, answered yes or no, also puts the reminder off: the player has just been asked, and a mark
+    /// that stayed on after a "no" would only nag.
+    /// </summary>
+    public void OnAutoSavePopupClosed()
+    {
+        lastAutoSaveTime = PlayedTime;
+        PutReminderOff();
+    }
 
     public void OnManualSaveSuccess()
     {
         lastManualSave = PlayedTime;
+        PutReminderOff();
+    }
+
+    private void PutReminderOff()
+    {
+        _reminderSince = PlayedTime;
         MainHUD.Instance?.SetActiveSaveIndicator(false);
     }
 
@@ -146,10 +163,15 @@ public sealed partial class GameManager
         CheckIndicatorSaveGame();
     }
 
-    /// <summary>Shows the reminder to make a checkpoint. Only a manual save hides it.</summary>
+    /// <summary>
+    /// Shows the reminder to make a checkpoint once its interval of play has gone by since the last checkpoint, the
+    /// last answer to a save prompt and the start of the session, whichever came last. The played time runs on across
+    /// sessions, so counted from a checkpoint alone the mark would greet every launch once the first ten minutes were
+    /// over. A checkpoint or an answer to a save prompt hides it.
+    /// </summary>
     private void CheckIndicatorSaveGame()
     {
-        if (IsInitialized && PlayedTime - lastManualSave >= INDICATOR_SAVE_INTERVAL)
+        if (IsInitialized && PlayedTime - MathF.Max(lastManualSave, _reminderSince) >= INDICATOR_SAVE_INTERVAL)
             MainHUD.Instance?.SetActiveSaveIndicator(true);
     }
 }

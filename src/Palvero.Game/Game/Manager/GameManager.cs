@@ -133,6 +133,7 @@ public sealed partial class GameManager : Singleton<GameManager>
         ProcessAfterLoadStartGame();
         IsInitialized = true;
         INDICATOR_SAVE_INTERVAL = IndicatorConfig.Load().IndicatorManualSaveInterval;
+        _reminderSince = PlayedTime;
     }
 
     /// <summary>A dig may be followed by an interstitial, which a short countdown announces.</summary>

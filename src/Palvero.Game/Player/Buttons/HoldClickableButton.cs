@@ -19,6 +19,9 @@ public class HoldClickableButton : Component, IPointerHandler
 
     public bool IsHolding => Holder.Value == this;
 
+    /// <summary>Whether the player holds down a dig, a drill, a blow or a throw.</summary>
+    public static bool IsAnyHeld => Holder.Value is not null;
+
     public void OnPointerDown(PointerEvent e)
     {
         if (Holder.Value is null)

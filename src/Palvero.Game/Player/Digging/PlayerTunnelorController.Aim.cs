@@ -32,6 +32,22 @@ public sealed partial class PlayerTunnelorController
     private const float ShallowestHole = 0.5f;
     private const float DeepestHole = 2.5f;
 
+    // In metres: how far below the feet the ground aimed at in a shaft is a hole ahead rather than its floor, how far
+    // from under the feet towards the ground aimed at the floor is dug, and in metres a second the most that a player
+    // who stands still may drift.
+    private const float BelowFeet = 0.15f;
+
+    // Degrees: how steeply a player in a shaft must look for the shovel to take him down. Less steep, he digs a tunnel
+    // out of the shaft's bottom the way that he looks.
+    private const float LowestShaftPitch = 55;
+    private const float FloorLean = 0.3f;
+    private const float StandingSpeed = 0.5f;
+
+    // In metres: a player stands in a shaft when ground closes him in within this far to both sides and behind, at
+    // this height above the feet.
+    private const float ShaftHalfWidth = 1;
+    private const float ShaftWallHeight = 0.6f;
+
     // In metres: how far ahead of the feet a hole must be no deeper than that, so that no rim gives way over a shaft.
     private const float Stride = 0.6f;
 
@@ -196,7 +212,7 @@ public sealed partial class PlayerTunnelorController
     /// <summary>Finds the ground for a dig. The shovel, whose bite is narrower than the body, also clears its way.</summary>
     private bool CastShovel(Vector3 origin, out RayHit hit, bool isShovel = true)
     {
-        if (FindMarkedGround(out hit))
+        if (FindMarkedGround(out hit) || isShovel && FindShaftFloor(out hit))
             return true;
         bool isHit =
             Collisions.SphereCast(
@@ -350,6 +366,64 @@ public sealed partial class PlayerTunnelorController
                 diggingLayerMaskTotal,
                 Triggers.Ignore
             ) && diggingLayerMask.Contains(rim.Collider.Owner.Layer);
+    }
+
+    /// <summary>
+    /// The floor under the feet, leaning towards the ground that a player who stands still looks steeply down at, when
+    /// that ground is the side of the hole he stands in or the bottom of a shallow one just ahead. In a shaft as wide
+    /// as a bite, a look that is down but not straight down meets the side before the floor, or bores a narrow hole
+    /// ahead of the feet; bites there would only widen the shaft or leave the player on a ledge. So the floor goes, and
+    /// the player goes down the way that he looks.
+    /// </summary>
+    private bool FindShaftFloor(out RayHit floor)
+    {
+        floor = default;
+        var body = _firstPersonController;
+        if (
+            !body.IsGrounded
+            || body.IsHeldUp
+            || body.Pitch < LowestShaftPitch
+            || (body.Velocity with { Y = 0 }).Length() > StandingSpeed
+        )
+            return false;
+        var feet = Owner.Position;
+        if (
+            !LookAlongCrosshair(out var aimed)
+            || aimed.Distance > Reach
+            || !diggingLayerMask.Contains(aimed.Collider.Owner.Layer)
+        )
+            return false;
+        // Ground aimed at well below the feet is a hole ahead, which the floor may follow only where it is shallow.
+        float drop = feet.Y - aimed.Point.Y;
+        if (drop > DeepestHole || drop > BelowFeet && !HasFloorAhead() || !IsInShaft())
+            return false;
+        var toAimed = (aimed.Point - feet) with { Y = 0 };
+        float across = toAimed.Length();
+        var lean = across > 0 ? toAimed / across * Math.Clamp(across - LipRadius, 0, FloorLean) : Vector3.Zero;
+        return Collisions.SphereCast(
+                feet + Vector3.Up * FootRise + lean,
+                LipRadius,
+                Vector3.Down,
+                out floor,
+                FootRise + FootDepth,
+                diggingLayerMaskTotal,
+                Triggers.Ignore
+            ) && diggingLayerMask.Contains(floor.Collider.Owner.Layer);
+    }
+
+    /// <summary>Whether ground closes the player in to both sides and behind, as down a shaft.</summary>
+    private bool IsInShaft()
+    {
+        var (from, ahead) = (Owner.Position + Vector3.Up * ShaftWallHeight, Owner.Forward with { Y = 0 });
+        ahead = ahead.Normalized;
+        var side = Vector3.Cross(Vector3.Up, ahead);
+        foreach (var way in (ReadOnlySpan<Vector3>)[side, -side, -ahead])
+            if (
+                !Collisions.Raycast(from, way, out var wall, ShaftHalfWidth, diggingLayerMaskTotal, Triggers.Ignore)
+                || !diggingLayerMask.Contains(wall.Collider.Owner.Layer)
+            )
+                return false;
+        return true;
     }
 
     /// <summary>Whether there is ground a stride ahead of the feet, no deeper below them than a hole to walk into.</summary>

@@ -26,6 +26,16 @@ public sealed class PlayerInteractionController : Component, IInteractor
     private const float BesideAim = 0.5f;
     private const float BesideAngle = 12;
 
+    /// <summary>
+    /// Degrees off the crosshair within which the station that the lessons lead to, once in reach, counts as aimed at:
+    /// about the middle third of the view, so that a player who faces it across its room uses it without hunting for
+    /// it with the crosshair.
+    /// </summary>
+    private const float GoalAngle = 30;
+
+    /// <summary>Degrees off the crosshair within which a station still counts as the one the player is looking for.</summary>
+    private const float SoughtAngle = 40;
+
     private static readonly LayerMask Stations = LayerMask.Of(Layers.Interactable);
 
     public LayerMask detectableLayerMask;
@@ -64,7 +74,8 @@ public sealed class PlayerInteractionController : Component, IInteractor
 
     /// <summary>
     /// A finger that taps a station uses it, as the button that it brings up would; one out of reach says so, as the use
-    /// key does.
+    /// key does. A fingertip covers more than a crosshair, so a tap just beside a station in reach uses it as a look
+    /// just beside it offers it.
     /// </summary>
     public void TapAt(Vector2 screenPoint)
     {
@@ -72,7 +83,12 @@ public sealed class PlayerInteractionController : Component, IInteractor
             return;
         var ray = mainCamera.ScreenRay(screenPoint);
         if (StationAlong(ray.Origin, ray.Direction) is not { } tapped)
+        {
+            (
+                StationBesideAim(ray.Origin, ray.Direction) ?? GoalInReach(ray.Origin, ray.Direction)
+            )?.Station.OnInteract();
             return;
+        }
         if (Answers(tapped.Station, tapped.Hit, ray.Origin, ray.Direction))
         {
             tapped.Station.OnInteract();
@@ -115,23 +131,78 @@ public sealed class PlayerInteractionController : Component, IInteractor
         ShowOutlines();
         ShowButtons();
         Target?.OnVisible();
-        TellWhenOutOfReach();
+        TellWhyNothingAnswers();
     }
 
     /// <summary>
-    /// A station shows its sign and outline from across the room, so the use key pressed at one out of reach says so,
-    /// as a dig out of reach does, rather than doing nothing.
+    /// The use key never goes unanswered: pressed with nothing in reach, it says why where the player looks, with the
+    /// flash of a refused dig. A station seen out of reach asks for a step closer, one in reach but off the crosshair
+    /// for an aim at it, and nothing in sight says so.
     /// </summary>
-    private void TellWhenOutOfReach()
+    private void TellWhyNothingAnswers()
     {
         if (Target is not null || _itemCollect is not null || !HudControls.IsPlaying)
             return;
         if (interactButton.Owner.Get<UiShortcut>() is not { Keys: [var useKey, ..] } || !Keyboard.WasPressed(useKey))
             return;
-        if (StationAlong(mainCamera.Owner.Position, mainCamera.Owner.Forward) is null)
-            return;
+        var (eye, forward) = (mainCamera.Owner.Position, mainCamera.Owner.Forward);
+        var reason =
+            StationAlong(eye, forward) is not null ? Refusal.TooFar
+            : SoughtStation(eye, forward) is not { } sought ? Refusal.NothingToUse
+            : sought.CanInteract(this) ? Refusal.AimAtStation
+            : Refusal.TooFar;
         MainHUD.Instance?.FeedbackOutRange(interactButton);
-        Refusal.Show(Refusal.TooFar);
+        Refusal.Show(reason);
+    }
+
+    /// <summary>The station in sight that is nearest the crosshair, within a look's width of it.</summary>
+    private Station? SoughtStation(Vector3 eye, Vector3 forward)
+    {
+        Station? sought = null;
+        var nearest = float.MaxValue;
+        foreach (var station in Scene.FindAll<Station>())
+        {
+            if (InSight(station, eye, forward, SoughtAngle) is not { } seen)
+                continue;
+            var off = Vector3.Dot(Vector3.Normalize(seen.Hit.Point - eye), forward);
+            if (-off < nearest)
+                (sought, nearest) = (station, -off);
+        }
+        return sought;
+    }
+
+    /// <summary>
+    /// The computer or the workbench while the lessons lead to it, when it is in reach and in sight well inside the
+    /// view: the one thing that the player came to use, so it is offered and outlined as if aimed at.
+    /// </summary>
+    private (Station Station, RayHit Hit)? GoalInReach(Vector3 eye, Vector3 forward)
+    {
+        if (TutorialModule.Instance is not { } tutorial)
+            return null;
+        Station? goal =
+            tutorial.IsTutorialComputerOutline ? Manager.computer
+            : tutorial.IsTutorialWorkbenchOutline ? Manager.workbench
+            : null;
+        return goal is not null && goal.CanInteract(this) ? InSight(goal, eye, forward, GoalAngle) : null;
+    }
+
+    /// <summary>
+    /// Where a line of sight to the middle of a station's aim box meets it, if that line is within so many degrees of the
+    /// crosshair and nothing stands in front of it.
+    /// </summary>
+    private (Station Station, RayHit Hit)? InSight(Station station, Vector3 eye, Vector3 forward, float degrees)
+    {
+        var middle = station.Owner.Get<BoxCollider>() is { } box
+            ? station.Owner.TransformPoint(box.Center)
+            : station.Owner.Position;
+        var toward = Vector3.Normalize(middle - eye);
+        if (Vector3.Dot(toward, forward) < MathF.Cos(float.DegreesToRadians(degrees)))
+            return null;
+        int count = Collisions.RaycastAll(eye, toward, _tempHits, SeenStationRange, Stations);
+        foreach (var hit in _tempHits.AsSpan(0, count))
+            if (hit.Collider.Owner.GetInParents<Station>() == station)
+                return IsBehindSomething(eye, toward, hit) ? null : (station, hit);
+        return null;
     }
 
     /// <summary>The nearest station that a line of sight meets within the range its sign reads at, and where.</summary>
@@ -175,7 +246,14 @@ public sealed class PlayerInteractionController : Component, IInteractor
             if (candidate is CollectableItem { collectableItemType: not CollectableItemType.DefaultTerrain } item)
                 _itemCollect ??= item;
         }
-        if (Target is null && StationBesideAim() is { } beside)
+        if (
+            Target is null
+            && (
+                StationBesideAim(mainCamera.Owner.Position, mainCamera.Owner.Forward)
+                ?? GoalInReach(mainCamera.Owner.Position, mainCamera.Owner.Forward)
+            )
+                is { } beside
+        )
             (Target, _postionHit) = (beside.Station, beside.Hit.Point);
         if (previous != Target)
             previous?.OnInvisible();
@@ -185,9 +263,8 @@ public sealed class PlayerInteractionController : Component, IInteractor
     /// A station in reach that the crosshair passes just beside, as when the player faces the workbench but looks at
     /// the grass by its legs: it is the one thing there to use, so it is offered and outlined as if aimed at.
     /// </summary>
-    private (Station Station, RayHit Hit)? StationBesideAim()
+    private (Station Station, RayHit Hit)? StationBesideAim(Vector3 eye, Vector3 forward)
     {
-        var (eye, forward) = (mainCamera.Owner.Position, mainCamera.Owner.Forward);
         if (
             !Collisions.SphereCast(eye, BesideAim, forward, out var hit, SeenStationRange, Stations)
             || hit.Collider.Owner.GetInParents<Station>() is not { } station
@@ -214,11 +291,26 @@ public sealed class PlayerInteractionController : Component, IInteractor
     {
         if (LevelView.Instance is not { } view || TutorialModule.Instance is not { } tutorial)
             return;
-        if (!tutorial.IsTutorialWorkbenchOutline)
+        if (tutorial.IsTutorialWorkbenchOutline)
+            TintPointedOut(view.WorkBenchModel, Target == Manager.workbench);
+        else
             ToggleOutlineObject(view.WorkBenchModel, Target == Manager.workbench);
-        if (!tutorial.IsTutorialComputerOutline)
+        if (tutorial.IsTutorialComputerOutline)
+            TintPointedOut(view.ComputerModel, Target == Manager.computer);
+        else
             ToggleOutlineObject(view.ComputerModel, Target == Manager.computer);
         ToggleOutlineObject(view.RechargeStationModel, Target == Manager.rechargeStation);
+    }
+
+    /// <summary>
+    /// The lessons outline the station that they lead to from anywhere, in their yellow. Once it would answer the use
+    /// key it takes the green of any station in reach, so that the outline tells, as near as far, whether it can be used
+    /// from where the player stands.
+    /// </summary>
+    private static void TintPointedOut(SceneObject? model, bool isInReach)
+    {
+        if (model?.Get<Outline>() is { } outline)
+            outline.Color = isInReach ? OutlineColor : TutorialModule.OutlineYellow;
     }
 
     private static void ToggleOutlineObject(SceneObject? model, bool isOn)

@@ -6,8 +6,9 @@ namespace Stridekit;
 // turns, or once the flight rises free of any roof.
 public sealed partial class FirstPersonController
 {
-    // A walk in a flight is watched over so many seconds; it is held when neither it nor the climb gets further than
-    // this share of what was asked.
+    // A walk in a flight is watched over so many seconds; it is held when it gets no further than this share of what
+    // was asked, and the climb no further than that of a flight that a roof holds: pressed into the roof of a steep
+    // tube, a walk still lets the body creep up it, far slower than a flight.
     private const float SecondsOfWalkWatch = 0.3f;
     private const float StuckShare = 0.25f;
 
@@ -64,7 +65,7 @@ public sealed partial class FirstPersonController
         float stride = _walkAsked.Length();
         bool isHeld =
             _climbAsked > 0
-            && _walkMoved.Y < _climbAsked * StuckShare
+            && _walkMoved.Y < _climbAsked * FreeClimbShare
             && Vector3.Dot(_walkMoved, _walkAsked) < stride * stride * StuckShare;
         (_walkWatchSeconds, _walkAsked, _walkMoved, _climbAsked) = (0, Vector3.Zero, Vector3.Zero, 0);
         if (isHeld)

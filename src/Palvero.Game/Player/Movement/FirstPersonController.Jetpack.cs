@@ -72,14 +72,7 @@ public sealed partial class FirstPersonController
 
     private void Thrust()
     {
-        float cost = _jetpackCost * Clock.Delta;
-        if (
-            TutorialSteps.IsCurrent(SUB_TUT_KEY.JETPACK)
-            && SubTutJetpackConfig.Load().RatioDownJetpackCost is > 0 and var share
-        )
-            cost *= share;
-        Model.DecreaseBattery(cost);
-
+        JetpackConsumeEnergy();
         _localAccelerationTime = MathF.Min(_localAccelerationTime + Clock.Delta, MaxAcceleration);
         float lift = MathF.Min(_localAccelerationTime * MaxAcceleration, MaxVelocityJetPack);
         if (IsGrounded || _verticalVelocity < 0)
@@ -90,6 +83,18 @@ public sealed partial class FirstPersonController
         WarnOfLowBattery();
     }
 
+    /// <summary>Pays the battery for this frame of flight. While the jetpack is being taught, a flight costs less.</summary>
+    private void JetpackConsumeEnergy()
+    {
+        float cost = _jetpackCost * Clock.Delta;
+        if (
+            TutorialSteps.IsCurrent(SUB_TUT_KEY.JETPACK)
+            && SubTutJetpackConfig.Load().RatioDownJetpackCost is > 0 and var share
+        )
+            cost *= share;
+        Model.DecreaseBattery(cost);
+    }
+
     /// <summary>Names the way out before the battery gives out over a drop that would hurt.</summary>
     private void WarnOfLowBattery()
     {
@@ -97,6 +102,6 @@ public sealed partial class FirstPersonController
             return;
         float safeDrop = landing.MagnitudeThreshold * landing.MagnitudeThreshold / (-2 * Gravity);
         if (!Collisions.Raycast(Owner.Position, Vector3.Down, out _, safeDrop, GroundLayers, Triggers.Ignore))
-            Refusal.Show(Touches.InUse ? LowBatteryTouch : LowBatteryKeys);
+            Refusal.Show(IsCurrentDeviceMouse ? LowBatteryKeys : LowBatteryTouch);
     }
 }

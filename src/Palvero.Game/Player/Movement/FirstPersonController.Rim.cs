@@ -2,18 +2,22 @@ namespace Stridekit;
 
 // A flight out of a hole ends on the ground beside it. The climb over the yard stops at a harmless height, and a body
 // left there over the open hole drops back to its bottom when the player lets go, walks a moment too late or only
-// turns. So once the feet of a flight from inside a hole clear the rim, the body is carried to the nearest firm
-// ground at the rim, the way the player faces when that is as near, and while over the hole it does not sink back
-// below the rim. Walking steers it instead, and still holds it up until it is over firm ground.
+// turns. So once the feet of a flight from inside a hole clear the rim, the body is carried to firm ground at the
+// rim, and while over the hole it does not sink back below the rim. It is carried to the rim ahead, across the hole
+// if need be, so that the player stands with the hole behind and a step forward, however late, leads away from it;
+// to the nearest rim only when there is none ahead. Walking steers it instead, and still holds it up until it is
+// over firm ground.
 public sealed partial class FirstPersonController
 {
     // The height of the yard's surface, in metres: feet above it have cleared the rim.
     private const float RimHeight = 0;
 
-    // Firm ground is looked for in steps of so many metres up to the farthest, in so many headings.
+    // Firm ground is looked for in steps of so many metres up to the farthest, in so many headings, of which those
+    // up to so many to either side of the facing one count as ahead.
     private const float LipStep = 0.25f;
     private const float FarthestLip = 5;
     private const int LipHeadings = 16;
+    private const int HeadingsAhead = 2;
 
     // Metres of firm ground beyond the body's radius that the body is carried onto, so that all of it stands there.
     private const float OnLip = 0.1f;
@@ -87,16 +91,19 @@ public sealed partial class FirstPersonController
     }
 
     /// <summary>
-    /// The nearest point from which the whole body stands on firm ground at the rim, looked for first the way the
-    /// player faces and then to either side; none when there is none within reach.
+    /// The nearest point ahead from which the whole body stands on firm ground at the rim, or else the nearest in any
+    /// heading; each looked for first the way the player faces and then to either side. None when there is none
+    /// within reach.
     /// </summary>
-    private Vector3? FindLip()
+    private Vector3? FindLip() => FindLip(2 * HeadingsAhead + 1) ?? FindLip(LipHeadings);
+
+    private Vector3? FindLip(int headings)
     {
         var feet = Owner.Position;
         float facing = float.DegreesToRadians(Owner.EulerAngles.Y);
         float clearance = _controller.Radius + OnLip;
         for (float along = LipStep; along <= FarthestLip; along += LipStep)
-        for (int i = 0; i < LipHeadings; i++)
+        for (int i = 0; i < headings; i++)
         {
             int side = (i + 1) / 2 * (i % 2 == 0 ? 1 : -1);
             float angle = facing + MathF.Tau * side / LipHeadings;

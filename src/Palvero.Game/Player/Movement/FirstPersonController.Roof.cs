@@ -1,8 +1,9 @@
 namespace Stridekit;
 
 // A flight that a roof holds down. Tunnels dug sideways or slanting up leave pockets whose roof is higher inside than
-// at the way out, so a body that only rises comes to rest under the highest point, beside the open shaft. It edges
-// towards the nearest way up instead, and the player is told when there is none.
+// at the way out, so a body that only rises comes to rest under the highest point, beside the open shaft, and a tube
+// dug steeply down holds it in every pocket of its roof. It edges towards the nearest way up instead, or up along the
+// tube, and the player is told when there is none.
 public sealed partial class FirstPersonController
 {
     public const string BlockedAbove = "Blocked above! Dig up or move aside.";
@@ -35,6 +36,13 @@ public sealed partial class FirstPersonController
     // The probe is slimmer than the body, so that the walls it brushes do not count as in the way.
     private const float ProbeShare = 0.8f;
 
+    // A tube dug steeply down has no way straight up near its roof, but leads up along itself: where there is no way
+    // straight up, the way is the heading in which the probe rises farthest at one of these slants, in degrees above
+    // level, the steeper first, if it rises at least so many metres along it. It looks no farther than the farthest.
+    private static readonly float[] WaySlants = [65, 45];
+    private const float OpenAlongSlant = 1.5f;
+    private const float FarthestSlant = 3;
+
     // In m/s: how fast a body held under a roof may climb; how fast it edges towards the way up, and climbs meanwhile.
     private const float PressingSpeed = 3;
     private const float EdgingSpeed = 3;
@@ -56,7 +64,11 @@ public sealed partial class FirstPersonController
     private bool IsEdging => IsHeldUnderRoof && _wayUp != Vector3.Zero && !IsDiggingUp;
 
     /// <summary>The horizontal move, in metres, that takes a held flight towards the way up in this frame.</summary>
-    private Vector3 Edging => IsEdging ? _wayUp * (EdgingSpeed * Clock.Delta) : Vector3.Zero;
+    private Vector3 Edging => IsEdging ? (_wayUp with { Y = 0 }) * (EdgingSpeed * Clock.Delta) : Vector3.Zero;
+
+    // The most, in m/s, that a flight edging towards the way up climbs: up a slant, as fast as it edges along it; to an
+    // opening above, gently, so that the body first slips out from under the roof.
+    private float EdgingClimb => MathF.Max(EdgingClimbSpeed, _wayUp.Y * EdgingSpeed);
 
     /// <summary>
     /// The climb, in metres, of a flight in this frame. A roof slides a body that presses on it up its slope, so a body
@@ -66,7 +78,12 @@ public sealed partial class FirstPersonController
     private float Climb =>
         (
             IsHeldUnderRoof
-                ? MathF.Min(_verticalVelocity, IsEdging || IsWalking ? EdgingClimbSpeed : PressingSpeed)
+                ? MathF.Min(
+                    _verticalVelocity,
+                    IsEdging ? EdgingClimb
+                        : IsWalking ? EdgingClimbSpeed
+                        : PressingSpeed
+                )
                 : _verticalVelocity
         ) * Clock.Delta;
 
@@ -99,7 +116,7 @@ public sealed partial class FirstPersonController
 
     /// <summary>
     /// The heading of the nearest place open above that the body can edge to, under a roof that may slope down on the
-    /// way; zero when there is none.
+    /// way, or else the slant up along which it is open; zero when there is neither.
     /// </summary>
     private Vector3 FindWayUp()
     {
@@ -108,13 +125,52 @@ public sealed partial class FirstPersonController
         var (nearest, way) = (float.MaxValue, Vector3.Zero);
         for (int i = 0; i < WayHeadings; i++)
         {
-            float angle = MathF.Tau * i / WayHeadings;
-            var heading = new Vector3(MathF.Sin(angle), 0, MathF.Cos(angle));
+            var heading = WayHeading(i);
             for (float duck = _controller.StepHeight; duck <= DeepestDuck; duck += DuckStep)
                 if (NearestOpening(head - Vector3.Up * duck, heading, probe, nearest) is var along && along < nearest)
                     (nearest, way) = (along, heading);
         }
-        return way;
+        return way != Vector3.Zero ? way : FindSlantUp(head, probe);
+    }
+
+    /// <summary>The slant along which the probe rises farthest; zero when it rises nowhere far enough.</summary>
+    private Vector3 FindSlantUp(Vector3 head, float probe)
+    {
+        foreach (float slant in WaySlants)
+        {
+            var (rise, level) = MathF.SinCos(float.DegreesToRadians(slant));
+            var (farthest, way) = (OpenAlongSlant, Vector3.Zero);
+            for (int i = 0; i < WayHeadings; i++)
+            {
+                var heading = WayHeading(i);
+                var along = heading * level + Vector3.Up * rise;
+                for (float duck = _controller.StepHeight; duck <= DeepestDuck; duck += DuckStep)
+                {
+                    float free = Collisions.SphereCast(
+                        head - Vector3.Up * duck,
+                        probe,
+                        along,
+                        out var hit,
+                        FarthestSlant,
+                        GroundLayers,
+                        Triggers.Ignore
+                    )
+                        ? hit.Distance
+                        : FarthestSlant;
+                    if (free > farthest)
+                        (farthest, way) = (free, along);
+                }
+            }
+            if (way != Vector3.Zero)
+                return way;
+        }
+        return Vector3.Zero;
+    }
+
+    private static Vector3 WayHeading(int i)
+    {
+        float angle = MathF.Tau * i / WayHeadings;
+        return new Vector3(MathF.Sin(angle), 0, MathF.Cos(angle));
     }
 
     /// <summary>How far along a heading from a point the probe finds the way open above; infinity when not short of a bound.</summary>

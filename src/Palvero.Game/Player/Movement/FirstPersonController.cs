@@ -50,6 +50,9 @@ public sealed partial class FirstPersonController : Component
     public bool IsGrounded { get; private set; } = true;
     public Vector3 Velocity => _controller.Velocity;
 
+    /// <summary>Whether the player plays with keys and a mouse rather than by touch, so that a hint names keys.</summary>
+    public bool IsCurrentDeviceMouse => !Touches.InUse;
+
     /// <summary>Whether the player pushes forward on the ground and gets nowhere.</summary>
     public bool IsHeldUp => IsGrounded && _input.move.Y > 0 && (Velocity with { Y = 0 }).Length() < HeldUpSpeed;
 
@@ -151,7 +154,7 @@ public sealed partial class FirstPersonController : Component
         )
             return;
         _isToldOfJetpack = true;
-        Refusal.Show(Touches.InUse ? Refusal.TooDeepToJumpByTouch : Refusal.TooDeepToJump);
+        Refusal.Show(IsCurrentDeviceMouse ? Refusal.TooDeepToJump : Refusal.TooDeepToJumpByTouch);
     }
 
     private void JumpV2()

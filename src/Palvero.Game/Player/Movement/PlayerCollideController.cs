@@ -35,10 +35,10 @@ public sealed partial class PlayerCollideController : Component
 
     private static GameModel Model => GameManager.Instance!.GameModel;
 
-    private static string HowToLand =>
+    private string HowToLand =>
         Model.BatteryCount <= 0 ? HowToLandFlat
-        : Touches.InUse ? HowToLandTouch
-        : HowToLandKeys;
+        : _movement.IsCurrentDeviceMouse ? HowToLandKeys
+        : HowToLandTouch;
 
     /// <summary>Notes a landing fast enough to hurt, unless one is already pending.</summary>
     public void ReportLanding(Vector3 velocity, float speed)

@@ -3,6 +3,9 @@ namespace Palvero.Player;
 /// <summary>Throws dynamite at the point under the crosshair, and sets it off.</summary>
 public sealed class DynamiteController : Component, IObserver
 {
+    /// <summary>How far, as a share of the longest throw, a mark out of reach is still named as too far.</summary>
+    private const float SightShare = 4;
+
     public required Template dynamiteModel;
     public required Template explosionFxPrefab;
     public required SceneObject _posThrow;
@@ -47,12 +50,13 @@ public sealed class DynamiteController : Component, IObserver
     {
         var model = GameManager.Instance!.GameModel;
         var view = playerCamera.Owner;
-        if (
-            PopupManager.Instance!.shouldBlockDig
-            || model.DynamiteCount <= 0
-            || !Collisions.Raycast(view.Position, view.Forward, out var hit, distance, hitLayers, Triggers.Ignore)
-        )
+        if (PopupManager.Instance!.shouldBlockDig || model.DynamiteCount <= 0)
             return;
+        if (!Collisions.Raycast(view.Position, view.Forward, out var hit, distance, hitLayers, Triggers.Ignore))
+        {
+            RefuseThrow(view);
+            return;
+        }
 
         var stick = dynamiteModel.Create(_posThrow.Position, _posThrow.Rotation);
         model.DecreaseDynamiteCount(1);
@@ -69,6 +73,34 @@ public sealed class DynamiteController : Component, IObserver
             .TweenJump(hit.Point, powerThrow, 1, speedThrow)
             .SetEase(Ease.Linear)
             .OnComplete(() => stick.Get<DynamiteCollider>()!.Init(Explode, detonateTime));
+    }
+
+    /// <summary>
+    /// A stick kept in the hand for want of a mark would look like a key that does nothing: the crosshair flashes, and
+    /// says so when the aim falls on something beyond the throw below the eye. Above it is only sky, and the unseen lid
+    /// and walls that keep a jetpack in the yard.
+    /// </summary>
+    private void RefuseThrow(SceneObject view)
+    {
+        if (MainHUD.Instance is { } hud)
+        {
+            if (_button is null)
+                hud.FeedbackOutRange();
+            else
+                hud.FeedbackOutRange(_button);
+        }
+        if (
+            Collisions.Raycast(
+                view.Position,
+                view.Forward,
+                out var far,
+                distance * SightShare,
+                hitLayers,
+                Triggers.Ignore
+            )
+            && far.Point.Y < view.Position.Y
+        )
+            Refusal.Show(Refusal.TooFar);
     }
 
     public void OnObjectChanged(Observable record)

@@ -135,15 +135,15 @@ public sealed class ResEffectSystem : Singleton<ResEffectSystem>
             StartRoutine(Launch(current, target, picture, from));
     }
 
-    /// <summary>Launches the icons one by one; with no place given, each from the middle as it is at its launch.</summary>
+    /// <summary>Launches the icons one by one; with no place given, from the middle, which each follows until it flies.</summary>
     private IEnumerator Launch(Flight flight, UiRect target, string picture, Vector2? from)
     {
         while (flight.Waiting.TryDequeue(out var icon))
         {
             var isLast = flight.Waiting.Count == 0;
-            var start = from ?? center.AnchoredPosition;
+            Func<Vector2> start = from is { } place ? () => place : () => center.AnchoredPosition;
             icon.ImageIcon.Icon = picture;
-            icon.Rect.AnchoredPosition = start;
+            icon.Rect.AnchoredPosition = start();
             icon.Owner.SetActive(true);
             icon.StartEffect(
                 start,

@@ -11,9 +11,6 @@ public sealed partial class GUIManager : Component
     /// <summary>How far a toast over a control floats up, in canvas units: little, so that it stays on it.</summary>
     private const float AnswerRise = 16;
 
-    /// <summary>The least width, in canvas units, that a toast over a narrow control wraps at.</summary>
-    private const float AnswerMinWidth = 340;
-
     private static readonly HostLocal<GUIManager?> Slot = new();
 
     public UiParticles? _fxClick;
@@ -164,9 +161,10 @@ public sealed partial class GUIManager : Component
         var shown = Spawn(_answerPrefab, message, _answerContainer);
         shown.Rect.AnchoredPosition = _answerContainer.Rect.ToLocal(control.Rect.WorldCentre);
 
-        // As wide as the control, so that a long answer wraps rather than spreads over its neighbours.
+        // No wider than the control, so that a long answer wraps rather than spreads over its neighbours: beside a
+        // price stand the level count and the bar that it speaks of.
         var scale = _answerContainer.GetInParents<UiCanvas>()?.Scale ?? 1;
-        shown.Rect.MaxWidth = MathF.Max(AnswerMinWidth, control.Rect.ScreenBounds.Width / scale);
+        shown.Rect.MaxWidth = control.Rect.ScreenBounds.Width / scale;
         return shown;
     }
 }

@@ -9,6 +9,9 @@ public sealed class PopupQuickSupport : PopupBase
     public Template uISupportItem = null!;
     public SceneObject parentContent = null!;
     public UiButton btnClose = null!;
+    public Color ColorCellEven;
+    public Color ColorCellOdd;
+    public bool isColorCustom;
 
     public override bool BlocksDig => true;
 
@@ -52,11 +55,22 @@ public sealed class PopupQuickSupport : PopupBase
     {
         base.OnCreate();
         btnClose.SetAction(BackToSettings);
-        foreach (var entry in QuickSupportConfig.Load().GetAllDataActive())
+        var active = QuickSupportConfig.Load().GetAllDataActive();
+        for (var i = 0; i < active.Count; i++)
         {
-            if (entry.QuickSupportType != QuickSupportType.Compensation || Compensation.IsOwed)
-                uISupportItem.Create(parentContent).Get<UISupportItem>()!.InitUISupportItem(entry, this);
+            // The foot of the list keeps the colour of its own entry.
+            var color = i < active.Count - 1 ? PickColor(i) : null;
+            uISupportItem.Create(parentContent).Get<UISupportItem>()!.InitUISupportItem(active[i], this, color);
         }
+    }
+
+    /// <summary>The stripe of row <paramref name="i"/>, or none, which leaves the row its entry's colour.</summary>
+    /// <remarks>The stripes are named as a player counts the rows, from one: the first row is odd.</remarks>
+    public Color? PickColor(int i)
+    {
+        if (!isColorCustom)
+            return null;
+        return i % 2 == 1 ? ColorCellEven : ColorCellOdd;
     }
 
     private void BackToSettings()

@@ -11,12 +11,19 @@ public sealed class UISupportItem : Component
 
     public QuickSupportType QuickSupportType { get; private set; }
 
-    public void InitUISupportItem(QuickSupportItemConfig config, PopupQuickSupport popup)
+    /// <summary>Fills and wires the row, in <paramref name="color"/> when one is given and else in its entry's.</summary>
+    public void InitUISupportItem(QuickSupportItemConfig config, PopupQuickSupport popup, Color? color = null)
     {
+        if (config.QuickSupportType == QuickSupportType.Compensation && !Compensation.IsOwed)
+        {
+            Owner.SetActive(false);
+            return;
+        }
+
         QuickSupportType = config.QuickSupportType;
         textTitle.Text = config.NameDisplay;
         textDescription.Text = config.Description;
-        imagePanel.Color = config.ColorPanel;
+        imagePanel.Color = color ?? config.ColorPanel;
         icon.Icon = config.Icon;
         btnAction.Owner.Name = QuickSupportType.ToString();
         btnAction.Label!.Text = config.NameButtonDisplay;

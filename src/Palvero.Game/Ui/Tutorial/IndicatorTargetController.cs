@@ -18,6 +18,13 @@ public sealed class IndicatorTargetController : Component
     private const float GiveWayStep = 12;
     private const int MostSteps = 80;
 
+    /// <summary>
+    /// At the screen's edge, how many of those steps the arrow may take in towards the middle, and how far it slides
+    /// along the edge at a time, in pixels of a screen 1080 high, to find a place clear of the buttons.
+    /// </summary>
+    private const int EdgeSteps = 12;
+    private const float SlideStep = 24;
+
     /// <summary>How far the pointer's middle stands from the star's, and half its size, in units of a screen 1080 high.</summary>
     public const float PointerDistance = 72;
     public const float PointerReach = 32;
@@ -206,9 +213,9 @@ public sealed class IndicatorTargetController : Component
 
     private void PlaceAtEdge(Vector3 target, Camera camera, Vector2 screen)
     {
-        var edge = ClearOfButtons(OutOfRangeindicatorPositionB(TowardsTarget(camera, target), screen), screen);
+        var edge = OutOfRangeindicatorPositionB(TowardsTarget(camera, target), screen);
         var heading = edge - screen / 2;
-        edge = ClearOfHeldTool(edge, camera, screen);
+        edge = ClearAlongEdge(edge, Vector2.Normalize(heading), HeldToolOnScreen(camera), screen);
         _handleIndicator.Position = new Vector3(edge, 0);
         _handleIndicatorArrow.LocalEulerAngles = new Vector3(
             0,
@@ -294,42 +301,97 @@ public sealed class IndicatorTargetController : Component
     /// <summary>Moves the arrow in towards the middle until no button at the screen's edge, nor the goal box, lies under it.</summary>
     private Vector2 ClearOfButtons(Vector2 edge, Vector2 screen)
     {
-        var scale = screen.Y / ReferenceHeight;
         var inwards = screen / 2 - edge;
         if (inwards == Vector2.Zero)
             return edge;
-        var step = Vector2.Normalize(inwards) * (GiveWayStep * scale);
-        // The pointer stands out of the star towards the target, so it is kept off the buttons too, and off the panels
-        // by the reach of its corners, which it turns.
-        var pointer = -Vector2.Normalize(inwards) * (PointerDistance * scale);
-        for (
-            var i = 0;
-            i < MostSteps
-                && (
-                    IsOverAButton(edge, ArrowReach * scale)
-                    || IsOverAButton(edge + pointer, PointerReach * scale)
-                    || IsOverAPanel(edge, ArrowReach * scale)
-                    || IsOverAPanel(edge + pointer, PointerReach * MathF.Sqrt(2) * scale)
-                );
-            i++
-        )
-            edge += step;
+        return StepInwards(edge, -Vector2.Normalize(inwards), MostSteps, screen) ?? edge;
+    }
+
+    /// <summary>
+    /// Keeps the arrow at the edge of the screen and clear of the buttons and panels there, and of the tool in the hand
+    /// at the bottom: in a little way, else slid along the edge, each way by turns, to the nearest place that is clear.
+    /// Stepped on in towards the middle, or put beside the tool, the arrow for a target beside the player would end up
+    /// in the middle of the view, where it reads as a star lying on the ground.
+    /// </summary>
+    private Vector2 ClearAlongEdge(Vector2 edge, Vector2 heading, Rect? heldTool, Vector2 screen)
+    {
+        var (scale, inset) = (screen.Y / ReferenceHeight, EdgeInset * screen.Y / ReferenceHeight);
+        var border = Rect.FromCorners(
+            new Vector2(inset, screen.Y * VerticalMargin + inset),
+            new Vector2(screen.X - inset, screen.Y * (1 - VerticalMargin) - inset)
+        );
+        float perimeter = 2 * (border.Width + border.Height);
+        float start = AroundBorder(border, edge);
+        for (var slide = 0; slide * SlideStep * scale <= perimeter / 2; slide++)
+        {
+            foreach (var way in slide == 0 ? (ReadOnlySpan<int>)[1] : [1, -1])
+            {
+                var spot = OnBorder(border, start + way * slide * SlideStep * scale);
+                if (StepInwards(spot, heading, EdgeSteps, screen, heldTool) is { } clear)
+                    return clear;
+            }
+        }
         return edge;
     }
 
     /// <summary>
-    /// A target below the player puts the arrow at the bottom of the screen, where the tool in the hand is. There it
-    /// moves sideways, to the side of the tool nearer the middle, and keeps pointing where it pointed.
+    /// The first place, stepping in towards the middle at most so many times, where neither the arrow nor its pointer
+    /// lies over a button or a panel.
     /// </summary>
-    private Vector2 ClearOfHeldTool(Vector2 edge, Camera camera, Vector2 screen)
+    private Vector2? StepInwards(Vector2 spot, Vector2 heading, int steps, Vector2 screen, Rect? heldTool = null)
     {
-        if (HeldToolOnScreen(camera) is not { } tool)
-            return edge;
-        var reach = ArrowReach * screen.Y / ReferenceHeight;
-        var around = tool.Grown(reach);
-        if (!around.Contains(edge))
-            return edge;
-        return edge with { X = tool.Center.X >= screen.X / 2 ? around.X : around.Right };
+        var scale = screen.Y / ReferenceHeight;
+        var inwards = screen / 2 - spot;
+        var step = inwards == Vector2.Zero ? Vector2.Zero : Vector2.Normalize(inwards) * (GiveWayStep * scale);
+        // The pointer stands out of the star towards the target, so it is kept off the buttons too, and off the panels
+        // by the reach of its corners, which it turns.
+        var pointer = heading * (PointerDistance * scale);
+        var tool = heldTool?.Grown(ArrowReach * scale);
+        for (var i = 0; i <= steps; i++, spot += step)
+        {
+            if (
+                tool?.Contains(spot) != true
+                && !IsOverAButton(spot, ArrowReach * scale)
+                && !IsOverAButton(spot + pointer, PointerReach * scale)
+                && !IsOverAPanel(spot, ArrowReach * scale)
+                && !IsOverAPanel(spot + pointer, PointerReach * MathF.Sqrt(2) * scale)
+            )
+                return spot;
+        }
+        return null;
+    }
+
+    /// <summary>How far round a rectangle's border a point on it lies, anticlockwise from its lower left corner.</summary>
+    private static float AroundBorder(Rect border, Vector2 point)
+    {
+        var (x, y) = (
+            Math.Clamp(point.X, border.X, border.Right) - border.X,
+            Math.Clamp(point.Y, border.Y, border.Top) - border.Y
+        );
+        var (width, height) = (border.Width, border.Height);
+        // The side that the point is nearest to.
+        var nearest = MathF.Min(MathF.Min(y, height - y), MathF.Min(x, width - x));
+        if (nearest == y)
+            return x;
+        if (nearest == width - x)
+            return width + y;
+        if (nearest == height - y)
+            return 2 * width + height - x;
+        return 2 * (width + height) - y;
+    }
+
+    /// <summary>The point so far round a rectangle's border, anticlockwise from its lower left corner.</summary>
+    private static Vector2 OnBorder(Rect border, float around)
+    {
+        var (width, height) = (border.Width, border.Height);
+        var perimeter = 2 * (width + height);
+        around = (around % perimeter + perimeter) % perimeter;
+        var local =
+            around < width ? new Vector2(around, 0)
+            : around < width + height ? new Vector2(width, around - width)
+            : around < 2 * width + height ? new Vector2(2 * width + height - around, height)
+            : new Vector2(0, perimeter - around);
+        return border.Min + local;
     }
 
     /// <summary>The box on the screen round the tool in the hand and the glove that holds it, without the sleeve.</summary>

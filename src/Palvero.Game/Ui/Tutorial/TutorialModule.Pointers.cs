@@ -3,7 +3,7 @@ namespace Palvero.Ui;
 // The floating arrow, the yellow outlines and the indicator at the edge of the screen.
 public sealed partial class TutorialModule
 {
-    private static readonly Color OutlineYellow = new(1, 0.9215686f, 0.01568628f, 1);
+    public static readonly Color OutlineYellow = new(1, 0.9215686f, 0.01568628f, 1);
 
     public required SceneObject _arrowTargetObjectTUT;
 

@@ -9,6 +9,15 @@ public partial class CollectableItem
     private const float LowEyeDrop = 0.99f;
     private const float LastRayLength = 0.02f;
 
+    /// <summary>
+    /// Metres of ground before its middle, as seen from the eye, that still leave a find in view: a dig that cuts that
+    /// near its middle lays most of it bare, and one left in the face would look stuck there, half in and half out.
+    /// </summary>
+    private const float BareDepth = 0.1f;
+
+    /// <summary>Metres between the face and a find that comes loose from it, so that it drops clear of the ground.</summary>
+    private const float FaceClearance = 0.04f;
+
     /// <summary>Beyond this many metres the test rests: from outside a room, nothing would hide its items.</summary>
     private const float SightRange = 10;
 
@@ -110,7 +119,10 @@ public partial class CollectableItem
             {
                 currentJobState = CollisionJobState.Idle;
                 if (!blocked)
+                {
+                    StepOutOfFace(eye);
                     SetObjectCanBeCollect();
+                }
                 return;
             }
         }
@@ -150,14 +162,32 @@ public partial class CollectableItem
     private Query LineOfSight(Vector3 eye)
     {
         var toItem = Owner.Position - eye;
-        return Query.Ray(eye, toItem.Normalized, toItem.Length(), terrainMask);
+        return Query.Ray(eye, toItem.Normalized, MathF.Max(0, toItem.Length() - BareDepth), terrainMask);
+    }
+
+    /// <summary>Brings a find that the face still cuts out toward the eye, so that its body starts in the open.</summary>
+    private void StepOutOfFace(Vector3 eye)
+    {
+        var toItem = Owner.Position - eye;
+        var direction = toItem.Normalized;
+        if (!Collisions.Raycast(eye, direction, out var face, toItem.Length(), terrainMask))
+            return;
+        var size = physicCollider.Bounds.Size;
+        var halfBody = MathF.Max(size.X, MathF.Max(size.Y, size.Z)) / 2;
+        Owner.Position = eye + direction * MathF.Max(0, face.Distance - halfBody - FaceClearance);
     }
 
     private bool IsFreeAsSeenFrom(Vector3 origin)
     {
         var toItem = Owner.Position - origin;
         var bounds = _collider.Bounds;
-        return !Collisions.Raycast(origin, toItem.Normalized, out _, toItem.Length(), terrainMask)
+        return !Collisions.Raycast(
+                origin,
+                toItem.Normalized,
+                out _,
+                MathF.Max(0, toItem.Length() - BareDepth),
+                terrainMask
+            )
             && !Collisions.CheckBox(
                 bounds.Center,
                 bounds.Size * (_checkBoxSize * 0.5f),

@@ -37,8 +37,14 @@ public partial class CollectableItem : Component, ITappable, ISpawnableObject, I
     private TerrainCollisionState currentState;
     private Body? rb;
     private bool _isSetUp;
+    private string _name = "";
 
-    public string Name { get; set; } = "";
+    /// <summary>Given by the template; a room renames its finds, which it keeps track of by name.</summary>
+    public string Name
+    {
+        get => _name;
+        init => _name = value;
+    }
 
     public SceneObject Model => model;
 
@@ -56,6 +62,8 @@ public partial class CollectableItem : Component, ITappable, ISpawnableObject, I
     public void SetCollectableItemType(CollectableItemType type) => collectableItemType = type;
 
     public void SetFilledRoomController(FilledRoomController room) => filledRoomController = room;
+
+    public void SetName(string name) => _name = name;
 
     public SceneObject CopyModel() => buildModel();
 

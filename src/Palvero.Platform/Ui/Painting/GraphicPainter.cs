@@ -148,7 +148,7 @@ internal sealed partial class GraphicPainter : IDisposable
         {
             Look.Hovered => Mix(color, Color.White, HoverLift),
             Look.Pressed => Mix(color, Color.Black, PressShade),
-            Look.Disabled => Mix(color, Color.Hex(0xB5AEA6), 0.88f),
+            Look.Disabled => Mix(color, Color.Hex(0x928A81), 0.88f),
             _ => color,
         };
 

@@ -145,8 +145,8 @@ public sealed partial class ContentLintTests
             _game.DismissPopups();
         }
         Assert.True(
-            _game.PlayerPosition.Y is >= -20 and <= -6,
-            $"The first battery dug down to {_game.PlayerPosition.Y} m, where the hole it digs should be 6 to 20 m deep."
+            _game.PlayerPosition.Y is >= -20 and <= -10,
+            $"The first battery dug down to {_game.PlayerPosition.Y} m, where the hole it digs should be 10 to 20 m deep."
         );
 
         _game.RunUntil(() => _game.Model.BatteryCount >= 8, 40);

@@ -62,6 +62,40 @@ public sealed class ShopTests
     }
 
     [Fact]
+    public void Only_the_highlighted_tab_wears_the_highlight_on_its_face_and_icon()
+    {
+        using var game = TestGame.AfterTutorial();
+        game.Press(Key.B);
+        Assert.Equal("CashTab", LitTab(game));
+
+        game.Click("GemsTab");
+        Assert.Equal("GemsTab", LitTab(game));
+
+        var start = game.Ui.Find("Pinch of Gems")!.Rect.WorldCentre;
+        for (var drag = 0; drag < 3; drag++)
+            game.Ui.Drag(start, start with { Y = 0 });
+        Assert.Equal("CashTab", LitTab(game));
+    }
+
+    // The one tab whose face and icon both differ from those of the others, which all look alike.
+    private static string LitTab(TestGame game)
+    {
+        var looks = new[] { "CashTab", "TicketsTab", "GemsTab" }.ToDictionary(
+            name => name,
+            name =>
+            {
+                var tab = game.Ui.Find(name)!;
+                return (Face: tab.Get<UiImage>()!.Color, Icon: tab.FindChild("Icon")!.Get<UiImage>()!.Color);
+            }
+        );
+        var lit = Assert.Single(looks, look => looks.Values.Count(other => other == look.Value) == 1);
+        var others = looks.Values.Where(look => look != lit.Value).Distinct();
+        var normal = Assert.Single(others);
+        Assert.True(lit.Value.Face != normal.Face && lit.Value.Icon != normal.Icon, $"{lit.Key} looks {lit.Value}");
+        return lit.Key;
+    }
+
+    [Fact]
     public void A_remote_list_keeps_known_icons_and_a_bad_one_changes_nothing()
     {
         using var host = new TestHost();

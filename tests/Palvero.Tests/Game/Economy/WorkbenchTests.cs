@@ -88,6 +88,7 @@ public sealed class WorkbenchTests : IDisposable
 
     [Theory]
     [InlineData("UpgradeBattery", "Not enough cash!")]
+    [InlineData("UpgradeJetpack", "Not enough cash!")]
     [InlineData("ToolsTab", "Feature locked")]
     public void A_refusal_shows_over_what_was_pressed_and_covers_no_other_control(string button, string reason)
     {
@@ -99,13 +100,18 @@ public sealed class WorkbenchTests : IDisposable
         AssertShownOver(reason, button);
     }
 
-    /// <summary>The toast that starts with the text lies over the middle of the control, and over no other one.</summary>
+    /// <summary>
+    /// The toast that starts with the text lies over the middle of the control, no wider than it, so that it hides
+    /// nothing beside it (a price's level count), and over no other control.
+    /// </summary>
     private void AssertShownOver(string text, string pressed)
     {
         var label = UiDriver.Showing().First(shown => shown.Get<UiLabel>()?.PlainText.StartsWith(text) == true);
         var toast = label.Parent!.Rect.ScreenBounds;
         var target = _game.Ui.Find(pressed)!;
+        var bounds = target.Rect.ScreenBounds;
         Assert.True(toast.Contains(target.Rect.WorldCentre), $"{toast} is not over {pressed}");
+        Assert.True(toast.X >= bounds.X - 1 && toast.Right <= bounds.Right + 1, $"{toast} spreads beyond {bounds}");
         var covered = UiDriver
             .Showing()
             .Where(shown =>

@@ -91,6 +91,33 @@ public sealed class DiggingTests : IDisposable
         Assert.Equal(100, _game.Model.HealthCount);
     }
 
+    [Theory]
+    [InlineData(55)]
+    [InlineData(65)]
+    [InlineData(80)]
+    public void Held_at_the_bottom_of_a_shaft_while_looking_roughly_down_the_shovel_goes_on_down(float pitch)
+    {
+        for (var round = 0; round < 4 && _game.PlayerPosition.Y > -6; round++)
+        {
+            _game.Do(() => _game.Model.SetBattery((int)_game.Data.MaxBattery));
+            _game.TryDigDownTo(-6, seconds: 10);
+            _game.DismissPopups();
+        }
+        _game.Run(1);
+        var start = _game.PlayerPosition.Y;
+        // Down the shaft's side rather than straight at its floor, as a player who does not aim exactly does.
+        _game.Look(30, pitch);
+
+        for (var second = 0; second < 12; second++)
+        {
+            _game.Do(() => _game.Model.SetBattery((int)_game.Data.MaxBattery));
+            _game.HoldFor(Key.MouseLeft, 1);
+            _game.DismissPopups();
+        }
+
+        Assert.True(start - _game.PlayerPosition.Y > 2.5f, $"from {start} to {_game.PlayerPosition.Y}");
+    }
+
     [Fact]
     public void Looking_into_a_deep_shaft_from_its_rim_leaves_the_ground_underfoot_whole()
     {
@@ -583,6 +610,28 @@ public sealed class DiggingTests : IDisposable
         );
 
         Assert.True(_game.Shows(Refusal.BlastOutsidePlot));
+    }
+
+    [Theory]
+    [InlineData("the far side of the plot", Refusal.TooFar)]
+    [InlineData("the sky", null)]
+    public void Dynamite_aimed_beyond_its_throw_stays_in_the_hand_and_the_crosshair_says_so(string aim, string? reason)
+    {
+        _game.Do(() => _game.Model.IncreaseDynamiteCount(1));
+        _game.PutPlayerAt(YardPlan.PlayerStart.Position);
+        if (aim == "the sky")
+            _game.Look(0, -30);
+        else
+            _game.LookAt(new Vector3(0, 0, YardPlan.PlotHalfWidth - 2));
+
+        _game.HoldFor(Key.G, 0.1f);
+
+        Assert.Equal(1, _game.Model.DynamiteCount);
+        Assert.Equal(reason, _game.Shows(Refusal.TooFar) ? Refusal.TooFar : null);
+        Assert.Equal(MainHUD.Instance!._outZoneColor, MainHUD.Instance._crosshairImage.Color);
+        bool Rings(UiButton button) => button.Owner.FindChild("OutOfRange")!.IsActive;
+        Assert.True(Rings(_game.Interaction.dynamiteButton));
+        Assert.False(Rings(_game.PlayerTunnelorController.DigButton));
     }
 
     private static float GroundAt(Vector3 spot)

@@ -157,6 +157,8 @@ public sealed class MovementTests : IDisposable
         _game.Do(() => _game.Model.SetBattery(100));
         _game.PutPlayerAt(Vector3.Zero);
         Assert.True(_game.TryDigDownTo(-12, seconds: 40));
+        // The finds picked up on the way may have earned a level, whose card comes up once the digging stops.
+        _game.DismissPopups();
         _game.Do(() => _game.Model.SetBattery(30));
         _game.Look(0, 0);
 
@@ -167,6 +169,33 @@ public sealed class MovementTests : IDisposable
         if (how == "steps out at the top")
             _game.HoldFor(Key.W, 0.5f);
         _game.Release(Key.LeftShift);
+        _game.WaitForLanding();
+
+        Assert.True(_game.PlayerPosition.Y > -0.3f, $"{_game.PlayerPosition}");
+        Assert.Equal(100, _game.Model.HealthCount);
+    }
+
+    [Theory]
+    [InlineData(0, -0.8f, 0, 0.5f)]
+    [InlineData(0, -0.8f, 0, 1.5f)]
+    [InlineData(0.8f, 0.3f, 270, 0.8f)]
+    [InlineData(0, 0.8f, 90, 0.8f)]
+    public void A_late_step_after_a_jetpack_climb_out_of_a_wide_shaft_leads_away_from_it(
+        float x,
+        float z,
+        float yaw,
+        float lateBy
+    )
+    {
+        _game.KnowEveryItem();
+        for (var height = -0.6f; height > -12.5f; height -= 0.8f)
+            _game.Hollow(Vector3.Up * height, 1.4f);
+        Drop(new Vector3(x, -12, z));
+        _game.Look(yaw, 0);
+
+        Assert.True(_game.TryFlyUpTo(0.05f, seconds: 8), $"{_game.PlayerPosition}");
+        _game.Run(lateBy);
+        _game.HoldFor(Key.W, 1);
         _game.WaitForLanding();
 
         Assert.True(_game.PlayerPosition.Y > -0.3f, $"{_game.PlayerPosition}");
@@ -223,6 +252,37 @@ public sealed class MovementTests : IDisposable
 
         Assert.True(_game.PlayerPosition.Y > -0.3f, $"{_game.PlayerPosition}, dug to {dug}");
         Assert.Equal(100, _game.Model.HealthCount);
+    }
+
+    // A walk the way the tube was dug presses the body into its roof, which then lets it creep up far slower than it
+    // flies.
+    [Theory]
+    [InlineData(62)]
+    [InlineData(65)]
+    public void Walking_into_a_steep_slant_during_a_jetpack_flight_up_it_holds_the_flight_back_no_more_than_a_moment(
+        float pitch
+    )
+    {
+        _game.KnowEveryItem();
+        _game.Do(() => _game.Data.MaxBattery = 100);
+        _game.Do(() => _game.Model.SetBattery(100));
+        var (dug, way) = DigSlantingShaft(pitch, fromZ: -4);
+        _game.Do(() => _game.Model.SetBattery(100));
+        _game.Look(way, 0);
+
+        _game.Hold(Key.LeftShift);
+        _game.Run(2);
+        var from = _game.PlayerPosition;
+        _game.Hold(Key.W);
+        Assert.True(
+            _game.TryRunUntil(() => _game.PlayerPosition.Y > 0.05f, 2),
+            $"{from} to {_game.PlayerPosition}, dug to {dug}"
+        );
+        _game.Release(Key.LeftShift);
+        _game.Release(Key.W);
+        _game.WaitForLanding();
+
+        Assert.True(_game.PlayerPosition.Y > -0.3f, $"{_game.PlayerPosition}");
     }
 
     [Theory]
@@ -439,32 +499,35 @@ public sealed class MovementTests : IDisposable
         _game.PutPlayerAt(Vector3.Zero);
         Assert.True(_game.TryDigDownTo(-4, seconds: 20));
         _game.WaitForLanding();
+        _game.DismissPopups();
         _game.Look(90, 35);
         _game.Hold(Key.W);
         Assert.True(_game.HoldUntil(Key.MouseLeft, () => _game.PlayerPosition.X > 1.6f, 10));
         _game.Release(Key.W);
         _game.WaitForLanding();
+        _game.DismissPopups();
         Assert.True(_game.TryDigDownTo(-12, seconds: 40));
         _game.WaitForLanding();
+        _game.DismissPopups();
         return (_game.PlayerPosition, 90);
     }
 
     /// <summary>
-    /// Digs looking steeply down along +z, stepping in a moment each second, to 12 m: a tube about 64° steep. Returns
-    /// its bottom and its heading.
+    /// Digs looking steeply down along +z, stepping in a moment each second, to 12 m: looking 70° down, a tube about 64°
+    /// steep. Returns its bottom and its heading.
     /// </summary>
-    private (Vector3, float) DigSlantingShaft()
+    private (Vector3, float) DigSlantingShaft(float pitch = 70, float fromZ = -3)
     {
-        _game.PutPlayerAt(new Vector3(0, 0, -3));
-        _game.Look(0, 70);
+        _game.PutPlayerAt(new Vector3(0, 0, fromZ));
+        _game.Look(0, pitch);
         _game.Hold(Key.MouseLeft);
-        for (var second = 0; second < 60 && _game.PlayerPosition.Y > -12; second++)
+        for (var second = 0; second < 80 && _game.PlayerPosition.Y > -12; second++)
         {
             _game.Hold(Key.W);
             _game.Run(0.05f);
             _game.Release(Key.W);
             _game.Run(0.95f);
-            _game.Look(0, 70);
+            _game.Look(0, pitch);
         }
         _game.Release(Key.MouseLeft);
         _game.WaitForLanding();

@@ -170,12 +170,11 @@ public sealed class ControlsTests : IDisposable
         Assert.Equal((true, true), Looks());
     }
 
+    // A level-up waits for the dig to be let go (LevelTests), so of the cards only a first find comes up mid-dig.
     [Theory]
-    [InlineData("a first find", Key.Enter)]
-    [InlineData("a first find", Key.Escape)]
-    [InlineData("a level up", Key.Enter)]
-    [InlineData("a level up", Key.Escape)]
-    public void A_card_that_comes_up_mid_dig_goes_with_one_key_and_the_held_button_digs_on(string card, Key key)
+    [InlineData(Key.Enter)]
+    [InlineData(Key.Escape)]
+    public void A_card_that_comes_up_mid_dig_goes_with_one_key_and_the_held_button_digs_on(Key key)
     {
         _game.KnowEveryItem();
         _game.PutPlayerAt(Vector3.Zero);
@@ -184,10 +183,7 @@ public sealed class ControlsTests : IDisposable
         _game.Run(0.3f);
         Assert.Equal(1, _digPresses);
 
-        if (card == "a first find")
-            _game.Do(() => PopupView3D.Create("Coal"));
-        else
-            _game.Do(() => _game.Model.IncreaseExp(LevelConfig.Load().LevelsDict[1].ExpValue));
+        _game.Do(() => PopupView3D.Create("Coal"));
         _game.Step();
         Assert.True(PopupManager.Instance.IsHasPopupShowing);
         Assert.False(_game.PlayerTunnelorController.digButtonBigR.IsPressed);

@@ -344,6 +344,39 @@ public sealed class HudTests : IDisposable
     }
 
     [Theory]
+    [InlineData(4, -1)]
+    [InlineData(-4, -1)]
+    [InlineData(3, -2)]
+    public void Under_touch_the_star_to_a_target_beside_and_behind_stands_at_the_edge_on_its_side(
+        float right,
+        float ahead
+    )
+    {
+        Display.Resize(1024, 768);
+        InputSystem.Current.MouseActsAsTouch = true;
+        _game.Step(2);
+        var tip = TutorialToolTip.Instance!;
+        var indicator = MainHUD.Instance!.IndicatorTargetController;
+        var eye = Camera.Main!.Owner;
+        var target = new SceneObject("Target") { Position = eye.TransformPoint(new Vector3(right, -1.2f, ahead)) };
+        _game.Do(() =>
+        {
+            tip.UpdateNextTutoriaDescription("Time for better gear. Go to the workbench and tap the hand.");
+            tip.SetActiveContainer(true);
+            indicator.targetWorldObject = target;
+            indicator.Owner.SetActive(true);
+        });
+        _game.Run(1);
+
+        Assert.True(indicator._handleIndicator.IsActive);
+        var star = indicator._handleIndicator.Rect.ScreenBounds;
+        Assert.True(MathF.Sign(star.Center.X - Display.Width / 2f) == MathF.Sign(right), $"{star.Center}");
+        Assert.True(MathF.Abs(star.Center.X - Display.Width / 2f) > Display.Width * 0.3f, $"{star.Center}");
+        foreach (var control in new[] { "Joystick", "DigLeft", "Lamp", "Jetpack", "Jump", "Dig" })
+            Assert.False(star.Overlaps(_game.Ui.Find(control)!.Rect.ScreenBounds), control);
+    }
+
+    [Theory]
     [InlineData(1024, 768, -5, 2)]
     [InlineData(1024, 768, -5, 4)]
     [InlineData(1024, 768, -3, 5)]
@@ -557,18 +590,27 @@ public sealed class HudTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1024, 768)]
-    [InlineData(1920, 1080)]
-    public void The_coins_of_a_gain_burst_out_under_its_text_also_when_a_tall_toast_has_pushed_it_down(
+    [InlineData(1024, 768, true)]
+    [InlineData(1920, 1080, true)]
+    [InlineData(1024, 768, false)]
+    public void The_coins_of_a_gain_burst_out_under_its_text_also_when_a_tall_toast_pushes_it_down(
         int width,
-        int height
+        int height,
+        bool toastFirst
     )
     {
         Display.Resize(width, height);
         _game.Run(0.5f);
-        _game.Do(() => GUIManager.Instance.SetMessage(HudControls.Locked(GameManager.RadarToUnlock()), 3));
-        _game.Step(2);
+        void Toast() => GUIManager.Instance.SetMessage(HudControls.Locked(GameManager.RadarToUnlock()), 3);
+        if (toastFirst)
+        {
+            _game.Do(Toast);
+            _game.Step(2);
+        }
         _game.Do(() => _game.Model.IncreaseGold(250, "test"));
+        // A toast that comes just after the gain pushes its text down onto coins already out.
+        if (!toastFirst)
+            _game.Do(Toast);
 
         var gain = GUIManager.Instance._txtAddMoney!.Owner;
         var seen = 0;

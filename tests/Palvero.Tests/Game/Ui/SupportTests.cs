@@ -28,6 +28,27 @@ public sealed class SupportTests : IDisposable
     }
 
     [Fact]
+    public void The_support_rows_alternate_from_the_odd_colour_and_the_last_keeps_its_own()
+    {
+        StoredSettings.Delete(QuickSupportConfig.KeyCompensation);
+        _game.Press(Key.Escape);
+        _game.Click("Support");
+
+        var menu = PopupManager.Instance.activePopups.OfType<PopupQuickSupport>().Single();
+        var rows = menu.parentContent.GetAllInChildren<UISupportItem>().ToList();
+        var active = QuickSupportConfig.Load().GetAllDataActive();
+        Assert.Equal(active.Select(config => config.QuickSupportType), rows.Select(row => row.QuickSupportType));
+        Assert.True(rows.Count > 2 && menu.ColorCellOdd != menu.ColorCellEven);
+        Assert.Equal(
+            [
+                .. rows.SkipLast(1).Select((_, i) => i % 2 == 0 ? menu.ColorCellOdd : menu.ColorCellEven),
+                active[^1].ColorPanel,
+            ],
+            rows.Select(row => row.imagePanel.Color)
+        );
+    }
+
+    [Fact]
     public void Going_home_costs_the_haul_and_staying_costs_nothing()
     {
         _game.Carry(CollectionItemType.Coal, 2);

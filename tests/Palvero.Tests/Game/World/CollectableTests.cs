@@ -64,6 +64,52 @@ public sealed class CollectableTests : IDisposable
         Assert.Equal(1, _game.Model.InventoryItemCount());
     }
 
+    [Theory]
+    [InlineData(0.04f, true, true)]
+    [InlineData(0.08f, false, true)]
+    [InlineData(0.3f, true, false)]
+    public void A_find_that_a_dig_lays_mostly_bare_in_a_wall_drops_out_into_reach_and_one_that_shows_a_sliver_stays(
+        float intoWall,
+        bool isWoken,
+        bool comesLoose
+    )
+    {
+        _game.KnowEveryItem();
+        _game.Hollow(new Vector3(0, -3, 0), 1.6f);
+        _game.PutPlayerAt(new Vector3(0, -4.4f, 0));
+        _game.WaitForLanding();
+        _game.Look(0, 0);
+        Assert.True(
+            Collisions.Raycast(_game.EyePosition, Vector3.Forward, out var face, 5, LayerMask.Of(Layers.Terrain))
+        );
+        var find = _game.Bury("Coal", face.Point + Vector3.Forward * intoWall);
+
+        // Woken by a dig beside it, or, in the wall of a shaft dug before a restart, by being in view.
+        if (isWoken)
+            _game.Do(find.Wake);
+        _game.Run(2);
+
+        Assert.Equal(comesLoose, !find.IsInGround);
+        if (!comesLoose)
+            return;
+        var toFind = find.Model.Position - _game.EyePosition;
+        Assert.False(
+            Collisions.Raycast(
+                _game.EyePosition,
+                toFind.Normalized,
+                out _,
+                toFind.Length(),
+                LayerMask.Of(Layers.Terrain)
+            )
+        );
+        Assert.True(
+            find.Model.Position.Y < face.Point.Y - 0.3f,
+            $"{find.Model.Position} against a face at {face.Point}"
+        );
+        _game.DigAt(find.Model.Position);
+        Assert.Equal(1, _game.Model.InventoryItemCount());
+    }
+
     [Fact]
     public void A_first_find_is_presented_once_and_its_pooled_copy_comes_back_buried()
     {

@@ -175,6 +175,41 @@ public sealed partial class LevelTests : IDisposable
     }
 
     [Theory]
+    [InlineData(Key.MouseLeft, false)]
+    [InlineData(Key.MouseRight, false)]
+    [InlineData(Key.MouseLeft, true)]
+    public void A_level_gained_during_a_held_dig_waits_until_the_dig_is_let_go(Key tool, bool isBehindAFirstFind)
+    {
+        _game.KnowEveryItem();
+        if (tool == Key.MouseRight)
+            _game.GiveDrill(1);
+        _game.PutPlayerAt(Vector3.Zero);
+        _game.LookDown();
+        _game.Hold(tool);
+        _game.Run(1);
+        if (isBehindAFirstFind)
+            _game.Do(() => PopupView3D.Create("Coal"));
+        _game.Do(() => _game.Model.IncreaseExp(First.ExpValue));
+        // The card goes with a key while the dig is held, which then digs on.
+        if (isBehindAFirstFind)
+        {
+            _game.Step();
+            _game.Press(Key.Enter).Step(2);
+        }
+        var charge = (_game.Model.BatteryCount, _game.Data.Fuel.Value);
+        _game.Run(1.5f);
+        Assert.Empty(PopupManager.Instance.activePopups);
+        Assert.True(_game.Shows($"{First.ExpValue}/{First.ExpValue} XP"));
+        Assert.NotEqual(charge, (_game.Model.BatteryCount, _game.Data.Fuel.Value));
+
+        _game.Release(tool);
+        _game.Step(2);
+
+        Assert.IsType<PopupLevelUp>(Assert.Single(PopupManager.Instance.activePopups));
+        Assert.Equal(2, _game.Model.CurrentLevel);
+    }
+
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void The_rewards_of_an_order_are_paid_once_whether_collected_or_left_open_at_quit(bool collect)

@@ -92,9 +92,7 @@ public sealed class StationTests : IDisposable
         if (by == "tap")
         {
             var shown = _game.Interaction.mainCamera.WorldToScreen(aim);
-            InputSystem.Current.SetTouch(1, new Vector2(shown.X, shown.Y), TouchPhase.Began);
-            _game.Step();
-            InputSystem.Current.SetTouch(1, new Vector2(shown.X, shown.Y), TouchPhase.Ended);
+            Tap(new Vector2(shown.X, shown.Y));
         }
         else
             _game.Press(by == "E" ? Key.E : Key.MouseLeft);
@@ -113,8 +111,11 @@ public sealed class StationTests : IDisposable
     [InlineData("workbench", "E", 0.4f, true)]
     [InlineData("workbench", "click", 0.4f, true)]
     [InlineData("gift", "E", 0.4f, true)]
+    [InlineData("workbench", "tap", 0.4f, true)]
+    [InlineData("gift", "tap", 0.4f, true)]
     [InlineData("workbench", "E", 1.5f, false)]
-    public void E_and_a_click_use_a_station_in_reach_that_the_crosshair_passes_just_beside(
+    [InlineData("workbench", "tap", 1.5f, false)]
+    public void E_a_click_and_a_tap_use_a_station_in_reach_that_they_aim_just_beside(
         string name,
         string by,
         float beside,
@@ -133,7 +134,11 @@ public sealed class StationTests : IDisposable
         _game.Step(2);
         Assert.Equal(isUsed, _game.Interaction.Target == station);
 
-        _game.Press(by == "E" ? Key.E : Key.MouseLeft).Run(0.5f);
+        if (by == "tap")
+            Tap(Display.Size / 2);
+        else
+            _game.Press(by == "E" ? Key.E : Key.MouseLeft);
+        _game.Run(0.5f);
 
         Assert.Equal(
             isUsed,
@@ -141,6 +146,13 @@ public sealed class StationTests : IDisposable
                 ? _game.Ad is not null
                 : PopupManager.Instance.activePopups.Any(popup => popup is PopupUpgrade)
         );
+    }
+
+    private void Tap(Vector2 point)
+    {
+        InputSystem.Current.SetTouch(1, point, TouchPhase.Began);
+        _game.Step();
+        InputSystem.Current.SetTouch(1, point, TouchPhase.Ended);
     }
 
     [Fact]
@@ -218,6 +230,42 @@ public sealed class StationTests : IDisposable
             drag > 0,
             MathF.Abs(Scalar.DeltaAngle(yaw, _game.PlayerTunnelorController.Owner.EulerAngles.Y)) > 5
         );
+    }
+
+    // From the middle of the house's room, 3 m from the desk: looking down at the rug, the desk is about 20 degrees
+    // above the crosshair; turned 40 degrees aside, it is at the edge of the view. From 7 m, out in the yard, it is out
+    // of reach; facing the plot from the yard's start, no station is in sight.
+    [Theory]
+    [InlineData(true, 3, 0, 33, "used")]
+    [InlineData(false, 3, 0, 33, Refusal.AimAtStation)]
+    [InlineData(true, 3, 40, 10, Refusal.AimAtStation)]
+    [InlineData(true, 7, 0, 30, Refusal.TooFar)]
+    [InlineData(true, -1, 0, 30, Refusal.NothingToUse)]
+    public void E_uses_the_station_that_the_lessons_outline_from_across_its_room_and_otherwise_says_why_not(
+        bool isFull,
+        float away,
+        float turned,
+        float pitch,
+        string outcome
+    )
+    {
+        if (isFull)
+            _game.Carry(CollectionItemType.Coal, (int)_game.Model.InventoryCurLevel().Value);
+        var computer = _game.Manager.computer.Owner;
+        _game.GoTo(away < 0 ? YardPlan.PlayerStart.Position : computer.Position + computer.Forward * away);
+        _game.Look(away < 0 ? 0 : 180 + turned, pitch);
+        _game.Step(2);
+        var outline = LevelView.Instance!.ComputerModel.Get<Outline>()!;
+        // The lessons' yellow turns green where E uses the station.
+        Assert.Equal(outcome == "used", _game.Interaction.Target == _game.Manager.computer);
+        if (isFull)
+            Assert.Equal(outcome == "used", outline.Color != TutorialModule.OutlineYellow);
+
+        _game.Press(Key.E).Run(0.5f);
+
+        Assert.Equal(outcome == "used", PopupManager.Instance.IsPopupActive(PopupSellable.PopupName));
+        foreach (var refusal in new[] { Refusal.AimAtStation, Refusal.TooFar, Refusal.NothingToUse })
+            Assert.Equal(refusal == outcome, _game.Shows(refusal));
     }
 
     [Fact]
@@ -385,6 +433,31 @@ public sealed class StationTests : IDisposable
     }
 
     [Theory]
+    [InlineData(2.5f, true)]
+    [InlineData(0.6f, false)]
+    public void A_stations_sign_hides_while_its_edge_would_show_over_the_pointer_hint(float halvesAbove, bool isShown)
+    {
+        _game.Host.Draw = () => { };
+        var sign = _game.Manager.computer.Owner.FindChild("Sign")!;
+        var renderer = sign.Get<MeshRenderer>()!;
+        _game.PutPlayerAt(new Vector3(0, 0, -4));
+        _game.LookAt(sign.Position);
+        _game.Run(0.2f);
+        var camera = Camera.Main!;
+        var halfHeight =
+            camera.WorldToScreen(sign.Position + Vector3.Up * renderer.Bounds.Extents.Y).Y
+            - camera.WorldToScreen(sign.Position).Y;
+        var hint = UiDriver.Showing().First(shown => shown.Get<UiLabel>()?.PlainText == HudControls.ToPointText);
+        var pill = hint.Parent!.Rect.ScreenBounds;
+
+        // The sign's left end above the hint: at 0.6 half-heights only its lower edge reaches down over it.
+        var middle = new Vector2(pill.Center.X + ScreenHalfWidth(sign, renderer), pill.Top + halfHeight * halvesAbove);
+        PutOnScreen(sign.Position, middle);
+
+        Assert.Equal(isShown, renderer.Enabled);
+    }
+
+    [Theory]
     [InlineData(1.6f, true)]
     [InlineData(0.6f, false)]
     public void A_stations_sign_hides_while_its_edge_would_show_under_the_goal_card(float halvesBeside, bool isShown)
@@ -458,6 +531,32 @@ public sealed class StationTests : IDisposable
         _game.Run(0.2f);
 
         Assert.True(sign.Enabled);
+    }
+
+    [Fact]
+    public void A_stations_sign_seen_across_the_plot_has_a_texel_for_each_pixel_at_4K_and_no_more_texels_at_1080()
+    {
+        _game.Host.Draw = () => { };
+        var sign = _game.Manager.workbench.Owner.FindChild("Sign")!.Get<MeshRenderer>()!;
+        _game.PutPlayerAt(new Vector3(0, 0, -4));
+        (int Texels, float Pixels) Painted(int width, int height)
+        {
+            Display.Resize(width, height);
+            _game.LookAt(YardPlan.HouseDoor.Position + Vector3.Up);
+            _game.Run(0.2f);
+            var camera = Camera.Main!;
+            var half = sign.Mesh!.Bounds.Extents.X;
+            var left = camera.WorldToScreen(sign.Owner.TransformPoint(new Vector3(-half, 0, 0)));
+            var right = camera.WorldToScreen(sign.Owner.TransformPoint(new Vector3(half, 0, 0)));
+            return (sign.Material.Texture!.Width, MathF.Abs(right.X - left.X));
+        }
+
+        var common = Painted(1920, 1080);
+        var small = Painted(1280, 720);
+        var large = Painted(3840, 2160);
+
+        Assert.Equal(common.Texels, small.Texels);
+        Assert.InRange(large.Texels, large.Pixels * 1.1f, float.MaxValue);
     }
 
     [Fact]

@@ -499,6 +499,29 @@ public sealed class TutorialTests
     }
 
     [Fact]
+    public void The_outline_of_the_station_that_a_goal_leads_to_is_yellow_from_afar_and_green_where_E_uses_it()
+    {
+        using var game = TestGame.AfterTutorial();
+        game.Carry(CollectionItemType.Coal, (int)game.Model.InventoryCurLevel().Value);
+        var computer = game.Manager.computer.Owner;
+        var outline = LevelView.Instance!.ComputerModel.Get<Outline>()!;
+        game.GoTo(computer.Position + computer.Forward * 7);
+        game.LookAt(computer.Position + Vector3.Up * 1.2f);
+        game.Step(2);
+        Assert.Equal((true, TutorialModule.OutlineYellow), (outline.Enabled, outline.Color));
+        game.Press(Key.E).Run(0.3f);
+        Assert.True(game.Shows(Refusal.TooFar));
+
+        game.GoTo(computer.Position + computer.Forward * 2);
+        game.LookAt(computer.Position + Vector3.Up * 1.2f);
+        game.Step(2);
+        Assert.True(outline.Enabled);
+        Assert.NotEqual(TutorialModule.OutlineYellow, outline.Color);
+        game.Press(Key.E).Run(0.5f);
+        Assert.True(PopupManager.Instance.IsPopupActive(PopupSellable.PopupName));
+    }
+
+    [Fact]
     public void The_star_stands_over_the_computer_while_a_wall_hides_it_and_gives_way_to_it_in_sight()
     {
         using var game = TestGame.AfterTutorial();

@@ -73,6 +73,42 @@ public sealed class PainterTests
 
     private static SKBitmap NewLayer() => new(Display.Width, Display.Height);
 
+    [Theory]
+    [InlineData(Tone.Quiet, true, 3)]
+    [InlineData(Tone.Buy, false, 2.5)]
+    public void A_grey_button_stands_out_from_the_panel_that_holds_it(Tone tone, bool isInteractable, double least)
+    {
+        using var host = new TestHost();
+        var dialog = Dialog("Title", Button("Go", tone, out var button).Size(300, 90));
+        button.Interactable = isInteractable;
+        Canvas("Canvas", 0, dialog);
+        host.Run(0.5f);
+        using var layer = NewLayer();
+        using var painter = new UiPainter();
+        painter.Paint(layer);
+
+        // Halfway up the face, clear of its gloss, lip and word; and the panel just left of the button.
+        var face = button.Rect.ScreenBounds;
+        var row = Display.Height - 1 - (int)face.Center.Y;
+        var onFace = layer.GetPixel((int)(face.X + face.Width * 0.15f), row);
+        var onPanel = layer.GetPixel((int)face.X - 12, row);
+
+        Assert.InRange(Contrast(onFace, onPanel), least, 21);
+    }
+
+    /// <summary>The ratio of the lighter colour's luminance to the darker's, each with a little ambient light.</summary>
+    private static double Contrast(SKColor one, SKColor other)
+    {
+        static double Luminance(SKColor color)
+        {
+            static double Linear(byte channel) =>
+                channel / 255.0 is var c && c <= 0.04045 ? c / 12.92 : Math.Pow((c + 0.055) / 1.055, 2.4);
+            return 0.2126 * Linear(color.Red) + 0.7152 * Linear(color.Green) + 0.0722 * Linear(color.Blue) + 0.05;
+        }
+        var (a, b) = (Luminance(one), Luminance(other));
+        return Math.Max(a, b) / Math.Min(a, b);
+    }
+
     [Fact]
     public async Task An_icon_read_ahead_is_the_one_read_when_first_drawn_under_any_of_its_names()
     {
