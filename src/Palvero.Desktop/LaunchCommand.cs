@@ -124,6 +124,7 @@ internal sealed class LaunchCommand : Command
             game = game with { Ads = Enum.Parse<AdsMode>(mode, ignoreCase: true) };
 
         NativeHeap.MapLargeBlocksApart();
+        GameContent.PrepareFirstReading();
         GameContent.PrepareForDrawing();
         return WindowedApp.Run(host, window, running => StartGame(running, game));
     }

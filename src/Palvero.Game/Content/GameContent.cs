@@ -56,6 +56,21 @@ public static class GameContent
             ConfigAsset.Prepare(type);
     }
 
+    /// <summary>
+    /// Starts readying, on a worker, the reading of what the loading scene reads before its first frame, while the
+    /// window opens: the first table that is keyed by names took a tenth of a second of that frame. Only a run with a
+    /// window has the time.
+    /// </summary>
+    public static void PrepareFirstReading()
+    {
+        Json.UseAhead(GameJson.Default);
+        Task.Run(() =>
+        {
+            ConfigAsset.Rehearse<ServiceSettings>(ServiceSettings.AssetPath);
+            ConfigAsset.Rehearse<MAXConfigs>(MAXConfigs.AssetPath);
+        });
+    }
+
     /// <summary>Starts reading the icons on a worker, the loading screen's first. Only a run with a window draws them.</summary>
     public static void ReadIconsAhead() =>
         UiSystem.Current.Icons.ReadAhead(LoadingScene.Backdrop, LoadingScene.Title).Forget();

@@ -10,5 +10,7 @@ public sealed class ServiceSettings
     public string AttributionDevKey = "";
     public string AttributionAppId = "";
 
-    public static ServiceSettings Load() => ConfigAsset.Load<ServiceSettings>("Configs/ServiceSettings");
+    public const string AssetPath = "Configs/ServiceSettings";
+
+    public static ServiceSettings Load() => ConfigAsset.Load<ServiceSettings>(AssetPath);
 }

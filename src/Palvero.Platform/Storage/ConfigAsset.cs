@@ -25,6 +25,23 @@ public static class ConfigAsset
         Strict.GetTypeInfo(type);
     }
 
+    /// <summary>
+    /// Reads an asset and lets the result go, so that the code and the caches that reading it takes are ready for its
+    /// first load. Safe on any thread, also before there is a host. A fault is left for that load to report.
+    /// </summary>
+    public static void Rehearse<T>(string path)
+        where T : class
+    {
+        try
+        {
+            Parse<T>(path + Extension, Assets.ReadText(path + Extension));
+        }
+        catch (Exception exception) when (exception is InvalidDataException or IOException)
+        {
+            // The load that counts says what is wrong.
+        }
+    }
+
     /// <exception cref="InvalidDataException">The asset does not parse; the message names its file and key.</exception>
     public static T Load<T>(string path)
         where T : class

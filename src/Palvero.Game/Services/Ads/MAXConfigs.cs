@@ -31,7 +31,9 @@ public sealed class MAXConfigs
     public float adBreakTime = 5f;
     public MAXDict IDs = [];
 
-    public static MAXConfigs Load() => ConfigAsset.Load<MAXConfigs>("Configs/MAXConfigs");
+    public const string AssetPath = "Configs/MAXConfigs";
+
+    public static MAXConfigs Load() => ConfigAsset.Load<MAXConfigs>(AssetPath);
 
     /// <summary>The ad unit ids of each platform.</summary>
     public sealed class MAXDict : Dictionary<MAXSupportedPlatforms, MAXConfigData>;
