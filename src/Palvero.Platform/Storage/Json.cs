@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Serialization;
@@ -61,20 +62,26 @@ public static class Json
         JsonSerializer.Serialize(output, value, indented ? Indented : Compact);
 
     /// <summary>A writer that lays out JSON as <see cref="Write{T}(Stream, T, bool)"/> does.</summary>
-    public static Utf8JsonWriter Writer(Stream output, bool indented = false)
+    public static Utf8JsonWriter Writer(Stream output, bool indented = false) => new(output, WriterOptions(indented));
+
+    /// <summary>
+    /// As the other overload, into a buffer: its flush hands the bytes to the buffer alone, where a stream's would
+    /// also flush the stream, which makes a compressing one end its block there.
+    /// </summary>
+    public static Utf8JsonWriter Writer(IBufferWriter<byte> output, bool indented = false) =>
+        new(output, WriterOptions(indented));
+
+    private static JsonWriterOptions WriterOptions(bool indented)
     {
         var options = indented ? Indented : Compact;
-        return new Utf8JsonWriter(
-            output,
-            new JsonWriterOptions
-            {
-                Encoder = options.Encoder,
-                Indented = options.WriteIndented,
-                IndentCharacter = options.IndentCharacter,
-                IndentSize = options.IndentSize,
-                NewLine = options.NewLine,
-            }
-        );
+        return new JsonWriterOptions
+        {
+            Encoder = options.Encoder,
+            Indented = options.WriteIndented,
+            IndentCharacter = options.IndentCharacter,
+            IndentSize = options.IndentSize,
+            NewLine = options.NewLine,
+        };
     }
 
     /// <summary>Writes one value where the writer stands, as <see cref="Write{T}(Stream, T, bool)"/> would.</summary>

@@ -18,9 +18,11 @@ internal static class TutorialContent
     /// <summary>How far the distance under the guide's star stands below its middle.</summary>
     private const float DistanceBelowStar = 62;
 
-    // The look hint's place, its arrows' distance from its middle and how far it sways either way, in canvas units.
+    // The look hint's place, its place under touch, its arrows' distance from its middle and how far it sways either
+    // way, in canvas units.
     private const float LookHintX = -330;
     private const float LookHintY = 170;
+    private const float TouchLookHintY = 190;
     private const float LookArrowReach = 160;
     private const float LookSway = 35;
 
@@ -136,21 +138,22 @@ internal static class TutorialContent
                 .At(Anchor.Bottom, -300, 150);
 
     /// <summary>
-    /// Left of the middle, where the held shovel leaves the lawn clear. The arrows sway with the mouse, which so stays
-    /// midway between them at every moment.
+    /// Left of the middle, where the held shovel leaves the lawn clear; under touch, whose thumb buttons and joystick
+    /// take the lower corners, above the crosshair, in the open view that a finger drags. The arrows sway with the mouse
+    /// or the finger, which so stays midway between them at every moment.
     /// </summary>
     private static SceneObject LookHint()
     {
+        var isTouch = Touches.InUse;
+        var (anchor, x, y) = isTouch ? (Anchor.Centre, 0f, TouchLookHintY) : (Anchor.Bottom, LookHintX, LookHintY);
         var hint = Stack(
                 Icon("Arrow", 72).Rotated(180).At(Anchor.Centre, -LookArrowReach, 0),
                 Icon("Arrow", 72).At(Anchor.Centre, LookArrowReach, 0),
-                Icon(Touches.InUse ? "Pointer" : "Mouse", 120).At(Anchor.Centre, 0, 0)
+                Icon(isTouch ? "Pointer" : "Mouse", 120).At(Anchor.Centre, 0, 0)
             )
             .Size(400, 130)
-            .At(Anchor.Bottom, LookHintX - LookSway, LookHintY);
-        hint.Rect.TweenAnchored(new Vector2(LookHintX + LookSway, LookHintY), 0.9f)
-            .SetEase(Ease.InOutSine)
-            .SetLoops(-1, LoopType.Yoyo);
+            .At(anchor, x - LookSway, y);
+        hint.Rect.TweenAnchored(new Vector2(x + LookSway, y), 0.9f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         return hint;
     }
 

@@ -54,7 +54,18 @@ public sealed class PopupShop : PopupBase, IListSource
         UpdateTabButtonColor(wanted);
     }
 
-    public int GetNumberOfCells(UiList list) => Rows;
+    /// <summary>
+    /// The offers' rows, and after them as many empty ones as let the last tab's group scroll up to the top: without
+    /// them the list stops at its end, and the last tabs would all land on one and the same view.
+    /// </summary>
+    public int GetNumberOfCells(UiList list) => Rows + RowsAfterTheEnd(list);
+
+    private int RowsAfterTheEnd(UiList list)
+    {
+        var last = _tabButtons.Where(tab => tab.Index >= 0).Select(tab => tab.Index).DefaultIfEmpty(0).Max();
+        var inView = (int)MathF.Ceiling(list.Rect.Height / (RowHeight + list.Spacing));
+        return Math.Max(inView - (Rows - last), 0);
+    }
 
     public float GetCellViewSize(UiList list, int dataIndex) => RowHeight;
 
@@ -93,7 +104,7 @@ public sealed class PopupShop : PopupBase, IListSource
     /// <summary>Lights the tab whose group holds the row at the top of the list.</summary>
     private void UpdateTabBasedOnScrollPosition()
     {
-        var row = (int)(_scroller.NormalizedOffset * Rows);
+        var row = (int)((_scroller.Offset + 1) / (RowHeight + _scroller.Spacing));
         UpdateTabButtonColor(_tabButtons.Where(tab => tab.Index >= 0 && tab.Index <= row).MaxBy(tab => tab.Index));
     }
 

@@ -15,7 +15,9 @@ public sealed class ShopItemCellView : Component
     public UiButton buttonBuy = null!;
     public UiButton buttonAds = null!;
 
-    private ShopItemData data = null!;
+    private const string NotEnoughGems = "Not enough gems!";
+
+    private ShopItemData? data;
 
     public void SetData(ShopItemData? offer)
     {
@@ -40,12 +42,22 @@ public sealed class ShopItemCellView : Component
         buttonAds.Label!.Text = "<sprite name=icon_ads> FREE";
         buttonBuy.SetAction(OnBuyButtonCLick);
         buttonAds.SetAction(OnBuyButtonCLick);
+        ShowAffordable();
     }
+
+    protected override void OnCreate() => PriceRefusal.Explain(buttonBuy, () => NotEnoughGems);
+
+    // Gems may come in while the shop is open, from an offer paid by an ad.
+    protected override void OnFrame() => ShowAffordable();
+
+    /// <summary>A gem price that the gems do not cover is greyed, as a price that the gold does not cover is.</summary>
+    private void ShowAffordable() => buttonBuy.Interactable = data is null || Account.Model.HardCurrrency >= data.Price;
 
     public void OnBuyButtonCLick()
     {
         // The cell may show another offer by the time that an ad ends.
-        var offer = data;
+        if (data is not { } offer)
+            return;
         if (offer.GrantedResource() is not { } resource)
             Refuse("This offer is not available.");
         else if (offer.PriceType == ShopItemData.PriceTypeEnum.WatchAds)
@@ -53,7 +65,7 @@ public sealed class ShopItemCellView : Component
         else if (Account.Model.TryConsumeHardCurrency(offer.Price, "buy " + offer.ItemName))
             ParseToResourceType(offer, resource);
         else
-            Refuse("Not enough!");
+            Refuse(NotEnoughGems);
     }
 
     private void ShowAds(ShopItemData offer, ResourceType resource)

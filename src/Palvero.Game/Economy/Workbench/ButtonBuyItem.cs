@@ -7,6 +7,9 @@ public sealed class ButtonBuyItem : RecordView
 
     private static int Level => Account.Model.Workbench.DrillLevel;
 
+    /// <summary>What the first drill costs, or the next one for a player who has one.</summary>
+    public static float FirstDrillPrice => Price;
+
     private static float Price =>
         MathF.Round(
             WorkBenchConfig.Load(true).GetItem(WorkbenchType.Drill)?.Levels.ElementAtOrDefault(Level + 1)?.Price ?? 0

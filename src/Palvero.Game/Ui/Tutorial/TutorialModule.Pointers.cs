@@ -22,6 +22,10 @@ public sealed partial class TutorialModule
 
     private bool _isPointingToSale;
 
+    /// <summary>Drills are on sale, but the player cannot buy one yet; and the gold last shown against the price.</summary>
+    private bool _isSavingForDrill;
+    private int _savedShown;
+
     private static IndicatorTargetController Indicator => MainHUD.Instance.IndicatorTargetController;
 
     private const string WorkbenchGoalKeys =
@@ -29,11 +33,63 @@ public sealed partial class TutorialModule
     private const string WorkbenchGoalTouch =
         "Drills are on sale now! Go to the workbench and tap the <color=#E8720C>hand</color>.";
 
+    /// <summary>
+    /// New drills are a goal once one can be bought. Until then the box sets the goal of saving up for one, with the
+    /// gold so far, and the star is left free to lead to the computer whenever the bag fills.
+    /// </summary>
     public void ShowWorkBenchSupport()
     {
+        _isSavingForDrill = !CanBuyFirstDrill;
+        if (_isSavingForDrill)
+        {
+            ShowSavingGoal();
+            return;
+        }
         IsShowWorkBenchSuppor = true;
         PointAtWorkbench();
         ShowWorkbenchGoal();
+    }
+
+    private static bool CanBuyFirstDrill => Model.CurGold >= ButtonBuyItem.FirstDrillPrice;
+
+    /// <summary>Turns the saving goal into the workbench's once the gold is there, and keeps its count up to date.</summary>
+    private void FollowSavingForDrill()
+    {
+        if (!_isSavingForDrill)
+            return;
+        if (CanBuyFirstDrill)
+        {
+            ShowWorkBenchSupport();
+            return;
+        }
+        if ((int)Model.CurGold != _savedShown)
+            ShowSavingGoal();
+    }
+
+    private void ShowSavingGoal()
+    {
+        _savedShown = (int)Model.CurGold;
+        if (IsShowing || _isPointingToSale || CurrentSubTUT != SUB_TUT_KEY.NONE)
+            return;
+        ToolTip.UpdateHeaderToolTip("GOAL");
+        ToolTip.UpdateNextTutoriaDescription(
+            "Drills are on sale at the workbench! Dig and sell your finds to save up for one: "
+                + $"{Amounts.Dollars(Model.CurGold)} of {Amounts.Dollars(ButtonBuyItem.FirstDrillPrice)}."
+        );
+        ToolTip.UpdateImageToolTip(null);
+        ToolTip.SetUseProgressUnlock(false);
+        ToolTip.SetActiveContainer(true);
+    }
+
+    /// <summary>What the box shows when no goal is set: the running tip, the saving for a drill, or nothing.</summary>
+    private void ShowIdleGoal()
+    {
+        if (CurrentSubTUT != SUB_TUT_KEY.NONE)
+            ShowTip();
+        else if (_isSavingForDrill)
+            ShowSavingGoal();
+        else
+            ToolTip.SetActiveContainer(false);
     }
 
     public void OffShowWorkBenchSupport()
@@ -44,10 +100,7 @@ public sealed partial class TutorialModule
         HideIndicator();
         if (IsShowing || _isPointingToSale)
             return;
-        if (CurrentSubTUT != SUB_TUT_KEY.NONE)
-            ShowTip();
-        else
-            ToolTip.SetActiveContainer(false);
+        ShowIdleGoal();
     }
 
     /// <summary>
@@ -86,10 +139,7 @@ public sealed partial class TutorialModule
             IsTutorialComputerOutline = SetOutline(LevelView.Instance!.ComputerModel, false);
             HideIndicator();
         }
-        if (CurrentSubTUT != SUB_TUT_KEY.NONE)
-            ShowTip();
-        else
-            ToolTip.SetActiveContainer(false);
+        ShowIdleGoal();
     }
 
     /// <summary>

@@ -74,6 +74,7 @@ public sealed partial class TutorialModule : Singleton<TutorialModule>
     protected override void OnFrame()
     {
         PointToSaleWhileFull();
+        FollowSavingForDrill();
         if (_wordedForTouch == Touches.InUse)
             return;
         _wordedForTouch = Touches.InUse;

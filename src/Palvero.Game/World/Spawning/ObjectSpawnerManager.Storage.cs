@@ -82,14 +82,7 @@ public sealed partial class ObjectSpawnerManager
 
     /// <summary>Writes the records in their order and the generated cells; a deep mine's text is never held whole.</summary>
     private void GenerateSpawnedDataJson(Stream json) =>
-        Json.Write(
-            json,
-            new SpawnData
-            {
-                spawnedObjects = [.. spawnedObjectDatas.All],
-                spawnedArea = [.. spawnedAreas.Select(cell => new SpawnedAreaData { AreaPosition = new(cell) })],
-            }
-        );
+        SpawnDataWriter.Write(json, spawnedObjectDatas.All, spawnedAreas);
 
     /// <summary>Holds the tick and the pause save off for one frame while the old ground is emptied.</summary>
     private async Task AsyncLoadSpawnDataWithCheckPoint(string compressedData)

@@ -11,8 +11,11 @@ public sealed class ShopTests
         game.SetWallet(gems: 9);
         game.Press(Key.B);
 
+        // A gem price that the gems do not cover is greyed, and a press says why.
+        Assert.False(game.Ui.Find("Coin Jar")!.GetInChildren<UiButton>()!.Interactable);
+        Assert.True(game.Ui.Find("Wad of Cash")!.GetInChildren<UiButton>()!.Interactable);
         game.ClickIn("Coin Jar");
-        Assert.True(game.Shows("Not enough!"));
+        Assert.True(game.Shows("Not enough gems!"));
         game.ClickIn("Wad of Cash");
         Assert.True(game.Shows("x$250"));
         game.Click("Great!");
@@ -59,6 +62,29 @@ public sealed class ShopTests
         game.Ui.Drag(start, start with { Y = 0 });
 
         Assert.True(game.Shows("Cash Shop"));
+    }
+
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1920, 1080)]
+    public void Each_tab_brings_its_own_group_to_the_top_of_the_list_the_last_ones_too(int width, int height)
+    {
+        using var game = TestGame.AfterTutorial();
+        Display.Resize(width, height);
+        game.Press(Key.B);
+        game.Run(0.5f);
+        var shop = Scene.FindAll<PopupShop>().Single();
+
+        var tops = new List<int>();
+        foreach (var tab in shop._tabButtons.Where(tab => tab.Index >= 0))
+        {
+            game.Click(tab.Button.Owner.Name);
+            game.Run(0.5f);
+            tops.Add(shop._scroller.Cells.Min(cell => cell.DataIndex));
+            Assert.Equal(tab.Index, tops[^1]);
+            Assert.Equal(tab.Button.Owner.Name, LitTab(game));
+        }
+        Assert.Equal(tops.Count, tops.Distinct().Count());
     }
 
     [Fact]

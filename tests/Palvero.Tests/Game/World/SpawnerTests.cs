@@ -61,6 +61,37 @@ public sealed class SpawnerTests
     }
 
     [Fact]
+    public void The_stored_text_is_what_the_serializer_writes_for_the_records_and_cells_odd_numbers_and_missing_parts_too()
+    {
+        using var game = WithMine();
+        var odd = """
+            {"spawnedObjects":[
+                {"N":"Coal","P":[1.5,-20.25,0.1],"R":null},
+                {"N":"Gold","P":[-2,-30,1E-07],"R":["NaN",0,"-Infinity",1]},
+                {"N":"Ruby","P":[0.3333333,-45.7,5.9999995],"R":[0.70710677,-0,12345,99999.5,1E+07,3E+09]}],
+            "spawnedArea":[{"AreaPosition":{"x":-0,"y":-21,"z":1E+07}}]}
+            """;
+        game.Do(() => game.Spawner.Load(ObjectSpawnerManager.CompressString(odd)));
+        game.Step();
+        Assert.Contains(game.Spawner.Records, record => record.R is null);
+
+        // A new cell makes the text be written afresh rather than kept as it was read.
+        game.Do(() => game.Spawner.SpawnByPosition(new Vector3(0, -40, 0)));
+        var expected = Json.Write(
+            new SpawnData
+            {
+                spawnedObjects = [.. game.Spawner.Records],
+                spawnedArea =
+                [
+                    .. game.Spawner.GeneratedCells.Select(cell => new SpawnedAreaData { AreaPosition = new(cell) }),
+                ],
+            }
+        );
+        Assert.True(game.Spawner.Records.Count > 3);
+        Assert.Equal(expected, ObjectSpawnerManager.DecompressString(game.Spawner.GetSpawnDataCheckPoint()));
+    }
+
+    [Fact]
     public void A_start_with_nothing_new_below_keeps_the_stored_text_and_every_later_change_is_saved()
     {
         using var game = WithMine();

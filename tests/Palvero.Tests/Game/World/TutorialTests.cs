@@ -552,6 +552,7 @@ public sealed class TutorialTests
     {
         using var game = TestGame.AfterTutorial();
         var indicator = MainHUD.Instance.IndicatorTargetController;
+        game.SetWallet(gold: ButtonBuyItem.FirstDrillPrice);
         game.Tutorial.ShowWorkBenchSupport();
         var bench = game.Manager.workbench.Owner.Position;
 
@@ -705,7 +706,7 @@ public sealed class TutorialTests
     }
 
     [Fact]
-    public void A_goal_takes_the_running_tips_place_a_full_bag_until_it_is_sold_and_new_drills_until_the_workbench()
+    public void A_goal_takes_the_running_tips_place_a_full_bag_until_it_is_sold_then_saving_for_a_drill_then_the_workbench()
     {
         using var game = TestGame.Fresh();
         game.PlayTutorial();
@@ -719,10 +720,17 @@ public sealed class TutorialTests
         Assert.StartsWith("Your bag is full!", TutorialToolTip.Instance.ShownText);
         Assert.True(game.Shows("GOAL"));
 
-        // The tutorial made the first sale, so this one puts the drills on sale.
+        // The tutorial made the first sale, so this one puts the drills on sale, which the haul does not pay for: the
+        // tip stays, with no star to a workbench that has nothing to buy yet.
         game.Use(game.Manager.computer);
         game.QuickSell();
         game.DismissPopups();
+        game.Run(1);
+        Assert.True(game.Model.CurGold < ButtonBuyItem.FirstDrillPrice);
+        Assert.Equal(tipText, TutorialToolTip.Instance.ShownText);
+        Assert.False(MainHUD.Instance.IndicatorTargetController._handleIndicator.IsActive);
+
+        game.SetWallet(gold: ButtonBuyItem.FirstDrillPrice);
         game.Run(1);
         Assert.Same(game.Manager.workbench.Owner, MainHUD.Instance.IndicatorTargetController.targetWorldObject);
         Assert.StartsWith("Drills are on sale now!", TutorialToolTip.Instance.ShownText);
@@ -735,6 +743,37 @@ public sealed class TutorialTests
         Assert.Equal(tip, game.Tutorial.CurrentSubTUT);
         Assert.Equal(tipText, TutorialToolTip.Instance.ShownText);
         Assert.True(game.Shows("TIPS"));
+    }
+
+    [Fact]
+    public void With_no_tip_running_drills_on_sale_set_the_goal_of_saving_up_for_one_until_it_can_be_bought()
+    {
+        using var game = TestGame.AfterTutorial();
+        game.SetWallet(gold: 26);
+        game.Run(1);
+        Assert.Equal(SUB_TUT_KEY.NONE, game.Tutorial.CurrentSubTUT);
+        var price = Amounts.Dollars(ButtonBuyItem.FirstDrillPrice);
+
+        game.Do(game.Tutorial.ShowWorkBenchSupport);
+        game.Run(1);
+        Assert.EndsWith($"save up for one: $26 of {price}.", TutorialToolTip.Instance!.ShownText);
+        Assert.False(MainHUD.Instance.IndicatorTargetController._handleIndicator.IsActive);
+
+        // A full bag still leads to the computer, and the saving goal comes back, counted up, once it is sold.
+        game.Carry(CollectionItemType.Coal, (int)game.Model.InventoryCurLevel().Value);
+        game.Run(1);
+        Assert.StartsWith("Your bag is full!", TutorialToolTip.Instance.ShownText);
+        game.Use(game.Manager.computer);
+        game.QuickSell();
+        game.DismissPopups();
+        game.Run(1);
+        Assert.True(game.Model.CurGold > 26);
+        Assert.EndsWith($"{Amounts.Dollars(game.Model.CurGold)} of {price}.", TutorialToolTip.Instance.ShownText);
+
+        game.SetWallet(gold: ButtonBuyItem.FirstDrillPrice);
+        game.Run(1);
+        Assert.Same(game.Manager.workbench.Owner, MainHUD.Instance.IndicatorTargetController.targetWorldObject);
+        Assert.StartsWith("Drills are on sale now!", TutorialToolTip.Instance.ShownText);
     }
 
     [Theory]
