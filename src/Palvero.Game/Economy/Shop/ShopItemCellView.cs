@@ -15,7 +15,7 @@ public sealed class ShopItemCellView : Component
     public UiButton buttonBuy = null!;
     public UiButton buttonAds = null!;
 
-    private const string NotEnoughGems = "Not enough gems!";
+    private const string NotEnoughGems = "Not enough!";
 
     private ShopItemData? data;
 

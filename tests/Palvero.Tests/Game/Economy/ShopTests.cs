@@ -15,7 +15,7 @@ public sealed class ShopTests
         Assert.False(game.Ui.Find("Coin Jar")!.GetInChildren<UiButton>()!.Interactable);
         Assert.True(game.Ui.Find("Wad of Cash")!.GetInChildren<UiButton>()!.Interactable);
         game.ClickIn("Coin Jar");
-        Assert.True(game.Shows("Not enough gems!"));
+        Assert.True(game.Shows("Not enough!"));
         game.ClickIn("Wad of Cash");
         Assert.True(game.Shows("x$250"));
         game.Click("Great!");
