@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Vantor.GUI;
 
 /// <summary>Shows what lies over everything else: toasts, the note, the add-money text, the ad break and touch sparks.</summary>
@@ -46,10 +48,23 @@ public sealed partial class GUIManager : Component
     public void SetMessage(string message, float time, UiControl? answering = null)
     {
         var toast = answering is null ? Spawn(_messagePrefab, message) : SpawnOver(answering, message);
-        toast
+        var rise = toast
             .Rect.TweenAnchoredY(toast.Rect.AnchoredPosition.Y + (answering is null ? ToastRise : AnswerRise), time)
             .SetDelay(ToastDelay)
             .OnComplete(() => PoolManager.Instance.Kill(toast));
+        if (answering is not null)
+            StartRoutine(EndWithItsControl(rise, answering));
+    }
+
+    /// <summary>An answer speaks of what was pressed, so it goes as soon as that does, as when its panel closes.</summary>
+    private static IEnumerator EndWithItsControl(Tween answer, UiControl control)
+    {
+        while (answer.IsActive)
+        {
+            if (!control.Owner.IsActive)
+                answer.Kill(complete: true);
+            yield return null;
+        }
     }
 
     /// <summary>Shows or hides the one note that stays. While it shows, it keeps its first text.</summary>

@@ -159,7 +159,7 @@ public sealed class IndicatorTargetController : Component
         {
             _wasBehind = false;
             var over = ClearOfButtons(InsideMargins(new Vector2(middleOnScreen.X, middleOnScreen.Y), screen), screen);
-            _handleIndicator.Position = new Vector3(over, 0);
+            _handleIndicator.Position = new Vector3(AboveCrosshair(over, screen), 0);
             return;
         }
         if (onScreen)
@@ -258,6 +258,25 @@ public sealed class IndicatorTargetController : Component
             MathF.Abs(toCrosshair.X) <= label.Width / 2 + CrosshairClearance
             && MathF.Abs(toCrosshair.Y) <= label.Height / 2 + CrosshairClearance;
         label.AnchoredPosition = isOnCrosshair ? above with { Y = -above.Y } : above;
+    }
+
+    /// <summary>
+    /// Looked straight at, a target behind cover would put the star on the crosshair and its distance under it, over
+    /// the words that the crosshair shows below itself. The star goes up until it and its distance clear it.
+    /// </summary>
+    private Vector2 AboveCrosshair(Vector2 star, Vector2 screen)
+    {
+        var scale = screen.Y / ReferenceHeight;
+        var (reach, clearance) = (ArrowReach * scale, CrosshairClearance * scale);
+        var below = reach;
+        if (_distanceLabel.Owner.IsActive)
+            below = MathF.Max(below, _handleIndicator.Position.Y - _distanceLabel.Rect.ScreenBounds.Y);
+        var crosshair = screen / 2;
+        var isOnCrosshair =
+            MathF.Abs(star.X - crosshair.X) <= reach + clearance
+            && crosshair.Y >= star.Y - below - clearance
+            && crosshair.Y <= star.Y + reach + clearance;
+        return isOnCrosshair ? star with { Y = crosshair.Y + clearance + below } : star;
     }
 
     /// <summary>Whether a wall, the ground or a piece of furniture stands between the eye and a point.</summary>

@@ -100,6 +100,20 @@ public sealed class WorkbenchTests : IDisposable
         AssertShownOver(reason, button);
     }
 
+    [Fact]
+    public void A_refusal_goes_with_the_panel_that_it_answers()
+    {
+        _game.SetWallet(gold: 0);
+        _game.OpenWorkbench();
+        _game.Click("UpgradeJetpack");
+        Assert.True(_game.Shows("Not enough cash!"));
+
+        _game.Press(Key.Escape);
+        _game.Step(2);
+
+        Assert.False(_game.Shows("Not enough cash!"));
+    }
+
     /// <summary>
     /// The toast that starts with the text lies over the middle of the control, no wider than it, so that it hides
     /// nothing beside it (a price's level count), and over no other control.

@@ -522,7 +522,7 @@ public sealed class TutorialTests
     }
 
     [Fact]
-    public void The_star_stands_over_the_computer_while_a_wall_hides_it_and_gives_way_to_it_in_sight()
+    public void The_star_stands_over_the_computer_clear_of_the_crosshair_while_a_wall_hides_it_and_gives_way_to_it_in_sight()
     {
         using var game = TestGame.AfterTutorial();
         var indicator = MainHUD.Instance.IndicatorTargetController;
@@ -536,6 +536,10 @@ public sealed class TutorialTests
         Assert.False(indicator._handleIndicatorArrow.IsActive);
         var star = indicator._handleIndicator.Rect.ScreenBounds.Center;
         Assert.InRange(star.X - Camera.Main!.WorldToScreen(computer).X, -Display.Height * 0.1f, Display.Height * 0.1f);
+        var crosshair = new Rect(Display.Width / 2f - 20, Display.Height / 2f - 20, 40, 40);
+        Assert.True(indicator._distanceLabel.Owner.IsActive);
+        Assert.False(indicator._handleIndicator.Rect.ScreenBounds.Overlaps(crosshair));
+        Assert.False(indicator._distanceLabel.Rect.ScreenBounds.Overlaps(crosshair));
 
         game.PutPlayerAt(YardPlan.PlayerStart.Position);
         game.LookAt(computer);
