@@ -14,6 +14,8 @@ internal static class Refusal
     public const string BlastOutsidePlot = "You can only blast inside your plot.";
     public const string TooDeepToJump = "Too deep to jump out: hold Shift to fly out with the jetpack.";
     public const string TooDeepToJumpByTouch = "Too deep to jump out: hold the jetpack to fly out.";
+    public const string JumpOut = "Press Space to jump out of the hole.";
+    public const string JumpOutByTouch = "Tap the jump button to jump out of the hole.";
 
     private const int Milliseconds = 3000;
 

@@ -39,6 +39,12 @@ public sealed partial class FirstPersonController : Component
     // Whether the player has heard, since last standing at the top, that a jump does not leave the hole.
     private bool _isToldOfJetpack;
 
+    // Seconds that a walk pushed into the side of a hole under the open sky gets nowhere, with no dig meanwhile,
+    // before the body says what gets it out; and whether it has said so since last standing at the top.
+    private const float HeldInHoleSeconds = 1.5f;
+    private float _heldInHoleSeconds;
+    private bool _isToldOfWayOut;
+
     // The walking speed asked for in the last frame. A wall takes away what points into it, so the body's real speed
     // would slow every stride that slides along a wall, a frame or a fence. The ground is different: the player leans
     // on its faces to dig a way ahead, and sliding off them would lead away from the tunnel.
@@ -105,6 +111,7 @@ public sealed partial class FirstPersonController : Component
         CheckGround();
         JumpV2();
         Move();
+        TellOfWayOutIfHeld();
         Fly();
         ShowDepth();
     }
@@ -138,7 +145,38 @@ public sealed partial class FirstPersonController : Component
         if (IsBeyondJump)
             TutorialSteps.FinishIfCurrent(SUB_TUT_KEY.JUMP);
         else if (Owner.Position.Y > -_controller.StepHeight)
-            _isToldOfJetpack = false;
+            (_isToldOfJetpack, _isToldOfWayOut) = (false, false);
+    }
+
+    /// <summary>
+    /// A walk that gets nowhere against the side of a hole says, once a hole, what does get the player out: a jump, or
+    /// the jetpack where the hole is deeper than a jump. A touch player has no key to stumble on, and a joystick held
+    /// against the side would otherwise answer nothing.
+    /// </summary>
+    private void TellOfWayOutIfHeld()
+    {
+        bool isHeld =
+            IsHeldUp && Owner.Position.Y < -_controller.StepHeight && Clock.Time - _lastDig > HeldInHoleSeconds;
+        _heldInHoleSeconds = isHeld ? _heldInHoleSeconds + Clock.Delta : 0;
+        if (_isToldOfWayOut || _heldInHoleSeconds < HeldInHoleSeconds || !IsUnderOpenSky)
+            return;
+        _isToldOfWayOut = true;
+        if (IsBeyondJump)
+        {
+            _isToldOfJetpack = true;
+            Refusal.Show(IsCurrentDeviceMouse ? Refusal.TooDeepToJump : Refusal.TooDeepToJumpByTouch);
+        }
+        else
+            Refusal.Show(IsCurrentDeviceMouse ? Refusal.JumpOut : Refusal.JumpOutByTouch);
+    }
+
+    private bool IsUnderOpenSky
+    {
+        get
+        {
+            var eye = CameraPivot.Position;
+            return !Collisions.Raycast(eye, Vector3.Up, out _, SkyAboveYard - eye.Y, GroundLayers, Triggers.Ignore);
+        }
     }
 
     private bool IsBeyondJump => Owner.Position.Y < -(JumpHeight + _controller.StepHeight);
@@ -146,12 +184,7 @@ public sealed partial class FirstPersonController : Component
     /// <summary>A jump under the open sky from deeper than it reaches says, once a hole, what does get the player out.</summary>
     private void TellOfJetpackIfTooDeep()
     {
-        var eye = CameraPivot.Position;
-        if (
-            _isToldOfJetpack
-            || !IsBeyondJump
-            || Collisions.Raycast(eye, Vector3.Up, out _, SkyAboveYard - eye.Y, GroundLayers, Triggers.Ignore)
-        )
+        if (_isToldOfJetpack || !IsBeyondJump || !IsUnderOpenSky)
             return;
         _isToldOfJetpack = true;
         Refusal.Show(IsCurrentDeviceMouse ? Refusal.TooDeepToJump : Refusal.TooDeepToJumpByTouch);

@@ -46,6 +46,33 @@ public sealed class MovementTests : IDisposable
         Assert.Equal(isNamed, _game.Shows(Refusal.TooDeepToJump));
     }
 
+    [Theory]
+    [InlineData("a shallow hole", Refusal.JumpOut)]
+    [InlineData("a hole deeper than a jump", Refusal.TooDeepToJump)]
+    [InlineData("a cave", null)]
+    public void A_walk_held_against_the_side_of_a_hole_says_what_gets_the_player_out(string where, string? told)
+    {
+        _game.PutPlayerAt(Vector3.Zero);
+        if (where == "a cave")
+        {
+            _game.Hollow(new Vector3(0, -12, -4), 1.1f);
+            _game.PutPlayerAt(new Vector3(0, -12.7f, -4));
+        }
+        else
+            Assert.True(_game.TryDigDownTo(where == "a shallow hole" ? -0.8f : -2, seconds: 20));
+        _game.WaitForLanding();
+        _game.DismissPopups();
+        _game.HoldFor(Key.S, 0.1f);
+
+        _game.HoldFor(Key.W, 0.5f);
+        Assert.False(_game.Shows(Refusal.JumpOut) || _game.Shows(Refusal.TooDeepToJump));
+        _game.HoldFor(Key.W, 2.5f);
+
+        Assert.True(_game.PlayerPosition.Y < -0.3f, $"The walk left the hole, at {_game.PlayerPosition}.");
+        Assert.Equal(told == Refusal.JumpOut, _game.Shows(Refusal.JumpOut));
+        Assert.Equal(told == Refusal.TooDeepToJump, _game.Shows(Refusal.TooDeepToJump));
+    }
+
     [Fact]
     public void The_jetpack_burns_the_battery_and_gives_out_with_it()
     {
